@@ -1,0 +1,306 @@
+using System;
+using System.Collections.Generic;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// A named node of the scene: a transform, a list of components, a tag and a layer, and an active flag of its own
+/// apart from its parents'.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = new();
+    private bool ownActive = true;
+    private bool treeActive;
+
+    internal bool pendingDestroy;
+    internal bool keepAcrossScenes;
+    internal bool sceneRoot;
+
+    /// <summary>Creates an active root object in the current world.</summary>
+    public GameObject(string name = "GameObject")
+        : this(World.Current, name, true)
+    {
+    }
+
+    internal GameObject(World world, string name, bool register)
+    {
+        World = world;
+        Name = name;
+        transform = new Transform(this);
+        if (register)
+        {
+            world.AddRoot(this);
+            treeActive = true;
+        }
+    }
+
+    public World World { get; }
+
+    public Transform transform { get; }
+
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer number (see <see cref="Layers"/>).</summary>
+    public int layer { get; set; }
+
+    public bool activeSelf => ownActive;
+
+    public bool activeInHierarchy => treeActive && !IsDestroyed;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string t) => tag == t;
+
+    /// <summary>Creates an inactive, unregistered object for building a tree before activating it.</summary>
+    internal static GameObject CreateDetached(World world, string name) => new(world, name, false);
+
+    // ---- activation --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Sets the object's own active flag. Creation, enable and disable hooks of the whole subtree run inside this call;
+    /// deactivating ends the routines of every component that goes inactive.
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (ownActive == value || IsDestroyed)
+        {
+            return;
+        }
+        bool was = treeActive;
+        ownActive = value;
+        HierarchyActivityChanged(was);
+    }
+
+    internal void HierarchyActivityChanged(bool wasActive)
+    {
+        Transform? p = transform.parent;
+        // A parentless object outside the scene is a template: it stays inactive until copied.
+        bool parentActive = p is null ? sceneRoot : p.gameObject.activeInHierarchy;
+        bool now = ownActive && parentActive && !pendingDestroy;
+        if (now == wasActive && now == treeActive)
+        {
+            return;
+        }
+        treeActive = now;
+        World.ApplyActivity(this, now);
+        foreach (Transform child in transform.Children.ToArrayCopy())
+        {
+            GameObject go = child.gameObject;
+            go.HierarchyActivityChanged(go.activeInHierarchy);
+        }
+    }
+
+    internal void SetActiveSelfSilently(bool value) => ownActive = value;
+
+    internal void SetHierarchyFlagSilently(bool value) => treeActive = value;
+
+    // ---- components -------------------------------------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
+        }
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    /// <summary>Attaches a component instance; its creation hook runs inside this call if the object is active.</summary>
+    public Component AddComponent(Component component)
+    {
+        AttachWithoutHooks(component);
+        World.ComponentAdded(component);
+        return component;
+    }
+
+    internal void AttachWithoutHooks(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+
+    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        List<T> list = new();
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (Transform child in transform.Children)
+        {
+            T? found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        List<T> list = new();
+        GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+        foreach (Transform child in transform.Children)
+        {
+            child.gameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (Transform? t = transform; t is not null; t = t.parent)
+        {
+            GameObject go = t.gameObject;
+            if (!includeInactive && !go.activeInHierarchy)
+            {
+                continue;
+            }
+            T? found = go.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    // ---- world-wide helpers -----------------------------------------------------------------------------
+
+    /// <summary>Deep-copies a template or a live object; references inside the copied tree point into the copy.</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        original.World.Instantiate(original, parent, worldPositionStays);
+
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        GameObject copy = original.gameObject.World.Instantiate(original.gameObject, parent, false);
+        int index = original.gameObject.components.IndexOf(original);
+        return (T)copy.components[index];
+    }
+
+    /// <summary>Destroys an object at the end of the frame (or after a delay in scaled seconds).</summary>
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        World.Current.Destroy(target, delay);
+    }
+
+    /// <summary>Destroys at once; for tools and tests, or code that must not see the object again this frame.</summary>
+    public static void DestroyImmediate(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        World.Current.DestroyNow(target);
+    }
+
+    /// <summary>Keeps a root object alive when the scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.keepAcrossScenes = true;
+
+    public static GameObject? Find(string name) => World.Current.FindByName(name);
+
+    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
+
+    /// <summary>Active objects only, as scenes expect.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
+
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
+
+    internal List<Component> ComponentList => components;
+}
+
+internal static class ListCopyExtensions
+{
+    [ThreadStatic]
+    private static List<Transform>? scratch;
+
+    /// <summary>A snapshot of a child list, so hooks that reparent or destroy cannot upset the walk.</summary>
+    public static Transform[] ToArrayCopy(this IReadOnlyList<Transform> list)
+    {
+        if (list.Count == 0)
+        {
+            return Array.Empty<Transform>();
+        }
+        scratch ??= new List<Transform>();
+        Transform[] copy = new Transform[list.Count];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            copy[i] = list[i];
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,340 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// Placement of an object in its parent: position with depth (z), euler rotation in degrees and scale.
+/// Facing is the sign of x scale; a negative scale mirrors every child, bone and collider offset.
+/// Smaller z draws in front.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPos;
+    private Vector3 localEuler;
+    private Vector3 localScl = Vector3.One;
+    private Transform? parentTransform;
+    private Affine2 world = Affine2.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+    }
+
+    public GameObject gameObject { get; }
+
+    public Transform? parent => parentTransform;
+
+    public int childCount => children.Count;
+
+    /// <summary>Bumped whenever this transform or any ancestor moves; cheap change detection for caches.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent is not null)
+            {
+                t = t.parent;
+            }
+            return t;
+        }
+    }
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => localEuler;
+        set
+        {
+            localEuler = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Rotation about z in degrees, local.</summary>
+    public float localRotation
+    {
+        get => localEuler.Z;
+        set
+        {
+            localEuler.Z = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The local-to-world map.</summary>
+    public Affine2 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                Affine2 local = Affine2.FromTrs(localPos, localEuler, localScl);
+                world = parentTransform is null ? local : parentTransform.LocalToWorld.Then(local);
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    public Affine2 WorldToLocal => LocalToWorld.Inverse();
+
+    public Vector3 position
+    {
+        get
+        {
+            Affine2 m = LocalToWorld;
+            return new Vector3(m.Tx, m.Ty, m.Tz);
+        }
+        set
+        {
+            localPos = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float rotation
+    {
+        get
+        {
+            float r = localEuler.Z;
+            for (Transform? p = parent; p is not null; p = p.parent)
+            {
+                r += p.localEuler.Z * MathF.Sign(p.localScale.X * p.localScale.Y == 0 ? 1 : p.localScale.X * p.localScale.Y);
+            }
+            return r;
+        }
+        set
+        {
+            float parentRotation = parent?.rotation ?? 0f;
+            localRotation = value - parentRotation;
+        }
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => new(localEuler.X, localEuler.Y, rotation);
+        set
+        {
+            localEuler.X = value.X;
+            localEuler.Y = value.Y;
+            rotation = value.Z;
+        }
+    }
+
+    /// <summary>World scale (x negative when mirrored overall).</summary>
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Vector3 s = localScale;
+            for (Transform? p = parent; p is not null; p = p.parent)
+            {
+                s *= p.localScale;
+            }
+            return s;
+        }
+    }
+
+    public Vector3 right => new(LocalToWorld.TransformVector(Vector2.UnitX).Normalized(), 0);
+
+    public Vector3 up => new(LocalToWorld.TransformVector(Vector2.UnitY).Normalized(), 0);
+
+    public Vector3 TransformPoint(Vector3 local) => LocalToWorld.TransformPoint(local);
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) => LocalToWorld.Inverse().TransformPoint(worldPoint);
+
+    public Vector2 TransformVector(Vector2 v) => LocalToWorld.TransformVector(v);
+
+    public Vector2 InverseTransformVector(Vector2 v) => LocalToWorld.Inverse().TransformVector(v);
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public void SetPositionAndRotation(Vector3 worldPosition, float worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    /// <summary>Moves this transform under another. Keeping world placement recomputes the local values.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, parentTransform))
+        {
+            return;
+        }
+        for (Transform? p = newParent; p is not null; p = p.parent)
+        {
+            if (ReferenceEquals(p, this))
+            {
+                throw new InvalidOperationException("cannot parent a transform under itself");
+            }
+        }
+        Vector3 worldPos = position;
+        float worldRot = rotation;
+        Vector3 worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+        gameObject.World.OnReparented(gameObject, newParent is null);
+
+        if (worldPositionStays)
+        {
+            Vector3 parentScale = newParent?.lossyScale ?? Vector3.One;
+            localPos = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            localEuler.Z = worldRot - (newParent?.rotation ?? 0f);
+            localScl = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+        }
+        MarkDirty();
+        gameObject.HierarchyActivityChanged(wasActive);
+    }
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? gameObject.World.RootIndex(gameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            gameObject.World.SetRootIndex(gameObject, index);
+            return;
+        }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.Version++;
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Body/Head").</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (Transform child in current.children)
+            {
+                if (child.gameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Finds a descendant at any depth by name, breadth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        Queue<Transform> open = new();
+        open.Enqueue(this);
+        while (open.Count > 0)
+        {
+            Transform t = open.Dequeue();
+            foreach (Transform child in t.children)
+            {
+                if (child.gameObject.Name == name)
+                {
+                    return child;
+                }
+                open.Enqueue(child);
+            }
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, other))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Links a child while a copy is being assembled: no hooks run and local values stay as they are.</summary>
+    internal void SetParentWithoutActivation(Transform newParent)
+    {
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent.children.Add(this);
+        gameObject.World.OnReparented(gameObject, false);
+        MarkDirty();
+    }
+
+    internal void DetachForDestroy()
+    {
+        parentTransform?.children.Remove(this);
+        parentTransform = null;
+    }
+
+    private void MarkDirty()
+    {
+        // A dirty transform's descendants are dirty too: none can have read its world map since it changed.
+        if (worldDirty)
+        {
+            return;
+        }
+        worldDirty = true;
+        Version++;
+        foreach (Transform child in children)
+        {
+            child.MarkDirty();
+        }
+    }
+}
+
+internal static class VectorExtensions
+{
+    public static Vector2 Normalized(this Vector2 v)
+    {
+        float len = v.Length();
+        return len > 1e-9f ? v / len : Vector2.Zero;
+    }
+}

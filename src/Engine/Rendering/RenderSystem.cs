@@ -1,0 +1,165 @@
+using System;
+using System.Collections.Generic;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// Collects the world's renderers and cameras and turns a frame into a <see cref="DrawList"/>: one pass per camera,
+/// renderers sorted by layer, order and depth, then the overlays (the UI canvases) on top.
+/// </summary>
+public sealed class RenderSystem : IWorldService
+{
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> visible = new();
+    private readonly SortedList<(int, int), Action<DrawList>> overlays = new();
+    private readonly RendererOrder order = new();
+    private int serial;
+    private int overlaySerial;
+
+    public int RendererCount => renderers.Count;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (Camera c in cameras)
+            {
+                if (c.CompareTag("MainCamera"))
+                {
+                    return c;
+                }
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    public void Attach(World world)
+    {
+    }
+
+    internal void Register(Renderer r)
+    {
+        if (r.registered)
+        {
+            return;
+        }
+        r.registered = true;
+        r.serial = serial++;
+        renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        if (!r.registered)
+        {
+            return;
+        }
+        r.registered = false;
+        r.isVisible = false;
+        renderers.Remove(r);
+    }
+
+    internal void RegisterCamera(Camera c)
+    {
+        if (!cameras.Contains(c))
+        {
+            cameras.Add(c);
+        }
+    }
+
+    internal void UnregisterCamera(Camera c) => cameras.Remove(c);
+
+    /// <summary>Adds something drawn after every camera, such as a canvas; lower order draws first.</summary>
+    public void AddOverlay(int drawOrder, Action<DrawList> draw) => overlays.Add((drawOrder, overlaySerial++), draw);
+
+    public void RemoveOverlay(Action<DrawList> draw)
+    {
+        int index = overlays.IndexOfValue(draw);
+        if (index >= 0)
+        {
+            overlays.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Fills the list with this frame's picture.</summary>
+    public void Build(DrawList list)
+    {
+        list.Clear();
+        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        foreach (Renderer r in renderers)
+        {
+            r.isVisible = false;
+        }
+        foreach (Camera camera in cameras)
+        {
+            if (!camera.isActiveAndEnabled)
+            {
+                continue;
+            }
+            Rect view = camera.ViewRect;
+            list.BeginPass(view, camera.backgroundColor);
+            visible.Clear();
+            foreach (Renderer r in renderers)
+            {
+                if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0)
+                {
+                    continue;
+                }
+                Rect? bounds = r.Bounds;
+                if (bounds is Rect b && !b.Overlaps(view))
+                {
+                    continue;
+                }
+                r.isVisible = true;
+                visible.Add(r);
+            }
+            visible.Sort(order);
+            foreach (Renderer r in visible)
+            {
+                try
+                {
+                    r.Draw(list);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{r.GetType().Name}.Draw ({r.Name})");
+                }
+            }
+        }
+        foreach (Action<DrawList> overlay in overlays.Values)
+        {
+            try
+            {
+                overlay(list);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "overlay draw");
+            }
+        }
+        visible.Clear();
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? x, Renderer? y)
+        {
+            int c = x!.sortingLayer.CompareTo(y!.sortingLayer);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = x.sortingOrder.CompareTo(y.sortingOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+            // Smaller z is nearer, so it is drawn later.
+            c = y.SortDepth.CompareTo(x.SortDepth);
+            return c != 0 ? c : x.serial.CompareTo(y.serial);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Collections.Generic;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// A running routine: a method that yields waits. Nested enumerators run inside the same routine, so stopping it
+/// stops them too. Yielding a <see cref="Routine"/> waits for that one; if it is stopped, the waiter never resumes.
+/// </summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal readonly List<Routine> waiters = new(0);
+    internal Component? owner;
+    internal RoutineWaitKind wait;
+    internal double resumeAt;
+    internal IWait? poll;
+    internal int slot = -1;
+    internal long listedAt;
+
+    internal Routine(Component? owner, IEnumerator body, string methodName)
+    {
+        this.owner = owner;
+        stack.Push(body);
+        MethodName = methodName;
+    }
+
+    /// <summary>The name of the method that made the routine, for stopping by name.</summary>
+    public string MethodName { get; }
+
+    /// <summary>True until it finishes or is stopped.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>True when it was stopped before it finished.</summary>
+    public bool WasStopped { get; internal set; }
+
+    public Component? Owner => owner;
+}
+
+internal enum RoutineWaitKind
+{
+    None,
+    Frame,
+    Seconds,
+    Realtime,
+    PhysicsStep,
+    EndOfFrame,
+    Poll,
+    Routine,
+    Stalled,
+}

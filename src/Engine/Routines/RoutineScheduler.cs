@@ -1,0 +1,522 @@
+using System;
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Reflection;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>Runs routines and delayed calls for one world, resuming each kind of wait at its place in the frame.</summary>
+internal sealed class RoutineScheduler
+{
+    private static readonly ConcurrentDictionary<Type, string> MethodNames = new();
+
+    private readonly World world;
+    private readonly List<Routine> frame = new();
+    private readonly List<Routine> timed = new();
+    private readonly List<Routine> physics = new();
+    private readonly List<Routine> endOfFrame = new();
+    private readonly List<Routine> polled = new();
+    private readonly List<Routine> scratch = new();
+    private readonly List<Routine> resumeBuffer = new();
+    private readonly List<Invocation> invocations = new();
+    private readonly List<Invocation> invokeScratch = new();
+    private readonly Dictionary<Component, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
+    private int depth;
+
+    public RoutineScheduler(World world)
+    {
+        this.world = world;
+    }
+
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (List<Routine> list in byOwner.Values)
+            {
+                n += list.Count;
+            }
+            return n;
+        }
+    }
+
+    public int InvocationCount => invocations.Count;
+
+    public Routine Start(Component? owner, IEnumerator body)
+    {
+        Routine routine = new(owner, body, NameOf(body));
+        if (owner is not null)
+        {
+            if (!byOwner.TryGetValue(owner, out List<Routine>? list))
+            {
+                list = new List<Routine>(2);
+                byOwner[owner] = list;
+            }
+            list.Add(routine);
+        }
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine is null || !routine.IsRunning)
+        {
+            return;
+        }
+        routine.IsRunning = false;
+        routine.WasStopped = true;
+        Unlist(routine);
+        ForgetOwner(routine);
+        // Whoever waits on a stopped routine never resumes: drop them without stepping.
+        foreach (Routine waiter in routine.waiters)
+        {
+            waiter.wait = RoutineWaitKind.Stalled;
+        }
+        routine.waiters.Clear();
+    }
+
+    public void StopByName(Component owner, string methodName)
+    {
+        if (!byOwner.TryGetValue(owner, out List<Routine>? list))
+        {
+            return;
+        }
+        foreach (Routine r in list.ToArray())
+        {
+            if (r.MethodName == methodName)
+            {
+                Stop(r);
+            }
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        if (!byOwner.TryGetValue(owner, out List<Routine>? list))
+        {
+            return;
+        }
+        foreach (Routine r in list.ToArray())
+        {
+            Stop(r);
+        }
+        byOwner.Remove(owner);
+    }
+
+    public bool HasRoutines(Component owner) => byOwner.TryGetValue(owner, out List<Routine>? list) && list.Count > 0;
+
+    // ---- delayed calls ------------------------------------------------------------------------------------
+
+    public void Invoke(Component owner, string method, float delay, float repeat)
+    {
+        MethodInfo? info = MethodCache.Find(owner.GetType(), method);
+        if (info is null)
+        {
+            Log.Error($"{owner.GetType().Name} has no method '{method}' to invoke");
+            return;
+        }
+        invocations.Add(new Invocation(owner, info, world.ScaledTime + delay, repeat));
+    }
+
+    public void CancelInvoke(Component owner, string? method)
+    {
+        for (int i = invocations.Count - 1; i >= 0; i--)
+        {
+            Invocation inv = invocations[i];
+            if (ReferenceEquals(inv.Owner, owner) && (method is null || inv.Method.Name == method))
+            {
+                invocations.RemoveAt(i);
+            }
+        }
+    }
+
+    public bool IsInvoking(Component owner, string? method)
+    {
+        foreach (Invocation inv in invocations)
+        {
+            if (ReferenceEquals(inv.Owner, owner) && (method is null || inv.Method.Name == method))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void RunInvocations()
+    {
+        if (invocations.Count == 0)
+        {
+            return;
+        }
+        double now = world.ScaledTime;
+        invokeScratch.Clear();
+        for (int i = invocations.Count - 1; i >= 0; i--)
+        {
+            Invocation inv = invocations[i];
+            if (inv.Owner.IsDestroyed)
+            {
+                invocations.RemoveAt(i);
+                continue;
+            }
+            if (inv.Due > now + 1e-9)
+            {
+                continue;
+            }
+            invocations.RemoveAt(i);
+            invokeScratch.Add(inv);
+        }
+        // Oldest first, as they were asked for.
+        for (int i = invokeScratch.Count - 1; i >= 0; i--)
+        {
+            Invocation inv = invokeScratch[i];
+            if (inv.Repeat > 0f)
+            {
+                invocations.Add(inv with { Due = inv.Due + inv.Repeat });
+            }
+            try
+            {
+                inv.Method.Invoke(inv.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Exception(e.InnerException ?? e, $"{inv.Owner.GetType().Name}.{inv.Method.Name}");
+            }
+        }
+        invokeScratch.Clear();
+    }
+
+    // ---- resuming -----------------------------------------------------------------------------------------
+
+    /// <summary>The routines phase: routines waiting a frame, due timers and polled waits.</summary>
+    public void RunFramePhase()
+    {
+        long frameNumber = world.FrameCount;
+        scratch.Clear();
+        foreach (Routine r in frame)
+        {
+            // A routine that waited a frame during this frame's updates resumes in the next one.
+            if (r.listedAt < frameNumber)
+            {
+                scratch.Add(r);
+            }
+        }
+        ResumeAll(scratch);
+        double scaled = world.ScaledTime;
+        double unscaled = world.UnscaledTime;
+        scratch.Clear();
+        foreach (Routine r in timed)
+        {
+            double now = r.wait == RoutineWaitKind.Realtime ? unscaled : scaled;
+            if (r.listedAt < frameNumber && now + 1e-9 >= r.resumeAt)
+            {
+                scratch.Add(r);
+            }
+        }
+        ResumeAll(scratch);
+        scratch.Clear();
+        foreach (Routine r in polled)
+        {
+            if (r.listedAt >= frameNumber)
+            {
+                continue;
+            }
+            bool keep;
+            try
+            {
+                keep = r.poll!.KeepWaiting;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, r.MethodName);
+                keep = false;
+                Stop(r);
+                continue;
+            }
+            if (!keep)
+            {
+                scratch.Add(r);
+            }
+        }
+        ResumeAll(scratch);
+    }
+
+    public void RunPhysicsPhase()
+    {
+        long step = world.PhysicsStepCount;
+        scratch.Clear();
+        foreach (Routine r in physics)
+        {
+            // Started from a contact of this very step: it waits for the next step's contacts.
+            if (r.listedAt < step)
+            {
+                scratch.Add(r);
+            }
+        }
+        ResumeAll(scratch);
+    }
+
+    public void RunEndOfFramePhase() => Drain(endOfFrame);
+
+    private void Drain(List<Routine> list)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+        scratch.Clear();
+        scratch.AddRange(list);
+        ResumeAll(scratch);
+    }
+
+    private void ResumeAll(List<Routine> batch)
+    {
+        // Copied out, because stepping lists routines again (into the very lists the batch came from).
+        resumeBuffer.Clear();
+        resumeBuffer.AddRange(batch);
+        batch.Clear();
+        for (int i = 0; i < resumeBuffer.Count; i++)
+        {
+            Routine r = resumeBuffer[i];
+            if (!r.IsRunning || r.slot < 0)
+            {
+                continue;
+            }
+            Unlist(r);
+            Step(r);
+        }
+        resumeBuffer.Clear();
+    }
+
+    private void Step(Routine r)
+    {
+        if (depth > 64)
+        {
+            // Routines that resume each other without waiting would otherwise overflow the stack.
+            Log.Error($"routine {r.MethodName} nested too deep; resuming next frame");
+            List(r, RoutineWaitKind.Frame);
+            return;
+        }
+        depth++;
+        try
+        {
+            StepInner(r);
+        }
+        finally
+        {
+            depth--;
+        }
+    }
+
+    private void StepInner(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            IEnumerator top = r.stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"routine {r.MethodName}");
+                Stop(r);
+                return;
+            }
+            if (!r.IsRunning || r.wait == RoutineWaitKind.Stalled)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0)
+                {
+                    Complete(r);
+                    return;
+                }
+                continue;
+            }
+            object? yielded = top.Current;
+            switch (yielded)
+            {
+                case null:
+                    List(r, RoutineWaitKind.Frame);
+                    return;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (!other.IsRunning)
+                    {
+                        if (other.WasStopped)
+                        {
+                            r.wait = RoutineWaitKind.Stalled;
+                            return;
+                        }
+                        continue;
+                    }
+                    r.wait = RoutineWaitKind.Routine;
+                    r.slot = -1;
+                    other.waiters.Add(r);
+                    return;
+                case WaitSeconds seconds:
+                    r.resumeAt = world.ScaledTime + seconds.Seconds;
+                    Wait.Recycle(seconds);
+                    List(r, RoutineWaitKind.Seconds);
+                    return;
+                case WaitRealtime real:
+                    r.resumeAt = world.UnscaledTime + real.Seconds;
+                    Wait.Recycle(real);
+                    List(r, RoutineWaitKind.Realtime);
+                    return;
+                case WaitPhysicsStep:
+                    List(r, RoutineWaitKind.PhysicsStep);
+                    return;
+                case WaitEndOfFrame:
+                    List(r, RoutineWaitKind.EndOfFrame);
+                    return;
+                case IWait poll:
+                    if (!poll.KeepWaiting)
+                    {
+                        continue;
+                    }
+                    r.poll = poll;
+                    List(r, RoutineWaitKind.Poll);
+                    return;
+                default:
+                    List(r, RoutineWaitKind.Frame);
+                    return;
+            }
+        }
+    }
+
+    private void Complete(Routine r)
+    {
+        r.IsRunning = false;
+        ForgetOwner(r);
+        if (r.waiters.Count == 0)
+        {
+            return;
+        }
+        Routine[] waiters = r.waiters.ToArray();
+        r.waiters.Clear();
+        foreach (Routine w in waiters)
+        {
+            if (w.IsRunning && w.wait == RoutineWaitKind.Routine)
+            {
+                w.wait = RoutineWaitKind.None;
+                Step(w);
+            }
+        }
+    }
+
+    private void List(Routine r, RoutineWaitKind kind)
+    {
+        r.wait = kind;
+        r.poll = kind == RoutineWaitKind.Poll ? r.poll : null;
+        r.listedAt = kind == RoutineWaitKind.PhysicsStep ? world.PhysicsStepCount : world.FrameCount;
+        List<Routine> list = ListFor(kind);
+        r.slot = list.Count;
+        list.Add(r);
+    }
+
+    private void Unlist(Routine r)
+    {
+        if (r.slot < 0)
+        {
+            return;
+        }
+        List<Routine>? list = r.wait switch
+        {
+            RoutineWaitKind.Frame => frame,
+            RoutineWaitKind.Seconds or RoutineWaitKind.Realtime => timed,
+            RoutineWaitKind.PhysicsStep => physics,
+            RoutineWaitKind.EndOfFrame => endOfFrame,
+            RoutineWaitKind.Poll => polled,
+            _ => null,
+        };
+        if (list is not null)
+        {
+            // Swap-remove keeps this O(1); the order within one wait kind is not promised beyond a frame.
+            int last = list.Count - 1;
+            int index = r.slot < list.Count && ReferenceEquals(list[r.slot], r) ? r.slot : list.IndexOf(r);
+            if (index >= 0)
+            {
+                if (index != last)
+                {
+                    Routine moved = list[last];
+                    list[index] = moved;
+                    moved.slot = index;
+                }
+                list.RemoveAt(last);
+            }
+        }
+        r.slot = -1;
+        r.wait = RoutineWaitKind.None;
+    }
+
+    private List<Routine> ListFor(RoutineWaitKind kind) => kind switch
+    {
+        RoutineWaitKind.Frame => frame,
+        RoutineWaitKind.Seconds or RoutineWaitKind.Realtime => timed,
+        RoutineWaitKind.PhysicsStep => physics,
+        RoutineWaitKind.EndOfFrame => endOfFrame,
+        RoutineWaitKind.Poll => polled,
+        _ => throw new InvalidOperationException(kind.ToString()),
+    };
+
+    private void ForgetOwner(Routine r)
+    {
+        if (r.owner is not null && byOwner.TryGetValue(r.owner, out List<Routine>? list))
+        {
+            list.Remove(r);
+            if (list.Count == 0)
+            {
+                byOwner.Remove(r.owner);
+            }
+        }
+    }
+
+    /// <summary>The method that produced a compiler-made enumerator ("&lt;Run&gt;d__4" gives "Run").</summary>
+    internal static string NameOf(IEnumerator body) => MethodNames.GetOrAdd(body.GetType(), static t =>
+    {
+        string n = t.Name;
+        int local = n.IndexOf("g__", System.StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            // A local function: "<<Outer>g__Name|4_0>d".
+            int bar = n.IndexOf('|', local);
+            return bar > local ? n.Substring(local + 3, bar - local - 3) : n;
+        }
+        int open = n.IndexOf('<');
+        int close = n.IndexOf('>');
+        return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
+    });
+
+    private readonly record struct Invocation(Component Owner, MethodInfo Method, double Due, float Repeat);
+}
+
+/// <summary>Public instance methods by exact name, inherited ones included, looked up once per type.</summary>
+internal static class MethodCache
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+
+    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    {
+        for (Type? t = key.Item1; t is not null; t = t.BaseType)
+        {
+            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == key.Item2 && m.GetParameters().Length == 0)
+                {
+                    return m;
+                }
+            }
+        }
+        return null;
+    });
+}

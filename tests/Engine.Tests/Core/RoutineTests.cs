@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Collections.Generic;
+using Tarnhollow.Engine;
+using Xunit;
+
+namespace Tarnhollow.Engine.Tests.Core;
+
+public sealed class RoutineTests
+{
+    private sealed class Host : Component
+    {
+    }
+
+    [Fact]
+    public void RunsToFirstWaitInsideStartAndNestedEndWithoutWaitCostsNoFrame()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        List<string> log = new();
+        IEnumerator Child()
+        {
+            log.Add("child");
+            yield break;
+        }
+        IEnumerator Body()
+        {
+            log.Add("a");
+            yield return Child();
+            log.Add("b");
+            yield return null;
+            log.Add("c");
+        }
+        host.StartRoutine(Body());
+        Assert.Equal(new[] { "a", "child", "b" }, log);
+        world.Frame();
+        Assert.Equal("c", log[^1]);
+    }
+
+    [Fact]
+    public void WaiterOnAStoppedRoutineNeverResumes()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        bool resumed = false;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        Routine inner = host.StartRoutine(Forever());
+        IEnumerator Waiter()
+        {
+            yield return inner;
+            resumed = true;
+        }
+        Routine waiter = host.StartRoutine(Waiter());
+        host.StopRoutine(inner);
+        world.RunFrames(5);
+        Assert.False(resumed);
+        Assert.True(waiter.IsRunning);
+    }
+
+    [Fact]
+    public void DeactivationEndsRoutinesButDisablingTheComponentDoesNot()
+    {
+        World world = new();
+        GameObject go = new();
+        Host host = go.AddComponent<Host>();
+        int ticks = 0;
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        host.StartRoutine(Count());
+        host.enabled = false;
+        world.RunFrames(3);
+        Assert.Equal(4, ticks);
+        go.SetActive(false);
+        world.RunFrames(3);
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
+    public void SecondsFollowScaledTimeAndHoldWhilePaused()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        bool done = false;
+        IEnumerator Body()
+        {
+            yield return Wait.Seconds(0.5f);
+            done = true;
+        }
+        host.StartRoutine(Body());
+        world.TimeScale = 0f;
+        world.RunFrames(100);
+        Assert.False(done);
+        world.TimeScale = 1f;
+        world.RunFrames(29);
+        Assert.False(done);
+        world.RunFrames(2);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void StopByMethodName()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        int n = 0;
+        IEnumerator HideHPBar()
+        {
+            yield return null;
+            n++;
+        }
+        host.StartRoutine(HideHPBar());
+        host.StopRoutine("HideHPBar");
+        world.RunFrames(2);
+        Assert.Equal(0, n);
+    }
+}
