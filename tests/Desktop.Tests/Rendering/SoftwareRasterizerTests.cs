@@ -35,7 +35,8 @@ public sealed class SoftwareRasterizerTests
         {
             255, 0, 0, 255, 0, 255, 0, 255,
             0, 0, 255, 255, 255, 255, 255, 255,
-        }) { Smooth = false };
+        })
+        { Smooth = false };
         DrawList list = new();
         list.BeginPass(View);
         Quad(list, t, 0, 0, 100, 100, Color.White);
