@@ -48,6 +48,13 @@ public sealed class StartScenePlayer : Component
         }
     }
 
+    // The application events are logged so that a person trying the window can see them arrive.
+    protected override void OnFocusChanged(bool focused) => Log.Info(focused ? "Start scene: focus gained." : "Start scene: focus lost.");
+
+    protected override void OnPauseChanged(bool paused) => Log.Info(paused ? "Start scene: paused." : "Start scene: resumed.");
+
+    protected override void OnQuit() => Log.Info("Start scene: quitting.");
+
     private IEnumerator Ripple(Vector2 at)
     {
         GameObject go = new("Ripple");
