@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Tarnhollow.Game.Tests.Framework;
 
+[Collection(SavedStateCollection.Name)]
 public sealed class PlatformUtilityTests
 {
     [Theory]
@@ -53,6 +54,49 @@ public sealed class PlatformUtilityTests
         string link = EmailUtil.buildMailLink("[Support] Tarnhollow", "a & b? c", "help@example.org", null);
         Assert.Equal("mailto:help@example.org?subject=%5BSupport%5D%20Tarnhollow&body=a%20%26%20b%3F%20c", link);
         Assert.EndsWith("&cc=x@y;z@w", EmailUtil.buildMailLink("s", "b", "r", new[] { "x@y", "z@w" }));
+    }
+
+    private sealed class Companion : IRNativeCompanion
+    {
+        public int Configs;
+
+        public void config(object? pActivity) => Configs++;
+
+        public bool isAppInstalled(string pAppPackage) => pAppPackage == "com.present";
+
+        public string getMarketLink(string pAppPackage) => "store:" + pAppPackage;
+
+        public bool isOnline() => true;
+
+        public long getMillisSinceBoot2() => 1234;
+
+        public void showToast(string pMessage)
+        {
+        }
+    }
+
+    [Fact]
+    public void BridgeStartsOnceWithTheCompanionItFinds()
+    {
+        Companion companion = new();
+        System.Func<IRNativeCompanion?> before = RNative.companionLocator;
+        try
+        {
+            RNative.reset();
+            RNative.companionLocator = () => null;
+            Assert.False(RNative.isAppInstalled("com.present"));
+            Assert.False(RNative.isInitialized()); // not found: tried again at the next call
+            RNative.companionLocator = () => companion;
+            Assert.True(RNative.isAppInstalled("com.present"));
+            Assert.Equal("store:x", RNative.getMarketLink("x"));
+            Assert.Equal(1234, RNative.getMillisSinceBoot());
+            Assert.Equal(1, companion.Configs);
+        }
+        finally
+        {
+            RNative.companionLocator = before;
+            RNative.reset();
+        }
     }
 
     [Fact]
