@@ -142,31 +142,31 @@ public sealed class ShapePlacementTests
         far.gameObject.layer = Layers.Obstacle;
         int obstacles = 1 << Layers.Obstacle;
 
-        RaycastHit hit = Tarnhollow.Engine.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 100f, obstacles);
+        RaycastHit hit = PhysicsQuery.Raycast(Vector2.Zero, Vector2.UnitX, 100f, obstacles);
         Assert.Same(near, hit.collider);
         Assert.Equal(2.5f, hit.distance, 4);
         Assert.Equal(new Vector2(2.5f, 0f), hit.point);
         Assert.Equal(-1f, hit.normal.X, 4);
 
-        Assert.False(Tarnhollow.Engine.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 2f, obstacles));
-        Assert.False(Tarnhollow.Engine.Physics.Raycast(Vector2.Zero, -Vector2.UnitX, 100f, obstacles));
-        Assert.Same(other, Tarnhollow.Engine.Physics.Raycast(Vector2.Zero, Vector2.UnitX).collider);
+        Assert.False(PhysicsQuery.Raycast(Vector2.Zero, Vector2.UnitX, 2f, obstacles));
+        Assert.False(PhysicsQuery.Raycast(Vector2.Zero, -Vector2.UnitX, 100f, obstacles));
+        Assert.Same(other, PhysicsQuery.Raycast(Vector2.Zero, Vector2.UnitX).collider);
 
         RaycastHit[] all = new RaycastHit[4];
-        int n = Tarnhollow.Engine.Physics.RaycastAll(Vector2.Zero, Vector2.UnitX, 100f, all, obstacles);
+        int n = PhysicsQuery.RaycastAll(Vector2.Zero, Vector2.UnitX, 100f, all, obstacles);
         Assert.Equal(2, n);
         Assert.Same(far, all[1].collider);
 
         // Starting inside hits at once; a zero direction asks what contains the point.
-        RaycastHit inside = Tarnhollow.Engine.Physics.Raycast(new Vector2(3f, 0.2f), Vector2.UnitX, 100f, obstacles);
+        RaycastHit inside = PhysicsQuery.Raycast(new Vector2(3f, 0.2f), Vector2.UnitX, 100f, obstacles);
         Assert.Same(near, inside.collider);
         Assert.Equal(0f, inside.distance);
-        Assert.Same(near, Tarnhollow.Engine.Physics.Raycast(new Vector2(3.2f, 0f), Vector2.Zero, 0f, obstacles).collider);
-        Assert.Same(far, Tarnhollow.Engine.Physics.OverlapPoint(new Vector2(6f, 0.4f)));
-        Assert.Null(Tarnhollow.Engine.Physics.OverlapPoint(new Vector2(4.6f, 0f)));
+        Assert.Same(near, PhysicsQuery.Raycast(new Vector2(3.2f, 0f), Vector2.Zero, 0f, obstacles).collider);
+        Assert.Same(far, PhysicsQuery.OverlapPoint(new Vector2(6f, 0.4f)));
+        Assert.Null(PhysicsQuery.OverlapPoint(new Vector2(4.6f, 0f)));
 
         near.enabled = false;
-        Assert.Same(far, Tarnhollow.Engine.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 100f, obstacles).collider);
+        Assert.Same(far, PhysicsQuery.Raycast(Vector2.Zero, Vector2.UnitX, 100f, obstacles).collider);
         world.Frame();
     }
 
@@ -179,13 +179,13 @@ public sealed class ShapePlacementTests
         ring.transform.position = new Vector3(3f, 0f, 0f);
         CircleCollider c = ring.AddComponent<CircleCollider>();
         c.radius = 0.5f;
-        Assert.Same(a, Tarnhollow.Engine.Physics.OverlapBox(new Vector2(0.7f, 0f), new Vector2(0.5f, 0.5f)));
-        Assert.Null(Tarnhollow.Engine.Physics.OverlapBox(new Vector2(1.5f, 0f), new Vector2(0.5f, 0.5f)));
-        Assert.Same(c, Tarnhollow.Engine.Physics.OverlapCircle(new Vector2(2f, 0f), 0.6f));
-        Assert.Null(Tarnhollow.Engine.Physics.OverlapCircle(new Vector2(2f, 0.9f), 0.6f));
+        Assert.Same(a, PhysicsQuery.OverlapBox(new Vector2(0.7f, 0f), new Vector2(0.5f, 0.5f)));
+        Assert.Null(PhysicsQuery.OverlapBox(new Vector2(1.5f, 0f), new Vector2(0.5f, 0.5f)));
+        Assert.Same(c, PhysicsQuery.OverlapCircle(new Vector2(2f, 0f), 0.6f));
+        Assert.Null(PhysicsQuery.OverlapCircle(new Vector2(2f, 0.9f), 0.6f));
         Collider[] found = new Collider[4];
         a.transform.position = new Vector3(2.5f, 0f, 0f);
-        Assert.Equal(2, Tarnhollow.Engine.Physics.OverlapPointAll(new Vector2(2.7f, 0f), found));
+        Assert.Equal(2, PhysicsQuery.OverlapPointAll(new Vector2(2.7f, 0f), found));
         world.Frame();
     }
 }

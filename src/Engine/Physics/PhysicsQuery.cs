@@ -3,8 +3,8 @@ using System.Numerics;
 
 namespace Tarnhollow.Engine;
 
-/// <summary>The current world's trigger system, for code that asks the usual way.</summary>
-public static class Physics
+/// <summary>Ray and overlap queries (and the layer matrix) of the current world's trigger system.</summary>
+public static class PhysicsQuery
 {
     public const int AllLayers = PhysicsSystem.AllLayers;
 
