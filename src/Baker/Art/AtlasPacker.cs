@@ -70,7 +70,7 @@ public static class AtlasPacker
                 }
             }
         }
-        foreach ((int w, int h) in candidates.OrderBy(c => (long)c.W * c.H).ThenBy(c => c.W))
+        foreach ((int w, int h) in candidates.OrderBy(c => (long)c.W * c.H).ThenByDescending(c => c.W))
         {
             Skyline sky = new(w, h);
             if (order.All(i => sky.TryPlace(sizes[i].Width, sizes[i].Height, out _, out _)))

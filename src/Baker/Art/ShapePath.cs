@@ -21,10 +21,10 @@ public static class ShapePath
             case "rect":
                 return Rect(shape);
             case "circle":
-            {
-                float r = Number(shape, "r");
-                return Ellipse(Number(shape, "cx"), Number(shape, "cy"), r, r);
-            }
+                {
+                    float r = Number(shape, "r");
+                    return Ellipse(Number(shape, "cx"), Number(shape, "cy"), r, r);
+                }
             case "ellipse":
                 return Ellipse(Number(shape, "cx"), Number(shape, "cy"), Number(shape, "rx"), Number(shape, "ry"));
             case "polygon":
