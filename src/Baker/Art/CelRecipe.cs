@@ -11,7 +11,8 @@ namespace Tarnhollow.Baker;
 /// Rewrites each shape marked <c>cel="material"</c> into the layered look of our art, as plain SVG: an ink outline
 /// stroked behind the fill, the shape filled with the shade colour, the same shape in the base colour moved toward the
 /// light and clipped inside, then any trim the artist nested in the shape, then a rim on the lit edge (the inverse shape
-/// moved away from the light, also clipped). The light comes from up and forward (right, since actors face right).
+/// moved away from the light, also clipped). The light comes from up and forward (right, since actors face right), on the
+/// sheet: widths and offsets are sheet px whatever the shape's own transform.
 /// </summary>
 /// <remarks>
 /// Attributes on a cel shape (each may also be set for a whole group or sheet as <c>data-cel-…</c> on an ancestor):
@@ -127,6 +128,13 @@ public static class CelRecipe
         {
             return e.Message;
         }
+        // Widths and offsets are meant on the sheet, so a scaled or rotated shape still gets its light from up and forward.
+        if (!ToLocal(SvgTransform.ToDocument(shape), out Matrix3x2 toLocal, out float scale))
+        {
+            return "the shape is squashed flat by its transform";
+        }
+        Vector2 baseOffset = Vector2.TransformNormal(light * shift, toLocal);
+        Vector2 rimOffset = Vector2.TransformNormal(-light * rimWidth, toLocal);
         bool scenery = inkKind.Equals("near", StringComparison.OrdinalIgnoreCase) || inkKind.Equals("far", StringComparison.OrdinalIgnoreCase);
         string inkColor = Inherited(shape, "ink-color") ?? (scenery ? CelPalette.SceneryInk : CelPalette.Ink);
         string? fillRule = (string?)shape.Attribute("fill-rule");
@@ -152,7 +160,7 @@ public static class CelRecipe
         {
             XElement outline = Path(d, "none");
             outline.SetAttributeValue("stroke", inkColor);
-            outline.SetAttributeValue("stroke-width", Format(ink * 2));
+            outline.SetAttributeValue("stroke-width", Format(ink * 2 / scale));
             outline.SetAttributeValue("stroke-linejoin", "round");
             outline.SetAttributeValue("stroke-linecap", "round");
             part.Add(outline);
@@ -168,7 +176,7 @@ public static class CelRecipe
         defs.Add(clip);
         XElement inside = new(ns + "g", new XAttribute("clip-path", $"url(#{clipId})"));
         XElement lit = Path(d, baseColor);
-        lit.SetAttributeValue("transform", Translate(light * shift));
+        lit.SetAttributeValue("transform", Translate(baseOffset));
         inside.Add(lit);
         // What the artist nested in the shape is its trim: over the base, under the rim.
         inside.Add(shape.Nodes().ToList());
@@ -176,7 +184,7 @@ public static class CelRecipe
         {
             XElement edge = new(ns + "path", new XAttribute("d", InverseFrame + d), new XAttribute("fill", rim),
                 new XAttribute("fill-rule", "evenodd"));
-            edge.SetAttributeValue("transform", Translate(-light * rimWidth));
+            edge.SetAttributeValue("transform", Translate(rimOffset));
             inside.Add(edge);
         }
         part.Add(inside);
@@ -228,6 +236,14 @@ public static class CelRecipe
             throw new FormatException($"cel-light '{text}' is not a direction \"dx,dy\"");
         }
         return Vector2.Normalize(new Vector2(v[0], v[1]));
+    }
+
+    /// <summary>The inverse of the linear part of a shape-to-sheet matrix, and how much the shape is scaled on average.</summary>
+    private static bool ToLocal(Matrix3x2 toSheet, out Matrix3x2 toLocal, out float scale)
+    {
+        Matrix3x2 linear = toSheet with { M31 = 0, M32 = 0 };
+        scale = MathF.Sqrt(MathF.Abs(linear.GetDeterminant()));
+        return Matrix3x2.Invert(linear, out toLocal) && scale > 1e-4f;
     }
 
     private static string Translate(Vector2 offset) => $"translate({Format(offset.X)} {Format(offset.Y)})";

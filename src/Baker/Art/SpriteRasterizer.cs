@@ -17,7 +17,8 @@ namespace Tarnhollow.Baker;
 /// <remarks>
 /// On a group: <c>data-pivot="fx,fy"</c> (fractions from the bottom-left; default centre) or a marker inside named
 /// <c>pivot</c> (its centre or origin is the pivot; it is not drawn); <c>data-frame="x,y,w,h"</c> (group coordinates) is
-/// the box the pivot fractions and slice borders refer to, by default the drawn bounds; <c>data-slice="l,t,r,b"</c> in design px.
+/// the box the pivot fractions and slice borders refer to, by default the drawn bounds; <c>data-slice="l,t,r,b"</c> in design px;
+/// <c>data-trim="none"</c> keeps the whole frame instead of trimming to the drawing.
 /// </remarks>
 public sealed class SpriteRasterizer : IDisposable
 {
@@ -92,8 +93,6 @@ public sealed class SpriteRasterizer : IDisposable
             error(line, $"sprite '{sprite.Name}' is cut by the edge of the sheet's view box; move it inside or widen the view box");
             return null;
         }
-        int width = x1 - x0;
-        int height = y1 - y0;
         float[] vb = sheet.ViewBox;
         Vector2 ToCanvas(Vector2 design) => (design - new Vector2(vb[0], vb[1])) * Scale;
         try
@@ -105,6 +104,27 @@ public sealed class SpriteRasterizer : IDisposable
             {
                 frame = FrameOnCanvas(sprite.Group, frameText, ToCanvas);
             }
+            if ((string?)sprite.Group.Attribute("data-trim") == "none")
+            {
+                // Kept whole, e.g. a pressed button that must take the same box as the raised one.
+                if (frameText is null)
+                {
+                    throw new FormatException("data-trim=\"none\" needs a data-frame to keep");
+                }
+                (int fx0, int fy0, int fx1, int fy1) = ((int)MathF.Floor(frame.min.X), (int)MathF.Floor(frame.min.Y),
+                    (int)MathF.Ceiling(frame.max.X), (int)MathF.Ceiling(frame.max.Y));
+                if (x0 < fx0 || y0 < fy0 || x1 > fx1 || y1 > fy1)
+                {
+                    throw new FormatException("it draws outside the data-frame it keeps");
+                }
+                if (fx0 < 0 || fy0 < 0 || fx1 > canvasWidth || fy1 > canvasHeight)
+                {
+                    throw new FormatException("its data-frame leaves the sheet's view box");
+                }
+                (x0, y0, x1, y1) = (fx0, fy0, fx1, fy1);
+            }
+            int width = x1 - x0;
+            int height = y1 - y0;
             Vector2 pivotPoint = marker is Vector2 m ? ToCanvas(m) : PivotInFrame(sprite.Group, frame);
             Vector2 pivot = new((pivotPoint.X - x0) / width, (y1 - pivotPoint.Y) / height);
             Vector4 border = Border(sprite, frame, x0, y0, x1, y1, width, height);

@@ -33,6 +33,26 @@ public sealed class CelRecipeTests
         Assert.Equal(expected, Hex(At(sprite, x, y)));
     }
 
+    // The same square on the sheet, drawn turned over or at half size and scaled up: the light stays up and to the right
+    // and the widths stay sheet px.
+    private static readonly string[] SameSquares =
+    {
+        "<g id=\"s\" transform=\"rotate(180 40 40)\"><rect cel=\"steel\" x=\"20\" y=\"20\" width=\"40\" height=\"40\"/></g>",
+        "<g id=\"s\" transform=\"translate(60 20) rotate(90)\"><rect cel=\"steel\" x=\"0\" y=\"0\" width=\"40\" height=\"40\"/></g>",
+        "<g id=\"s\"><rect cel=\"steel\" x=\"10\" y=\"10\" width=\"20\" height=\"20\" transform=\"scale(2)\"/></g>",
+    };
+
+    public static IEnumerable<object[]> TransformedSquarePoints() =>
+        SameSquares.SelectMany(square => SteelSquarePoints().Select(p => new[] { square, p[0], p[1], p[2] }));
+
+    [Theory]
+    [MemberData(nameof(TransformedSquarePoints))]
+    public void LightAndWidthsAreTakenOnTheSheet(string square, float x, float y, string expected)
+    {
+        RasterSprite sprite = CutOne(Sheet(square, "data-cel-ink=\"ui\""));
+        Assert.Equal(expected, Hex(At(sprite, x, y)));
+    }
+
     [Theory]
     [InlineData("cel-rim=\"none\"", 59.3f, 40f, "#cfdcec")]
     [InlineData("cel-base=\"#123456\"", 40f, 40f, "#123456")]

@@ -62,6 +62,16 @@ public sealed class TrimAndPivotTests
     }
 
     [Fact]
+    public void UntrimmedSpriteKeepsItsWholeFrame()
+    {
+        RasterSprite s = CutOne(Sheet("<g id=\"sunk\" data-frame=\"10,10,50,30\" data-trim=\"none\" data-pivot=\"0,0\">"
+            + "<rect x=\"10\" y=\"20\" width=\"50\" height=\"20\" fill=\"#fff\"/></g>"));
+        Assert.Equal((100, 60), (s.Width, s.Height));
+        Assert.Equal("transparent", Hex(At(s, 30, 15)));
+        Assert.Equal(new Vector2(10, 40), PivotOnSheet(s));
+    }
+
+    [Fact]
     public void PivotMarkerIsNotDrawn()
     {
         RasterSprite s = CutOne(Sheet("<g id=\"p\"><rect x=\"20\" y=\"20\" width=\"20\" height=\"20\" fill=\"#fff\"/>"
@@ -72,6 +82,9 @@ public sealed class TrimAndPivotTests
     [Theory]
     [InlineData("<g id=\"e\"><rect x=\"-10\" y=\"20\" width=\"30\" height=\"20\" fill=\"#fff\"/></g>", "cut by the edge")]
     [InlineData("<g id=\"e\"><rect x=\"20\" y=\"20\" width=\"0\" height=\"20\" fill=\"#fff\"/></g>", "draws nothing")]
+    [InlineData("<g id=\"e\" data-trim=\"none\"><rect x=\"20\" y=\"20\" width=\"9\" height=\"9\" fill=\"#fff\"/></g>", "needs a data-frame")]
+    [InlineData("<g id=\"e\" data-trim=\"none\" data-frame=\"20,20,5,5\"><rect x=\"20\" y=\"20\" width=\"9\" height=\"9\" fill=\"#fff\"/></g>",
+        "outside the data-frame")]
     [InlineData("<g id=\"e\" data-pivot=\"0.5\"><rect x=\"20\" y=\"20\" width=\"9\" height=\"9\" fill=\"#fff\"/></g>", "data-pivot")]
     public void SpritesThatCannotBeCutAreReported(string group, string message)
     {
