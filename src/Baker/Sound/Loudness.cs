@@ -10,6 +10,8 @@ public static class Loudness
 {
     public const float WindowSeconds = 0.05f;
 
+    private const int MaxRounds = 8;
+
     /// <summary>RMS of the loudest 50 ms window (windows step by 10 ms), over interleaved channels.</summary>
     public static float PeakWindowRms(ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
@@ -62,15 +64,20 @@ public static class Loudness
     public static void Level(Span<float> samples, int channels, int sampleRate, float targetRmsDb, float ceiling, bool wholeRms = false)
     {
         float target = FromDb(targetRmsDb);
-        // Two rounds: the limiter takes a little loudness from peaky sounds, the second gain gives it back.
-        for (int round = 0; round < 2; round++)
+        // The limiter takes loudness from peaky sounds; further rounds of gain give it back until the level holds.
+        for (int round = 0; round < MaxRounds; round++)
         {
             float rms = wholeRms ? Rms(samples) : PeakWindowRms(samples, channels, sampleRate);
             if (rms < 1e-7f)
             {
                 return;
             }
-            Scale(samples, target / rms);
+            float gain = target / rms;
+            if (round > 0 && MathF.Abs(ToDb(gain)) < 0.1f)
+            {
+                break;
+            }
+            Scale(samples, gain);
             Limit(samples, channels, sampleRate, ceiling);
         }
         float peak = Peak(samples);
