@@ -42,7 +42,7 @@ public sealed class AnimationState
     /// <summary>Track slots, some empty (null).</summary>
     public IReadOnlyList<TrackEntry?> Tracks => tracks;
 
-    /// <summary>Raised for every entry of every track, after the entry's own hook.</summary>
+    /// <summary>Raised for every entry of every track, just before the entry's own hook.</summary>
     public event TrackEntryDelegate? Start;
 
     public event TrackEntryDelegate? Interrupt;
@@ -200,8 +200,8 @@ public sealed class AnimationState
             if (!e.started)
             {
                 e.started = true;
-                e.RaiseStart();
                 Start?.Invoke(e);
+                e.RaiseStart();
                 if (!Still(e, trackIndex, version, e.seekVersion))
                 {
                     remaining = 0;
@@ -340,20 +340,14 @@ public sealed class AnimationState
 
     private void FireEvent(TrackEntry e, SkeletonEvent ev)
     {
+        Event?.Invoke(e, ev);
         e.RaiseEvent(ev);
-        if (!e.ended)
-        {
-            Event?.Invoke(e, ev);
-        }
     }
 
     private void FireComplete(TrackEntry e)
     {
+        Complete?.Invoke(e);
         e.RaiseComplete();
-        if (!e.ended)
-        {
-            Complete?.Invoke(e);
-        }
     }
 
     private void TakeOver(int trackIndex, TrackEntry old, TrackEntry next)
@@ -528,11 +522,11 @@ public sealed class AnimationState
         e.ended = true;
         if (interrupted)
         {
-            e.RaiseInterrupt();
             Interrupt?.Invoke(e);
+            e.RaiseInterrupt();
         }
-        e.RaiseEnd();
         End?.Invoke(e);
+        e.RaiseEnd();
     }
 
     private static void DropQueue(TrackEntry e)
