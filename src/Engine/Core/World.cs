@@ -40,9 +40,10 @@ public sealed partial class World
     private readonly List<Component> startBatch = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
-    private readonly SortedList<(FramePhase, int, int), Action> phaseHandlers = new();
+    private readonly List<PhaseHandler>[] phaseHandlers = CreatePhaseLists();
     private readonly Dictionary<Type, IWorldService> services = new();
     private readonly ConcurrentQueue<Action> posted = new();
+    private static readonly string[] PhaseNames = Enum.GetNames<FramePhase>();
     private int handlerSerial;
     private double physicsAccumulator;
 
@@ -141,8 +142,32 @@ public sealed partial class World
         services.TryGetValue(typeof(T), out IWorldService? found) ? (T)found : null;
 
     /// <summary>Runs a handler at a phase of every frame; lower order runs first.</summary>
-    public void AddPhaseHandler(FramePhase phase, int order, Action handler) =>
-        phaseHandlers.Add((phase, order, handlerSerial++), handler);
+    public void AddPhaseHandler(FramePhase phase, int order, Action handler)
+    {
+        List<PhaseHandler> list = phaseHandlers[(int)phase];
+        PhaseHandler entry = new(order, handlerSerial++, handler);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Order > order)
+        {
+            at--;
+        }
+        list.Insert(at, entry);
+    }
+
+    public void RemovePhaseHandler(FramePhase phase, Action handler) =>
+        phaseHandlers[(int)phase].RemoveAll(h => h.Run == handler);
+
+    private static List<PhaseHandler>[] CreatePhaseLists()
+    {
+        List<PhaseHandler>[] lists = new List<PhaseHandler>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i] = new List<PhaseHandler>();
+        }
+        return lists;
+    }
+
+    private readonly record struct PhaseHandler(int Order, int Serial, Action Run);
 
     /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -217,12 +242,10 @@ public sealed partial class World
     private void RunPhase(FramePhase phase)
     {
         CurrentPhase = phase;
-        foreach (KeyValuePair<(FramePhase, int, int), Action> entry in phaseHandlers)
+        List<PhaseHandler> list = phaseHandlers[(int)phase];
+        for (int i = 0; i < list.Count; i++)
         {
-            if (entry.Key.Item1 == phase)
-            {
-                Guard(entry.Value, phase.ToString());
-            }
+            Guard(list[i].Run, PhaseNames[(int)phase]);
         }
     }
 

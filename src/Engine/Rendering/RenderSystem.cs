@@ -12,10 +12,9 @@ public sealed class RenderSystem : IWorldService
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> visible = new();
-    private readonly SortedList<(int, int), Action<DrawList>> overlays = new();
+    private readonly List<(int Order, Action<DrawList> Draw)> overlays = new();
     private readonly RendererOrder order = new();
     private int serial;
-    private int overlaySerial;
 
     public int RendererCount => renderers.Count;
 
@@ -73,16 +72,17 @@ public sealed class RenderSystem : IWorldService
     internal void UnregisterCamera(Camera c) => cameras.Remove(c);
 
     /// <summary>Adds something drawn after every camera, such as a canvas; lower order draws first.</summary>
-    public void AddOverlay(int drawOrder, Action<DrawList> draw) => overlays.Add((drawOrder, overlaySerial++), draw);
-
-    public void RemoveOverlay(Action<DrawList> draw)
+    public void AddOverlay(int drawOrder, Action<DrawList> draw)
     {
-        int index = overlays.IndexOfValue(draw);
-        if (index >= 0)
+        int at = overlays.Count;
+        while (at > 0 && overlays[at - 1].Order > drawOrder)
         {
-            overlays.RemoveAt(index);
+            at--;
         }
+        overlays.Insert(at, (drawOrder, draw));
     }
+
+    public void RemoveOverlay(Action<DrawList> draw) => overlays.RemoveAll(o => o.Draw == draw);
 
     /// <summary>Fills the list with this frame's picture.</summary>
     public void Build(DrawList list)
@@ -129,11 +129,11 @@ public sealed class RenderSystem : IWorldService
                 }
             }
         }
-        foreach (Action<DrawList> overlay in overlays.Values)
+        for (int i = 0; i < overlays.Count; i++)
         {
             try
             {
-                overlay(list);
+                overlays[i].Draw(list);
             }
             catch (Exception e)
             {

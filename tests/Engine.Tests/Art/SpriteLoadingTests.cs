@@ -40,9 +40,9 @@ public sealed class SpriteLoadingTests
         Assert.True(AssetKinds.TryGetLoader(AssetKinds.Sprites, out var loadSprite));
 
         byte[] pageData = AtlasPage.Encode(128, 64, new byte[128 * 64 * 4]);
-        Texture page = Assert.IsType<Texture>(loadTexture(new AssetLoadContext(AssetKinds.Texture, "ui/kit/atlas0", pageData, pages)));
+        Texture page = Assert.IsType<Texture>(loadTexture(new AssetLoadContext(AssetKinds.Texture, "ui/kit/atlas0", pageData, null) { Pages = pages }));
         pages.All[page.Name] = page;
-        Sprite sprite = Assert.IsType<Sprite>(loadSprite(new AssetLoadContext(AssetKinds.Sprites, "button_green", Button.Encode(), pages)));
+        Sprite sprite = Assert.IsType<Sprite>(loadSprite(new AssetLoadContext(AssetKinds.Sprites, "button_green", Button.Encode(), null) { Pages = pages }));
         Assert.Same(page, sprite.Texture);
     }
 
@@ -52,7 +52,7 @@ public sealed class SpriteLoadingTests
         Texture small = new("ui/kit/atlas0", 64, 64);
         Assert.Throws<InvalidDataException>(() => Button.ToSprite(small));
         Assert.Throws<InvalidDataException>(() =>
-            AtlasAssets.LoadSprite(new AssetLoadContext(AssetKinds.Sprites, "button_green", Button.Encode(), new object())));
+            AtlasAssets.LoadSprite(new AssetLoadContext(AssetKinds.Sprites, "button_green", Button.Encode(), null)));
         Assert.Throws<InvalidDataException>(() => SpriteRecord.Decode("x", "{\"name\":\"x\"}"u8.ToArray()));
         Assert.Throws<InvalidDataException>(() => SpriteRecord.Decode("x", "not json"u8.ToArray()));
     }

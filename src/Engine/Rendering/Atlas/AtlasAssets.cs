@@ -26,7 +26,7 @@ public static class AtlasAssets
     public static Sprite LoadSprite(AssetLoadContext context)
     {
         SpriteRecord record = SpriteRecord.Decode(context.Name, context.Data);
-        if (context.Bundle is not ITexturePages pages)
+        if ((context.Pages ?? context.Bundle) is not ITexturePages pages)
         {
             throw new InvalidDataException($"sprite {context.Name}: its bundle cannot hand out atlas pages");
         }

@@ -48,7 +48,7 @@ public sealed class SpriteAtlas : ITexturePages
         }
         foreach ((string name, byte[] data) in records)
         {
-            Sprite sprite = AtlasAssets.LoadSprite(new AssetLoadContext(AssetKinds.Sprites, name, data, atlas));
+            Sprite sprite = AtlasAssets.LoadSprite(new AssetLoadContext(AssetKinds.Sprites, name, data, null) { Pages = atlas });
             if (!atlas.sprites.TryAdd(name, sprite))
             {
                 throw new InvalidDataException($"sprite '{name}' comes twice");
