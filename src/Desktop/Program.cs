@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using Tarnhollow.Desktop.Audio;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Desktop.Platform;
 using Tarnhollow.Desktop.Services;
@@ -41,6 +42,7 @@ internal static class Program
                 Console.Error.WriteLine(failure);
                 return ExitNoWindow;
             }
+            window.StartAudio(new EngineMixerSource());
             // A terminal's Ctrl+C or a session's shutdown closes the game the same way as its window's close button.
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask(window));
             using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask(window));

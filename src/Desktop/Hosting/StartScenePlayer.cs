@@ -16,6 +16,8 @@ public sealed class StartScenePlayer : Component
 
     public Camera? camera;
 
+    public AudioSource? chime;
+
     private float flare;
 
     /// <summary>Clicks seen so far; the play scripts and checks read it.</summary>
@@ -32,6 +34,7 @@ public sealed class StartScenePlayer : Component
         if (Input.GetKeyDown(Key.Space))
         {
             flare = 1f;
+            chime?.Play();
         }
         flare = System.MathF.Max(0f, flare - Time.deltaTime * 2.5f);
         if (glow != null)
