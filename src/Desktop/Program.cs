@@ -43,7 +43,7 @@ internal static class Program
                 return ExitNoWindow;
             }
             window.StartAudio(new EngineMixerSource());
-            // A terminal's Ctrl+C or a session's shutdown closes the game the same way as its window's close button.
+            // A terminal's Ctrl+C or the system shutting down closes the game the same way as its window's close button.
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask(window));
             using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask(window));
             window.Run();
