@@ -58,9 +58,14 @@ public sealed partial class ParticleSystem
                 // Keep the picture's shape: size is its width.
                 h = size * look.Rect.height / look.Rect.width;
             }
-            (float sin, float cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
-            Vector2 ax = new Vector2(cos, sin) * (w * 0.5f);
-            Vector2 ay = new Vector2(-sin, cos) * (h * 0.5f);
+            Vector2 ax = new(w * 0.5f, 0f);
+            Vector2 ay = new(0f, h * 0.5f);
+            if (p.Rotation != 0f)
+            {
+                (float sin, float cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
+                ax = new Vector2(cos, sin) * (w * 0.5f);
+                ay = new Vector2(-sin, cos) * (h * 0.5f);
+            }
             uint rgba = c.ToPremultipliedRgba();
             Vector2 bl = map.TransformPoint(p.Position - ax - ay);
             Vector2 br = map.TransformPoint(p.Position + ax - ay);

@@ -13,11 +13,12 @@ public sealed partial class ParticleSystem
             return;
         }
         EnsurePool();
+        // Age and move first, so that particles born this frame are drawn where they were born.
+        Move(dt);
         if (playing)
         {
             Emission(dt);
         }
-        Move(dt);
         if (hasPlayed && !playing && count == 0 && stopAction != ParticleStopAction.None)
         {
             Finish();
