@@ -26,6 +26,9 @@ public sealed class RenderSystem : IWorldService
 
     public int RendererCount => renderers.Count;
 
+    /// <summary>The camera whose pass is being built, while renderers draw; null outside it and during overlays.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public Camera? MainCamera
@@ -108,6 +111,7 @@ public sealed class RenderSystem : IWorldService
                 continue;
             }
             Rect view = camera.ViewRect;
+            CurrentCamera = camera;
             list.BeginPass(view, camera.backgroundColor);
             visible.Clear();
             foreach (Renderer r in renderers)
@@ -137,6 +141,7 @@ public sealed class RenderSystem : IWorldService
                 }
             }
         }
+        CurrentCamera = null;
         for (int i = 0; i < overlays.Count; i++)
         {
             try
