@@ -10,7 +10,7 @@ namespace Tarnhollow.Engine;
 /// <see cref="AssetKinds"/> and kept, so every look-up of a name gives the same object. Names are found ignoring case.
 /// A bundle whose file is missing is empty and answers every look-up with none.
 /// </summary>
-public sealed class AssetBundle
+public sealed class AssetBundle : ITexturePages
 {
     private readonly Dictionary<string, List<Entry>> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Entry> entries = new();
@@ -239,6 +239,10 @@ public sealed class AssetBundle
     }
 
     /// <summary>The names of all entries, as authored.</summary>
+    /// <summary>An atlas page of this bundle, for the sprites that sit on it.</summary>
+    public Texture GetPage(string name) =>
+        LoadEntry(AssetKinds.Texture, name) as Texture ?? throw new InvalidDataException($"bundle {Name} has no atlas page '{name}'");
+
     public string[] GetAllAssetNames()
     {
         string[] names = new string[entries.Count];

@@ -61,4 +61,8 @@ public static class AssetKinds
 }
 
 /// <summary>An entry being turned into an asset: its bytes and the bundle it came from (to find its sprites or textures).</summary>
-public sealed record AssetLoadContext(string Kind, string Name, byte[] Data, AssetBundle Bundle);
+public sealed record AssetLoadContext(string Kind, string Name, byte[] Data, AssetBundle? Bundle)
+{
+    /// <summary>Where sprites find their atlas pages; the bundle itself when not given.</summary>
+    public ITexturePages? Pages { get; init; }
+}
