@@ -26,9 +26,9 @@ public static class EmailUtil
     public static string lastOpenedLink { get; private set; } = string.Empty;
 
     /// <summary>The share request's action and extras, as the platform's share sheet names them.</summary>
-    public const string ACTION_SEND = "android.intent.action.SEND";
-    public const string EXTRA_SUBJECT = "android.intent.extra.SUBJECT";
-    public const string EXTRA_TEXT = "android.intent.extra.TEXT";
+    public const string ACTION_SEND = "send";
+    public const string EXTRA_SUBJECT = "subject";
+    public const string EXTRA_TEXT = "text";
 
     /// <summary>Carries out a share request (action, type, subject, text); the desktop writes the text into a file.</summary>
     public static Func<ShareRequest, string> shareHandler = WriteShareFile;
