@@ -105,9 +105,17 @@ public sealed partial class ArtSheet
     private void AddSprite(string name, XElement group, Action<int, string> error)
     {
         string? variants = (string?)group.Attribute("data-variants");
+        string? single = ((string?)group.Attribute("data-palette"))?.Trim();
         if (variants is null)
         {
-            Sprites.Add(new SheetSprite(name, group, null));
+            // One colouring under the sprite's own name: shared parts drawn once, recoloured per sprite.
+            PaletteSwap? swap = null;
+            if (single is not null && !Palettes.TryGetValue(single, out swap))
+            {
+                error(Line(group), $"sprite '{name}': no palette '{single}' in the sheet's data-palettes");
+                return;
+            }
+            Sprites.Add(new SheetSprite(name, group, swap));
             return;
         }
         IEnumerable<string> wanted = variants.Trim() == "*"

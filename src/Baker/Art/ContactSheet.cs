@@ -84,8 +84,9 @@ public static class ContactSheet
         float widest = 0;
         foreach (Sprite sprite in sprites)
         {
-            float w = sprite.Rect.width * zoom * (sprite.HasBorder ? 1 + StretchX : 1) + (sprite.HasBorder ? Margin : 0);
-            float h = sprite.Rect.height * zoom * (sprite.HasBorder ? StretchY : 1);
+            (float sx, float sy) = Stretch(sprite);
+            float w = sprite.Rect.width * zoom * (sprite.HasBorder ? 1 + sx : 1) + (sprite.HasBorder ? Margin : 0);
+            float h = sprite.Rect.height * zoom * (sprite.HasBorder ? sy : 1);
             w = MathF.Max(w, font.MeasureText(sprite.Name) + 8);
             if (x > Margin && x + w > MaxRowWidth)
             {
@@ -134,7 +135,8 @@ public static class ContactSheet
             SKRectI centre = new((int)MathF.Round(sprite.Border.X), (int)MathF.Round(sprite.Border.W),
                 (int)MathF.Round(r.width - sprite.Border.Z), (int)MathF.Round(r.height - sprite.Border.Y));
             float left = cell.Left + w + Margin;
-            SKRect target = new(left, baseline - h * StretchY, left + w * StretchX, baseline);
+            (float sx, float sy) = Stretch(sprite);
+            SKRect target = new(left, baseline - h * sy, left + w * sx, baseline);
             if (centre.Width > 0 && centre.Height > 0)
             {
                 canvas.DrawImageNinePatch(piece, centre, target, SKFilterMode.Linear, paint);
@@ -142,6 +144,11 @@ public static class ContactSheet
         }
         DrawLabel(canvas, sprite.Name, cell.Left, baseline + LabelHeight - 7, font);
     }
+
+    /// <summary>How much the stretched copy grows: only along the axes that have borders to stretch between.</summary>
+    private static (float X, float Y) Stretch(Sprite sprite) => (
+        sprite.Border.X + sprite.Border.Z > 0 ? StretchX : 1,
+        sprite.Border.Y + sprite.Border.W > 0 ? StretchY : 1);
 
     /// <summary>A small cross where the pivot is, so that a misplaced pivot is seen too.</summary>
     private static void DrawPivot(SKCanvas canvas, Sprite sprite, float left, float top, float w, float h)

@@ -4,8 +4,10 @@ using Tarnhollow.Engine;
 namespace Tarnhollow.Desktop.Hosting;
 
 /// <summary>
-/// Turns real time into a count of fixed logic frames. Time that would need more than <see cref="MaxCatchUp"/> frames
-/// in one display frame (a stall, a debugger pause, a dragged window) is dropped, so the game slows down instead of
+/// Turns real time into a count of fixed logic frames. Display intervals are averaged over a few frames and snapped
+/// to whole logic steps when they are close, so that a 60 Hz display with uneven presents runs exactly one frame per
+/// picture instead of alternating none and two. Time that would need more than <see cref="MaxCatchUp"/> frames in one
+/// display frame (a stall, a debugger pause, a dragged window) is dropped, so the game slows down instead of
 /// spiralling into ever longer catch-up.
 /// </summary>
 public sealed class FrameStepper
@@ -15,10 +17,15 @@ public sealed class FrameStepper
 
     private const double FrameSeconds = 1.0 / World.FramesPerSecond;
 
-    // Display frames arrive with a little jitter around the logic step; without this tolerance a 59.99 Hz display
-    // would now and then run no frame and then two.
+    /// <summary>An averaged interval this close to a whole number of steps counts as exactly that many.</summary>
+    private const double SnapSeconds = 0.0003;
+
+    // Sums of short intervals miss a whole step by rounding; they must still count as one.
     private const double Tolerance = FrameSeconds * 0.02;
 
+    private readonly double[] recent = new double[4];
+    private int recentCount;
+    private int recentNext;
     private double accumulator;
 
     public FrameStepper(int maxCatchUp = DefaultMaxCatchUp)
@@ -41,22 +48,55 @@ public sealed class FrameStepper
     /// <summary>Adds real seconds since the last call and returns how many logic frames to run now.</summary>
     public int Advance(double elapsedSeconds)
     {
-        if (double.IsNaN(elapsedSeconds) || elapsedSeconds < 0)
+        if (double.IsNaN(elapsedSeconds) || elapsedSeconds <= 0)
         {
-            // A clock that jumped backwards gives no time, rather than a negative debt.
-            elapsedSeconds = 0;
+            // A clock that jumped backwards gives no time, rather than a negative debt, and is no display interval.
+            return 0;
         }
-        accumulator += elapsedSeconds;
+        if (elapsedSeconds > (MaxCatchUp + 1) * FrameSeconds)
+        {
+            // A stall: run what is allowed, drop the rest, and keep it out of the average so the next frames are normal.
+            DroppedFrames += (long)Math.Floor((accumulator + elapsedSeconds) / FrameSeconds) - MaxCatchUp;
+            accumulator = 0;
+            recentCount = 0;
+            recentNext = 0;
+            return MaxCatchUp;
+        }
+        accumulator += Smoothed(elapsedSeconds);
         int due = (int)Math.Floor((accumulator + Tolerance) / FrameSeconds);
-        if (due <= MaxCatchUp)
+        if (due > MaxCatchUp)
         {
-            accumulator -= due * FrameSeconds;
-            return due;
+            DroppedFrames += due - MaxCatchUp;
+            accumulator = 0;
+            return MaxCatchUp;
         }
-        DroppedFrames += due - MaxCatchUp;
-        accumulator = 0;
-        return MaxCatchUp;
+        accumulator -= due * FrameSeconds;
+        return due;
     }
 
-    public void Reset() => accumulator = 0;
+    public void Reset()
+    {
+        accumulator = 0;
+        recentCount = 0;
+        recentNext = 0;
+    }
+
+    private double Smoothed(double elapsed)
+    {
+        recent[recentNext] = elapsed;
+        recentNext = (recentNext + 1) % recent.Length;
+        recentCount = Math.Min(recentCount + 1, recent.Length);
+        double sum = 0;
+        for (int i = 0; i < recentCount; i++)
+        {
+            sum += recent[i];
+        }
+        double average = sum / recentCount;
+        double steps = Math.Round(average / FrameSeconds);
+        if (steps >= 1 && Math.Abs(average - steps * FrameSeconds) < SnapSeconds)
+        {
+            return steps * FrameSeconds;
+        }
+        return average;
+    }
 }

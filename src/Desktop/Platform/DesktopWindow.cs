@@ -26,7 +26,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     private readonly SDL_GLContextState* context;
     private readonly GL gl;
     private readonly GlRenderer renderer;
-    private readonly FrameStepper stepper = new();
+    private readonly HostLoop loop;
     private readonly Dictionary<SDL_JoystickID, Pad> pads = new();
     private SdlAudioOutput? audio;
     private bool minimized;
@@ -41,6 +41,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         this.gl = gl;
         renderer = new GlRenderer(gl);
         Host = host;
+        loop = new HostLoop(host);
         SDL_StartTextInput(window);
         UpdateScreenSize();
     }
@@ -128,15 +129,18 @@ public sealed unsafe class DesktopWindow : IDisposable
         while (!quitting)
         {
             PumpEvents();
-            double now = clock.Elapsed.TotalSeconds;
-            int frames = stepper.Advance(now - last);
-            last = now;
-            for (int i = 0; i < frames && !quitting; i++)
-            {
-                RunLogicFrame();
-            }
             if (quitting)
             {
+                break;
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            int frames = loop.Tick(now - last);
+            last = now;
+            if (loop.Finished)
+            {
+                // The last logic frame is drawn too, so that a screenshot taken at exit shows it.
+                Present();
+                RequestQuit();
                 break;
             }
             if ((frames > 0 || !drewOnce) && !minimized)
@@ -146,7 +150,7 @@ public sealed unsafe class DesktopWindow : IDisposable
             else
             {
                 // Nothing changed since the last picture; wait for the next logic frame instead of spinning.
-                int ms = (int)(stepper.SecondsUntilNextFrame * 1000);
+                int ms = (int)(loop.IdleSeconds * 1000);
                 Thread.Sleep(Math.Clamp(ms, 1, 8));
             }
         }

@@ -8,9 +8,10 @@ public sealed class HeadlessPlayHost : IPlayHost
 {
     private readonly HeadlessHost host;
 
-    public HeadlessPlayHost(HostSettings settings)
+    /// <param name="boot">What fills the world; the game's own start when null.</param>
+    public HeadlessPlayHost(HostSettings settings, System.Action<World>? boot = null)
     {
-        host = new HeadlessHost(settings);
+        host = new HeadlessHost(settings, boot);
     }
 
     public World World => host.World;

@@ -44,8 +44,17 @@ public sealed class PaletteVariantTests
         Assert.Equal(new[] { "button_red", "button_gold", "plain" }, Names(Cut(Sheet(body, Palettes))));
     }
 
+    [Fact]
+    public void SinglePaletteRecoloursWithoutRenaming()
+    {
+        RasterSprite s = CutOne(Sheet(string.Format(Button, "data-palette=\"red\""), Palettes));
+        Assert.Equal("button", s.Name);
+        Assert.Equal("#e23d3d", Hex(At(s, 40, 30)));
+    }
+
     [Theory]
     [InlineData("data-variants=\"blue\"", Palettes, "no palette 'blue'")]
+    [InlineData("data-palette=\"blue\"", Palettes, "no palette 'blue'")]
     [InlineData("data-variants=\"*\"", "data-palettes=\"x: green=plaid\"", "neither a colour nor a cel material")]
     [InlineData("data-variants=\"*\"", "data-palettes=\"x: #12=#fff\"", "is not a colour")]
     public void BadPalettesAreReported(string variants, string palettes, string message)

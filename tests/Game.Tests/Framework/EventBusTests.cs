@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
+using Tarnhollow.Engine;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Framework;
@@ -105,6 +107,31 @@ public sealed class EventBusTests
             bus.RemoveListener(inner);
             bus.RemoveListener(boom);
             bus.RemoveListener<Ping>(B);
+        }
+    }
+
+    [Fact]
+    public void EventsRaisedOffTheMainThreadArriveInTheNextFrame()
+    {
+        World world = new(new WorldOptions { Seed = 4 });
+        Events bus = Events.instance;
+        bus.setMainWorld(world);
+        int mainThread = System.Environment.CurrentManagedThreadId;
+        int? calledOn = null;
+        Events.EventDelegate<Pong> listener = _ => calledOn = System.Environment.CurrentManagedThreadId;
+        bus.AddListener(listener);
+        try
+        {
+            Thread other = new(() => bus.RaiseFromAnyThread(new Pong()));
+            other.Start();
+            other.Join();
+            Assert.Null(calledOn);
+            world.Frame();
+            Assert.Equal(mainThread, calledOn);
+        }
+        finally
+        {
+            bus.RemoveListener(listener);
         }
     }
 }

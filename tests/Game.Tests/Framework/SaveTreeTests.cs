@@ -233,4 +233,30 @@ public sealed class SaveTreeTests : IDisposable
             CultureInfo.CurrentCulture = before;
         }
     }
+
+    [Fact]
+    public void UnscrambledDumpListsThePairsAndClearDataStartsAfresh()
+    {
+        DataGroup root = new(0);
+        DataGroup group = root.addData(new DataGroup(0));
+        IntegerData five = group.addData(new IntegerData(0));
+        BoolData yes = group.addData(new BoolData(1));
+        fx.Open(root);
+        five.setValue(5);
+        yes.setValue(true);
+        root.save();
+
+        OneKeyDataSaver saver = (OneKeyDataSaver)root.getDataSaver()!;
+        string json = saver.getUncryptFullDataContent(fx.Encryption);
+        using System.Text.Json.JsonDocument doc = System.Text.Json.JsonDocument.Parse(json);
+        string[] keys = System.Linq.Enumerable.ToArray(System.Linq.Enumerable.Select(
+            doc.RootElement.GetProperty("dataList").EnumerateArray(), e => e.GetProperty("a").GetString()!));
+        Assert.Equal(new[] { "g", "g.0", "g.0.0", "g.0.1" }, keys);
+        Assert.Equal("1", doc.RootElement.GetProperty("dataList")[3].GetProperty("b").GetString());
+
+        saver.clearData();
+        yes.setValue(false);
+        yes.save();
+        Assert.Equal(new[] { "g.0.1" }, Array.ConvertAll(fx.Pairs(), p => p.Key));
+    }
 }

@@ -18,7 +18,7 @@ public sealed class Events
     // Chains are immutable multicast delegates, so a raise keeps the chain it started with.
     private readonly Dictionary<Type, EventDelegate> delegates = new();
     private readonly Dictionary<Delegate, EventDelegate> delegateLookup = new();
-    private readonly int mainThreadId;
+    private int mainThreadId;
     private World? mainWorld;
 
     private Events()
@@ -29,8 +29,15 @@ public sealed class Events
 
     public static Events instance => instanceInternal ??= new Events();
 
-    /// <summary>The world whose main thread receives events raised elsewhere (<see cref="RaiseFromAnyThread"/>).</summary>
-    public void setMainWorld(World pWorld) => mainWorld = pWorld;
+    /// <summary>
+    /// The world whose main thread receives events raised elsewhere (<see cref="RaiseFromAnyThread"/>); called on that
+    /// main thread, which it records.
+    /// </summary>
+    public void setMainWorld(World pWorld)
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        Volatile.Write(ref mainWorld, pWorld);
+    }
 
     public void AddListener<T>(EventDelegate<T> pListener) where T : GameEvent
     {

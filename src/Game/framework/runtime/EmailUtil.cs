@@ -25,6 +25,14 @@ public static class EmailUtil
 
     public static string lastOpenedLink { get; private set; } = string.Empty;
 
+    /// <summary>The share request's action and extras, as the platform's share sheet names them.</summary>
+    public const string ACTION_SEND = "send";
+    public const string EXTRA_SUBJECT = "subject";
+    public const string EXTRA_TEXT = "text";
+
+    /// <summary>Carries out a share request (action, type, subject, text); the desktop writes the text into a file.</summary>
+    public static Func<ShareRequest, string> shareHandler = WriteShareFile;
+
     public static string buildMailLink(string pSubject, string pBody, string pRecipient, string[]? pCopies)
     {
         string subject = escapeURL(pSubject);
@@ -47,13 +55,19 @@ public static class EmailUtil
     /// <summary>Percent-encoded UTF-8 with spaces as "%20".</summary>
     public static string escapeURL(string pText) => WebUtility.UrlEncode(pText ?? string.Empty).Replace("+", "%20");
 
-    /// <summary>Writes the text to a file named like the share subject and returns its path.</summary>
+    /// <summary>Shares a text under a subject stamped with the local time; gives what the handler reports (the file on the desktop).</summary>
     public static string androidShareText(string pText)
     {
-        string subject = "PELLWORTH_CRASH_" + DateTime.Now.ToString("MM'_'dd'_'yyyy_HH'_'mm'_'ss.fff", CultureInfo.InvariantCulture);
+        DateTime now = World.HasCurrent ? World.Current.Clock.Now : DateTime.Now;
+        string subject = "PELLWORTH_CRASH_" + now.ToString("MM'_'dd'_'yyyy_HH'_'mm'_'ss.fff", CultureInfo.InvariantCulture);
+        return shareHandler(new ShareRequest(ACTION_SEND, "text/plain", subject, pText ?? string.Empty));
+    }
+
+    private static string WriteShareFile(ShareRequest pRequest)
+    {
         Directory.CreateDirectory(shareFolder);
-        string path = Path.Combine(shareFolder, subject + ".txt");
-        File.WriteAllText(path, pText ?? string.Empty, new UTF8Encoding(false));
+        string path = Path.Combine(shareFolder, pRequest.Extras[EXTRA_SUBJECT] + ".txt");
+        File.WriteAllText(path, pRequest.Extras[EXTRA_TEXT], new UTF8Encoding(false));
         Log.Info("shared text written to " + path);
         return path;
     }

@@ -53,7 +53,8 @@ public sealed class FetchTask
     /// <summary>A task on the given root; the scrambler defaults to the root's server-link scrambler (release form only).</summary>
     public static FetchTask createTask(RGame? pRGame, Action<string?>? pListener, IDataEncryption? pEncryption)
     {
-        IDataEncryption? enc = releaseLink ? pEncryption ?? pRGame?.getLinkEncryption() : null;
+        // Without a root the link key is still the server's, so a release request never goes out in plain text.
+        IDataEncryption? enc = releaseLink ? pEncryption ?? pRGame?.getLinkEncryption() ?? new GameEncryption(ScramblerKeys.LinkKey) : null;
         return new FetchTask(pRGame, pListener, enc);
     }
 

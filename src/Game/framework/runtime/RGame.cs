@@ -21,7 +21,8 @@ public sealed class RGame : Component
 
     public static RGame newInstance()
     {
-        if (mInstance is not null && !mInstance.IsDestroyed && mInstance.gameObject != null)
+        // A root belongs to one world; a new world (a restart, a test) gets a root of its own.
+        if (mInstance is not null && !mInstance.IsDestroyed && World.HasCurrent && mInstance.gameObject.World == World.Current)
         {
             return mInstance;
         }
@@ -34,6 +35,9 @@ public sealed class RGame : Component
 
     /// <summary>The root without creating it; null before the first <see cref="newInstance"/> or after it was destroyed.</summary>
     public static RGame? getInstance() => mInstance is not null && !mInstance.IsDestroyed ? mInstance : null;
+
+    /// <summary>The registered handlers in registration order, for diagnostics.</summary>
+    public IReadOnlyList<IUpdateHandler> getUpdateHandlers() => mUpdateHandlers;
 
     private void init()
     {
