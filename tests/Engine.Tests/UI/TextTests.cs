@@ -4,11 +4,19 @@ using System.Numerics;
 using System.Text;
 using Tarnhollow.Engine;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Tarnhollow.Engine.Tests.UI;
 
 public sealed class TextTests
 {
+    private readonly ITestOutputHelper output;
+
+    public TextTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
+
     public static TheoryData<string, string, string> RichCases => new()
     {
         // source, plain text, runs as "text:style" separated by '|' (b, i, c=#RRGGBBAA, s=size)
@@ -145,6 +153,7 @@ public sealed class TextTests
     public void ThaiFontIsFoundOrReportedUnavailable()
     {
         Font chosen = Fonts.ForLanguage("th");
+        output.WriteLine(Fonts.ThaiAvailable ? $"Thai font: {chosen.Regular.Name}" : "no Thai font on this system");
         if (Fonts.ThaiAvailable)
         {
             Assert.True(chosen.Regular.Has(0x0E01));
