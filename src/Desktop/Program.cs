@@ -1,10 +1,58 @@
+using System;
+using Tarnhollow.Desktop.Hosting;
+using Tarnhollow.Desktop.Platform;
+using Tarnhollow.Desktop.Services;
+using Tarnhollow.Engine;
+
 namespace Tarnhollow.Desktop;
 
+/// <summary>The desktop program: parses the command line, opens the window and runs the game until it is closed.</summary>
 internal static class Program
 {
-    private static int Main(string[] args)
+    private const int ExitNoWindow = 2;
+
+    private static int Main(string[] args) => DesktopOptions.Build(Run).Parse(args).Invoke();
+
+    private static int Run(HostSettings settings)
     {
-        System.Console.Error.WriteLine("not built yet");
-        return 1;
+        try
+        {
+            DataFolder.Use(settings.DataDirectory);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or System.IO.IOException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Tarnhollow cannot use the data folder '{settings.DataDirectory}': {e.Message}");
+            return ExitNoWindow;
+        }
+        using LogFileWriter log = new(DataFolder.LogFile);
+        Log.Info($"Tarnhollow starting; data in {DataFolder.Current}");
+        try
+        {
+            using DesktopWindow? window = DesktopWindow.Open(settings, () => new GameHost(settings, new SystemClock()), out string failure);
+            if (window is null)
+            {
+                Console.Error.WriteLine(failure);
+                return ExitNoWindow;
+            }
+            window.Run();
+            if (settings.ScreenshotFile is string shot)
+            {
+                window.SaveScreenshot(shot);
+                Log.Info($"Screenshot saved to {shot}");
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "desktop");
+            Console.Error.WriteLine($"Tarnhollow stopped because of an error: {e.Message} (details in {log.Path}).");
+            return 1;
+        }
+        Log.Info("Tarnhollow closed.");
+        if (settings.FrameLimit > 0 && Log.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"{Log.ExceptionCount} exception(s) were logged during the run (see {log.Path}).");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -4,8 +4,9 @@ namespace Tarnhollow.Baker;
 
 /// <summary>
 /// One kind of content the baker understands (art sheets, templates, skeletons, tables, texts, sounds).
-/// The driver hands each stage the files of one bundle folder that it accepts; the stage adds entries to the bundle
-/// and reports mistakes with file and line.
+/// The driver finds every stage of the baker by reflection, makes a fresh instance per bundle (bundles bake in
+/// parallel) and hands each the files of one bundle folder that it accepts; the stage adds entries to the bundle and
+/// reports mistakes with file and line. A file must be accepted by exactly one stage.
 /// </summary>
 public interface IBakeStage
 {
@@ -22,5 +23,10 @@ public interface IBakeStage
 /// <summary>A content file handed to a stage.</summary>
 public sealed record SourceFile(string FullPath, string RelativePath)
 {
+    /// <summary>The path under content/ with forward slashes ("ui/popup/Confirm.yaml").</summary>
+    public string ContentPath { get; init; } = RelativePath;
+
     public string ReadText() => System.IO.File.ReadAllText(FullPath);
+
+    public byte[] ReadBytes() => System.IO.File.ReadAllBytes(FullPath);
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tarnhollow.Engine;
 
@@ -28,7 +29,47 @@ public sealed class SystemClock : IClock
 
     public double ElapsedSeconds => watch.Elapsed.TotalSeconds;
 
-    public long MillisecondsSinceBoot => Environment.TickCount64;
+    /// <summary>On Linux the boot clock that also counts suspended time, so countdowns credit a sleeping machine.</summary>
+    public long MillisecondsSinceBoot => BootClock.Milliseconds();
+}
+
+/// <summary>Milliseconds since the machine started, suspended time included where the system can tell.</summary>
+internal static class BootClock
+{
+    private const int ClockBootTime = 7;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static bool bootTimeWorks = OperatingSystem.IsLinux();
+
+    public static long Milliseconds()
+    {
+        if (bootTimeWorks)
+        {
+            try
+            {
+                if (ClockGetTime(ClockBootTime, out TimeSpec t) == 0)
+                {
+                    return t.Seconds * 1000 + t.Nanoseconds / 1_000_000;
+                }
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                Log.Warning("boot clock unavailable, suspended time is not counted: " + e.Message);
+            }
+            bootTimeWorks = false;
+        }
+        // Elsewhere the tick count: it includes sleep on Windows; on other systems it may not.
+        return Environment.TickCount64;
+    }
 }
 
 /// <summary>A clock that moves only when told; for tests and deterministic runs.</summary>

@@ -24,6 +24,28 @@ public static class Mathf
         t = Repeat(t, length * 2f);
         return length - MathF.Abs(t - length);
     }
+    /// <summary>Moves toward a target like a critically damped spring that settles in about <paramref name="smoothTime"/> seconds.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float maxChange = maxSpeed * smoothTime;
+        float change = Math.Clamp(current - target, -maxChange, maxChange);
+        float goal = current - change;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        float result = goal + (change + temp) * decay;
+        // Never overshoot the original target.
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            velocity = deltaTime > 0 ? (result - target) / deltaTime : 0f;
+        }
+        return result;
+    }
+
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);

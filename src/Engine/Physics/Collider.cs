@@ -1,17 +1,139 @@
+using System;
+using System.Numerics;
+
 namespace Tarnhollow.Engine;
 
 /// <summary>
 /// Base of the trigger shapes. Contacts are found on the physics step and reported to every component on the
 /// collider's own object: enter when an overlap begins (also when a collider is switched on over something),
-/// stay each step, exit when it ends or the collider is switched off.
+/// stay each later step, exit when it ends or the collider is switched off. Shapes follow the object's world
+/// transform, rotation and negative scale included, so a mirrored object mirrors the offset too.
 /// </summary>
 public abstract class Collider : Component
 {
     /// <summary>Offset of the shape from the object's origin, in local units.</summary>
-    public System.Numerics.Vector2 offset;
+    public Vector2 offset;
 
+    /// <summary>Only pairs in which at least one collider is a trigger report contacts.</summary>
     public bool isTrigger = true;
 
+    // World shape, rebuilt on every step and before every query from the current fields and transform.
+    internal Vector2[] worldPoints = new Vector2[4];
+    internal int worldCount;
+    internal bool isCircle;
+    internal bool convex;
+    internal bool degenerate;
+    internal Vector2 circleCenter;
+    internal float circleRadius;
+    internal Rect worldBounds;
+
+    // Contact bookkeeping of the physics system.
+    internal int proxyIndex = -1;
+    internal int enableSerial;
+    internal Rigidbody? bodyCache;
+    internal int layerCache;
+    internal World? registeredWorld;
+
     /// <summary>World-space bounds of the shape, as of now.</summary>
-    public abstract Rect bounds { get; }
+    public Rect bounds
+    {
+        get
+        {
+            RefreshShape();
+            return worldBounds;
+        }
+    }
+
+    /// <summary>The nearest <see cref="Rigidbody"/> on this object or a parent; colliders sharing one never meet.</summary>
+    public Rigidbody? attachedRigidbody => FindBody();
+
+    /// <summary>Whether the shape, as placed now, contains a world point (edges included).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        RefreshShape();
+        return ShapeTests.ContainsPoint(this, point);
+    }
+
+    /// <summary>Whether the two shapes, as placed now, overlap or touch.</summary>
+    public bool Overlaps(Collider other)
+    {
+        RefreshShape();
+        other.RefreshShape();
+        return ShapeTests.Overlap(this, other);
+    }
+
+    /// <summary>Whether this collider currently has a contact with the other one (as of the last physics step).</summary>
+    public bool IsTouching(Collider other) =>
+        registeredWorld?.FindService<PhysicsSystem>()?.HasContact(this, other) ?? false;
+
+    /// <summary>Writes the world shape for the given local-to-world map.</summary>
+    internal abstract void BuildWorldShape(in Affine2 m);
+
+    internal void RefreshShape()
+    {
+        BuildWorldShape(transform.LocalToWorld);
+    }
+
+    internal Rigidbody? FindBody()
+    {
+        for (Transform? t = transform; t is not null; t = t.parent)
+        {
+            Rigidbody? body = t.gameObject.GetComponent<Rigidbody>();
+            if (body is not null)
+            {
+                return body;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Transforms local points (offset already applied by the caller) into the world polygon.</summary>
+    internal void SetWorldPolygon(ReadOnlySpan<Vector2> local, in Affine2 m, bool isConvex)
+    {
+        isCircle = false;
+        if (worldPoints.Length < local.Length)
+        {
+            worldPoints = new Vector2[Math.Max(local.Length, worldPoints.Length * 2)];
+        }
+        worldCount = local.Length;
+        if (local.Length == 0)
+        {
+            Vector2 origin = m.TransformPoint(offset);
+            worldBounds = new Rect(origin.X, origin.Y, 0, 0);
+            degenerate = true;
+            convex = false;
+            return;
+        }
+        float minX = float.MaxValue;
+        float minY = float.MaxValue;
+        float maxX = float.MinValue;
+        float maxY = float.MinValue;
+        for (int i = 0; i < local.Length; i++)
+        {
+            Vector2 p = m.TransformPoint(local[i]);
+            worldPoints[i] = p;
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        worldBounds = Rect.MinMax(minX, minY, maxX, maxY);
+        degenerate = MathF.Abs(ShapeTests.SignedArea(worldPoints, worldCount)) < 1e-9f;
+        convex = isConvex && !degenerate;
+    }
+
+    internal void SetWorldCircle(Vector2 center, float radius)
+    {
+        isCircle = true;
+        worldCount = 0;
+        circleCenter = center;
+        circleRadius = MathF.Abs(radius);
+        degenerate = circleRadius <= 0f;
+        convex = true;
+        worldBounds = new Rect(center.X - circleRadius, center.Y - circleRadius, circleRadius * 2f, circleRadius * 2f);
+    }
+
+    protected internal override void OnEnabled() => gameObject.World.GetService<PhysicsSystem>().Register(this);
+
+    protected internal override void OnDisabled() => registeredWorld?.GetService<PhysicsSystem>().Unregister(this);
 }

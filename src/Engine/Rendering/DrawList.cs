@@ -30,6 +30,9 @@ public enum BlendMode
     Normal,
     Additive,
     Multiply,
+
+    /// <summary>Premultiplied alpha with the colour reduced to its grey level (disabled buttons, locked items).</summary>
+    GreyScale,
 }
 
 /// <summary>What a batch does: draw triangles, or change the stencil mask used by later batches.</summary>

@@ -18,6 +18,9 @@ public sealed class RenderSystem : IWorldService
 
     public int RendererCount => renderers.Count;
 
+    /// <summary>The camera whose pass is being built, while renderers draw; null outside it and during overlays.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public Camera? MainCamera
@@ -100,6 +103,7 @@ public sealed class RenderSystem : IWorldService
                 continue;
             }
             Rect view = camera.ViewRect;
+            CurrentCamera = camera;
             list.BeginPass(view, camera.backgroundColor);
             visible.Clear();
             foreach (Renderer r in renderers)
@@ -129,6 +133,7 @@ public sealed class RenderSystem : IWorldService
                 }
             }
         }
+        CurrentCamera = null;
         for (int i = 0; i < overlays.Count; i++)
         {
             try

@@ -21,6 +21,12 @@ public static class Screen
 
     public static bool fullScreen { get; set; }
 
+    /// <summary>Never let the display dim or lock while the game runs; the host reads it.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>Seconds of idleness before the display may sleep, or <see cref="NeverSleep"/>; -2 leaves it to the system.</summary>
+    public static int sleepTimeout { get; set; } = -2;
+
     public static Rect GameViewport { get; private set; } = new(0, 0, 1138, 640);
 
     /// <summary>Raised after the size changes.</summary>

@@ -111,11 +111,27 @@ public sealed class FrameOrderTests
                 yield return null;
             }
         }
-        int before = Tarnhollow.Engine.Log.ExceptionCount;
-        host.StartRoutine(Bad());
-        host.StartRoutine(Good());
-        world.RunFrames(3);
-        Assert.Equal(before + 1, Tarnhollow.Engine.Log.ExceptionCount);
+        int booms = 0;
+        int thread = Environment.CurrentManagedThreadId;
+        void Count(string text, string stack, LogType type)
+        {
+            if (type == LogType.Exception && text.Contains("boom") && Environment.CurrentManagedThreadId == thread)
+            {
+                booms++;
+            }
+        }
+        Tarnhollow.Engine.Log.MessageLogged += Count;
+        try
+        {
+            host.StartRoutine(Bad());
+            host.StartRoutine(Good());
+            world.RunFrames(3);
+        }
+        finally
+        {
+            Tarnhollow.Engine.Log.MessageLogged -= Count;
+        }
+        Assert.Equal(1, booms);
         Assert.Equal(4, ticks);
     }
 

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Tarnhollow.Baker;
+
+/// <summary>
+/// A sprite cut from its sheet: trimmed premultiplied RGBA8 pixels (top row first), the pivot as a fraction of the
+/// trimmed size from its bottom-left, and nine-slice borders in texture px (left, bottom, right, top).
+/// </summary>
+public sealed record RasterSprite(string Name, int Width, int Height, byte[] Pixels, Vector2 Pivot, Vector4 Border)
+{
+    /// <summary>Where the trimmed region sat on the sheet's bake canvas, in texture px; kept for checks and tools.</summary>
+    public int SheetX { get; init; }
+
+    public int SheetY { get; init; }
+
+    /// <summary>The source sheet and line, for errors found after cutting.</summary>
+    public string Source { get; init; } = "";
+
+    public int Line { get; init; }
+}

@@ -1,0 +1,22 @@
+namespace Tarnhollow.Desktop.Hosting;
+
+/// <summary>What a host is started with, from the command line or a tool.</summary>
+public sealed record HostSettings
+{
+    /// <summary>Folder for saves, logs and other per-player files.</summary>
+    public string DataDirectory { get; init; } = Services.DataFolder.Default();
+
+    /// <summary>Seed of the world's random source; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window size in points (headless: drawable pixels).</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Logic frames to run before quitting; 0 runs until the player quits.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>PNG file that receives the last drawn frame at exit, if any.</summary>
+    public string? ScreenshotFile { get; init; }
+}

@@ -1,0 +1,239 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tarnhollow.Engine;
+
+namespace Tarnhollow.Desktop.Rendering;
+
+/// <summary>
+/// Replays a draw list on the CPU, for headless screenshots and tests: each batch becomes one vertex draw with the
+/// batch's texture as an image shader, masks become clips. It follows the GPU renderer's rules (premultiplied alpha,
+/// the same blend modes, passes mapped onto the game viewport) closely enough to judge a picture by.
+/// </summary>
+public sealed class SoftwareRasterizer : IDisposable
+{
+    private readonly SKSurface surface;
+    private readonly Dictionary<int, (int Version, SKImage Image)> images = new();
+
+    public SoftwareRasterizer(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "a picture needs a positive size");
+        }
+        Width = width;
+        Height = height;
+        SKImageInfo info = new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(info) ?? throw new InvalidOperationException("could not make a drawing surface");
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Triangle batches drawn by the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(DrawList list, Rect viewport)
+    {
+        SKCanvas canvas = surface.Canvas;
+        canvas.ResetMatrix();
+        canvas.Clear(ToSk(FrameColors.Letterbox));
+        SKRect viewRect = ToCanvas(viewport);
+        using (SKPaint fill = new() { Color = ToSk(FrameColors.View) })
+        {
+            canvas.DrawRect(viewRect, fill);
+        }
+        DrawCalls = 0;
+        int pass = -1;
+        int saves = 0;
+        PassMapping map = default;
+        ReadOnlySpan<DrawVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices;
+        foreach (DrawBatch batch in list.Batches)
+        {
+            if (batch.Pass != pass)
+            {
+                pass = batch.Pass;
+                DrawPass p = list.Passes[pass];
+                map = PassMapping.Between(p.View, viewport);
+                if (p.ClearColor is Color clear)
+                {
+                    using SKPaint fill = new() { Color = ToSk(clear), BlendMode = SKBlendMode.Src };
+                    canvas.DrawRect(viewRect, fill);
+                }
+            }
+            ReadOnlySpan<int> tris = indices.Slice(batch.FirstIndex, batch.IndexCount);
+            switch (batch.Kind)
+            {
+                case DrawBatchKind.PushMask:
+                    canvas.Save();
+                    saves++;
+                    canvas.ClipRect(viewRect);
+                    using (SKPath path = MaskPath(vertices, tris, map))
+                    {
+                        canvas.ClipPath(path, SKClipOperation.Intersect, false);
+                    }
+                    break;
+                case DrawBatchKind.PopMask:
+                    if (saves > 0)
+                    {
+                        canvas.Restore();
+                        saves--;
+                    }
+                    break;
+                default:
+                    DrawTriangles(canvas, batch, vertices, tris, map, viewRect);
+                    break;
+            }
+        }
+        while (saves-- > 0)
+        {
+            canvas.Restore();
+        }
+        canvas.Flush();
+    }
+
+    /// <summary>The picture as premultiplied RGBA8 rows, top row first.</summary>
+    public byte[] ReadPixels()
+    {
+        byte[] bytes = new byte[Width * Height * 4];
+        SKImageInfo info = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        GCHandle pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        try
+        {
+            if (!surface.ReadPixels(info, pin.AddrOfPinnedObject(), Width * 4, 0, 0))
+            {
+                throw new InvalidOperationException("could not read the picture back");
+            }
+        }
+        finally
+        {
+            pin.Free();
+        }
+        return bytes;
+    }
+
+    /// <summary>The colour at a pixel given with its origin at the bottom-left, as the game counts.</summary>
+    public Color PixelAt(int x, int y)
+    {
+        byte[] bytes = ReadPixels();
+        int i = ((Height - 1 - y) * Width + x) * 4;
+        float a = bytes[i + 3] / 255f;
+        return a <= 0 ? Color.Clear : new Color(bytes[i] / 255f / a, bytes[i + 1] / 255f / a, bytes[i + 2] / 255f / a, a);
+    }
+
+    public void SavePng(string file)
+    {
+        PngFile.Write(file, Width, Height, ReadPixels(), topRowFirst: true);
+    }
+
+    public void Dispose()
+    {
+        foreach ((int _, SKImage image) in images.Values)
+        {
+            image.Dispose();
+        }
+        images.Clear();
+        surface.Dispose();
+    }
+
+    private void DrawTriangles(SKCanvas canvas, in DrawBatch batch, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> tris,
+        PassMapping map, SKRect viewRect)
+    {
+        if (tris.Length < 3)
+        {
+            return;
+        }
+        Texture texture = batch.Texture;
+        SKPoint[] positions = new SKPoint[tris.Length];
+        SKPoint[] texs = new SKPoint[tris.Length];
+        SKColor[] colors = new SKColor[tris.Length];
+        for (int i = 0; i < tris.Length; i++)
+        {
+            DrawVertex v = vertices[tris[i]];
+            positions[i] = new SKPoint(map.X(v.X), Height - map.Y(v.Y));
+            texs[i] = new SKPoint(v.U * texture.Width, v.V * texture.Height);
+            colors[i] = Unpremultiply(v.Color);
+        }
+        SKSamplingOptions sampling = texture.Smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
+        using SKShader shader = ImageOf(texture).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        using SKPaint paint = new()
+        {
+            Shader = shader,
+            IsAntialias = false,
+            BlendMode = batch.Blend switch
+            {
+                BlendMode.Additive => SKBlendMode.Plus,
+                BlendMode.Multiply => SKBlendMode.Multiply,
+                _ => SKBlendMode.SrcOver,
+            },
+        };
+        canvas.Save();
+        // Game pixels never spill onto the letterbox bars.
+        canvas.ClipRect(viewRect);
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
+        canvas.Restore();
+        DrawCalls++;
+    }
+
+    private SKPath MaskPath(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> tris, PassMapping map)
+    {
+        using SKPathBuilder path = new();
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                DrawVertex v = vertices[tris[i + k]];
+                SKPoint p = new(map.X(v.X), Height - map.Y(v.Y));
+                if (k == 0)
+                {
+                    path.MoveTo(p);
+                }
+                else
+                {
+                    path.LineTo(p);
+                }
+            }
+            path.Close();
+        }
+        return path.Detach();
+    }
+
+    private SKImage ImageOf(Texture texture)
+    {
+        if (images.TryGetValue(texture.Id, out (int Version, SKImage Image) cached) && cached.Version == texture.Version)
+        {
+            return cached.Image;
+        }
+        cached.Image?.Dispose();
+        SKImageInfo info = new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKData data = SKData.CreateCopy(texture.Pixels);
+        SKImage image = SKImage.FromPixels(info, data, texture.Width * 4) ?? throw new InvalidOperationException($"texture {texture.Name} could not be read");
+        images[texture.Id] = (texture.Version, image);
+        return image;
+    }
+
+    private SKRect ToCanvas(Rect r) => new(r.x, Height - r.yMax, r.xMax, Height - r.y);
+
+    private static SKColor Unpremultiply(uint rgba)
+    {
+        byte r = (byte)rgba;
+        byte g = (byte)(rgba >> 8);
+        byte b = (byte)(rgba >> 16);
+        byte a = (byte)(rgba >> 24);
+        if (a == 0)
+        {
+            return SKColors.Transparent;
+        }
+        return new SKColor(Un(r, a), Un(g, a), Un(b, a), a);
+    }
+
+    private static byte Un(byte c, byte a) => (byte)Math.Min(255, (c * 255 + a / 2) / a);
+
+    private static SKColor ToSk(Color c) =>
+        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+}

@@ -1,0 +1,522 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// The trigger world: on each physics step it places every enabled collider, finds overlapping pairs (sort and sweep
+/// on x, then exact shape tests) and reports enter, stay and exit once per collider pair to every component on each
+/// collider's own object. A collider switched on over something reports enter at the next step; one switched off and
+/// on again before a step ends its old contacts (exit) and begins new ones (enter). Also answers ray and overlap queries.
+/// </summary>
+public sealed class PhysicsSystem : IWorldService
+{
+    /// <summary>Order of the contact handler within <see cref="FramePhase.PhysicsContacts"/>.</summary>
+    public const int PhaseOrder = 0;
+
+    public const int AllLayers = ~0;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Contact> contacts = new();
+    private readonly Dictionary<long, int> contactIndex = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<Component> receivers = new();
+    private readonly uint[] layerMatrix = new uint[32];
+    private Collider[] sweep = new Collider[64];
+    private float[] sweepKeys = new float[64];
+    private RaycastHit[] hitScratch = new RaycastHit[16];
+    private World world = null!;
+    private BoxCollider? boxProbe;
+    private CircleCollider? circleProbe;
+    private readonly Collider[] single = new Collider[1];
+    private long stepNumber;
+    private int serial;
+
+    public PhysicsSystem()
+    {
+        Array.Fill(layerMatrix, uint.MaxValue);
+    }
+
+    /// <summary>Colliders taking part now (enabled on active objects).</summary>
+    public int ColliderCount => colliders.Count;
+
+    public int ContactCount => contacts.Count;
+
+    /// <summary>Candidate pairs the sweep produced on the last step, for benchmarks.</summary>
+    public int LastCandidatePairs { get; private set; }
+
+    public void Attach(World w)
+    {
+        world = w;
+        w.AddPhaseHandler(FramePhase.PhysicsContacts, PhaseOrder, Step);
+    }
+
+    // ---- layers ----------------------------------------------------------------------------------------------
+
+    /// <summary>Whether colliders on the two layers report contacts; every pair meets until told otherwise.</summary>
+    public bool LayersMeet(int a, int b) => (layerMatrix[a & 31] & (1u << (b & 31))) != 0;
+
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        if ((uint)a > 31 || (uint)b > 31)
+        {
+            throw new ArgumentOutOfRangeException(nameof(a), $"layers are 0..31, not {a} and {b}");
+        }
+        if (meet)
+        {
+            layerMatrix[a] |= 1u << b;
+            layerMatrix[b] |= 1u << a;
+        }
+        else
+        {
+            layerMatrix[a] &= ~(1u << b);
+            layerMatrix[b] &= ~(1u << a);
+        }
+    }
+
+    public void SetLayersMeet(string a, string b, bool meet) => SetLayersMeet(LayerOf(a), LayerOf(b), meet);
+
+    private static int LayerOf(string name)
+    {
+        int layer = Layers.NameToLayer(name);
+        return layer >= 0 ? layer : throw new ArgumentException($"unknown layer '{name}'", nameof(name));
+    }
+
+    // ---- registration ----------------------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.proxyIndex >= 0)
+        {
+            return;
+        }
+        c.registeredWorld = world;
+        // A new serial per on-period, so that off-then-on before a step still ends the old contacts.
+        c.enableSerial = ++serial;
+        c.proxyIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        int index = c.proxyIndex;
+        if (index < 0)
+        {
+            return;
+        }
+        int last = colliders.Count - 1;
+        Collider moved = colliders[last];
+        colliders[index] = moved;
+        moved.proxyIndex = index;
+        colliders.RemoveAt(last);
+        c.proxyIndex = -1;
+        c.enableSerial = ++serial;
+    }
+
+    internal bool HasContact(Collider a, Collider b) => contactIndex.ContainsKey(PairKey(a, b));
+
+    // ---- the step --------------------------------------------------------------------------------------------
+
+    /// <summary>Runs one contact pass; the world calls it on every physics step.</summary>
+    public void Step()
+    {
+        stepNumber++;
+        int count = Gather();
+        FindPairs(count);
+        BuildEvents();
+        Dispatch();
+        Array.Clear(sweep, 0, count);
+    }
+
+    private int Gather()
+    {
+        if (sweep.Length < colliders.Count)
+        {
+            int size = Math.Max(colliders.Count, sweep.Length * 2);
+            sweep = new Collider[size];
+            sweepKeys = new float[size];
+        }
+        int n = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            c.bodyCache = c.FindBody();
+            if (c.bodyCache is { simulated: false })
+            {
+                continue;
+            }
+            c.RefreshShape();
+            c.layerCache = c.gameObject.layer;
+            sweep[n] = c;
+            sweepKeys[n] = c.worldBounds.x;
+            n++;
+        }
+        Array.Sort(sweepKeys, sweep, 0, n);
+        return n;
+    }
+
+    private void FindPairs(int n)
+    {
+        int candidates = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Collider a = sweep[i];
+            Rect ab = a.worldBounds;
+            float maxX = ab.x + ab.width;
+            for (int j = i + 1; j < n && sweepKeys[j] <= maxX; j++)
+            {
+                Collider b = sweep[j];
+                Rect bb = b.worldBounds;
+                if (bb.y > ab.y + ab.height || bb.y + bb.height < ab.y)
+                {
+                    continue;
+                }
+                candidates++;
+                if (!Meet(a, b) || !ShapeTests.Overlap(a, b))
+                {
+                    continue;
+                }
+                Touch(a, b);
+            }
+        }
+        LastCandidatePairs = candidates;
+    }
+
+    private bool Meet(Collider a, Collider b)
+    {
+        if (!a.isTrigger && !b.isTrigger)
+        {
+            return false;
+        }
+        if (ReferenceEquals(a.gameObject, b.gameObject))
+        {
+            return false;
+        }
+        if (a.bodyCache is not null && ReferenceEquals(a.bodyCache, b.bodyCache))
+        {
+            return false;
+        }
+        return LayersMeet(a.layerCache, b.layerCache);
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        if (a.InstanceId > b.InstanceId)
+        {
+            (a, b) = (b, a);
+        }
+        long key = PairKey(a, b);
+        if (contactIndex.TryGetValue(key, out int index))
+        {
+            Contact c = contacts[index];
+            c.SeenStep = stepNumber;
+            if (c.SerialA != a.enableSerial || c.SerialB != b.enableSerial)
+            {
+                c.Renewed = true;
+            }
+            contacts[index] = c;
+            return;
+        }
+        contactIndex[key] = contacts.Count;
+        contacts.Add(new Contact
+        {
+            A = a,
+            B = b,
+            SerialA = a.enableSerial,
+            SerialB = b.enableSerial,
+            SeenStep = stepNumber,
+            IsNew = true,
+        });
+    }
+
+    private void BuildEvents()
+    {
+        events.Clear();
+        // Exits first, so that a pair switched off and on again ends its old contact before the new one begins.
+        for (int i = contacts.Count - 1; i >= 0; i--)
+        {
+            Contact c = contacts[i];
+            if (c.SeenStep == stepNumber && !c.Renewed)
+            {
+                continue;
+            }
+            events.Add(new ContactEvent(ContactKind.Exit, c.A, c.B));
+            if (c.SeenStep != stepNumber)
+            {
+                RemoveContactAt(i);
+            }
+        }
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            Contact c = contacts[i];
+            if (c.IsNew || c.Renewed)
+            {
+                events.Add(new ContactEvent(ContactKind.Enter, c.A, c.B));
+                c.IsNew = false;
+                c.Renewed = false;
+                c.SerialA = c.A.enableSerial;
+                c.SerialB = c.B.enableSerial;
+                contacts[i] = c;
+            }
+            else
+            {
+                events.Add(new ContactEvent(ContactKind.Stay, c.A, c.B));
+            }
+        }
+    }
+
+    private void RemoveContactAt(int index)
+    {
+        Contact removed = contacts[index];
+        contactIndex.Remove(PairKey(removed.A, removed.B));
+        int last = contacts.Count - 1;
+        if (index != last)
+        {
+            Contact moved = contacts[last];
+            contacts[index] = moved;
+            contactIndex[PairKey(moved.A, moved.B)] = index;
+        }
+        contacts.RemoveAt(last);
+    }
+
+    private void Dispatch()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            ContactEvent e = events[i];
+            Deliver(e.Kind, e.A, e.B);
+            Deliver(e.Kind, e.B, e.A);
+        }
+        events.Clear();
+    }
+
+    /// <summary>Calls the trigger hook on every component of the collider's object, tolerating changes made by handlers.</summary>
+    private void Deliver(ContactKind kind, Collider self, Collider other)
+    {
+        if (self.IsDestroyed)
+        {
+            return;
+        }
+        GameObject go = self.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+        receivers.Clear();
+        IReadOnlyList<Component> list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].hooks.Triggers)
+            {
+                receivers.Add(list[i]);
+            }
+        }
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            Component c = receivers[i];
+            if (c.IsDestroyed || !go.activeInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.Enter:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case ContactKind.Stay:
+                        c.OnTriggerStay(other);
+                        break;
+                    default:
+                        c.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{c.GetType().Name}.OnTrigger{kind} ({c.Name})");
+            }
+        }
+        receivers.Clear();
+    }
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        int lo = Math.Min(a.InstanceId, b.InstanceId);
+        int hi = Math.Max(a.InstanceId, b.InstanceId);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The first collider on the layers of <paramref name="layerMask"/> that a ray meets. A ray that starts inside a
+    /// shape hits it at distance 0; a zero direction asks which collider contains the origin.
+    /// </summary>
+    public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        int n = RaycastAll(origin, direction, distance, layerMask, ref hitScratch, nearestOnly: true);
+        return n > 0 ? hitScratch[0] : default;
+    }
+
+    /// <summary>Every hit along the ray, nearest first; returns how many were written (at most the buffer's length).</summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, Span<RaycastHit> results, int layerMask = AllLayers)
+    {
+        int n = RaycastAll(origin, direction, distance, layerMask, ref hitScratch, nearestOnly: false);
+        int written = Math.Min(n, results.Length);
+        hitScratch.AsSpan(0, written).CopyTo(results);
+        return written;
+    }
+
+    private int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, ref RaycastHit[] into, bool nearestOnly)
+    {
+        if (float.IsNaN(distance) || distance < 0f)
+        {
+            return 0;
+        }
+        float length = direction.Length();
+        bool pointQuery = length < 1e-9f;
+        Vector2 dir = pointQuery ? Vector2.Zero : direction / length;
+        int found = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if ((layerMask & (1 << (c.gameObject.layer & 31))) == 0)
+            {
+                continue;
+            }
+            c.RefreshShape();
+            float d;
+            Vector2 normal;
+            if (pointQuery)
+            {
+                if (!ShapeTests.ContainsPoint(c, origin))
+                {
+                    continue;
+                }
+                d = 0f;
+                normal = Vector2.Zero;
+            }
+            else if (!ShapeTests.Ray(c, origin, dir, distance, out d, out normal))
+            {
+                continue;
+            }
+            float fraction = float.IsInfinity(distance) || distance <= 0f ? 0f : d / distance;
+            RaycastHit hit = new(c, origin + dir * d, normal, d, fraction);
+            if (nearestOnly)
+            {
+                if (found == 0 || d < into[0].distance)
+                {
+                    into[0] = hit;
+                    found = 1;
+                }
+                continue;
+            }
+            if (found == into.Length)
+            {
+                Array.Resize(ref into, into.Length * 2);
+            }
+            // Insertion keeps the hits nearest first.
+            int at = found++;
+            while (at > 0 && into[at - 1].distance > d)
+            {
+                into[at] = into[at - 1];
+                at--;
+            }
+            into[at] = hit;
+        }
+        return found;
+    }
+
+    /// <summary>The first collider (in no set order) containing the point.</summary>
+    public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers) =>
+        Raycast(point, Vector2.Zero, 0f, layerMask).collider;
+
+    /// <summary>Every collider containing the point; returns how many were written.</summary>
+    public int OverlapPointAll(Vector2 point, Span<Collider> results, int layerMask = AllLayers)
+    {
+        int n = 0;
+        for (int i = 0; i < colliders.Count && n < results.Length; i++)
+        {
+            Collider c = colliders[i];
+            if ((layerMask & (1 << (c.gameObject.layer & 31))) == 0)
+            {
+                continue;
+            }
+            c.RefreshShape();
+            if (ShapeTests.ContainsPoint(c, point))
+            {
+                results[n++] = c;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Colliders overlapping a box of world size turned by an angle in degrees about its centre.</summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Span<Collider> results, int layerMask = AllLayers)
+    {
+        boxProbe ??= new BoxCollider();
+        boxProbe.size = size;
+        boxProbe.offset = Vector2.Zero;
+        boxProbe.BuildWorldShape(Affine2.FromTrs(new Vector3(center, 0f), new Vector3(0f, 0f, angle), Vector3.One));
+        return OverlapShape(boxProbe, results, layerMask);
+    }
+
+    public Collider? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = AllLayers)
+    {
+        return OverlapBoxAll(center, size, angle, single, layerMask) > 0 ? single[0] : null;
+    }
+
+    public int OverlapCircleAll(Vector2 center, float radius, Span<Collider> results, int layerMask = AllLayers)
+    {
+        circleProbe ??= new CircleCollider();
+        circleProbe.SetWorldCircle(center, radius);
+        return OverlapShape(circleProbe, results, layerMask);
+    }
+
+    public Collider? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
+    {
+        return OverlapCircleAll(center, radius, single, layerMask) > 0 ? single[0] : null;
+    }
+
+    private int OverlapShape(Collider probe, Span<Collider> results, int layerMask)
+    {
+        int n = 0;
+        for (int i = 0; i < colliders.Count && n < results.Length; i++)
+        {
+            Collider c = colliders[i];
+            if ((layerMask & (1 << (c.gameObject.layer & 31))) == 0)
+            {
+                continue;
+            }
+            c.RefreshShape();
+            if (ShapeTests.Overlap(probe, c))
+            {
+                results[n++] = c;
+            }
+        }
+        return n;
+    }
+
+    private enum ContactKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private struct Contact
+    {
+        public Collider A;
+        public Collider B;
+        public int SerialA;
+        public int SerialB;
+        public long SeenStep;
+        public bool IsNew;
+        public bool Renewed;
+    }
+
+    private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
+}

@@ -1,0 +1,195 @@
+using System;
+using System.Collections.Generic;
+
+namespace Tarnhollow.Engine.Skeletons;
+
+/// <summary>
+/// One posed instance of a skeleton: its bones, slots, draw order, skin and colour. Made per object from shared
+/// <see cref="SkeletonData"/>; dressing it never changes the data.
+/// </summary>
+public sealed class Skeleton
+{
+    /// <summary>Multiplies every slot's colour when drawn.</summary>
+    public Color Color = Color.White;
+
+    private readonly Bone[] bones;
+    private readonly Slot[] slots;
+    private readonly List<Slot> drawOrder;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        bones = new Bone[data.Bones.Count];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            BoneData b = data.Bones[i];
+            bones[i] = new Bone(b, this, b.Parent is null ? null : bones[b.Parent.Index]);
+        }
+        slots = new Slot[data.Slots.Count];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            SlotData s = data.Slots[i];
+            slots[i] = new Slot(s, bones[s.Bone.Index], this);
+        }
+        drawOrder = new List<Slot>(slots);
+        SetSlotsToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+
+    public IReadOnlyList<Bone> Bones => bones;
+
+    public IReadOnlyList<Slot> Slots => slots;
+
+    /// <summary>Slots back to front. Code may reorder it; the setup pose restores the data's order.</summary>
+    public List<Slot> DrawOrder => drawOrder;
+
+    public Bone RootBone => bones[0];
+
+    /// <summary>The skin in use, or null for the default skin alone.</summary>
+    public Skin? Skin { get; private set; }
+
+    /// <summary>Placement of the root within the skeleton's space; mirror with a negative scale.</summary>
+    public float X { get; set; }
+
+    public float Y { get; set; }
+
+    public float ScaleX { get; set; } = 1f;
+
+    public float ScaleY { get; set; } = 1f;
+
+    public Bone? FindBone(string name)
+    {
+        int i = Data.FindBoneIndex(name);
+        return i < 0 ? null : bones[i];
+    }
+
+    public Slot? FindSlot(string name)
+    {
+        int i = Data.FindSlotIndex(name);
+        return i < 0 ? null : slots[i];
+    }
+
+    /// <summary>Uses a skin of the data by name. An unknown name throws, since it is a content mistake.</summary>
+    public void SetSkin(string skinName)
+    {
+        Skin skin = Data.FindSkin(skinName) ?? throw new ArgumentException($"skeleton {Data.Name} has no skin '{skinName}'");
+        SetSkin(skin);
+    }
+
+    /// <summary>
+    /// Uses a skin (any skin object, also one made by code; null keeps only the default skin). Each slot keeps showing the
+    /// key it showed, now looked up in the new skin; with no skin before, slots show their setup attachments.
+    /// </summary>
+    public void SetSkin(Skin? skin)
+    {
+        if (ReferenceEquals(skin, Skin))
+        {
+            return;
+        }
+        bool hadSkin = Skin is not null;
+        Skin = skin;
+        foreach (Slot slot in slots)
+        {
+            string? key = hadSkin ? slot.AttachmentKey : slot.AttachmentKey ?? slot.Data.AttachmentName;
+            if (key is not null)
+            {
+                slot.Show(key, GetAttachment(slot.Index, key));
+            }
+        }
+    }
+
+    /// <summary>The attachment under a key for a slot: the skin's, else the default skin's, else null.</summary>
+    public Attachment? GetAttachment(int slotIndex, string key) =>
+        Skin?.GetAttachment(slotIndex, key) ?? Data.DefaultSkin.GetAttachment(slotIndex, key);
+
+    public Attachment? GetAttachment(string slotName, string key)
+    {
+        int i = Data.FindSlotIndex(slotName);
+        return i < 0 ? null : GetAttachment(i, key);
+    }
+
+    /// <summary>Shows a key in a named slot (null shows nothing). An unknown slot or key throws.</summary>
+    public void SetAttachment(string slotName, string? key)
+    {
+        Slot slot = FindSlot(slotName) ?? throw new ArgumentException($"skeleton {Data.Name} has no slot '{slotName}'");
+        if (key is null)
+        {
+            slot.Show(null, null);
+            return;
+        }
+        Attachment found = GetAttachment(slot.Index, key)
+            ?? throw new ArgumentException($"skeleton {Data.Name} has no attachment '{key}' for slot '{slotName}'");
+        slot.Show(key, found);
+    }
+
+    /// <summary>Shows a key in a slot, or nothing when the key is null or not in the skins.</summary>
+    internal void ShowAttachment(Slot slot, string? key) => slot.Show(key, key is null ? null : GetAttachment(slot.Index, key));
+
+    /// <summary>
+    /// A new skin holding the default skin's entries overlaid by the current skin's, for dressing this instance alone.
+    /// </summary>
+    public Skin CloneShownSkin(string name) => Skin.Merge(name, Data.DefaultSkin, Skin);
+
+    /// <summary>
+    /// Shows a sprite in place of every attachment named <paramref name="attachmentName"/>, in a fresh copy of the shown
+    /// skin (null hides them); returns that skin. Other instances and the data are untouched.
+    /// </summary>
+    public Skin ReplaceAttachments(string attachmentName, Sprite? sprite)
+    {
+        Skin dressed = CloneShownSkin(Skin?.Name ?? SkeletonData.DefaultSkinName);
+        dressed.RemapAttachments(attachmentName, sprite);
+        Skin = dressed;
+        foreach (Slot slot in slots)
+        {
+            if (slot.AttachmentKey is string key)
+            {
+                slot.Show(key, GetAttachment(slot.Index, key));
+            }
+        }
+        return dressed;
+    }
+
+    public void SetToSetupPose()
+    {
+        SetBonesToSetupPose();
+        SetSlotsToSetupPose();
+    }
+
+    public void SetBonesToSetupPose()
+    {
+        foreach (Bone b in bones)
+        {
+            b.SetToSetupPose();
+        }
+    }
+
+    /// <summary>Setup attachments, colours and draw order.</summary>
+    public void SetSlotsToSetupPose()
+    {
+        drawOrder.Clear();
+        drawOrder.AddRange(slots);
+        foreach (Slot s in slots)
+        {
+            SetSlotToSetupPose(s);
+        }
+    }
+
+    public void SetSlotToSetupPose(Slot slot)
+    {
+        slot.Color = slot.Data.Color;
+        string? key = slot.Data.AttachmentName;
+        slot.Show(key, key is null ? null : GetAttachment(slot.Index, key));
+    }
+
+    /// <summary>Works out every bone's world pose from the local poses.</summary>
+    public void UpdateWorldTransform()
+    {
+        Affine2 root = new(ScaleX, 0, 0, ScaleY, X, Y);
+        foreach (Bone b in bones)
+        {
+            b.UpdateWorld(b.Parent is null ? root : b.Parent.World);
+        }
+    }
+}

@@ -1,0 +1,309 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// Turns the world's pointer input into UI events, once a frame in the input phase. The mouse stands in for a finger:
+/// it hit-tests every canvas from the topmost down, tracks what the pointer is over (enter/exit), which object took
+/// the press (down/up/click), drags past a threshold (begin/drag/end) and wheel turns, and keeps the selected object.
+/// A press and release that fall between two frames arrive on consecutive frames and still make a click.
+/// </summary>
+public sealed class EventSystem : IWorldService
+{
+    private const double DoubleClickSeconds = 0.3;
+
+    private readonly PointerEventData pointer = new();
+    private readonly List<Graphic> hits = new();
+    private readonly List<Canvas> byDepth = new();
+    private readonly List<Canvas> overlayScratch = new();
+    private readonly CanvasDepthOrder depthOrder = new();
+    private World world = null!;
+    private GameObject? selected;
+    private bool selecting;
+    private bool hasPosition;
+
+    /// <summary>The event system of the current world.</summary>
+    public static EventSystem current => World.Current.GetService<EventSystem>();
+
+    /// <summary>When off, no pointer events are sent (synthetic clicks still work).</summary>
+    public bool enabled { get; set; } = true;
+
+    /// <summary>How far, in window pixels, a press must move before it becomes a drag.</summary>
+    public int pixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The pointer as handlers last saw it.</summary>
+    public PointerEventData Pointer => pointer;
+
+    public GameObject? currentSelectedGameObject => selected is not null && !selected.IsDestroyed ? selected : null;
+
+    public void Attach(World owner)
+    {
+        world = owner;
+        owner.AddPhaseHandler(FramePhase.Input, 0, Process);
+    }
+
+    /// <summary>Makes an object the selected one, telling the old one it was deselected and the new one it was selected.</summary>
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        if (selecting || ReferenceEquals(go, selected))
+        {
+            return;
+        }
+        selecting = true;
+        try
+        {
+            GameObject? old = selected;
+            selected = go;
+            ExecuteEvents.Execute(old, pointer, ExecuteEvents.deselectHandler);
+            ExecuteEvents.Execute(go, pointer, ExecuteEvents.selectHandler);
+        }
+        finally
+        {
+            selecting = false;
+        }
+    }
+
+    /// <summary>Whether the pointer is over a graphic that takes taps, on any canvas.</summary>
+    public bool IsPointerOverGameObject()
+    {
+        Raycast(world.Input.MousePosition, hits);
+        return hits.Count > 0;
+    }
+
+    /// <summary>
+    /// The graphics under a window pixel that take taps, topmost first: overlay canvases by falling sorting order, then
+    /// camera and world canvases by camera depth, sorting layer, order and nearness; within a canvas, later siblings first.
+    /// </summary>
+    public void Raycast(Vector2 screen, List<Graphic> results)
+    {
+        results.Clear();
+        UISystem? ui = world.FindService<UISystem>();
+        if (ui is null)
+        {
+            return;
+        }
+        overlayScratch.Clear();
+        overlayScratch.AddRange(ui.OverlayDrawOrder());
+        for (int i = overlayScratch.Count - 1; i >= 0; i--)
+        {
+            Canvas c = overlayScratch[i];
+            c.Raycast(c.ScreenToWorld(screen), results);
+        }
+        byDepth.Clear();
+        IReadOnlyList<Canvas> all = ui.Canvases;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Canvas c = all[i];
+            if (c.isActiveAndEnabled && c.DrawsItself && c.EffectiveMode != RenderMode.ScreenSpaceOverlay)
+            {
+                byDepth.Add(c);
+            }
+        }
+        byDepth.Sort(depthOrder);
+        for (int i = 0; i < byDepth.Count; i++)
+        {
+            Canvas c = byDepth[i];
+            c.Raycast(c.ScreenToWorld(screen), results);
+        }
+    }
+
+    /// <summary>Sends a press, a release and a click to an object, as if it had been tapped.</summary>
+    public void SendClick(GameObject target)
+    {
+        PointerEventData data = new()
+        {
+            position = pointer.position,
+            pressPosition = pointer.position,
+            eligibleForClick = true,
+            pointerPress = target,
+            rawPointerPress = target,
+            pointerEnter = target,
+            clickCount = 1,
+            clickTime = world.UnscaledTime,
+        };
+        ExecuteEvents.Execute(target, data, ExecuteEvents.pointerDownHandler);
+        ExecuteEvents.Execute(target, data, ExecuteEvents.pointerUpHandler);
+        ExecuteEvents.Execute(target, data, ExecuteEvents.pointerClickHandler);
+    }
+
+    private void Process()
+    {
+        if (!enabled)
+        {
+            return;
+        }
+        InputState input = world.Input;
+        Vector2 position = input.MousePosition;
+        pointer.Reset();
+        pointer.delta = hasPosition ? position - pointer.position : Vector2.Zero;
+        pointer.position = position;
+        pointer.scrollDelta = new Vector2(0f, input.ScrollDelta);
+        hasPosition = true;
+
+        Raycast(position, hits);
+        Graphic? top = hits.Count > 0 ? hits[0] : null;
+        GameObject? over = top?.gameObject;
+        pointer.pointerCurrentRaycast = top;
+
+        UpdateHover(over);
+        if (input.GetMouseButtonDown(0))
+        {
+            Press(over, top);
+        }
+        if (pointer.pointerDrag is not null && (input.GetMouseButton(0) || input.GetMouseButtonUp(0)))
+        {
+            StepDrag();
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            Release(over);
+        }
+        if (pointer.scrollDelta.Y != 0f)
+        {
+            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.scrollHandler);
+        }
+    }
+
+    private void UpdateHover(GameObject? over)
+    {
+        List<GameObject> hovered = pointer.hovered;
+        for (int i = hovered.Count - 1; i >= 0; i--)
+        {
+            GameObject h = hovered[i];
+            bool stillInside = over is not null && !h.IsDestroyed && over.transform.IsChildOf(h.transform);
+            if (!stillInside)
+            {
+                hovered.RemoveAt(i);
+                ExecuteEvents.Execute(h, pointer, ExecuteEvents.pointerExitHandler);
+            }
+        }
+        pointer.pointerEnter = over;
+        for (Transform? t = over?.transform; t is not null; t = t.parent)
+        {
+            GameObject go = t.gameObject;
+            if (!hovered.Contains(go))
+            {
+                hovered.Add(go);
+                ExecuteEvents.Execute(go, pointer, ExecuteEvents.pointerEnterHandler);
+            }
+        }
+    }
+
+    private void Press(GameObject? over, Graphic? top)
+    {
+        pointer.eligibleForClick = true;
+        pointer.delta = Vector2.Zero;
+        pointer.dragging = false;
+        pointer.useDragThreshold = true;
+        pointer.pressPosition = pointer.position;
+        pointer.pointerPressRaycast = top;
+
+        // Pressing elsewhere than on the selected object deselects it; a widget pressed selects itself.
+        GameObject? selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(over);
+        if (!ReferenceEquals(selectable, currentSelectedGameObject))
+        {
+            SetSelectedGameObject(null);
+        }
+
+        GameObject? press = ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.pointerDownHandler)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        double now = world.UnscaledTime;
+        if (press is not null && ReferenceEquals(press, pointer.pointerPress) && now - pointer.clickTime < DoubleClickSeconds)
+        {
+            pointer.clickCount++;
+        }
+        else
+        {
+            pointer.clickCount = 1;
+        }
+        pointer.clickTime = now;
+        pointer.pointerPress = press;
+        pointer.rawPointerPress = over;
+        pointer.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
+        if (pointer.pointerDrag is not null)
+        {
+            ExecuteEvents.Execute(pointer.pointerDrag, pointer, ExecuteEvents.initializePotentialDrag);
+        }
+    }
+
+    private void StepDrag()
+    {
+        GameObject? drag = pointer.pointerDrag;
+        if (drag is null)
+        {
+            return;
+        }
+        if (!pointer.dragging)
+        {
+            float moved = (pointer.pressPosition - pointer.position).Length();
+            if (pointer.useDragThreshold && moved < pixelDragThreshold)
+            {
+                return;
+            }
+            ExecuteEvents.Execute(drag, pointer, ExecuteEvents.beginDragHandler);
+            pointer.dragging = true;
+        }
+        if (!ReferenceEquals(pointer.pointerPress, drag))
+        {
+            // The press turned into a drag of something else (a list under a button): the button is released, no click.
+            ExecuteEvents.Execute(pointer.pointerPress, pointer, ExecuteEvents.pointerUpHandler);
+            pointer.eligibleForClick = false;
+            pointer.pointerPress = null;
+            pointer.rawPointerPress = null;
+        }
+        ExecuteEvents.Execute(drag, pointer, ExecuteEvents.dragHandler);
+    }
+
+    private void Release(GameObject? over)
+    {
+        GameObject? press = pointer.pointerPress;
+        ExecuteEvents.Execute(press, pointer, ExecuteEvents.pointerUpHandler);
+        GameObject? clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        if (press is not null && ReferenceEquals(press, clickHandler) && pointer.eligibleForClick)
+        {
+            ExecuteEvents.Execute(press, pointer, ExecuteEvents.pointerClickHandler);
+        }
+        if (pointer.pointerDrag is not null && pointer.dragging)
+        {
+            ExecuteEvents.Execute(pointer.pointerDrag, pointer, ExecuteEvents.endDragHandler);
+        }
+        pointer.eligibleForClick = false;
+        pointer.pointerPress = null;
+        pointer.rawPointerPress = null;
+        pointer.pointerDrag = null;
+        pointer.dragging = false;
+    }
+
+    private sealed class CanvasDepthOrder : IComparer<Canvas>
+    {
+        // Topmost first: later cameras, higher layers and orders, nearer (smaller) z, later registration.
+        public int Compare(Canvas? x, Canvas? y)
+        {
+            int c = CameraDepth(y!).CompareTo(CameraDepth(x!));
+            if (c != 0)
+            {
+                return c;
+            }
+            c = y!.sortingLayer.CompareTo(x!.sortingLayer);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = y.EffectiveSortingOrder.CompareTo(x.EffectiveSortingOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = x.SortDepth.CompareTo(y.SortDepth);
+            return c != 0 ? c : y.serial.CompareTo(x.serial);
+        }
+
+        private static float CameraDepth(Canvas c)
+        {
+            Canvas root = c.RootCanvas;
+            Camera? cam = root.worldCamera ?? (root.renderMode == RenderMode.WorldSpace ? Camera.main : null);
+            return cam?.depth ?? 0f;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections.Generic;
+
+namespace Tarnhollow.Engine;
+
+/// <summary>
+/// The world's UI bookkeeping: the enabled canvases, their placement and layout once a frame (in the layout phase),
+/// colour fades, and the overlay that draws screen-space overlay canvases after every camera.
+/// </summary>
+public sealed class UISystem : IWorldService
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> drawOrder = new();
+    private readonly List<Graphic> fades = new();
+    private World world = null!;
+
+    /// <summary>Enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public void Attach(World owner)
+    {
+        world = owner;
+        owner.AddPhaseHandler(FramePhase.Animation, 100, StepFades);
+        owner.AddPhaseHandler(FramePhase.Layout, 0, RunLayout);
+        owner.GetService<RenderSystem>().AddOverlay(0, DrawOverlays);
+        // Taps need the event system whenever a canvas exists.
+        owner.GetService<EventSystem>();
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void AddFade(Graphic g) => fades.Add(g);
+
+    /// <summary>Places every root canvas and lays out its tree; runs in the layout phase and on demand.</summary>
+    public void RunLayout()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (!c.isRootCanvas || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+            c.UpdatePlacement();
+            LayoutRebuilder.Rebuild(c.rectTransform);
+        }
+    }
+
+    private void StepFades()
+    {
+        float scaled = world.DeltaTime;
+        float unscaled = world.UnscaledDeltaTime;
+        for (int i = fades.Count - 1; i >= 0; i--)
+        {
+            Graphic g = fades[i];
+            if (g.IsDestroyed || !g.StepFade(scaled, unscaled))
+            {
+                fades.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The canvases that draw themselves, in the order they draw (later on top) within one mode group.</summary>
+    internal List<Canvas> OverlayDrawOrder()
+    {
+        drawOrder.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (c.isActiveAndEnabled && c.DrawsItself && c.EffectiveMode == RenderMode.ScreenSpaceOverlay)
+            {
+                // Stable insertion by sorting order: equal orders keep the order they were enabled in.
+                int at = drawOrder.Count;
+                while (at > 0 && drawOrder[at - 1].EffectiveSortingOrder > c.EffectiveSortingOrder)
+                {
+                    at--;
+                }
+                drawOrder.Insert(at, c);
+            }
+        }
+        return drawOrder;
+    }
+
+    private void DrawOverlays(DrawList list)
+    {
+        List<Canvas> order = OverlayDrawOrder();
+        if (order.Count == 0)
+        {
+            return;
+        }
+        Rect vp = Screen.GameViewport;
+        list.BeginPass(new Rect(0, 0, vp.width, vp.height));
+        for (int i = 0; i < order.Count; i++)
+        {
+            order[i].DrawTree(list);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hero.Characters;
+
+/// <summary>The stats record of a fighter.</summary>
+public class Character
+{
+}

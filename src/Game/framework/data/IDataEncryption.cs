@@ -1,0 +1,9 @@
+namespace morlisk;
+
+/// <summary>A reversible text scrambler.</summary>
+public interface IDataEncryption
+{
+    string encryptValue(string pText);
+
+    string decryptValue(string pText);
+}

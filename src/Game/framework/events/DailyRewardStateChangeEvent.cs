@@ -1,0 +1,4 @@
+/// <summary>The login calendar changed.</summary>
+public sealed class DailyRewardStateChangeEvent : GameEvent
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A new day began.</summary>
+public sealed class NewDayEvent : GameEvent
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The gold mine was upgraded.</summary>
+public sealed class UpgradeGoldMineEvent : GameEvent
+{
+}

@@ -1,0 +1,8 @@
+/// <summary>The armor card item.</summary>
+public class Armor : Upgradeable
+{
+    public Armor(int pId)
+        : base(pId)
+    {
+    }
+}

@@ -1,0 +1,165 @@
+using System;
+using System.IO;
+using System.Numerics;
+using Tarnhollow.Engine;
+
+namespace Tarnhollow.Tools.Play;
+
+/// <summary>
+/// Plays a script on a host the way a player would: taps become mouse events at the element's screen position,
+/// keys become key events, and time passes only as logic frames. A failed check, a timeout or any logged exception
+/// ends the run as failed.
+/// </summary>
+public sealed class PlayRunner
+{
+    private readonly IPlayHost host;
+    private readonly string screenshotFolder;
+    private readonly TextWriter output;
+    private int exceptionsAtStart;
+
+    public PlayRunner(IPlayHost host, string screenshotFolder, TextWriter output)
+    {
+        this.host = host;
+        this.screenshotFolder = screenshotFolder;
+        this.output = output;
+    }
+
+    public PlayResult Run(PlayScript script)
+    {
+        exceptionsAtStart = Log.ExceptionCount;
+        EngineConditions.Register(host.World);
+        foreach (PlayStep step in script.Steps)
+        {
+            string? failure;
+            try
+            {
+                failure = Perform(step, script.Name);
+            }
+            catch (ConditionException e)
+            {
+                failure = e.Message;
+            }
+            failure ??= ExceptionFailure();
+            if (failure is not null)
+            {
+                return new PlayResult(false, step.Line, failure, host.World.FrameCount);
+            }
+        }
+        return PlayResult.Pass(host.World.FrameCount);
+    }
+
+    private string? Perform(PlayStep step, string scriptName)
+    {
+        switch (step)
+        {
+            case TapTextStep tap:
+                if (!TargetFinder.TryLocate(host.World, tap.Target, out Vector2 at))
+                {
+                    return $"tap: nothing with the text or name \"{tap.Target}\" is on screen";
+                }
+                if (!Screen.GameViewport.Contains(at))
+                {
+                    return $"tap: \"{tap.Target}\" is outside the game view (at {at.X:0},{at.Y:0})";
+                }
+                return Click(at);
+            case TapPointStep point:
+                return Click(DesignToScreen(point.DesignPoint));
+            case KeyStep key:
+                host.World.Input.QueueKey(key.Key, true);
+                host.World.Input.QueueKey(key.Key, false);
+                return Frames(2);
+            case HoldStep hold:
+                host.World.Input.QueueKey(hold.Key, true);
+                string? failed = Frames(Math.Max(1, hold.Frames));
+                host.World.Input.QueueKey(hold.Key, false);
+                return failed ?? Frames(1);
+            case WaitStep wait:
+                return Frames(wait.Frames);
+            case UntilStep until:
+                return Until(until);
+            case ExpectStep expect:
+                return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
+            case ScreenshotStep shot:
+                string file = Path.Combine(screenshotFolder, scriptName, shot.Name + ".png");
+                host.SaveScreenshot(file);
+                output.WriteLine($"  screenshot {file}");
+                return null;
+            default:
+                throw new InvalidOperationException($"no way to play a {step.GetType().Name}");
+        }
+    }
+
+    private string? Until(UntilStep until)
+    {
+        for (int waited = 0; ; waited++)
+        {
+            if (until.Condition.Evaluate(out string detail))
+            {
+                return null;
+            }
+            if (waited >= until.TimeoutFrames)
+            {
+                double seconds = until.TimeoutFrames / (double)World.FramesPerSecond;
+                return $"until {until.Condition.Text} timed out after {seconds:0.##}s: {detail}";
+            }
+            string? failed = Frames(1);
+            if (failed is not null)
+            {
+                return failed;
+            }
+        }
+    }
+
+    /// <summary>Press and release at one point, a frame apart, after moving there, as a real click arrives.</summary>
+    private string? Click(Vector2 at)
+    {
+        InputState input = host.World.Input;
+        input.QueueMouseMove(at);
+        input.QueueMouseButton(0, true, at);
+        string? failed = Frames(1);
+        if (failed is not null)
+        {
+            return failed;
+        }
+        input.QueueMouseButton(0, false, at);
+        return Frames(1);
+    }
+
+    private string? Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (!host.IsRunning)
+            {
+                return "the window was closed";
+            }
+            host.Step();
+            string? failed = ExceptionFailure();
+            if (failed is not null)
+            {
+                return failed;
+            }
+        }
+        return null;
+    }
+
+    private string? ExceptionFailure()
+    {
+        if (Log.ExceptionCount == exceptionsAtStart)
+        {
+            return null;
+        }
+        Exception? e = Log.LastException;
+        return $"an exception was logged at frame {host.World.FrameCount}: {e?.GetType().Name}: {e?.Message}";
+    }
+
+    /// <summary>A point of the design view (1138 x 640, origin bottom-left) to window pixels through the letterbox.</summary>
+    public static Vector2 DesignToScreen(Vector2 design)
+    {
+        Rect vp = Screen.GameViewport;
+        return new Vector2(vp.x + design.X / DesignWidth * vp.width, vp.y + design.Y / DesignHeight * vp.height);
+    }
+
+    private const float DesignWidth = 1138f;
+    private const float DesignHeight = 640f;
+}

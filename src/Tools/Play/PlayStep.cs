@@ -1,0 +1,29 @@
+using System.Numerics;
+using Tarnhollow.Engine;
+
+namespace Tarnhollow.Tools.Play;
+
+/// <summary>One line of a play script: what the player does or what the script waits for or checks.</summary>
+public abstract record PlayStep(int Line);
+
+/// <summary>Clicks the element with this text or object name, found on screen.</summary>
+public sealed record TapTextStep(int Line, string Target) : PlayStep(Line);
+
+/// <summary>Clicks a point of the design view (1138 x 640, origin bottom-left).</summary>
+public sealed record TapPointStep(int Line, Vector2 DesignPoint) : PlayStep(Line);
+
+/// <summary>Presses and releases a key.</summary>
+public sealed record KeyStep(int Line, Key Key) : PlayStep(Line);
+
+/// <summary>Holds a key down for a number of frames.</summary>
+public sealed record HoldStep(int Line, Key Key, int Frames) : PlayStep(Line);
+
+public sealed record WaitStep(int Line, int Frames) : PlayStep(Line);
+
+/// <summary>Runs frames until the condition holds; fails when it has not within the timeout.</summary>
+public sealed record UntilStep(int Line, Condition Condition, int TimeoutFrames) : PlayStep(Line);
+
+/// <summary>Fails unless the condition holds now.</summary>
+public sealed record ExpectStep(int Line, Condition Condition) : PlayStep(Line);
+
+public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
