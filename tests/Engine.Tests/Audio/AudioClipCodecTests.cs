@@ -64,8 +64,9 @@ public sealed class AudioClipCodecTests
     {
         Assert.True(AssetKinds.TryGetLoader(AssetKinds.Sound, out Func<AssetLoadContext, object> loader));
         byte[] bytes = AudioClipCodec.Encode(Sine(441, 1, 440f, 44100), 1, 44100, 0, AudioEncoding.Pcm16);
-        AudioClip clip = Assert.IsType<AudioClip>(loader(new AssetLoadContext(AssetKinds.Sound, "tone", bytes, new object())));
+        AudioClip clip = Assert.IsType<AudioClip>(loader(new AssetLoadContext(AssetKinds.Sound, "tone", bytes, null)));
         Assert.Equal("tone", clip.Name);
         Assert.Equal(0.01f, clip.length, 4);
+        Assert.Equal(typeof(AudioClip), AssetKinds.ResultType(AssetKinds.Sound));
     }
 }

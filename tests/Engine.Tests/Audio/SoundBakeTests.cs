@@ -34,10 +34,10 @@ public sealed class SoundBakeTests
     [InlineData("a:\n  layers:\n    - { wave: sine }\nA:\n  layers:\n    - { wave: sine }\n", 4, "defined twice")]
     public void RecipeMistakesNameTheirFileAndLine(string yaml, int line, string fragment)
     {
-        SoundFormatException e = Assert.Throws<SoundFormatException>(() => RecipeReader.Read("sounds/test.yaml", yaml));
-        Assert.Equal("sounds/test.yaml", e.File);
+        SoundFormatException e = Assert.Throws<SoundFormatException>(() => RecipeReader.Read("test.sound.yaml", yaml));
+        Assert.Equal("test.sound.yaml", e.File);
         Assert.Equal(line, e.Line);
-        Assert.StartsWith($"sounds/test.yaml:{line}: ", e.Message);
+        Assert.StartsWith($"test.sound.yaml:{line}: ", e.Message);
         Assert.Contains(fragment, e.Reason);
     }
 
@@ -56,9 +56,9 @@ public sealed class SoundBakeTests
     {
         Dictionary<string, SoundRecipe> patches = PatchTable();
         SoundFormatException e = Assert.Throws<SoundFormatException>(
-            () => ScoreReader.Read("music/test.score", "test", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null));
+            () => ScoreReader.Read("test.score", "test", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null));
         Assert.Equal(line, e.Line);
-        Assert.StartsWith($"music/test.score:{line}: ", e.Message);
+        Assert.StartsWith($"test.score:{line}: ", e.Message);
         Assert.Contains(fragment, e.Reason);
     }
 
@@ -66,23 +66,24 @@ public sealed class SoundBakeTests
     public void TheStageReportsEveryBrokenFileWithItsLineAndStillBakesTheRest()
     {
         using TempContent content = new();
-        content.Write("sounds/good.yaml", "tap:\n  kind: ui\n  layers:\n    - { wave: noise, env: [0.001, 0.05] }\n");
-        content.Write("sounds/bad.yaml", "boom:\n  kind: explosion\n  layers:\n    - { wave: sine, colour: red }\n");
+        content.Write("good.sound.yaml", "tap:\n  kind: ui\n  layers:\n    - { wave: noise, env: [0.001, 0.05] }\n");
+        content.Write("bad.sound.yaml", "boom:\n  kind: explosion\n  layers:\n    - { wave: sine, colour: red }\n");
         content.Write("sound_ids.tsv", "id\tconstant\tclip\tgroup\n100\tS_TAP\ttap\tui\n101\tS_BOOM\tboom\tui\n100\tS_AGAIN\ttap\tui\n");
         BakeContext context = content.Bake();
         Assert.Equal(new[] { "tap" }, context.Entries.Select(e => e.Name));
-        string[] errors = context.Errors.Select(e => e.ToString()).ToArray();
+        string[] errors = context.Errors.Select(e => $"{Path.GetFileName(e.File)}:{e.Line}: {e.Message}").ToArray();
         Assert.Equal(3, errors.Length);
-        Assert.StartsWith("sound_ids.tsv:3: no sound or music \"boom\"", errors[0]);
-        Assert.StartsWith("sound_ids.tsv:4: id 100 is listed twice", errors[1]);
-        Assert.StartsWith("sounds/bad.yaml:4: unknown layer key \"colour\"", errors[2]);
+        Assert.StartsWith("bad.sound.yaml:4: unknown layer key \"colour\"", errors[0]);
+        Assert.StartsWith("sound_ids.tsv:3: no sound or music \"boom\"", errors[1]);
+        Assert.StartsWith("sound_ids.tsv:4: id 100 is listed twice", errors[2]);
+        Assert.All(context.Errors, e => Assert.True(Path.IsPathRooted(e.File), e.File));
     }
 
     [Fact]
     public void BakingTwiceGivesTheSameBytes()
     {
         using TempContent content = new();
-        content.Write("sounds/a.yaml", """
+        content.Write("a.sound.yaml", """
             hiss:
               kind: ambience
               reverb: { mix: 0.3, size: 0.5 }
@@ -94,8 +95,8 @@ public sealed class SoundBakeTests
               layers:
                 - { wave: fm, freq: 3000, ratio: 2.76, index: [2, 0], env: [0.001, 0.2], repeat: { count: 4, every: 0.05, jitter: 0.02 } }
             """);
-        content.Write("music/patches.yaml", Patches);
-        content.Write("music/tune.score", "tempo 120\npatch p pad reverb 0.3\npatch d thump\nsection a\n  p | c4+e4:2 g4:2 |\n  d | x.x. |\nend\nplay a a\n");
+        content.Write("instruments.patch.yaml", Patches);
+        content.Write("tune.score", "tempo 120\npatch p pad reverb 0.3\npatch d thump\nsection a\n  p | c4+e4:2 g4:2 |\n  d | x.x. |\nend\nplay a a\n");
         BakeContext first = content.Bake();
         BakeContext second = content.Bake();
         Assert.Empty(first.Errors);
@@ -131,7 +132,7 @@ public sealed class SoundBakeTests
                 - {"{"} wave: saw, freq: [100, 40], unison: 4, env: [0.001, 0.8], gain: 3 {"}"}
             """;
         float target = SoundLevels.TargetRmsDb(kind);
-        foreach (SoundRecipe recipe in RecipeReader.Read("sounds/level.yaml", yaml))
+        foreach (SoundRecipe recipe in RecipeReader.Read("level.sound.yaml", yaml))
         {
             float[] samples = SoundStage.RenderLevelled(recipe);
             float level = Loudness.ToDb(Loudness.PeakWindowRms(samples, 1, Synth.SampleRate));
@@ -156,7 +157,7 @@ public sealed class SoundBakeTests
     {
         Dictionary<string, SoundRecipe> patches = PatchTable();
         string text = "tempo 120\nroom 0.4\npatch p pad reverb 0.4\nsection a\n  p | r:2 a3+e4:2 |\nend\nplay a\n";
-        Score score = ScoreReader.Read("music/seam.score", "seam", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null);
+        Score score = ScoreReader.Read("seam.score", "seam", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null);
         MusicRenderer.Result result = MusicRenderer.Render(score, patches);
         float[] loop = result.Samples;
         Assert.Equal(2 * Synth.SampleRate * 2, loop.Length);
@@ -174,15 +175,17 @@ public sealed class SoundBakeTests
     }
 
     private static Dictionary<string, SoundRecipe> PatchTable() =>
-        RecipeReader.Read("music/patches.yaml", Patches).ToDictionary(p => p.Name);
+        RecipeReader.Read("instruments.patch.yaml", Patches).ToDictionary(p => p.Name);
 
     private sealed class TempContent : IDisposable
     {
         private readonly string root = Path.Combine(Path.GetTempPath(), "sound-bake-" + Guid.NewGuid().ToString("N"));
 
+        private string Bundle => Path.Combine(root, "mfx");
+
         public void Write(string relative, string text)
         {
-            string path = Path.Combine(root, relative);
+            string path = Path.Combine(Bundle, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, text);
         }
@@ -191,9 +194,9 @@ public sealed class SoundBakeTests
         {
             SoundStage stage = new();
             List<SourceFile> files = new();
-            foreach (string path in Directory.GetFiles(root, "*", SearchOption.AllDirectories).OrderBy(p => p, StringComparer.Ordinal))
+            foreach (string path in Directory.GetFiles(Bundle).OrderBy(p => p, StringComparer.Ordinal))
             {
-                string relative = Path.GetRelativePath(root, path).Replace('\\', '/');
+                string relative = Path.GetFileName(path);
                 if (stage.Accepts(relative))
                 {
                     files.Add(new SourceFile(path, relative));
