@@ -5,4 +5,9 @@ public class Armor : Upgradeable
         : base(pId)
     {
     }
+
+    public Armor(int pId, int pRarity, int pUnlockInBattle, int pUnlockInShop, bool pIsDefault, bool pVisible)
+        : base(pId, 3, pRarity, pUnlockInBattle, pUnlockInShop, pIsDefault, pVisible, null)
+    {
+    }
 }

@@ -5,4 +5,9 @@ public class Pet : Upgradeable
         : base(pId)
     {
     }
+
+    public Pet(int pId, int pRarity, int pUnlockInBattle, int pUnlockInShop, bool pIsDefault, bool pVisible)
+        : base(pId, 5, pRarity, pUnlockInBattle, pUnlockInShop, pIsDefault, pVisible, null)
+    {
+    }
 }

@@ -5,4 +5,9 @@ public class Skill : Upgradeable
         : base(pId)
     {
     }
+
+    public Skill(int pId, int pRarity, int pUnlockInBattle, int pUnlockInShop, bool pIsDefault, bool pVisible)
+        : base(pId, 6, pRarity, pUnlockInBattle, pUnlockInShop, pIsDefault, pVisible, null)
+    {
+    }
 }

@@ -5,4 +5,9 @@ public class Weapon : Upgradeable
         : base(pId)
     {
     }
+
+    public Weapon(int pId, int pRarity, int pUnlockInBattle, int pUnlockInShop, bool pIsDefault, bool pVisible)
+        : base(pId, 2, pRarity, pUnlockInBattle, pUnlockInShop, pIsDefault, pVisible, null)
+    {
+    }
 }

@@ -5,4 +5,9 @@ public class Wing : Upgradeable
         : base(pId)
     {
     }
+
+    public Wing(int pId, int pRarity, int pUnlockInBattle, int pUnlockInShop, bool pIsDefault, bool pVisible)
+        : base(pId, 4, pRarity, pUnlockInBattle, pUnlockInShop, pIsDefault, pVisible, null)
+    {
+    }
 }
