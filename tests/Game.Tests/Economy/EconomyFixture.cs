@@ -173,6 +173,8 @@ internal sealed class EconomyFixture : IDisposable
         Data.mDailyLoginGroup = Root.addData(new DailyRewardGroup(27, CalendarRows()));
         Data.currencyGroup = Root.addData(new CurrencyGroup(34, Data.mGold, Data.mGem, Data.mEnergyGroup));
         Save.Open(Root);
+        // What the game data's post-load step does with a reward left pending by a closed game.
+        Data.mGamePlayGroup.acquireOldReward();
     }
 
     public void Restart() => Start();
