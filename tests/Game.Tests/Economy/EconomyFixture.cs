@@ -33,6 +33,9 @@ internal sealed class EconomyFixture : IDisposable
     private readonly Events.EventDelegate<CurrencyChangeEvent> onCurrency;
     private readonly Events.EventDelegate<NewDayEvent> onNewDay;
 
+    /// <summary>Whether the chest feature is open from the start; a new player unlocks it later in the tutorial.</summary>
+    public bool ChestFeatureAtStart = true;
+
     public EconomyFixture(DateTime? localStart = null, bool open = true)
     {
         Clock = new ManualClock(localStart ?? new DateTime(2024, 3, 4, 10, 0, 0, DateTimeKind.Utc));
@@ -160,7 +163,7 @@ internal sealed class EconomyFixture : IDisposable
         GameData.instance = Data;
         Party = NewParty();
         Data.currentHero = Party;
-        Data.mFeatureGroup.setFeatureUnlocked("Chest", true);
+        Data.mFeatureGroup.setFeatureUnlocked("Chest", ChestFeatureAtStart);
         Data.mFeatureGroup.setFeatureUnlocked("Daily Reward", true);
         Data.DailyManager = new DailyQuestManager(13);
         Data.WeeklyManager = new WeeklyQuestManager(14);
