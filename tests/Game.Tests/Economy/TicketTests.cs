@@ -99,4 +99,19 @@ public sealed class TicketTests : IDisposable
         Assert.Equal(RConfig.BASE_MAX_ENERGY.getValue() - 12 + 5, fx.Data.mEnergyGroup!.getCurrentEnergy());
         Assert.Equal(period - 10, fx.Data.mEnergyGroup.getEnergyCooldownSeconds());
     }
+
+    [Fact]
+    public void UnitsPaidByATickSurviveAStopRightAfterIt()
+    {
+        EnergyGroup energy = fx.Data.mEnergyGroup!;
+        Assert.True(energy.useEnergy(10));
+        int period = RConfig.NORMAL_ENERGY_SECONDS_INTERVAL.getValue();
+        fx.Pass(TimeSpan.FromSeconds(2 * period + 5));
+        int refilled = energy.getCurrentEnergy();
+        Assert.Equal(RConfig.BASE_MAX_ENERGY.getValue() - 10 + 2, refilled);
+        // The game is stopped without any further save.
+        fx.Restart();
+        Assert.Equal(refilled, fx.Data.mEnergyGroup!.getCurrentEnergy());
+        Assert.Equal(period - 5, fx.Data.mEnergyGroup.getEnergyCooldownSeconds());
+    }
 }

@@ -218,7 +218,11 @@ public class Chest : DataGroup
         }
         mChestGenerated.addValue((int)earned);
         mFreeChest.setValueAt(ID_CHEST_GENERATE, mFreeChest.getValueAt(ID_CHEST_GENERATE) + (int)earned);
-        save();
+        // Countdown ticks run with saving off; the opens the countdown paid are saved with it, at once.
+        using (switchScope(true, null))
+        {
+            save();
+        }
     }
 
     /// <summary>The daily reset: the countdown opens are set anew (the mission chest to its daily limit), others are kept.</summary>

@@ -152,10 +152,17 @@ public class GamePlayGroup : DataGroup, IUpdateHandler
     public static long secondsToNextMidnight(DateTime pNow) =>
         (long)Math.Ceiling((pNow.Date.AddDays(1) - pNow).TotalSeconds);
 
+    /// <summary>
+    /// The day clock ended. Countdown ticks run with saving switched off, so the reset saves with it forced on: a game
+    /// stopped right after midnight must not keep the new day's clock without the reset it stands for.
+    /// </summary>
     private void onDayCountDownFinished(TimerTask pTask, long pRemainSeconds)
     {
         TimerTaskStepPassed passed = Utils.calcModSeconds(SECONDS_A_DAY, pRemainSeconds);
-        onNewDay(passed.stepPassed);
+        using (switchScope(true, null))
+        {
+            onNewDay(passed.stepPassed);
+        }
     }
 
     /// <summary>After the tree loaded: the children's steps, then the daily reset when the day clock is not running.</summary>

@@ -82,8 +82,19 @@ public class TicketGroup : DataGroup
         save();
     }
 
-    /// <summary>Pays every period that ended, up to the maximum, and starts the rest of the current period.</summary>
+    /// <summary>
+    /// Pays every period that ended, up to the maximum, and starts the rest of the current period. Saved at once (ticks
+    /// run with saving off): the restarted countdown is saved, so the units it paid must be too.
+    /// </summary>
     protected virtual void onTicketTimerFinished(TimerTask pTask, long pRemainSeconds)
+    {
+        using (switchScope(true, null))
+        {
+            Refill(pRemainSeconds);
+        }
+    }
+
+    private void Refill(long pRemainSeconds)
     {
         int count = getCurrentTickets();
         int max = getMaxTicket();

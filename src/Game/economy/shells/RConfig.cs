@@ -8,14 +8,14 @@ using morlisk;
 /// </summary>
 public static class RConfig
 {
-    public static ProtectedInteger BASE_MAX_ENERGY = P(30);
-    public static ProtectedInteger NORMAL_ENERGY_SECONDS_INTERVAL = P(180);
+    public static ProtectedInteger BASE_MAX_ENERGY = P(35);
+    public static ProtectedInteger NORMAL_ENERGY_SECONDS_INTERVAL = P(120);
     public static ProtectedInteger MAX_ADDING_ENERGY = P(60);
     public static ProtectedInteger ENERGY_PER_PURCHASE = P(30);
     public static ProtectedInteger ENERGY_BASE_COST = P(20);
     public static ProtectedInteger ENERGY_COST_INCREASE = P(10);
     public static ProtectedInteger MAX_ENERGY_PURCHASE_COUNT_A_DAY = P(5);
-    public static List<ProtectedInteger> MISSION_ENERGY_COST = L(4, 8);
+    public static List<ProtectedInteger> MISSION_ENERGY_COST = L(3, 6);
     public static ProtectedInteger ENERGY_EARN_EACH_ADS = P(10);
     public static ProtectedInteger ENERGY_CHANCE_FROM_ADS = P(3);
     public static ProtectedInteger VIDEO_MAX_AT_ONCE = P(3);
