@@ -17,12 +17,13 @@ public enum AudioEncoding : byte
 
 /// <summary>
 /// Reads and writes the bytes of a "sound" bundle entry: a 20-byte header (magic, version, encoding, channels,
-/// sample rate, frames, loop start) followed by the deflated sample data.
+/// sample rate, frames, loop start) followed by the deflated sample data. Packed 4-bit data starts with each channel's
+/// first sample and step index, so playback begins on the true level rather than creeping up to it.
 /// </summary>
 public static class AudioClipCodec
 {
     private const uint Magic = 0x444E5354; // "TSND" read little-endian
-    private const byte Version = 1;
+    private const byte Version = 2;
     private const int HeaderSize = 20;
 
     private static readonly int[] StepTable =
@@ -94,11 +95,11 @@ public static class AudioClipCodec
         int payloadLength = encoding switch
         {
             AudioEncoding.Pcm16 => count * 2,
-            AudioEncoding.Adpcm4 => (count + 1) / 2,
+            AudioEncoding.Adpcm4 => (channels * AdpcmStartBytes) + ((count + 1) / 2),
             _ => throw new InvalidDataException($"sound {name}: unknown encoding {(int)encoding}"),
         };
         byte[] payload = Inflate(name, bytes, payloadLength);
-        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(payload, count, channels);
+        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels);
         try
         {
             return new AudioClip(name, samples, channels, sampleRate, loopStart);
@@ -153,6 +154,9 @@ public static class AudioClipCodec
         return samples;
     }
 
+    // Per channel: the first sample (16 bits) and the step index (one byte) the packed stream starts from.
+    private const int AdpcmStartBytes = 3;
+
     private struct AdpcmState
     {
         public int Predicted;
@@ -161,24 +165,63 @@ public static class AudioClipCodec
 
     private static byte[] PackAdpcm(ReadOnlySpan<float> samples, int channels)
     {
-        byte[] payload = new byte[(samples.Length + 1) / 2];
+        int start = channels * AdpcmStartBytes;
+        byte[] payload = new byte[start + ((samples.Length + 1) / 2)];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
+        for (int c = 0; c < channels; c++)
+        {
+            states[c] = StartState(samples, channels, c);
+            BinaryPrimitives.WriteInt16LittleEndian(payload.AsSpan(c * AdpcmStartBytes), (short)states[c].Predicted);
+            payload[(c * AdpcmStartBytes) + 2] = (byte)states[c].Index;
+        }
         for (int i = 0; i < samples.Length; i++)
         {
             ref AdpcmState state = ref states[i % channels];
             int code = EncodeNibble(ref state, ToShort(samples[i]));
-            payload[i >> 1] |= (byte)((i & 1) == 0 ? code : code << 4);
+            payload[start + (i >> 1)] |= (byte)((i & 1) == 0 ? code : code << 4);
         }
         return payload;
     }
 
-    private static float[] UnpackAdpcm(byte[] payload, int count, int channels)
+    /// <summary>Starts a channel on its first sample, with a step as large as the wave's first move.</summary>
+    private static AdpcmState StartState(ReadOnlySpan<float> samples, int channels, int channel)
+    {
+        if (samples.Length <= channel)
+        {
+            return default;
+        }
+        int first = ToShort(samples[channel]);
+        int second = samples.Length > channel + channels ? ToShort(samples[channel + channels]) : first;
+        int move = Math.Abs(second - first);
+        int index = 0;
+        while (index < StepTable.Length - 1 && StepTable[index] < move)
+        {
+            index++;
+        }
+        return new AdpcmState { Predicted = first, Index = index };
+    }
+
+    private static float[] UnpackAdpcm(string name, byte[] payload, int count, int channels)
     {
         float[] samples = new float[count];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
+        for (int c = 0; c < channels; c++)
+        {
+            int index = payload[(c * AdpcmStartBytes) + 2];
+            if (index >= StepTable.Length)
+            {
+                throw new InvalidDataException($"sound {name}: step index {index} out of range");
+            }
+            states[c] = new AdpcmState
+            {
+                Predicted = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(c * AdpcmStartBytes)),
+                Index = index,
+            };
+        }
+        int start = channels * AdpcmStartBytes;
         for (int i = 0; i < count; i++)
         {
-            int code = (i & 1) == 0 ? payload[i >> 1] & 0xF : payload[i >> 1] >> 4;
+            int code = (i & 1) == 0 ? payload[start + (i >> 1)] & 0xF : payload[start + (i >> 1)] >> 4;
             ref AdpcmState state = ref states[i % channels];
             DecodeNibble(ref state, code);
             samples[i] = state.Predicted / 32767f;

@@ -14,7 +14,8 @@ public sealed class AudioClipCodecTests
         {
             for (int c = 0; c < channels; c++)
             {
-                data[(f * channels) + c] = 0.7f * MathF.Sin(MathF.Tau * hz * (c + 1) * f / rate);
+                // Starting away from zero, so a codec that creeps up to the first level shows it.
+                data[(f * channels) + c] = 0.7f * MathF.Sin((MathF.Tau * hz * (c + 1) * f / rate) + 1.3f);
             }
         }
         return data;
@@ -42,6 +43,10 @@ public sealed class AudioClipCodecTests
             error += (back[i] - data[i]) * (back[i] - data[i]);
         }
         Assert.True(Math.Sqrt(error / data.Length) < maxRmsError, $"rms error {Math.Sqrt(error / data.Length)}");
+        for (int i = 0; i < 8 * channels; i++)
+        {
+            Assert.True(MathF.Abs(back[i] - data[i]) < 0.02f, $"sample {i}: {back[i]} for {data[i]}");
+        }
     }
 
     [Fact]
