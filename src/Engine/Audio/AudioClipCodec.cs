@@ -17,8 +17,9 @@ public enum AudioEncoding : byte
 
 /// <summary>
 /// Reads and writes the bytes of a "sound" bundle entry: a 20-byte header (magic, version, encoding, channels,
-/// sample rate, frames, loop start) followed by the deflated sample data. Packed 4-bit data starts with each channel's
-/// first sample and step index, so playback begins on the true level rather than creeping up to it.
+/// sample rate, frames, loop start) followed by the deflated sample data. Packed 4-bit data holds each channel's sample
+/// and step index at the first frame and again at the loop start, where decoding restarts, so that both the first
+/// playback and every pass of a loop begin on the true level rather than creeping up to it.
 /// </summary>
 public static class AudioClipCodec
 {
@@ -49,7 +50,7 @@ public static class AudioClipCodec
         byte[] payload = encoding switch
         {
             AudioEncoding.Pcm16 => PackPcm16(interleaved),
-            AudioEncoding.Adpcm4 => PackAdpcm(interleaved, channels),
+            AudioEncoding.Adpcm4 => PackAdpcm(interleaved, channels, loopStartFrame),
             _ => throw new ArgumentOutOfRangeException(nameof(encoding)),
         };
         using MemoryStream output = new();
@@ -95,11 +96,11 @@ public static class AudioClipCodec
         int payloadLength = encoding switch
         {
             AudioEncoding.Pcm16 => count * 2,
-            AudioEncoding.Adpcm4 => (channels * AdpcmStartBytes) + ((count + 1) / 2),
+            AudioEncoding.Adpcm4 => (2 * channels * AdpcmStartBytes) + ((count + 1) / 2),
             _ => throw new InvalidDataException($"sound {name}: unknown encoding {(int)encoding}"),
         };
         byte[] payload = Inflate(name, bytes, payloadLength);
-        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels);
+        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels, loopStart);
         try
         {
             return new AudioClip(name, samples, channels, sampleRate, loopStart);
@@ -163,35 +164,42 @@ public static class AudioClipCodec
         public int Index;
     }
 
-    private static byte[] PackAdpcm(ReadOnlySpan<float> samples, int channels)
+    private static byte[] PackAdpcm(ReadOnlySpan<float> samples, int channels, int loopStartFrame)
     {
-        int start = channels * AdpcmStartBytes;
-        byte[] payload = new byte[start + ((samples.Length + 1) / 2)];
+        int seeds = 2 * channels * AdpcmStartBytes;
+        byte[] payload = new byte[seeds + ((samples.Length + 1) / 2)];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
         for (int c = 0; c < channels; c++)
         {
-            states[c] = StartState(samples, channels, c);
-            BinaryPrimitives.WriteInt16LittleEndian(payload.AsSpan(c * AdpcmStartBytes), (short)states[c].Predicted);
-            payload[(c * AdpcmStartBytes) + 2] = (byte)states[c].Index;
+            states[c] = StartState(samples, channels, 0, c);
+            WriteSeed(payload, c, states[c]);
+            WriteSeed(payload, channels + c, StartState(samples, channels, loopStartFrame, c));
         }
+        int loopSample = loopStartFrame * channels;
         for (int i = 0; i < samples.Length; i++)
         {
-            ref AdpcmState state = ref states[i % channels];
+            int channel = i % channels;
+            if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
+            {
+                states[channel] = ReadSeed(payload, channels + channel);
+            }
+            ref AdpcmState state = ref states[channel];
             int code = EncodeNibble(ref state, ToShort(samples[i]));
-            payload[start + (i >> 1)] |= (byte)((i & 1) == 0 ? code : code << 4);
+            payload[seeds + (i >> 1)] |= (byte)((i & 1) == 0 ? code : code << 4);
         }
         return payload;
     }
 
-    /// <summary>Starts a channel on its first sample, with a step as large as the wave's first move.</summary>
-    private static AdpcmState StartState(ReadOnlySpan<float> samples, int channels, int channel)
+    /// <summary>Starts a channel on a frame's sample, with a step as large as the wave's next move.</summary>
+    private static AdpcmState StartState(ReadOnlySpan<float> samples, int channels, int frame, int channel)
     {
-        if (samples.Length <= channel)
+        int at = (frame * channels) + channel;
+        if (samples.Length <= at)
         {
             return default;
         }
-        int first = ToShort(samples[channel]);
-        int second = samples.Length > channel + channels ? ToShort(samples[channel + channels]) : first;
+        int first = ToShort(samples[at]);
+        int second = samples.Length > at + channels ? ToShort(samples[at + channels]) : first;
         int move = Math.Abs(second - first);
         int index = 0;
         while (index < StepTable.Length - 1 && StepTable[index] < move)
@@ -201,28 +209,45 @@ public static class AudioClipCodec
         return new AdpcmState { Predicted = first, Index = index };
     }
 
-    private static float[] UnpackAdpcm(string name, byte[] payload, int count, int channels)
+    private static void WriteSeed(byte[] payload, int slot, AdpcmState state)
     {
-        float[] samples = new float[count];
-        Span<AdpcmState> states = stackalloc AdpcmState[2];
-        for (int c = 0; c < channels; c++)
+        BinaryPrimitives.WriteInt16LittleEndian(payload.AsSpan(slot * AdpcmStartBytes), (short)state.Predicted);
+        payload[(slot * AdpcmStartBytes) + 2] = (byte)state.Index;
+    }
+
+    private static AdpcmState ReadSeed(byte[] payload, int slot) => new()
+    {
+        Predicted = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(slot * AdpcmStartBytes)),
+        Index = Math.Min((int)payload[(slot * AdpcmStartBytes) + 2], StepTable.Length - 1),
+    };
+
+    private static float[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
+    {
+        for (int slot = 0; slot < 2 * channels; slot++)
         {
-            int index = payload[(c * AdpcmStartBytes) + 2];
+            int index = payload[(slot * AdpcmStartBytes) + 2];
             if (index >= StepTable.Length)
             {
                 throw new InvalidDataException($"sound {name}: step index {index} out of range");
             }
-            states[c] = new AdpcmState
-            {
-                Predicted = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(c * AdpcmStartBytes)),
-                Index = index,
-            };
         }
-        int start = channels * AdpcmStartBytes;
+        float[] samples = new float[count];
+        Span<AdpcmState> states = stackalloc AdpcmState[2];
+        for (int c = 0; c < channels; c++)
+        {
+            states[c] = ReadSeed(payload, c);
+        }
+        int seeds = 2 * channels * AdpcmStartBytes;
+        int loopSample = loopStartFrame * channels;
         for (int i = 0; i < count; i++)
         {
-            int code = (i & 1) == 0 ? payload[start + (i >> 1)] & 0xF : payload[start + (i >> 1)] >> 4;
-            ref AdpcmState state = ref states[i % channels];
+            int channel = i % channels;
+            if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
+            {
+                states[channel] = ReadSeed(payload, channels + channel);
+            }
+            int code = (i & 1) == 0 ? payload[seeds + (i >> 1)] & 0xF : payload[seeds + (i >> 1)] >> 4;
+            ref AdpcmState state = ref states[channel];
             DecodeNibble(ref state, code);
             samples[i] = state.Predicted / 32767f;
         }

@@ -50,6 +50,22 @@ public sealed class AudioClipCodecTests
     }
 
     [Fact]
+    public void PackedMusicIsExactAtTheLoopStartEvenAfterAJump()
+    {
+        // Silence, then a loud wave from the loop start on: a looping playback comes back to that jump every pass.
+        const int loopStart = 3000;
+        float[] data = Sine(6000, 2, 220f, 44100);
+        Array.Clear(data, 0, loopStart * 2);
+        AudioClip clip = AudioClipCodec.Decode("jump", AudioClipCodec.Encode(data, 2, 44100, loopStart, AudioEncoding.Adpcm4));
+        float[] back = new float[data.Length];
+        clip.GetData(back, 0);
+        for (int i = loopStart * 2; i < (loopStart + 8) * 2; i++)
+        {
+            Assert.True(MathF.Abs(back[i] - data[i]) < 0.02f, $"sample {i}: {back[i]} for {data[i]}");
+        }
+    }
+
+    [Fact]
     public void MalformedEntriesAreRejected()
     {
         byte[] good = AudioClipCodec.Encode(Sine(100, 1, 440f, 44100), 1, 44100, 0, AudioEncoding.Pcm16);
