@@ -103,6 +103,19 @@ public sealed class ShippedRigTests : IDisposable
         Assert.True(brute.FindAnimation("idle")!.Duration > hero.FindAnimation("idle")!.Duration);
     }
 
+    [Fact]
+    public void FiftyBipedsAdvanceAndDrawWithoutAllocating()
+    {
+        SkeletonData biped = BakeBoxCreature("biped");
+        SkeletonBenchmarkResult r = SkeletonBenchmark.Measure(biped, new[] { "idle", "walk", "run" }, 50, 300);
+        // Timings vary with the machine and are only printed by the bench; allocation is a property of the code.
+        Assert.True(r.BytesPerFrame < 64, r.ToString());
+        if (Environment.GetEnvironmentVariable("SKELETON_BENCH") is not null)
+        {
+            Console.WriteLine(SkeletonBenchmark.Measure(biped, new[] { "idle", "walk", "run" }, 50, 3000));
+        }
+    }
+
     /// <summary>A creature of the rig whose every part is a box, so that all the rig's clips bake and pose.</summary>
     private SkeletonData BakeBoxCreature(string rig)
     {
