@@ -16,6 +16,9 @@ public static class MusicRenderer
     // Notes are held for most of their written length; the rest is left to the patch's release.
     private const float GateShare = 0.92f;
 
+    // Music is packed at 4 bits a sample, whose rounding can overshoot a peak slightly; this keeps the margin.
+    private const float PackedCeiling = SoundLevels.PeakCeiling * 0.95f;
+
     /// <summary>The rendered loop: interleaved stereo samples and the frame the loop returns to.</summary>
     public sealed record Result(float[] Samples, int LoopStartFrame);
 
@@ -76,7 +79,7 @@ public static class MusicRenderer
 
         AddRoom(score.RoomSize, send, dry);
         float[] loop = Fold(dry, loopStart, loopEnd);
-        Loudness.Level(loop, 2, Rate, SoundLevels.TargetRmsDb(SoundKind.Music), SoundLevels.PeakCeiling, wholeRms: true);
+        Loudness.Level(loop, 2, Rate, SoundLevels.TargetRmsDb(SoundKind.Music), PackedCeiling, wholeRms: true);
         return new Result(loop, loopStart);
     }
 

@@ -60,13 +60,13 @@ public static class RecipeReader
             {
                 throw new SoundFormatException(file, Line(entry.Key), $"sound \"{name}\" is defined twice");
             }
-            recipes.Add(ReadRecipe(file, name, entry.Value));
+            recipes.Add(ReadRecipe(file, name, entry.Value, Line(entry.Key)));
         }
         return recipes;
     }
 
-    /// <summary>Reads one recipe node (also used for the patches of a score).</summary>
-    public static SoundRecipe ReadRecipe(string file, string name, YamlNode node)
+    /// <summary>Reads one recipe node; mistakes of the recipe as a whole are reported on its name's line.</summary>
+    public static SoundRecipe ReadRecipe(string file, string name, YamlNode node, int line)
     {
         YamlMappingNode map = Map(file, node, $"sound \"{name}\"");
         CheckKeys(file, map, RecipeKeys, "sound");
@@ -74,7 +74,7 @@ public static class RecipeReader
         {
             Name = name,
             File = file,
-            Line = Line(node),
+            Line = line,
             Kind = map.Children.TryGetValue("kind", out YamlNode? kind) ? ParseEnum<SoundKind>(file, kind) : SoundKind.Hit,
             Length = Number(file, map, "length", 0f, 0f, 60f),
             Drive = Number(file, map, "drive", 0f, 0f, 50f),
@@ -89,7 +89,7 @@ public static class RecipeReader
         }
         if (!map.Children.TryGetValue("layers", out YamlNode? layers) || layers is not YamlSequenceNode list || list.Children.Count == 0)
         {
-            throw new SoundFormatException(file, Line(node), $"sound \"{name}\" needs a list of layers");
+            throw new SoundFormatException(file, line, $"sound \"{name}\" needs a list of layers");
         }
         foreach (YamlNode layer in list.Children)
         {

@@ -82,8 +82,13 @@ public sealed class AudioSource : Component
     public void Play()
     {
         StopMain();
-        if (clip is null || IsDestroyed || !isActiveAndEnabled)
+        if (clip is null || IsDestroyed)
         {
+            return;
+        }
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"{Name}: an inactive or disabled audio source cannot play {clip.Name}");
             return;
         }
         EnsureClock();
@@ -95,8 +100,13 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
-        if (IsDestroyed || !isActiveAndEnabled)
+        if (IsDestroyed)
         {
+            return;
+        }
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"{Name}: an inactive or disabled audio source cannot play {oneShot.Name}");
             return;
         }
         EnsureClock();
