@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Morlisk.Config;
+
 /// <summary>Localised texts by number in the current language, with the common table as fallback.</summary>
 public static class Lang
 {

@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using System.Collections.Generic;
 
 /// <summary>The definition of a non-card item (the experience potions), one per row of the "Item" table.</summary>

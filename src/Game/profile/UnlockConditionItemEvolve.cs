@@ -1,3 +1,5 @@
+using Morlisk.Config;
+
 /// <summary>A skin that unlocks when its item reaches a star value.</summary>
 public class UnlockConditionItemEvolve : UnlockCondition
 {

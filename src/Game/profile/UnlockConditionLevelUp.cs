@@ -1,3 +1,5 @@
+using Morlisk.Config;
+
 /// <summary>A skin that unlocks when its item or hero reaches a shown level.</summary>
 public class UnlockConditionLevelUp : UnlockCondition
 {

@@ -1,3 +1,5 @@
+using Morlisk.Config;
+
 /// <summary>A skin that unlocks when a campaign mission (numbers from 1) has been won.</summary>
 public class UnlockConditionMissionWin : UnlockCondition
 {
