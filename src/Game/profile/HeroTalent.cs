@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System.Collections.Generic;
 using morlisk;
+using Morlisk.Config;
 
 /// <summary>One talent of a hero's tree; its level and equip flag live on the hero.</summary>
 public class HeroTalent

@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System.Collections.Generic;
+using Morlisk.Config;
 
 /// <summary>The definition of a non-card item (the experience potions), one per row of the "Item" table.</summary>
 public class ItemDataDefinition
