@@ -343,4 +343,20 @@ public static partial class ID
     public const int UNLOCK_HALLOWEN = 6;
     public const int UNLOCK_CHRISTMAS = 7;
     public const int UNLOCK_EASTER = 8;
+    public const int LANG_WEAPON_NAME = 2;
+    public const int LANG_ARMOR_NAME = 3;
+    public const int LANG_SKILL_NAME = 4;
+    public const int LANG_WING_NAME = 5;
+    public const int LANG_PET_NAME = 6;
+    public const int LANG_POPUP_UPGRADE_EVOLVE_GIVES = 410;
+    public const int LANG_SOCKET_NOTE_EVOLVE_UNLOCK = 421;
+    public const int LANG_NOTE_LEVEL_UP_UNLOCK = 424;
+    public const int LANG_DEFAULT = 574;
+    public const int LANG_NOTE_COMPLETE_MISSION_TO_UNLOCK = 588;
+    public const int LANG_NAME_CARD_COMMON = 76000;
+    public const int LANG_NAME_CARD_RARE = 76001;
+    public const int LANG_NAME_CARD_EPIC = 76002;
+    public const int LANG_NAME_CARD_LEGEND = 76003;
+    public const int LANG_NAME_ITEM_ID_0 = 81000;
+    public const int LANG_DES_ITEM_ID_0 = 82000;
 }

@@ -133,7 +133,7 @@ public class Bag<T> : DataGroup where T : Upgradeable
     {
     }
 
-    public void Sort(IsEquipped pEquipped, IsCanEquip pCanEquip, IsExtraCondition? pExtra)
+    public void Sort(IsEquipped equipped, IsCanEquip canEquip, IsExtraCondition? extra)
     {
         List<T> g1 = new();
         List<T> g2 = new();
@@ -143,15 +143,15 @@ public class Bag<T> : DataGroup where T : Upgradeable
         {
             T item = _Items[i];
             item.ReCalcWeight();
-            if (pEquipped(item))
+            if (equipped(item))
             {
                 g1.Add(item);
             }
-            else if (pCanEquip(item))
+            else if (canEquip(item))
             {
                 g2.Add(item);
             }
-            else if (pExtra is not null && pExtra(item))
+            else if (extra is not null && extra(item))
             {
                 g3.Add(item);
             }

@@ -15,9 +15,9 @@ public class ItemDataDefinition
     public string Icon = string.Empty;
     public List<Attribute> Attributes = new();
 
-    public string? Name => Lang.Get(81000 + Id);
+    public string? Name => Lang.Get(ID.LANG_NAME_ITEM_ID_0 + Id);
 
-    public string? Des => Lang.Get(82000 + Id);
+    public string? Des => Lang.Get(ID.LANG_DES_ITEM_ID_0 + Id);
 
     public Attribute? GetAttribute(int pId) => Attributes.Find(a => a.Id == pId);
 

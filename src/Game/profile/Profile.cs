@@ -823,14 +823,14 @@ public partial class Profile : DataGroup
     // ---- battle experience ----
 
     /// <summary>Battle experience for the party; backups share only when the Main hero called them.</summary>
-    public bool AddEXP(int pXpGained, int pXpGainedForBackup)
+    public bool AddEXP(int xpGained, int xpGainedForBackup)
     {
         if (GetProfileData(ProfileType.Main) is { } main)
         {
-            main.Exp += pXpGained;
+            main.Exp += xpGained;
         }
         Hero.Characters.Heroes.Hero? stats = Hero.Characters.Heroes.Hero.MainHero;
-        int share = pXpGainedForBackup * Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP) / 100;
+        int share = xpGainedForBackup * Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP) / 100;
         if (stats is { isCalledBackup1: true } && GetProfileData(ProfileType.BackupOne) is { } one)
         {
             one.Exp += share;

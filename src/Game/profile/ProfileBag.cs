@@ -14,12 +14,12 @@ public class ProfileBag : DataGroup
     }
 
     /// <summary>A temporary roster of detached copies of the listed heroes; an id the source lacks is skipped.</summary>
-    public ProfileBag(ProfileBag pOriginal, IEnumerable<int> pProfileIds)
+    public ProfileBag(ProfileBag original, IEnumerable<int> profileIds)
         : base(0)
     {
-        foreach (int id in pProfileIds)
+        foreach (int id in profileIds)
         {
-            ProfileData? source = pOriginal.getDataById<ProfileData>(id);
+            ProfileData? source = original.getDataById<ProfileData>(id);
             if (source is null)
             {
                 Debug.LogWarning(Utils.formatString("ProfileData {0} not found", id));

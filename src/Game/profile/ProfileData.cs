@@ -66,17 +66,17 @@ public partial class ProfileData : DataGroup, IUpgradeable
         mForceUnlock = new BoolData(ID_FORCE_UNLOCK, false);
     }
 
-    public ProfileData(int pId, int pType, int pIdArmor, string? pName, int pTimeTry, int pIsDefault, int pCostUnlock, int pArenaUnlock,
+    public ProfileData(int id, int type, int idArmor, string? name, int timeTry, int isDefaul, int cosUnlock, int pArenaUnlock,
         int pRigDetailId, string? pExData, string[]? pAvatar, string[]? pCommon, string[]? pAccessory, int[]? pTalentTreeIds)
-        : base(pId)
+        : base(id)
     {
-        IconName = "i_hero_" + pId.ToString(CultureInfo.InvariantCulture);
-        Type = pType;
-        IdArmorDefault = pIdArmor;
-        mName = pName;
-        mDefault.setValue(pIsDefault);
-        DefaultIndex = pIsDefault == 1 ? DefaultCounter++ : -1;
-        mCostUnlock.setValue(pCostUnlock);
+        IconName = "i_hero_" + id.ToString(CultureInfo.InvariantCulture);
+        Type = type;
+        IdArmorDefault = idArmor;
+        mName = name;
+        mDefault.setValue(isDefaul);
+        DefaultIndex = isDefaul == 1 ? DefaultCounter++ : -1;
+        mCostUnlock.setValue(cosUnlock);
         ArenaUnlock = pArenaUnlock;
         mRarity.setValue(0);
         RigDetailId = pRigDetailId;
@@ -84,7 +84,7 @@ public partial class ProfileData : DataGroup, IUpgradeable
         Avatar = TrimAll(pAvatar);
         Common = TrimAll(pCommon);
         Accessory = TrimAll(pAccessory);
-        mTimeTry = addData(new IntegerData(ID_TIME_ELAPSED_TRY, pTimeTry));
+        mTimeTry = addData(new IntegerData(ID_TIME_ELAPSED_TRY, timeTry));
         mIsUnlock = addData(new BoolData(ID_IS_LOCK, IsDefault && DefaultIndex != 2));
         mExp = addData(new IntegerData(ID_EXP, 0));
         mLevel = addData(new IntegerData(ID_LEVEL, 0));
@@ -93,7 +93,7 @@ public partial class ProfileData : DataGroup, IUpgradeable
         mResetCount = addData(new IntegerData(ID_TALENTS_RESET_COUNT, 0));
         mForceUnlock = addData(new BoolData(ID_FORCE_UNLOCK, false));
         mSkinManager = new SkinManager(ID_SKIN, this, this);
-        mSkinManager.addDefaultSkin(pId, ID.CARD_HERO, pName);
+        mSkinManager.addDefaultSkin(id, ID.CARD_HERO, name);
         int[] talents = pTalentTreeIds ?? System.Array.Empty<int>();
         for (int i = 0; i < talents.Length; i++)
         {
@@ -291,7 +291,7 @@ public partial class ProfileData : DataGroup, IUpgradeable
 
     // ---- stat rows ----
 
-    public List<Upgradeable.AttributeInfo> GetInfos(ProfileData? pLastProfile)
+    public List<Upgradeable.AttributeInfo> GetInfos(ProfileData? lastProfile)
     {
         List<Upgradeable.AttributeInfo> rows = new();
         foreach (Attribute attribute in Attributes)
@@ -303,15 +303,15 @@ public partial class ProfileData : DataGroup, IUpgradeable
             string current = attribute.ToString(out bool negative, Level, 0f);
             current = Util.GetTextWithColor(current, negative ? Upgradeable.COLOR_NEGATIVE : Upgradeable.COLOR_NORMAL);
             int mark = -1;
-            if (pLastProfile?.Item(attribute.Id) is { } other)
+            if (lastProfile?.Item(attribute.Id) is { } other)
             {
                 if (attribute.TypeValue == 1)
                 {
-                    mark = Compare(other.getValueFloat(pLastProfile.Level), attribute.getValueFloat(Level));
+                    mark = Compare(other.getValueFloat(lastProfile.Level), attribute.getValueFloat(Level));
                 }
                 else if (attribute.TypeValue == 0)
                 {
-                    mark = Compare(other.getValueInt(pLastProfile.Level), attribute.getValueInt(Level));
+                    mark = Compare(other.getValueInt(lastProfile.Level), attribute.getValueInt(Level));
                 }
             }
             rows.Add(new Upgradeable.AttributeInfo(attribute.Id, attribute.Icon, attribute.Name, current, string.Empty, mark));

@@ -32,7 +32,7 @@ public class SkinManager
             ItemId = pId,
             Icon = "item_skin_default",
             Name = pName,
-            DescriptionKey = 574,
+            DescriptionKey = Morlisk.Config.ID.LANG_DEFAULT,
             Visible = true,
             CurrentState = ItemSkinData.STATE_EQUIPPED,
         });

@@ -13,13 +13,13 @@ public class Socket : DataGroup, IUpgradeable
     private readonly List<IntegerData> mAttributeLevels = new();
     private SocketQuestInfo? mQuestInfo;
 
-    public Socket(int pId, int pDataId, Upgradeable pOwner)
-        : base(pId)
+    public Socket(int id, int dataId, Upgradeable owner)
+        : base(id)
     {
-        Index = pId;
-        DataId = pDataId;
-        Owner = pOwner;
-        Data = SocketDatabase.getInstance()?.Get(pDataId);
+        Index = id;
+        DataId = dataId;
+        Owner = owner;
+        Data = SocketDatabase.getInstance()?.Get(dataId);
         mLevel = addData(new IntegerData(0, -1));
         mQuestGroup = addData(new DataGroup(1));
         mQuestInfoId = mQuestGroup.addData(new IntegerData(0, -1));

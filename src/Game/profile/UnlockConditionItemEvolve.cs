@@ -14,5 +14,5 @@ public class UnlockConditionItemEvolve : UnlockCondition
 
     public override bool onItemEvolve(float pStar) => pStar >= mStar;
 
-    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(421) ?? "{0}", mStar);
+    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(ID.LANG_SOCKET_NOTE_EVOLVE_UNLOCK) ?? "{0}", mStar);
 }

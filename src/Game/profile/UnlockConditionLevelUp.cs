@@ -16,5 +16,5 @@ public class UnlockConditionLevelUp : UnlockCondition
 
     public override bool onHeroLevelUp(int pLevel) => pLevel >= mLevel;
 
-    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(424) ?? "{0}", mLevel);
+    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(ID.LANG_NOTE_LEVEL_UP_UNLOCK) ?? "{0}", mLevel);
 }

@@ -18,5 +18,5 @@ public class UnlockConditionMissionWin : UnlockCondition
 
     public override bool onMissionWin(int pArena, int pMission) => pArena > mArena || (pArena == mArena && pMission >= mMission);
 
-    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(588) ?? "{0}.{1}", mArena, mMission);
+    public override string? getNote() => morlisk.Utils.formatString(Lang.Get(ID.LANG_NOTE_COMPLETE_MISSION_TO_UNLOCK) ?? "{0}.{1}", mArena, mMission);
 }

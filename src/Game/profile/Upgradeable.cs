@@ -610,17 +610,17 @@ public class Upgradeable : DataGroup, IUpgradeable
 
     public string? getTypeName() => CardType switch
     {
-        2 => Lang.Get(2),
-        3 => Lang.Get(3),
-        6 => Lang.Get(4),
-        4 => Lang.Get(5),
-        5 => Lang.Get(6),
+        2 => Lang.Get(ID.LANG_WEAPON_NAME),
+        3 => Lang.Get(ID.LANG_ARMOR_NAME),
+        6 => Lang.Get(ID.LANG_SKILL_NAME),
+        4 => Lang.Get(ID.LANG_WING_NAME),
+        5 => Lang.Get(ID.LANG_PET_NAME),
         _ => null,
     };
 
     public string? getRarityName() => getRarityName(Rarity);
 
-    public static string? getRarityName(int pRarity) => pRarity is >= 0 and <= 3 ? Lang.Get(76000 + pRarity) : null;
+    public static string? getRarityName(int pRarity) => pRarity is >= 0 and <= 3 ? Lang.Get(ID.LANG_NAME_CARD_COMMON + pRarity) : null;
 
     public virtual string[] ImageName
     {
@@ -688,7 +688,7 @@ public class Upgradeable : DataGroup, IUpgradeable
         }
         if (isEvolve && !IsMaxEvolve)
         {
-            lines.Add(new AttributeInfo(0, Attribute.IconByName("ia_rank"), Lang.Get(410),
+            lines.Add(new AttributeInfo(0, Attribute.IconByName("ia_rank"), Lang.Get(ID.LANG_POPUP_UPGRADE_EVOLVE_GIVES),
                 GetRankPointFromEvolve().ToString(CultureInfo.InvariantCulture), string.Empty));
         }
         return lines;

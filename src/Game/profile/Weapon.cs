@@ -112,9 +112,9 @@ public class Weapon : Upgradeable
         }
     }
 
-    public override List<AttributeInfo> GetInfo(bool pShowNextInfo, bool isEvolve)
+    public override List<AttributeInfo> GetInfo(bool isUpgrade, bool isEvolve)
     {
-        List<AttributeInfo> lines = base.GetInfo(pShowNextInfo, isEvolve);
+        List<AttributeInfo> lines = base.GetInfo(isUpgrade, isEvolve);
         int index = lines.FindIndex(l => l.Id == ID.ATT_ATTACK_SPEED);
         Attribute? speed = Item(ID.ATT_ATTACK_SPEED);
         if (index < 0 || speed is null)
@@ -125,7 +125,7 @@ public class Weapon : Upgradeable
         float bonus = Type >= 0 && Type < bases.Length ? bases[Type] : 0f;
         string current = speed.ToString(out bool negative, Level, bonus);
         lines[index].Current = Util.GetTextWithColor(current, negative ? COLOR_NEGATIVE : COLOR_NORMAL);
-        if (pShowNextInfo)
+        if (isUpgrade)
         {
             string next = isEvolve ? speed.GetValueEvolve(Level) : speed.GetValueUpgrade(Level);
             lines[index].Next = Util.GetTextWithColor(next, negative ? COLOR_NEGATIVE : COLOR_NORMAL);
