@@ -68,11 +68,7 @@ public sealed class BakeContext
 
     private string Place(string file) => Path.IsPathRooted(file) ? file : Path.Combine(BundleFolder, file);
 
-    private bool BelongsToBundle(string relative)
-    {
-        int slash = relative.LastIndexOf('/');
-        return slash >= 0 && relative[..slash] == BundleName;
-    }
+    private bool BelongsToBundle(string relative) => relative.StartsWith(BundleName + "/", StringComparison.Ordinal);
 }
 
 public sealed record BakeEntry(string Kind, string Name, byte[] Data);

@@ -29,8 +29,8 @@ public sealed record BakeReport(
 }
 
 /// <summary>
-/// Bakes a content folder into bundle files and a manifest. Each folder under content/ that holds files is a bundle
-/// named by its path ("ui/popup"). Bundles bake in parallel, and a bundle whose input files (its own, and any of other
+/// Bakes a content folder into bundle files and a manifest. Each topmost folder under content/ that holds files is a
+/// bundle named by its path ("ui/popup"), with the folders below it as its parts. Bundles bake in parallel, and a bundle whose input files (its own, and any of other
 /// bundles it read) and baker build are unchanged is skipped. Bundle files of folders that are gone are deleted.
 /// </summary>
 public static class BakeDriver
@@ -185,42 +185,62 @@ public static class BakeDriver
 
     // ---- finding work ------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// A bundle is the topmost folder that holds files; folders below it are parts of it, and their files reach the
+    /// stages with paths like "sounds/hit.yaml".
+    /// </summary>
     private static Dictionary<string, List<SourceFile>> FindBundles(string contentRoot, ConcurrentBag<BakeError> warnings)
     {
         Dictionary<string, List<SourceFile>> bundles = new(StringComparer.Ordinal);
-        foreach (string dir in Directory.EnumerateDirectories(contentRoot, "*", SearchOption.AllDirectories).Append(contentRoot))
+        foreach (string file in VisibleFiles(contentRoot, recursive: false))
         {
-            string rel = Path.GetRelativePath(contentRoot, dir).Replace('\\', '/');
-            if (rel.Split('/').Any(p => p.StartsWith('.')))
+            warnings.Add(new BakeError(file, 0, "files directly in the content folder belong to no bundle"));
+        }
+        Stack<string> open = new(Visible(Directory.EnumerateDirectories(contentRoot)).OrderByDescending(d => d, StringComparer.Ordinal));
+        while (open.Count > 0)
+        {
+            string dir = open.Pop();
+            if (!VisibleFiles(dir, recursive: false).Any())
             {
+                foreach (string sub in Visible(Directory.EnumerateDirectories(dir)).OrderByDescending(d => d, StringComparer.Ordinal))
+                {
+                    open.Push(sub);
+                }
                 continue;
             }
+            string name = Path.GetRelativePath(contentRoot, dir).Replace('\\', '/');
             List<SourceFile> files = new();
-            foreach (string file in Directory.EnumerateFiles(dir))
+            foreach (string file in VisibleFiles(dir, recursive: true))
             {
-                string fileName = Path.GetFileName(file);
-                if (fileName.StartsWith('.') || fileName.EndsWith('~'))
-                {
-                    continue;
-                }
-                files.Add(new SourceFile(file, fileName) { ContentPath = rel == "." ? fileName : rel + "/" + fileName });
-            }
-            if (files.Count == 0)
-            {
-                continue;
-            }
-            if (rel == ".")
-            {
-                foreach (SourceFile f in files)
-                {
-                    warnings.Add(new BakeError(f.FullPath, 0, "files directly in the content folder belong to no bundle"));
-                }
-                continue;
+                string rel = Path.GetRelativePath(dir, file).Replace('\\', '/');
+                files.Add(new SourceFile(file, rel) { ContentPath = name + "/" + rel });
             }
             files.Sort(static (a, b) => string.CompareOrdinal(a.RelativePath, b.RelativePath));
-            bundles[rel] = files;
+            bundles[name] = files;
         }
         return bundles;
+    }
+
+    private static IEnumerable<string> Visible(IEnumerable<string> paths) =>
+        paths.Where(p => !Path.GetFileName(p).StartsWith('.') && !p.EndsWith('~'));
+
+    private static IEnumerable<string> VisibleFiles(string dir, bool recursive)
+    {
+        foreach (string file in Visible(Directory.EnumerateFiles(dir)))
+        {
+            yield return file;
+        }
+        if (!recursive)
+        {
+            yield break;
+        }
+        foreach (string sub in Visible(Directory.EnumerateDirectories(dir)))
+        {
+            foreach (string file in VisibleFiles(sub, recursive: true))
+            {
+                yield return file;
+            }
+        }
     }
 
     private static Dictionary<IBakeStage, List<SourceFile>> AssignFiles(List<SourceFile> files, IBakeStage[] probe, BakeContext context)
@@ -228,7 +248,11 @@ public static class BakeDriver
         Dictionary<Type, List<SourceFile>> byType = new();
         foreach (SourceFile file in files)
         {
-            List<IBakeStage> takers = probe.Where(s => s.Accepts(file.RelativePath)).ToList();
+            List<IBakeStage> takers = probe.Where(s => s is not IFallbackBakeStage && s.Accepts(file.RelativePath)).ToList();
+            if (takers.Count == 0)
+            {
+                takers = probe.Where(s => s is IFallbackBakeStage && s.Accepts(file.RelativePath)).ToList();
+            }
             if (takers.Count == 0)
             {
                 context.Warning(file.FullPath, 0, "no stage bakes this kind of file; it is left out");

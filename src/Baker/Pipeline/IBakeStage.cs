@@ -20,6 +20,14 @@ public interface IBakeStage
     void Bake(BakeContext context, IReadOnlyList<SourceFile> files);
 }
 
+/// <summary>
+/// A stage that takes a file only when no other stage does (plain tables and texts), so that a stage which understands a
+/// particular file better can claim it.
+/// </summary>
+public interface IFallbackBakeStage : IBakeStage
+{
+}
+
 /// <summary>A content file handed to a stage.</summary>
 public sealed record SourceFile(string FullPath, string RelativePath)
 {

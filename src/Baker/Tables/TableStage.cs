@@ -10,9 +10,9 @@ namespace Tarnhollow.Baker;
 /// <summary>
 /// Tables and texts: tab-separated (.tsv) and JSON (.json) files become "table" entries, plain text (.txt) files "text"
 /// entries, named by their file name without extension. JSON is checked for syntax, as strictly as the game reads it; every file then goes through the
-/// table encoders.
+/// table encoders. A stage that reads such a file itself (the sound id table) takes it instead.
 /// </summary>
-public sealed class TableStage : IBakeStage
+public sealed class TableStage : IFallbackBakeStage
 {
     private static readonly Lazy<ITableEncoder[]> Encoders = new(() => typeof(TableStage).Assembly.GetTypes()
         .Where(t => typeof(ITableEncoder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) is not null)

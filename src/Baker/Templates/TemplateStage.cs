@@ -16,10 +16,13 @@ public sealed class TemplateStage : IBakeStage
 
     public string Name => "templates";
 
-    /// <summary>Takes "x.yaml" and "x.scene.yaml" (or .yml); other double extensions ("x.skel.yaml") belong to other stages.</summary>
+    /// <summary>
+    /// Takes "x.yaml" and "x.scene.yaml" (or .yml) directly in the bundle folder; other double extensions ("x.skel.yaml")
+    /// and files in the bundle's sub-folders belong to other stages.
+    /// </summary>
     public bool Accepts(string relativePath)
     {
-        if (!IsYaml(relativePath))
+        if (!IsYaml(relativePath) || relativePath.Contains('/'))
         {
             return false;
         }

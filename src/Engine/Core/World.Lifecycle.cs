@@ -42,10 +42,6 @@ public sealed partial class World
     internal void ComponentAdded(Component c)
     {
         c.hooks = ComponentHooks.For(c.GetType());
-        if (c.hooks.Focus || c.hooks.Pause || c.hooks.Quit)
-        {
-            broadcasts.Add(c);
-        }
         if (c.gameObject.activeInHierarchy)
         {
             Create(c);
@@ -104,6 +100,11 @@ public sealed partial class World
     private void Create(Component c)
     {
         c.created = true;
+        // Registered at creation rather than when added, so copies and built templates, which attach without hooks, get them too.
+        if (c.hooks.Focus || c.hooks.Pause || c.hooks.Quit)
+        {
+            broadcasts.Add(c);
+        }
         try
         {
             c.OnCreate();

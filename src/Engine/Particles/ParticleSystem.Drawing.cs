@@ -58,9 +58,14 @@ public sealed partial class ParticleSystem
                 // Keep the picture's shape: size is its width.
                 h = size * look.Rect.height / look.Rect.width;
             }
-            (float sin, float cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
-            Vector2 ax = new Vector2(cos, sin) * (w * 0.5f);
-            Vector2 ay = new Vector2(-sin, cos) * (h * 0.5f);
+            Vector2 ax = new(w * 0.5f, 0f);
+            Vector2 ay = new(0f, h * 0.5f);
+            if (p.Rotation != 0f)
+            {
+                (float sin, float cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
+                ax = new Vector2(cos, sin) * (w * 0.5f);
+                ay = new Vector2(-sin, cos) * (h * 0.5f);
+            }
             uint rgba = c.ToPremultipliedRgba();
             Vector2 bl = map.TransformPoint(p.Position - ax - ay);
             Vector2 br = map.TransformPoint(p.Position + ax - ay);
@@ -71,12 +76,39 @@ public sealed partial class ParticleSystem
         }
     }
 
+    /// <summary>A soft round dot, drawn when a system names no picture of its own.</summary>
+    public static Sprite SoftDot { get; } = MakeSoftDot(32);
+
+    private static Sprite MakeSoftDot(int size)
+    {
+        byte[] pixels = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (c + 0.5f);
+                // A bright core that fades smoothly to nothing at the rim; premultiplied, so all channels carry alpha.
+                float a = Mathf.Clamp01(1f - d);
+                a = a * a * (3f - 2f * a);
+                byte v = (byte)(a * 255f + 0.5f);
+                int i = (y * size + x) * 4;
+                pixels[i] = v;
+                pixels[i + 1] = v;
+                pixels[i + 2] = v;
+                pixels[i + 3] = v;
+            }
+        }
+        Texture texture = new("particle-dot", size, size, pixels);
+        return new Sprite("particle-dot", texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), size);
+    }
+
     private Sprite? FrameOf(in Particle p, float life)
     {
         int n = frames.Length;
         if (n == 0)
         {
-            return sprite;
+            return sprite ?? SoftDot;
         }
         int step = frameRate > 0f ? (int)(p.Age * frameRate) : (int)(life * n);
         int index = frameRate > 0f ? (p.Frame + step) % n : Math.Min(n - 1, p.Frame + step);

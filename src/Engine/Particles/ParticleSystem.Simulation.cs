@@ -13,11 +13,12 @@ public sealed partial class ParticleSystem
             return;
         }
         EnsurePool();
+        // Age and move first, so that particles born this frame are drawn where they were born.
+        Move(dt);
         if (playing)
         {
             Emission(dt);
         }
-        Move(dt);
         if (hasPlayed && !playing && count == 0 && stopAction != ParticleStopAction.None)
         {
             Finish();
@@ -198,12 +199,12 @@ public sealed partial class ParticleSystem
         switch (shape)
         {
             case EmitterShape.Circle:
-            {
-                float a = random.Range(0f, MathF.PI * 2f);
-                float r = emitFromEdge ? shapeRadius : shapeRadius * MathF.Sqrt(random.Value);
-                at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-                break;
-            }
+                {
+                    float a = random.Range(0f, MathF.PI * 2f);
+                    float r = emitFromEdge ? shapeRadius : shapeRadius * MathF.Sqrt(random.Value);
+                    at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                    break;
+                }
             case EmitterShape.Box:
                 at = emitFromEdge ? BoxOutlinePoint(random) : new Vector2(
                     (random.Value - 0.5f) * shapeSize.X, (random.Value - 0.5f) * shapeSize.Y);

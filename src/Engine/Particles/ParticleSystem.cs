@@ -101,7 +101,7 @@ public sealed partial class ParticleSystem : Renderer
 
     // ---- look ------------------------------------------------------------------------------------------------
 
-    /// <summary>The particle picture; none draws flat squares.</summary>
+    /// <summary>The particle picture; none draws a soft round dot (<see cref="SoftDot"/>).</summary>
     public Sprite? sprite;
 
     /// <summary>A sheet of frames, used instead of <see cref="sprite"/> when present.</summary>

@@ -23,6 +23,8 @@ public abstract class Collider : Component
     internal bool isCircle;
     internal bool convex;
     internal bool degenerate;
+    internal float windingSign = 1f;
+    internal Vector2 vertexMean;
     internal Vector2 circleCenter;
     internal float circleRadius;
     internal Rect worldBounds;
@@ -108,17 +110,22 @@ public abstract class Collider : Component
         float minY = float.MaxValue;
         float maxX = float.MinValue;
         float maxY = float.MinValue;
+        Vector2 sum = Vector2.Zero;
         for (int i = 0; i < local.Length; i++)
         {
             Vector2 p = m.TransformPoint(local[i]);
             worldPoints[i] = p;
+            sum += p;
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X);
             maxY = MathF.Max(maxY, p.Y);
         }
         worldBounds = Rect.MinMax(minX, minY, maxX, maxY);
-        degenerate = MathF.Abs(ShapeTests.SignedArea(worldPoints, worldCount)) < 1e-9f;
+        vertexMean = sum / local.Length;
+        float area = ShapeTests.SignedArea(worldPoints, worldCount);
+        degenerate = MathF.Abs(area) < 1e-9f;
+        windingSign = area >= 0f ? 1f : -1f;
         convex = isConvex && !degenerate;
     }
 

@@ -82,6 +82,8 @@ public sealed class EllipseCollider : PolygonCollider
         }
     }
 
+    protected override bool OutlineIsConvex(ReadOnlySpan<Vector2> outline) => true;
+
     protected override ReadOnlySpan<Vector2> Outline()
     {
         if (builtX != radiusX || builtY != radiusY || builtSmoothness != smoothness || builtRotation != rotation)

@@ -39,8 +39,11 @@ public class PolygonCollider : Collider
         {
             local[i] = outline[i] + offset;
         }
-        SetWorldPolygon(local, m, ShapeTests.IsConvex(local));
+        SetWorldPolygon(local, m, OutlineIsConvex(local));
     }
+
+    /// <summary>Convex outlines take the quicker overlap test; a free outline is checked each time it is placed.</summary>
+    protected virtual bool OutlineIsConvex(ReadOnlySpan<Vector2> outline) => ShapeTests.IsConvex(outline);
 
     /// <summary>The points the shape is built from; the ellipse makes its own.</summary>
     protected virtual ReadOnlySpan<Vector2> Outline() => points;

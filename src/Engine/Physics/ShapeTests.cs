@@ -16,11 +16,16 @@ internal static class ShapeTests
     public static float SignedArea(Vector2[] p, int count)
     {
         float sum = 0f;
+        if (count == 0)
+        {
+            return 0f;
+        }
+        Vector2 a = p[count - 1];
         for (int i = 0; i < count; i++)
         {
-            Vector2 a = p[i];
-            Vector2 b = p[(i + 1) % count];
+            Vector2 b = p[i];
             sum += a.X * b.Y - b.X * a.Y;
+            a = b;
         }
         return sum * 0.5f;
     }
@@ -100,7 +105,7 @@ internal static class ShapeTests
         }
         if (a.convex && b.convex)
         {
-            return SeparatingAxis(a.worldPoints, a.worldCount, b.worldPoints, b.worldCount);
+            return SeparatingAxis(a, b);
         }
         return GeneralPolygons(a.worldPoints, a.worldCount, b.worldPoints, b.worldCount);
     }
@@ -142,40 +147,72 @@ internal static class ShapeTests
         return inside;
     }
 
-    private static bool SeparatingAxis(Vector2[] a, int na, Vector2[] b, int nb) =>
-        !HasSeparatingEdge(a, na, b, nb) && !HasSeparatingEdge(b, nb, a, na);
-
-    private static bool HasSeparatingEdge(Vector2[] a, int na, Vector2[] b, int nb)
+    private static bool SeparatingAxis(Collider a, Collider b)
     {
+        // Shapes that overlap usually hold each other's middle; that answers without visiting every edge of both.
+        if (InsideConvex(a, b.vertexMean) || InsideConvex(b, a.vertexMean))
+        {
+            return true;
+        }
+        return !HasSeparatingEdge(a, b) && !HasSeparatingEdge(b, a);
+    }
+
+    private static bool InsideConvex(Collider c, Vector2 q)
+    {
+        Vector2[] p = c.worldPoints;
+        int n = c.worldCount;
+        float sign = c.windingSign;
+        Vector2 a = p[n - 1];
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 b = p[i];
+            if (((b.X - a.X) * (q.Y - a.Y) - (b.Y - a.Y) * (q.X - a.X)) * sign < 0f)
+            {
+                return false;
+            }
+            a = b;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether some edge of convex <paramref name="a"/> has all of <paramref name="b"/> beyond it. Since a lies wholly
+    /// behind each of its own edges, only b needs projecting, which halves the work for many-sided shapes.
+    /// </summary>
+    private static bool HasSeparatingEdge(Collider a, Collider b)
+    {
+        Vector2[] pa = a.worldPoints;
+        Vector2[] pb = b.worldPoints;
+        int na = a.worldCount;
+        int nb = b.worldCount;
+        // Outward normals are (e.y, -e.x) for a counter-clockwise outline and the opposite for a clockwise one.
+        float outward = a.windingSign;
         for (int i = 0; i < na; i++)
         {
-            Vector2 edge = a[(i + 1) % na] - a[i];
-            if (edge.LengthSquared() < 1e-14f)
+            Vector2 p = pa[i];
+            Vector2 edge = pa[i + 1 == na ? 0 : i + 1] - p;
+            if (edge.X * edge.X + edge.Y * edge.Y < 1e-14f)
             {
                 continue;
             }
-            Vector2 axis = new(-edge.Y, edge.X);
-            Project(a, na, axis, out float minA, out float maxA);
-            Project(b, nb, axis, out float minB, out float maxB);
-            float slack = Tolerance * MathF.Max(1f, axis.Length());
-            if (maxA < minB - slack || maxB < minA - slack)
+            float nx = edge.Y * outward;
+            float ny = -edge.X * outward;
+            float limit = p.X * nx + p.Y * ny + Tolerance * (MathF.Abs(nx) + MathF.Abs(ny));
+            bool separated = true;
+            for (int j = 0; j < nb; j++)
+            {
+                if (pb[j].X * nx + pb[j].Y * ny <= limit)
+                {
+                    separated = false;
+                    break;
+                }
+            }
+            if (separated)
             {
                 return true;
             }
         }
         return false;
-    }
-
-    private static void Project(Vector2[] p, int n, Vector2 axis, out float min, out float max)
-    {
-        min = float.MaxValue;
-        max = float.MinValue;
-        for (int i = 0; i < n; i++)
-        {
-            float d = Vector2.Dot(p[i], axis);
-            min = MathF.Min(min, d);
-            max = MathF.Max(max, d);
-        }
     }
 
     private static bool GeneralPolygons(Vector2[] a, int na, Vector2[] b, int nb)

@@ -14,7 +14,15 @@ public sealed class RenderSystem : IWorldService
     private readonly List<Renderer> visible = new();
     private readonly List<(int Order, Action<DrawList> Draw)> overlays = new();
     private readonly RendererOrder order = new();
+
+    // Sorting through an IComparer makes a new delegate on every call; a cached one keeps the frame allocation-free.
+    private readonly Comparison<Renderer> orderComparison;
     private int serial;
+
+    public RenderSystem()
+    {
+        orderComparison = order.Compare;
+    }
 
     public int RendererCount => renderers.Count;
 
@@ -120,7 +128,7 @@ public sealed class RenderSystem : IWorldService
                 r.isVisible = true;
                 visible.Add(r);
             }
-            visible.Sort(order);
+            visible.Sort(orderComparison);
             foreach (Renderer r in visible)
             {
                 try

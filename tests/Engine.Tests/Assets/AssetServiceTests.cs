@@ -93,7 +93,7 @@ public sealed class AssetServiceTests
         string? warning = null;
         Action<string, string, LogType> listen = (text, _, type) =>
         {
-            if (type == LogType.Warning && text.Contains("'common'"))
+            if (type == LogType.Warning && text.Contains("bundle 'common'") && text.Contains("counts as loaded and empty"))
             {
                 warning = text;
             }
@@ -107,7 +107,7 @@ public sealed class AssetServiceTests
             Assert.True(assets.GetLoadedBundle("common")!.IsMissing);
             Assert.Null(assets.LoadAsset<TextAsset>("common", "strings"));
             Assert.NotNull(assets.LoadAsset<TextAsset>("ui", "notes"));
-            Assert.Contains("counts as loaded and empty", warning);
+            Assert.NotNull(warning);
         }
         finally
         {

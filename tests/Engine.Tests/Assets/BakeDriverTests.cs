@@ -134,4 +134,32 @@ public sealed class BakeDriverTests
         string?[] takers = stages.Where(s => s.Accepts(file)).Select(s => s.Name).ToArray();
         Assert.Equal(stage is null ? Array.Empty<string>() : new[] { stage }, takers);
     }
+
+    [Fact]
+    public void TheTopmostFolderWithFilesIsTheBundleAndFoldersBelowAreItsParts()
+    {
+        string content = TestContent.NewTempDir("nested");
+        void Write(string rel, string text)
+        {
+            string path = Path.Combine(content, rel);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+        Write("characters/pets/pet_1/stats.tsv", "a\tb\n");
+        Write("characters/pets/pet_2/stats.tsv", "a\tb\n");
+        Write("mfx/ids.tsv", "id\n");
+        Write("mfx/texts/battle.txt", "hello\n");
+        Write("mfx/texts/Nested.yaml", "Thing: {}\n");
+        string outDir = TestContent.NewTempDir("out");
+
+        BakeReport report = BakeDriver.Run(new BakeOptions(content, outDir));
+
+        Assert.True(report.Succeeded, string.Join("\n", report.Errors));
+        Assert.Equal(new[] { "characters/pets/pet_1", "characters/pets/pet_2", "mfx" }, report.Baked);
+        AssetBundle mfx = AssetBundle.LoadFromFile(BakeDriver.BundlePath(outDir, "mfx"), "mfx");
+        Assert.Equal("hello\n", mfx.Load<TextAsset>("battle")!.text);
+        // Templates live directly in their bundle folder, where base: and references find them.
+        BakeError left = Assert.Single(report.Warnings);
+        Assert.EndsWith("Nested.yaml", left.File);
+    }
 }

@@ -121,4 +121,25 @@ public sealed class TemplateTests
         Assert.NotNull(TemplateLibrary.Instantiate("ui", "confirm"));
         Assert.Single(world.Roots);
     }
+
+    private sealed class PauseProbe : Component
+    {
+        public int Pauses;
+
+        protected internal override void OnPauseChanged(bool paused) => Pauses++;
+    }
+
+    [Fact]
+    public void CopiesReceiveApplicationEvents()
+    {
+        World world = new(new WorldOptions { Seed = 1 });
+        GameObject original = new("original");
+        original.AddComponent<PauseProbe>();
+
+        GameObject copy = GameObject.Instantiate(original);
+        world.SendPauseChanged(true);
+
+        Assert.Equal(1, original.GetComponent<PauseProbe>()!.Pauses);
+        Assert.Equal(1, copy.GetComponent<PauseProbe>()!.Pauses);
+    }
 }
