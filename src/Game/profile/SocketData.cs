@@ -46,7 +46,7 @@ public class SocketData
                 int type = Config.Get<int>(Config.Get<int>(ID.CONFIG_IDX_ATTRIBUTE_TYPE_VALUE) + id);
                 data.Attributes.Add(id);
                 data.TypeValues.Add(type);
-                data.Values.Add(Importer.ParseTypedValue(parts[i + 1], type));
+                data.Values.Add(Importer.ParseAttributeValue(parts[i + 1], type, parts[i]));
             }
         }
         return data;

@@ -113,17 +113,17 @@ public sealed class CardRulesTests : IDisposable
         Assert.All(skills, s => Assert.True(s.ManaCost > 0 && s.Cooldown > 0f));
         Assert.Equal(0, skills.Find(s => s.IsDefault)!.RequirementsWeapon);
         ProfileBag roster = new(19);
-        Importer.ImportProfile(ProfileFixture.Rows("heroes"), roster, fx.Skins);
+        Importer.ImportProfile(roster, fx.Skins);
         List<ProfileData> heroes = new(roster.Heroes);
         Assert.Equal(8, heroes.Count);
         Assert.All(heroes, h => Assert.True(h.HitPoint > 0 && h.ManaPoint > 0 && h.TalentTree.Count <= 10));
         Assert.Equal(4, heroes.FindAll(h => h.Sex == ID.SEX_FEMALE).Count);
         Assert.True(roster.GetById(0)!.SkinManager.getTotalSkins() > 1);
         ExpItemGroup potions = new(9);
-        Importer.ItemImport(ProfileFixture.Rows("Item"), potions);
+        Importer.ItemImport(potions);
         Assert.Equal(4, potions.Definitions.Count);
         Assert.All(potions.Definitions, p => Assert.NotNull(p.GetAttribute(ID.ATT_ITEM_EXP)));
-        Assert.Equal(6, Importer.TrainQuestImport(ProfileFixture.Rows("TrainQuests")).Count);
+        Assert.Equal(6, Importer.TrainQuestImport().Count);
         Assert.True(JsonArrayDataParser.talentList.data.Count >= 9);
     }
 }

@@ -79,7 +79,7 @@ public sealed class FaultTests : IDisposable
         global::Profile party2 = root2.addData(new global::Profile(0, new Hero.Characters.CharactersData(), weapons, armors, pets, skills,
             wings, roster2));
         GameData.instance.CurrentHero = party2;
-        Importer.ImportProfile(ProfileFixture.Rows("heroes"), roster2, fx.Skins);
+        Importer.ImportProfile(roster2, fx.Skins);
         root2.setKey("g");
         root2.setDataSaver(OneKeyDataSaver.create("g", new PrefFileData(), new GameEncryption(ProfileFixture.Key)));
         root2.Load();

@@ -19,13 +19,26 @@ internal sealed class ProfileFixture : IDisposable
 
     private readonly GameEncryption encryption = new(Key);
 
-    public ProfileFixture()
+    /// <param name="pShippedTuning">Use the shipped id, configuration and tuning tables instead of the small test tuning.</param>
+    public ProfileFixture(bool pShippedTuning = false)
     {
         Store = new MemoryPreferenceStore();
         Prefs.Store = Store;
         FunData.setSaveEnable(true);
         FunData.setCommitEnable(true);
-        InstallTuning();
+        Util.TextSource = ContentTables.From(ContentDir);
+        if (pShippedTuning)
+        {
+            ID.Reset();
+            Config.values = null;
+            Config.NewInstance();
+            RConfig.loadValue();
+            JsonArrayDataParser.talentList = LoadTalents();
+        }
+        else
+        {
+            InstallTuning();
+        }
         GameData.instance = new GameData();
     }
 
@@ -46,8 +59,6 @@ internal sealed class ProfileFixture : IDisposable
         }
     }
 
-    public static List<string[]> Rows(string pTable) =>
-        CSVReader.ReadTxt2(File.ReadAllText(Path.Combine(ContentDir, "data", pTable + ".tsv")), true);
 
     /// <summary>Value types (and growth percents) of the attributes the shipped tables use.</summary>
     private static readonly (int Id, int Type, float Growth)[] AttributeTuning =
@@ -143,21 +154,21 @@ internal sealed class ProfileFixture : IDisposable
             values[74000 + id] = growth;
         }
         Config.values = values;
-        Config.GOLD_NEED_TO_UPGRADE = Config.createProtectedIntegerTwoDimensionArray(new[]
+        Config.GOLD_NEED_TO_UPGRADE = Masked2(new[]
         {
             Seq(20, 60, 20), Seq(25, 90, 30), Seq(30, 140, 40), Seq(35, 220, 60),
         });
-        Config.MAX_LEVEL_BY_RANK = Config.createProtectedIntegerTwoDimensionArray(new[]
+        Config.MAX_LEVEL_BY_RANK = Masked2(new[]
         {
             new[] { 10, 13, 16, 20 }, new[] { 10, 13, 16, 25 }, new[] { 12, 15, 18, 30 }, new[] { 14, 17, 20, 35 },
         });
-        Config.EXP_TO_UPGRADE_HERO = Config.createProtectedIntegerArray(new[] { 80, 90, 100, 110, 130, 140, 160, 180, 200, 220 });
+        Config.EXP_TO_UPGRADE_HERO = Masked(new[] { 80, 90, 100, 110, 130, 140, 160, 180, 200, 220 });
 
-        RConfig.EVOLVE_CARD_COMMON = Config.createProtectedIntegerArray(new[] { 5, 10, 20, 40, 80, 160, 320, 640 });
-        RConfig.EVOLVE_CARD_RARE = Config.createProtectedIntegerArray(new[] { 4, 8, 16, 32, 64, 128, 256, 512 });
-        RConfig.EVOLVE_CARD_EPIC = Config.createProtectedIntegerArray(new[] { 3, 6, 12, 24, 48, 96, 192, 384 });
-        RConfig.EVOLVE_CARD_LEGEND = Config.createProtectedIntegerArray(new[] { 2, 4, 8, 16, 32, 64, 128, 256 });
-        RConfig.EVOLVE_GOLD_COMMON = Config.createProtectedIntegerArray(new[] { 500, 1000, 2000, 4000, 8000, 12000, 16000, 20000 });
+        RConfig.EVOLVE_CARD_COMMON = Masked(new[] { 5, 10, 20, 40, 80, 160, 320, 640 });
+        RConfig.EVOLVE_CARD_RARE = Masked(new[] { 4, 8, 16, 32, 64, 128, 256, 512 });
+        RConfig.EVOLVE_CARD_EPIC = Masked(new[] { 3, 6, 12, 24, 48, 96, 192, 384 });
+        RConfig.EVOLVE_CARD_LEGEND = Masked(new[] { 2, 4, 8, 16, 32, 64, 128, 256 });
+        RConfig.EVOLVE_GOLD_COMMON = Masked(new[] { 500, 1000, 2000, 4000, 8000, 12000, 16000, 20000 });
         RConfig.EVOLVE_GOLD_RARE = RConfig.EVOLVE_GOLD_COMMON;
         RConfig.EVOLVE_GOLD_EPIC = RConfig.EVOLVE_GOLD_COMMON;
         RConfig.EVOLVE_GOLD_LEGEND = RConfig.EVOLVE_GOLD_COMMON;
@@ -166,14 +177,14 @@ internal sealed class ProfileFixture : IDisposable
         RConfig.EVOLVE_STEP_RARE = steps;
         RConfig.EVOLVE_STEP_EPIC = steps;
         RConfig.EVOLVE_STEP_LEGEND = steps;
-        RConfig.EVOLVE_RANK_POINT_COMMON = Config.createProtectedIntegerArray(new[] { 10, 20, 30, 40, 50, 60, 70, 80 });
+        RConfig.EVOLVE_RANK_POINT_COMMON = Masked(new[] { 10, 20, 30, 40, 50, 60, 70, 80 });
         RConfig.EVOLVE_RANK_POINT_RARE = RConfig.EVOLVE_RANK_POINT_COMMON;
         RConfig.EVOLVE_RANK_POINT_EPIC = RConfig.EVOLVE_RANK_POINT_COMMON;
         RConfig.EVOLVE_RANK_POINT_LEGEND = RConfig.EVOLVE_RANK_POINT_COMMON;
-        RConfig.TALENT_POINT_REQUIRED = Config.createProtectedIntegerArray(new[] { 1, 1, 2, 2, 3 });
-        RConfig.TALENT_POINT_GIVEN_EACH_LEVEL = Config.createProtectedIntegerArray(new[] { 0, 1, 1, 1, 1, 2, 2, 2, 2, 3 });
+        RConfig.TALENT_POINT_REQUIRED = Masked(new[] { 1, 1, 2, 2, 3 });
+        RConfig.TALENT_POINT_GIVEN_EACH_LEVEL = Masked(new[] { 0, 1, 1, 1, 1, 2, 2, 2, 2, 3 });
         RConfig.TALENT_POINT_RESET = new ProtectedInteger().setValue(50);
-        RConfig.TALENT_SKILL_UNLOCK = Config.createProtectedIntegerArray(new[] { 1, 3, 5, 8, 10 });
+        RConfig.TALENT_SKILL_UNLOCK = Masked(new[] { 1, 3, 5, 8, 10 });
         RConfig.TALENT_UPGRADE_STEP_DEFAULT = new List<float> { 0.1f, 0.1f, 0.1f, 0.1f };
         foreach (FieldInfo field in typeof(RConfig).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
@@ -183,11 +194,31 @@ internal sealed class ProfileFixture : IDisposable
             }
         }
         RConfig.DEFAULT_WEAPONS = new List<int> { 0, 10, 20, 30 };
-        RConfig.SHOP_OFFER_PRICE_BASE = Config.createProtectedIntegerArray(new[] { 100, 300, 900, 2700 });
+        RConfig.SHOP_OFFER_PRICE_BASE = Masked(new[] { 100, 300, 900, 2700 });
         RConfig.BREAK_REFUND_CARD_RATIO = 0.5f;
-        RConfig.CONFIG_EVOLVE_FACTOR_ATT[ID.ATT_DAMAGE] = Config.createProtectedIntegerArray(new[] { 100, 0, 100, 0 });
-        RConfig.CONFIG_EVOLVE_FACTOR_ATT[ID.ATT_HP] = Config.createProtectedIntegerArray(new[] { 100, 0, 100, 0 });
+        RConfig.CONFIG_EVOLVE_FACTOR_ATT[ID.ATT_DAMAGE] = Masked(new[] { 100, 0, 100, 0 });
+        RConfig.CONFIG_EVOLVE_FACTOR_ATT[ID.ATT_HP] = Masked(new[] { 100, 0, 100, 0 });
         JsonArrayDataParser.talentList = LoadTalents();
+    }
+
+    private static List<ProtectedInteger> Masked(IEnumerable<int> pValues)
+    {
+        List<ProtectedInteger> made = new();
+        foreach (int v in pValues)
+        {
+            made.Add(new ProtectedInteger().setValue(v));
+        }
+        return made;
+    }
+
+    private static List<List<ProtectedInteger>> Masked2(IEnumerable<int[]> pRows)
+    {
+        List<List<ProtectedInteger>> made = new();
+        foreach (int[] row in pRows)
+        {
+            made.Add(Masked(row));
+        }
+        return made;
     }
 
     private static int[] Seq(int pCount, int pStart, int pStep)
@@ -228,9 +259,18 @@ internal sealed class ProfileFixture : IDisposable
     /// <summary>Masters of the shipped tables, as the start-up imports them.</summary>
     public (List<Weapon> Weapons, List<Armor> Armors, List<Pet> Pets, List<Skill> Skills, List<Wing> Wings) Masters()
     {
-        Skins = Importer.ItemSkinImport(Rows("itemskins"));
-        return (Importer.WeaponImport(Rows("weapons"), Skins), Importer.ArmorImport(Rows("armors"), Skins), Importer.PetImport(Rows("pets"), Skins),
-            Importer.SkillImport(Rows("skills")), Importer.WingImport(Rows("wings"), Skins));
+        Skins = Importer.ItemSkinImport();
+        List<Weapon>? weapons = null;
+        List<Armor>? armors = null;
+        List<Pet>? pets = null;
+        List<Skill>? skills = null;
+        List<Wing>? wings = null;
+        Importer.WeaponImport(ref weapons, Skins);
+        Importer.ArmorImport(ref armors, Skins);
+        Importer.PetImport(ref pets, Skins);
+        Importer.SkillImport(ref skills);
+        Importer.WingImport(ref wings, Skins);
+        return (weapons!, armors!, pets!, skills!, wings!);
     }
 
     /// <summary>Builds the game tree as the start-up does (roster, party, heroes), then loads it from the store.</summary>
@@ -243,7 +283,7 @@ internal sealed class ProfileFixture : IDisposable
         GameData data = GameData.instance;
         data.CurrentHero = party;
         data.ProfileBag = roster;
-        Importer.ImportProfile(Rows("heroes"), roster, Skins);
+        Importer.ImportProfile(roster, Skins);
         root.setKey("g");
         root.setDataSaver(OneKeyDataSaver.create("g", new PrefFileData(), encryption));
         using (FunData.switchScope(null, false))
@@ -259,6 +299,7 @@ internal sealed class ProfileFixture : IDisposable
         FunData.setSaveEnable(true);
         FunData.setCommitEnable(true);
         Prefs.Store = new MemoryPreferenceStore();
+        Util.TextSource = null;
         GameData.instance = new GameData();
         Hero.Characters.Heroes.Hero.MainHero = null;
     }

@@ -1,6 +1,6 @@
 namespace Morlisk.Config;
 
-/// <summary>The game's log lines; they write only while the debug switch is on, which it never is in this build.</summary>
+/// <summary>The game's switchable log lines: they write only while the debug switch is on, and it is off in this build.</summary>
 public static class Debug
 {
     public static void Log(string pText)
@@ -10,8 +10,6 @@ public static class Debug
             Tarnhollow.Engine.Log.Info(pText);
         }
     }
-
-    public static void Log(string pTag, string pColor, string pText) => Log(pTag + " " + pText);
 
     public static void LogWarning(string pText)
     {
