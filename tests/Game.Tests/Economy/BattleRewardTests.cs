@@ -40,7 +40,7 @@ public sealed class BattleRewardTests : IDisposable
     private Mission Play(int winCount)
     {
         Mission mission = new(2) { WinCount = winCount, TotalItems = 3, MaxTypeItem = new[] { 2, 1, 1, 0 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
-        fx.Party.World.CurrentSelect = mission;
+        fx.Party.World!.CurrentSelect = mission;
         return mission;
     }
 
@@ -152,17 +152,25 @@ public sealed class BattleRewardTests : IDisposable
         Assert.False(LogicGeneral.addReward(target, new List<GameBattleEventReward>()));
     }
 
+    private static morlisk.ProtectedInteger Tuning(int value) => new morlisk.ProtectedInteger().setValue(value);
+
     [Theory]
     [InlineData(2, 50)]
     [InlineData(16, 50 + 14 * 10)]
     [InlineData(17, 0)]
     [InlineData(30, 0)]
-    public void ArenaWaveGold(int wave, int gold) => Assert.Equal(gold, LogicGeneral.CalcGoldRewardedByWaveComplete(wave, 0));
+    public void ArenaWaveGold(int wave, int gold)
+    {
+        RConfig.ARENA_WAVE_BASE_GOLD = Tuning(50);
+        RConfig.ARENA_WAVE_GOLD_INCREASEMENT = Tuning(10);
+        Assert.Equal(gold, LogicGeneral.CalcGoldRewardedByWaveComplete(wave, 0));
+    }
 
     [Fact]
     public void DungeonWaveGoldAndCoins()
     {
-        Assert.Equal(40 + 3 * 20, LogicGeneral.CalcGoldRewardedByWaveCompleteInDungeonMiner(3));
+        RConfig.DUNGEON_WAVE_BASE_GOLD = Tuning(41);
+        Assert.Equal(41 + 3 * 20, LogicGeneral.CalcGoldRewardedByWaveCompleteInDungeonMiner(3));
         Config.POSSIBILITY_COIN = new() { new morlisk.ProtectedInteger().setValue(0), new morlisk.ProtectedInteger().setValue(1) };
         Config.COIN_VALUE = new() { new morlisk.ProtectedInteger().setValue(1), new morlisk.ProtectedInteger().setValue(5) };
         Assert.Equal(1, LogicGeneral.CalcTypeCoinObtained(out int value, false));

@@ -43,13 +43,13 @@ public sealed class CalendarTests : IDisposable
         Assert.True(paid > 0);
         Assert.False(Calendar.claimTodayReward());
         Assert.Equal(gold + paid, fx.Gold);
-        Assert.Single(fx.Data.QuestReports.FindAll(q => q.Quest == 16));
+        Assert.Single(fx.Data.ReportedQuests.FindAll(q => q.Type == 16));
     }
 
     [Fact]
     public void AfterSevenClaimsTheNextWeekBlockStartsWithTheCurrentChapter()
     {
-        fx.Party.World.CurrentArenaIdx = 2;
+        fx.Party.World!.setCurrentArenaIdx(2);
         for (int day = 0; day < 7; day++)
         {
             Calendar.claimTodayReward();

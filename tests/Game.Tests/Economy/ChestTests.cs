@@ -32,7 +32,7 @@ public sealed class ChestTests : IDisposable
         return chest;
     }
 
-    private static int CardsOfRarity(List<Vector4> drawn, Profile party, int rarity) =>
+    private static int CardsOfRarity(List<Vector4> drawn, global::Profile party, int rarity) =>
         drawn.Where(e => e.X is >= 2 and <= 6).Where(e => RewardData.createReward(0, (int)e.X, (int)e.Y, 1).getData()!.Rarity == rarity)
             .Sum(e => (int)e.Z);
 
@@ -126,7 +126,9 @@ public sealed class ChestTests : IDisposable
     [InlineData(0, 0, true, 4, 4)]
     public void TheWoodenCooldownGrowsWithProgress(int chapter, int mission, bool first, int counter, int index)
     {
-        fx.Party.World.MaxMissionReached = (chapter, mission);
+        fx.Party.World!.MaxMissionReached = (chapter, mission);
+        RConfig.FREE_SHOP_WOODEN_CHEST_COOLDOWN = new[] { 300, 600, 900, 1800, 3600, 7200, 14400 }
+            .Select(v => new morlisk.ProtectedInteger().setValue(v)).ToList();
         morlisk.IntegerData count = new(0, counter);
         long seconds = LogicGeneral.caclCoolDown(count, RConfig.FREE_SHOP_WOODEN_CHEST_COOLDOWN, first, 999);
         Assert.Equal(RConfig.FREE_SHOP_WOODEN_CHEST_COOLDOWN[index].getValue(), seconds);
@@ -252,7 +254,7 @@ public sealed class ChestTests : IDisposable
     public void TheMissionChestOnAReplayGivesAtMostOneCard()
     {
         Mission mission = new(3) { WinCount = 4, TotalItems = 6, MaxTypeItem = new[] { 3, 2, 1, 1 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
-        fx.Party.World.CurrentSelect = mission;
+        fx.Party.World!.CurrentSelect = mission;
         Chest battle = Chests.GetChestById(4)!;
         for (int run = 0; run < 20; run++)
         {
@@ -269,7 +271,7 @@ public sealed class ChestTests : IDisposable
     public void AClonedMissionChestKeepsTheCountItWasGiven()
     {
         // A mission without item counts is current (the dungeon's): the copy must not take the mission's 0.
-        fx.Party.World.CurrentSelect = new Mission(9) { WinCount = 3, TotalItems = 0 };
+        fx.Party.World!.CurrentSelect = new Mission(9) { WinCount = 3, TotalItems = 0 };
         RewardSet cards = LogicGeneral.openChestReward(4, 5, true);
         Assert.Equal(5, cards.getTotalEquipmentCards());
         Assert.Equal(0, cards.getTotalRewardOfType(ID.CARD_GOLD, -1));
@@ -294,14 +296,14 @@ public sealed class ChestTests : IDisposable
         Assert.Equal(Math.Max(0, held - 3), silver.FreeOpenCount);
         Assert.InRange(fx.Gold - gold, 3 * 630, 3 * 770);
 
-        int before = fx.Party.BagWeapons.Sum(w => w.NumberCollected) + fx.Party.BagArmors.Sum(w => w.NumberCollected)
-            + fx.Party.BagWings.Sum(w => w.NumberCollected) + fx.Party.BagPets.Sum(w => w.NumberCollected)
-            + fx.Party.BagSkills.Sum(w => w.NumberCollected);
+        int before = fx.Party.BagWeapons.Items.Sum(w => w.NumberCollected) + fx.Party.BagArmors.Items.Sum(w => w.NumberCollected)
+            + fx.Party.BagWings.Items.Sum(w => w.NumberCollected) + fx.Party.BagPets.Items.Sum(w => w.NumberCollected)
+            + fx.Party.BagSkills.Items.Sum(w => w.NumberCollected);
         gold = fx.Gold;
         RewardData.createGeneralCard(0, 2, 5).onAcquired(1f);
-        int after = fx.Party.BagWeapons.Sum(w => w.NumberCollected) + fx.Party.BagArmors.Sum(w => w.NumberCollected)
-            + fx.Party.BagWings.Sum(w => w.NumberCollected) + fx.Party.BagPets.Sum(w => w.NumberCollected)
-            + fx.Party.BagSkills.Sum(w => w.NumberCollected);
+        int after = fx.Party.BagWeapons.Items.Sum(w => w.NumberCollected) + fx.Party.BagArmors.Items.Sum(w => w.NumberCollected)
+            + fx.Party.BagWings.Items.Sum(w => w.NumberCollected) + fx.Party.BagPets.Items.Sum(w => w.NumberCollected)
+            + fx.Party.BagSkills.Items.Sum(w => w.NumberCollected);
         Assert.Equal(5, after - before);
         Assert.Equal(gold, fx.Gold);
     }

@@ -56,8 +56,8 @@ public sealed class CurrencyTests : IDisposable
     {
         Currencies.addValue(0, 25);
         Currencies.addValue(1, 3);
-        Assert.Equal(Config.CONFIG_DEFAULT_GOLD + 25, fx.Data.mGold!.getValue());
-        Assert.Equal(Config.CONFIG_DEFAULT_GEM + 3, fx.Data.mGem!.getValue());
+        Assert.Equal(EconomyFixture.DefaultGold + 25, fx.Data.mGold!.getValue());
+        Assert.Equal(EconomyFixture.DefaultGems + 3, fx.Data.mGem!.getValue());
         Assert.Equal(fx.Data.mEnergyGroup!.getCurrentEnergy(), Currencies.GetNumberValue(11));
         Assert.True(Currencies.Pay(11, 4));
         Assert.Equal(RConfig.BASE_MAX_ENERGY.getValue() - 4, fx.Data.mEnergyGroup.getCurrentEnergy());

@@ -132,7 +132,7 @@ public sealed class DayClockTests : IDisposable
         Play.onAdRewardCallback("network");
         Assert.Equal(gems, fx.Gems); // paid at the end of the frame, not inside the callback
         fx.World.RunFrames(1);
-        Assert.Contains((15, 30, -1), fx.Data.QuestReports);
+        Assert.Contains((15, 30, -1), fx.Data.ReportedQuests);
         Assert.True(Play.hasRewardOnStack());
         Play.acquireOldReward(); // the collect popup closes
         Assert.Equal(gems + 30, fx.Gems);
@@ -176,9 +176,9 @@ public sealed class DayClockTests : IDisposable
         int expected = RConfig.RANK_POINT_FOR_WINNING_MISSION[0].getValue() + RConfig.RANK_POINT_FOR_WINNING_MISSION[1].getValue();
         Assert.Equal(expected, Play.getWinMissionRankPoint());
         Play.collectMissionRankPoint();
-        Assert.Equal(expected, fx.Data.RankPointsCollected);
+        Assert.Equal(expected, fx.Data.RankPoints);
         Assert.False(Play.collectMissionRankPoint());
-        Assert.Equal(expected, fx.Data.RankPointsCollected);
+        Assert.Equal(expected, fx.Data.RankPoints);
     }
 
     [Fact]

@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
-using Morlisk.Config;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Framework;
 using World = Tarnhollow.Engine.World;
@@ -28,7 +28,7 @@ internal sealed class EconomyFixture : IDisposable
     public World World = null!;
     public GameData Data = null!;
     public DataGroup Root = null!;
-    public Profile Party = null!;
+    public global::Profile Party = null!;
 
     private readonly Events.EventDelegate<CurrencyChangeEvent> onCurrency;
     private readonly Events.EventDelegate<NewDayEvent> onNewDay;
@@ -63,59 +63,14 @@ internal sealed class EconomyFixture : IDisposable
 
     public static string ReadTable(string name) => File.ReadAllText(Path.Combine(ContentRoot, "data", name));
 
-    /// <summary>The names the economy's tables use, and the configuration values the rules read.</summary>
+    /// <summary>The shipped id, configuration and tuning tables, as the start-up reads them.</summary>
     public static void SetUpTables()
     {
-        Dictionary<string, int> names = ID.Names;
-        names.Clear();
-        string[] chests =
-        {
-            "CHEST_ID_SHOP_WOODEN_CHEST", "CHEST_ID_SHOP_SILVER_CHEST", "CHEST_ID_SHOP_GOLD_CHEST", "CHEST_ID_SHOP_CRYTAL_CHEST",
-            "CHEST_ID_BATTLE_CHEST",
-        };
-        for (int i = 0; i < chests.Length; i++)
-        {
-            names[chests[i]] = i;
-        }
-        for (int i = 1; i <= 5; i++)
-        {
-            names["CHEST_ID_DAILY_QUEST_CHEST_" + i] = 4 + i;
-            names["CHEST_ID_WEEKLY_QUEST_CHEST_" + i] = 9 + i;
-        }
-        for (int i = 1; i <= 3; i++)
-        {
-            names["CHEST_ID_DAILY_REWARD_" + i] = 14 + i;
-        }
-        names["CHEST_QUEST"] = 0;
-        names["CHEST_BATTLE"] = 1;
-        names["CHEST_SHOP_CAMPAIGN"] = 3;
-        foreach ((string name, int value) in new[]
-                 {
-                     ("CARD_HONOR_POINT", 21), ("CARD_VALENTINE", 16), ("CARD_HALLOWEN", 17), ("CARD_CHRISTMAS", 18),
-                     ("CARD_EASTER_EGG", 22), ("LANG_TRADE_HONOR_HEADER", 634), ("LANG_TRADE_HONOR_DES", 635),
-                     ("LANG_TRADE_HOLIDAY_HEADER", 636), ("LANG_TRADE_HOLIDAY_DES", 637),
-                 })
-        {
-            names[name] = value;
-        }
-        int text = 75000;
-        foreach (string key in new[] { "SHOP_WOODEN", "SHOP_SILVER", "SHOP_GOLD", "SHOP_CRYTAL", "BATTLE" })
-        {
-            names["LANG_NAME_CHEST_ID_" + key] = text++;
-        }
-        for (int i = 1; i <= 5; i++)
-        {
-            names["LANG_NAME_CHEST_ID_DAILY_QUEST_" + i] = 75004 + i;
-            names["LANG_NAME_CHEST_ID_WEEKLY_QUEST_" + i] = 75009 + i;
-        }
-        for (int i = 1; i <= 3; i++)
-        {
-            names["LANG_NAME_CHEST_ID_DAILY_REWARD_" + i] = 75014 + i;
-        }
-        Config.Values[ID.CONFIG_CHEST_MAX_FREE_CHEST] = 3;
-        Config.Values[ID.CONFIG_CHEST_MAX_OPENED_REWARD] = 10;
-        Config.Values[ID.CONFIG_CAMPAIGN_DAILY_LIMIT_REACHED] = 5;
-        Util.TextSource = (bundle, name) => bundle == "data" ? ReadTable(name + ".tsv") : null;
+        Util.TextSource = ContentTables.From(ContentRoot);
+        ID.Reset();
+        Config.values = null;
+        Config.NewInstance();
+        RConfig.loadValue();
         FreeStuffManager.pendingAction = null;
         FreeStuffManager.pendingVideoReward = null;
         GameManager.CurrentGameMode = LogicGeneral.GAME_MODE_NORMAL;
@@ -136,22 +91,27 @@ internal sealed class EconomyFixture : IDisposable
         return rows;
     }
 
-    /// <summary>The party's cards: per kind, one of each rarity, all unlocked from chapter 0; shop-only cards from id 90.</summary>
-    public static Profile NewParty()
+    /// <summary>The party's cards: per kind, one of each rarity, all unlocked from chapter 0; shop-only weapons from id 90.</summary>
+    public static (List<Weapon>, List<Armor>, List<Pet>, List<Skill>, List<Wing>) NewCards()
     {
-        Profile party = new();
+        List<Weapon> weapons = new();
+        List<Armor> armors = new();
+        List<Pet> pets = new();
+        List<Skill> skills = new();
+        List<Wing> wings = new();
+        string[] none = Array.Empty<string>();
         for (int r = 0; r < 4; r++)
         {
-            party.BagWeapons.Add(new Weapon(10 + r, r, 0, 0, false, true));
-            party.BagWeapons.Add(new Weapon(20 + r, r, 0, 0, false, true));
-            party.BagArmors.Add(new Armor(10 + r, r, 0, 0, false, true));
-            party.BagWings.Add(new Wing(10 + r, r, 0, 0, false, true));
-            party.BagPets.Add(new Pet(10 + r, r, 0, 0, false, true));
-            party.BagSkills.Add(new Skill(10 + r, r, 0, 0, false, true));
+            weapons.Add(new Weapon(10 + r, r, 0, 0, 0, false, true, null));
+            weapons.Add(new Weapon(20 + r, r, 0, 0, 0, false, true, null));
+            armors.Add(new Armor(10 + r, r, 0, 0, 2, false, true, none, none, none, none, null, false));
+            wings.Add(new Wing(10 + r, 0, r, 0, 0, false, true, 2, null));
+            pets.Add(new Pet(10 + r, r, 0, 0, false, true));
+            skills.Add(new Skill(10 + r, r, 0, 0, -1, false, true, 0, false, false, "skill", default, null));
             // Sold in the shop from the start, found in battle only from chapter 9.
-            party.BagWeapons.Add(new Weapon(90 + r, r, 9, 0, false, true));
+            weapons.Add(new Weapon(90 + r, r, 0, 9, 0, false, true, null));
         }
-        return party;
+        return (weapons, armors, pets, skills, wings);
     }
 
     /// <summary>One run of the game: a new world on the same clock, a new root, the tree built, loaded and post-loaded.</summary>
@@ -161,15 +121,18 @@ internal sealed class EconomyFixture : IDisposable
         RGame.newInstance();
         Data = new GameData();
         GameData.instance = Data;
-        Party = NewParty();
-        Data.currentHero = Party;
         Data.mFeatureGroup.setFeatureUnlocked("Chest", ChestFeatureAtStart);
         Data.mFeatureGroup.setFeatureUnlocked("Daily Reward", true);
         Data.DailyManager = new DailyQuestManager(13);
         Data.WeeklyManager = new WeeklyQuestManager(14);
         Root = new DataGroup(0);
-        Data.mGold = Root.addData(new IntegerData(1, Config.CONFIG_DEFAULT_GOLD));
-        Data.mGem = Root.addData(new IntegerData(2, Config.CONFIG_DEFAULT_GEM));
+        var (weapons, armors, pets, skills, wings) = NewCards();
+        ProfileBag roster = Root.addData(new ProfileBag(19));
+        Party = Root.addData(new global::Profile(0, new Hero.Characters.CharactersData(), weapons, armors, pets, skills, wings, roster));
+        Data.CurrentHero = Party;
+        Data.ProfileBag = roster;
+        Data.mGold = Root.addData(new IntegerData(1, DefaultGold));
+        Data.mGem = Root.addData(new IntegerData(2, DefaultGems));
         Data.chestSystem = Root.addData(new ChestSystem(8));
         Data.mGamePlayGroup = Root.addData(new GamePlayGroup(21));
         Data.mEnergyGroup = Root.addData(new EnergyGroup(26));
@@ -190,6 +153,10 @@ internal sealed class EconomyFixture : IDisposable
     }
 
     public DateTime LocalNow => Clock.Now;
+
+    public static int DefaultGold => Config.Get<int>(ID.CONFIG_DEFAULT_GOLD);
+
+    public static int DefaultGems => Config.Get<int>(ID.CONFIG_DEFAULT_GEM);
 
     public int Gold => Data.CurrentCoin;
 

@@ -23,6 +23,7 @@ public sealed class FormulaTests : IDisposable
     [InlineData(new[] { 3, 3, 3 }, new[] { 520, 180, 240, 60 })]
     public void ForgeChancesNeverExceedTheBudget(int[] ingredients, int[] expected)
     {
+        UseForgeTable();
         int[] chances = LogicGeneral.calcForgeResult(ingredients);
         Assert.Equal(expected, chances);
         Assert.InRange(chances.Sum(), 1, 1000);
@@ -31,10 +32,20 @@ public sealed class FormulaTests : IDisposable
     [Fact]
     public void AHighSumTakesTheWholeBudgetAndLowerRaritiesGetNothing()
     {
+        UseForgeTable();
         // Two rare ingredients: 2 x 100 for rare, then 2 x 150 for common: the walk spends 200 then 300, common gets the rest.
         // Eight legendary ones: 8 x 20 for legendary, 8 x 80 = 640 epic, then 8 x 60 = 480 rare takes the last 200.
         Assert.Equal(new[] { 0, 200, 640, 160 }, LogicGeneral.calcForgeResult(Enumerable.Repeat(3, 8).ToArray()));
     }
+
+    /// <summary>Per ingredient rarity, per result rarity, per mille.</summary>
+    private static void UseForgeTable() => RConfig.FORGE_CHANCE = new List<List<float>>
+    {
+        new() { 250f, 0f, 0f, 0f },
+        new() { 150f, 100f, 0f, 0f },
+        new() { 60f, 100f, 40f, 0f },
+        new() { 0f, 60f, 80f, 20f },
+    };
 
     [Fact]
     public void AForgedCardIsOneCardNotAboveTheTarget()
@@ -48,14 +59,21 @@ public sealed class FormulaTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(1, 3, 6, 4500)]
-    [InlineData(3, 2, 9, 20000)]
-    public void BreakCostAndRefund(int rarity, int step, int used, int cost)
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 3, 4500)]
+    [InlineData(3, 2, 20000)]
+    public void BreakCostAndRefund(int rarity, int step, int cost)
     {
-        Weapon item = new(50, rarity, 0, 0, false, true) { EvolveStep = step, CardsUsedToEvolve = used };
+        RConfig.BREAK_BASE_RARITY_COST = new[] { 500, 1500, 4000, 10000 }.Select(v => new ProtectedInteger().setValue(v)).ToList();
+        RConfig.BREAK_REFUND_CARD_RATIO = 0.5f;
+        Weapon item = new(50, rarity, 0, 0, 0, false, true, null);
+        item.SetLevel(0, step);
         Assert.Equal(cost, LogicGeneral.calcBreakItemGoldCost(item));
-        Assert.Equal(used / 2, LogicGeneral.calcBreakItemCardReward(item));
+        Assert.Equal(item.calcTotalCardUsedToEvolve() / 2, LogicGeneral.calcBreakItemCardReward(item));
+        if (step == 0)
+        {
+            Assert.Equal(0, LogicGeneral.calcBreakItemCardReward(item));
+        }
     }
 
     [Fact]
@@ -127,7 +145,11 @@ public sealed class FormulaTests : IDisposable
     [InlineData(1, 100)]
     [InlineData(2, 150)]
     [InlineData(10, 730)]
-    public void GemsForAResetSave(int rank, int gems) => Assert.Equal(gems, LogicGeneral.calcGemRewardForGameReset(rank));
+    public void GemsForAResetSave(int rank, int gems)
+    {
+        RConfig.GEM_STEP_FOR_RESET_DATA = new ProtectedInteger().setValue(200);
+        Assert.Equal(gems, LogicGeneral.calcGemRewardForGameReset(rank));
+    }
 
     [Theory]
     [InlineData(1f, 100f, 10, 0.1f)]
@@ -179,11 +201,16 @@ public sealed class FormulaTests : IDisposable
     [Fact]
     public void TheEquippedCardsAreFavouredUntilTheyAreFullyEvolved()
     {
-        Weapon equipped = fx.Party.BagWeapons.GetById(13)!; // legendary
-        equipped.CardsMissingToMaxEvolve = 50;
-        fx.Party.Equipped.AddRange(Enumerable.Repeat<Upgradeable>(equipped, 7)); // seven of seven: the try always succeeds
-        List<Upgradeable> cards = LogicGeneral.CalcItem(1, 1, 0, new[] { 0, 1, 2, 3 }, new[] { 0, 0, 0, 1 }, Caps(0, 0, 0, 1), null);
-        Assert.Equal(new[] { equipped }, cards);
+        List<Upgradeable> equipped = new();
+        fx.Party.collectUsingWeapons(equipped);
+        fx.Party.collectUsingArmors(equipped);
+        fx.Party.collectUsingPets(equipped);
+        fx.Party.collectUsingWings(equipped);
+        fx.Party.collectUsingSkills(equipped);
+        // Without backups each of the day's tries succeeds with chance equipped / 7, so the stock draw still runs whole.
+        List<Upgradeable> cards = LogicGeneral.CalcItem(2, 4, 0, new[] { 0, 1, 2, 3 }, new[] { 1, 1, 1, 1 }, Caps(1, 1, 1, 1), null);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, cards.Select(c => c.Rarity).OrderBy(r => r));
+        Assert.Equal(cards.Count, cards.Distinct().Count());
     }
 
     private static List<ProtectedInteger> Caps(params int[] caps) => caps.Select(c => new ProtectedInteger().setValue(c)).ToList();

@@ -17,19 +17,19 @@ public sealed class FreshSaveTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     private int Cards() =>
-        fx.Party.BagWeapons.Sum(c => c.NumberCollected) + fx.Party.BagArmors.Sum(c => c.NumberCollected)
-        + fx.Party.BagWings.Sum(c => c.NumberCollected) + fx.Party.BagPets.Sum(c => c.NumberCollected)
-        + fx.Party.BagSkills.Sum(c => c.NumberCollected);
+        fx.Party.BagWeapons.Items.Sum(c => c.NumberCollected) + fx.Party.BagArmors.Items.Sum(c => c.NumberCollected)
+        + fx.Party.BagWings.Items.Sum(c => c.NumberCollected) + fx.Party.BagPets.Items.Sum(c => c.NumberCollected)
+        + fx.Party.BagSkills.Items.Sum(c => c.NumberCollected);
 
     [Fact]
     public void EarnPayOpenPassDaysAndRestartWithTheRightTotals()
     {
-        int gold = Config.CONFIG_DEFAULT_GOLD;
-        int gems = Config.CONFIG_DEFAULT_GEM;
+        int gold = EconomyFixture.DefaultGold;
+        int gems = EconomyFixture.DefaultGems;
         Assert.Equal((gold, gems), (fx.Gold, fx.Gems));
 
         // A won battle: what was collected plus the battle chest's cards, through the pending reward.
-        fx.Party.World.CurrentSelect = new Mission(0) { WinCount = 1, TotalItems = 3, MaxTypeItem = new[] { 2, 1, 1, 0 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
+        fx.Party.World!.CurrentSelect = new Mission(0) { WinCount = 1, TotalItems = 3, MaxTypeItem = new[] { 2, 1, 1, 0 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
         RewardSet battle = LogicGeneral.CalcEndGameReward(true, 180, 25, 2, 0);
         fx.Data.mGamePlayGroup!.storeReward(battle);
         fx.Data.mGamePlayGroup.acquireOldReward();

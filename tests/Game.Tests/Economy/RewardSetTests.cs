@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 

@@ -69,7 +69,7 @@ public sealed class TicketTests : IDisposable
         Assert.Equal(new[] { 0, baseCost, baseCost + RConfig.ENERGY_COST_INCREASE.getValue() }, costs);
         Assert.Equal(2, energy.getTodayPurchaseCount());
         Assert.Equal(start + 3 * perPurchase, energy.getCurrentEnergy());
-        Assert.Contains((65, perPurchase, -1), fx.Data.QuestReports);
+        Assert.Contains((65, perPurchase, -1), fx.Data.ReportedQuests);
     }
 
     [Fact]

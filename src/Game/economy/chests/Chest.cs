@@ -90,7 +90,7 @@ public class Chest : DataGroup
         set => mMinTypeCard = value ?? new int[4];
     }
 
-    public int MaxFreeOpen => Config.GetInt(Id == MISSION_CHEST ? ID.CONFIG_CAMPAIGN_DAILY_LIMIT_REACHED : ID.CONFIG_CHEST_MAX_FREE_CHEST);
+    public int MaxFreeOpen => Config.Get<int>(Id == MISSION_CHEST ? ID.CONFIG_CAMPAIGN_DAILY_LIMIT_REACHED : ID.CONFIG_CHEST_MAX_FREE_CHEST);
 
     public bool isInGroup(int pGroup) => Array.IndexOf(TypeAvailable, pGroup) >= 0;
 
@@ -107,7 +107,7 @@ public class Chest : DataGroup
         get => mChestOpened.getValue();
         set
         {
-            int cycle = Config.GetInt(ID.CONFIG_CHEST_MAX_OPENED_REWARD);
+            int cycle = Config.Get<int>(ID.CONFIG_CHEST_MAX_OPENED_REWARD);
             mChestOpened.setValue(Id != MISSION_CHEST && cycle > 0 && value >= cycle ? value - cycle : value);
         }
     }

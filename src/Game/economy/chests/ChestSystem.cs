@@ -22,19 +22,19 @@ public class ChestSystem : DataGroup
     public ChestSystem(int pId, string? pTable)
         : base(pId)
     {
-        List<string[]> rows = CSVReader.ReadTxt2(pTable);
+        List<List<string>> rows = pTable is null ? new List<List<string>>() : ReadRows(pTable);
         if (rows.Count < 2)
         {
             return;
         }
         Dictionary<string, int> columns = new(StringComparer.Ordinal);
-        for (int c = 0; c < rows[0].Length; c++)
+        for (int c = 0; c < rows[0].Count; c++)
         {
             columns[rows[0][c].Trim()] = c;
         }
         for (int r = 1; r < rows.Count; r++)
         {
-            Chest chest = parseChest(rows[r], columns);
+            Chest chest = parseChest(rows[r].ToArray(), columns);
             foreach (int group in chest.TypeAvailable)
             {
                 if (!Chests.TryGetValue(group, out List<Chest>? list))
@@ -47,6 +47,12 @@ public class ChestSystem : DataGroup
             mAll.Add(chest);
             addData(chest);
         }
+    }
+
+    private static List<List<string>> ReadRows(string pText)
+    {
+        CSVReader.ReadTxt2(pText, out List<List<string>> rows, false);
+        return rows;
     }
 
     private static Chest parseChest(string[] pRow, Dictionary<string, int> pColumns)
@@ -73,7 +79,7 @@ public class ChestSystem : DataGroup
             EnglishName = Cell("EnglishName"),
             Icon = Cell("Icon"),
             TypeAvailable = IdList(Cell("Type")),
-            RankPoint = RConfig.getValue_ARRAY_INT(Cell("RankPoint")),
+            RankPoint = Cell("RankPoint").Length == 0 ? null : RConfig.getValue_ARRAY_INT(Cell("RankPoint")),
             TotalCard = Int("TotalItem"),
             MaxTypeCard = IntList(Cell("MaxTypeItem")),
             MinTypeCard = IntList(Cell("MinTypeItem")),

@@ -463,7 +463,7 @@ public static partial class LogicGeneral
         }
         else
         {
-            float percent = Config.GetFloat(Config.CONFIG_POSIBILITY_DROP_COIN);
+            float percent = Config.Get<float>(ID.CONFIG_POSIBILITY_DROP_COIN);
             bool hit = percent >= 100f || (percent > 0f && percent >= 100f * Random.Value);
             if (hit)
             {

@@ -24,7 +24,7 @@ public static partial class LogicGeneral
     /// <summary>The random source of the running world (seeded per world), or one of our own outside a world.</summary>
     public static RandomSource Random => World.HasCurrent ? World.Current.Random : fallbackRandom ??= new RandomSource(Environment.TickCount);
 
-    private static Profile? Party => GameData.instance.currentHero;
+    private static Profile? Party => GameData.instance.CurrentHero;
 
     private static int CurrentArenaIdx => GameData.instance.World?.CurrentArenaIdx ?? 0;
 
@@ -37,23 +37,23 @@ public static partial class LogicGeneral
         {
             yield break;
         }
-        foreach (Upgradeable c in party.BagWeapons)
+        foreach (Upgradeable c in party.BagWeapons.Items)
         {
             yield return c;
         }
-        foreach (Upgradeable c in party.BagArmors)
+        foreach (Upgradeable c in party.BagArmors.Items)
         {
             yield return c;
         }
-        foreach (Upgradeable c in party.BagSkills)
+        foreach (Upgradeable c in party.BagSkills.Items)
         {
             yield return c;
         }
-        foreach (Upgradeable c in party.BagWings)
+        foreach (Upgradeable c in party.BagWings.Items)
         {
             yield return c;
         }
-        foreach (Upgradeable c in party.BagPets)
+        foreach (Upgradeable c in party.BagPets.Items)
         {
             yield return c;
         }
@@ -415,11 +415,11 @@ public static partial class LogicGeneral
         {
             return lists;
         }
-        fillCard(party.BagWeapons, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
-        fillCard(party.BagArmors, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
-        fillCard(party.BagSkills, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
-        fillCard(party.BagWings, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
-        fillCard(party.BagPets, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
+        fillCard(party.BagWeapons.Items, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
+        fillCard(party.BagArmors.Items, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
+        fillCard(party.BagSkills.Items, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
+        fillCard(party.BagWings.Items, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
+        fillCard(party.BagPets.Items, pCampaign, pRarities, pExcluded, pBuyableInShop, lists);
         return lists;
     }
 

@@ -122,7 +122,7 @@ public static partial class LogicGeneral
             party.collectUsingWings(equipped);
             party.collectUsingSkills(equipped);
         }
-        int tries = party is not null && party.isSubProfileUnlocked() ? 14 : 7;
+        int tries = party is not null && party.isSubProfileUnlocked ? 14 : 7;
         int successes = 0;
         for (int i = 0; i < pEquipSlots; i++)
         {

@@ -22,8 +22,9 @@ public class DailyRewardData : IdData
     /// <summary>Reads the two per-chapter lists from their texts.</summary>
     public void parser()
     {
-        goldValues = RConfig.getValue_ARRAY_INT(golds);
-        rankPointValues = RConfig.getValue_ARRAY_INT(rank_points);
+        // An empty list is a row without that reward.
+        goldValues = string.IsNullOrWhiteSpace(golds) ? new List<ProtectedInteger>() : RConfig.getValue_ARRAY_INT(golds);
+        rankPointValues = string.IsNullOrWhiteSpace(rank_points) ? new List<ProtectedInteger>() : RConfig.getValue_ARRAY_INT(rank_points);
     }
 
     /// <summary>Chooses the row's reward for a chapter: chest, rank points, gems, gold, energy, free spins, else 100 gold.</summary>

@@ -60,7 +60,7 @@ public class DailyRewardGroup : DataGroup
 
     public DailyRewardData getTodayReward() => getRewardOfDayByIndex(getCurrentDayIndex());
 
-    public bool isFeatureUnlocked() => GameData.instance.currentHero?.isDailyRewardFeatureUnlocked() ?? false;
+    public bool isFeatureUnlocked() => GameData.instance.CurrentHero?.isDailyRewardFeatureUnlocked ?? false;
 
     /// <summary>
     /// Claims today's reward: a chest becomes free opens of that chest, anything else is granted. A second claim on the

@@ -14,6 +14,9 @@ public class RewardData : DataGroup
     public const int ICON_FLAT_SMALL = 1;
     public const int ICON_FLAT_BIG = 2;
 
+    // The gems tab text; its name is not in the id table yet.
+    private const int LANG_SHOPSCENE_TABS_GEMS = 71;
+
     protected readonly IntegerData mRewardType;
     protected readonly IntegerData mRewardId;
     protected readonly IntegerData mRewardQuantity;
@@ -116,7 +119,7 @@ public class RewardData : DataGroup
     /// <summary>The card item of a card reward in the current party's bag of its kind; null for other types.</summary>
     public Upgradeable? getData()
     {
-        Profile? party = GameData.instance.currentHero;
+        Profile? party = GameData.instance.CurrentHero;
         if (party is null)
         {
             return null;
@@ -225,12 +228,16 @@ public class RewardData : DataGroup
 
     private static void acquireExp(GameData pData, int pAmount)
     {
-        Profile? party = pData.currentHero;
+        Profile? party = pData.CurrentHero;
         if (party is null)
         {
             return;
         }
-        ProfileData main = party.GetProfileData(ProfileType.Main);
+        ProfileData? main = party.GetProfileData(ProfileType.Main);
+        if (main is null)
+        {
+            return;
+        }
         main.Exp = ClampToInt((long)main.Exp + pAmount);
         main.save();
         HeroController? hero = HeroManager.Instance?.MainHeroController;
@@ -243,7 +250,7 @@ public class RewardData : DataGroup
         {
             return;
         }
-        int ratio = Config.CONFIG_RATIO_XP_FOR_BACKUP;
+        int ratio = Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP);
         int backupExp = (int)((long)share * ratio / 100);
         if (hero.Character.BackUpOneCalled)
         {
@@ -255,8 +262,12 @@ public class RewardData : DataGroup
         }
     }
 
-    private static void GiveBackup(ProfileData pHero, int pExp)
+    private static void GiveBackup(ProfileData? pHero, int pExp)
     {
+        if (pHero is null)
+        {
+            return;
+        }
         pHero.Exp = ClampToInt((long)pHero.Exp + pExp);
         if (pHero.isEnoughConditionToLevelUp())
         {
@@ -282,7 +293,7 @@ public class RewardData : DataGroup
         return type switch
         {
             ID.CARD_GOLD => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GOLD) ?? string.Empty,
-            ID.CARD_GEM => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GEMS) ?? string.Empty,
+            ID.CARD_GEM => Lang.Get(LANG_SHOPSCENE_TABS_GEMS) ?? string.Empty,
             ID.CARD_CHEST => "Chest",
             ID.CARD_EXP => "Exp Point",
             ID.CARD_RANK_POINT => Lang.Get((int)LANG_KEY.LANG_RANK_POINT) ?? string.Empty,
@@ -301,7 +312,7 @@ public class RewardData : DataGroup
     {
         if (pFormatReward)
         {
-            return Util.formatRewardQuantity(Util.formatDollarNumber(pQuantity));
+            return string.Format(CultureInfo.InvariantCulture, "x{0}", Util.formatDollarNumber(pQuantity));
         }
         return pQuantity < 10000
             ? Util.formatDollarNumber(pQuantity)
@@ -383,7 +394,7 @@ public class RewardData : DataGroup
                 }
                 if (bgRarity is not null)
                 {
-                    bgRarity.color = Utils.hexToColor(Util.RARITY_BACKGROUND_COLOR[Math.Clamp(rarity, 0, 3)]);
+                    bgRarity.color = Util.hexToColor(Util.RARITY_BACKGROUND_COLOR[Math.Clamp(rarity, 0, 3)]);
                     SetVisible(bgRarity, true);
                 }
                 sprite = item.Icon;
@@ -413,7 +424,7 @@ public class RewardData : DataGroup
         }
         if (!pIgnoreQuantityColor && quantityText is not null)
         {
-            quantityText.color = Utils.hexToColor(colour);
+            quantityText.color = Util.hexToColor(colour);
         }
     }
 

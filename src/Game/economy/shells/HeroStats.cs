@@ -1,9 +1,19 @@
 namespace Hero.Characters.Heroes;
 
-/// <summary>Stand-in for a hero's battle stats until the heroes package lands: what the backups earned.</summary>
-public class Hero
+/// <summary>What the experience reward reads of a hero in battle: which backups were called and their share.</summary>
+public partial class Hero
 {
-    public bool BackUpOneCalled;
-    public bool BackUpTwoCalled;
     public float ExpForBackup;
+
+    public bool BackUpOneCalled
+    {
+        get => isCalledBackup1;
+        set => isCalledBackup1 = value;
+    }
+
+    public bool BackUpTwoCalled
+    {
+        get => isCalledBackup2;
+        set => isCalledBackup2 = value;
+    }
 }
