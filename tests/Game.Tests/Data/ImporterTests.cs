@@ -174,4 +174,24 @@ public sealed class ImporterTests
             HeroRigDetail.Reset();
         }
     }
+
+    [Fact]
+    public void ScrambledTablesAreUnscrambledAndPlainOnesAreAProblem()
+    {
+        GameEncryption scrambler = new(ScramblerKeys.BuiltIn("tables", ScramblerKeys.TableKeyLength));
+        using TableSource source = new TableSource()
+            .With("scrambled", TablePacking.Pack(scrambler, "id\tname\n1\tx\n"))
+            .With("plain", "id\tname\n1\tx\n");
+        try
+        {
+            Util.dataEncryption = scrambler;
+            Assert.Equal("x", Importer.ReadTable("scrambled").Text(0, "name"));
+            Assert.Null(Util.getTextContent("data", "plain"));
+            Assert.Contains(TableProblems.All, p => p.StartsWith("plain:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Util.dataEncryption = null;
+        }
+    }
 }

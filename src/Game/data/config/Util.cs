@@ -122,7 +122,12 @@ public static class Util
         }
         try
         {
-            return dataEncryption.decryptValue(raw);
+            string? plain = TablePacking.Unpack(dataEncryption, raw);
+            if (plain is null)
+            {
+                TableProblems.Report(pName, $"the text asset in bundle \"{pBundle}\" was stored unscrambled");
+            }
+            return plain;
         }
         catch (FormatException e)
         {
