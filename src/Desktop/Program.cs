@@ -1,4 +1,6 @@
 using System;
+using System.Runtime.InteropServices;
+using Tarnhollow.Desktop.Audio;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Desktop.Platform;
 using Tarnhollow.Desktop.Services;
@@ -12,6 +14,12 @@ internal static class Program
     private const int ExitNoWindow = 2;
 
     private static int Main(string[] args) => DesktopOptions.Build(Run).Parse(args).Invoke();
+
+    private static Action<PosixSignalContext> Ask(DesktopWindow window) => context =>
+    {
+        context.Cancel = true;
+        window.AskToQuit();
+    };
 
     private static int Run(HostSettings settings)
     {
@@ -34,6 +42,10 @@ internal static class Program
                 Console.Error.WriteLine(failure);
                 return ExitNoWindow;
             }
+            window.StartAudio(new EngineMixerSource());
+            // A terminal's Ctrl+C or the system shutting down closes the game the same way as its window's close button.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask(window));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask(window));
             window.Run();
             if (settings.ScreenshotFile is string shot)
             {

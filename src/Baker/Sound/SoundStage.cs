@@ -8,15 +8,19 @@ using Tarnhollow.Engine;
 namespace Tarnhollow.Baker;
 
 /// <summary>
-/// Bakes a bundle's sounds: recipes in sounds/*.yaml become levelled mono clips, scores in music/*.score become stereo
-/// loops played by the patches of music/*.yaml. Files are read and sounds rendered in parallel; entries are added in
-/// name order, so a bake is the same bytes every time. sound_ids.tsv, the table of sound ids and clip names, is checked
-/// against what was baked.
+/// Bakes a bundle's sounds: recipes in *.sound.yaml become levelled mono clips, scores in *.score become stereo loops
+/// played by the instruments of *.patch.yaml. Files are read and sounds rendered in parallel; entries are added in name
+/// order, so a bake is the same bytes every time. The bundle's sound_ids.tsv (a table the tables stage bakes) is checked
+/// here against what was baked, so that every id names a clip that exists.
 /// </summary>
 public sealed class SoundStage : IBakeStage
 {
     /// <summary>The table that maps sound ids to clip names.</summary>
     public const string IdTable = "sound_ids.tsv";
+
+    public const string RecipeSuffix = ".sound.yaml";
+    public const string PatchSuffix = ".patch.yaml";
+    public const string ScoreSuffix = ".score";
 
     // Music runs long; packed at 4 bits it takes a quarter of the room, with no audible loss at game volumes.
     private const float AdpcmAboveSeconds = 8f;
@@ -24,10 +28,9 @@ public sealed class SoundStage : IBakeStage
     public string Name => "sound";
 
     public bool Accepts(string relativePath) =>
-        relativePath == IdTable
-        || (relativePath.StartsWith("sounds/", StringComparison.Ordinal) && relativePath.EndsWith(".yaml", StringComparison.Ordinal))
-        || (relativePath.StartsWith("music/", StringComparison.Ordinal)
-            && (relativePath.EndsWith(".yaml", StringComparison.Ordinal) || relativePath.EndsWith(".score", StringComparison.Ordinal)));
+        relativePath.EndsWith(RecipeSuffix, StringComparison.Ordinal)
+        || relativePath.EndsWith(PatchSuffix, StringComparison.Ordinal)
+        || relativePath.EndsWith(ScoreSuffix, StringComparison.Ordinal);
 
     public void Bake(BakeContext context, IReadOnlyList<SourceFile> files)
     {
@@ -35,18 +38,13 @@ public sealed class SoundStage : IBakeStage
         List<SourceFile> recipeFiles = new();
         List<SourceFile> patchFiles = new();
         List<SourceFile> scoreFiles = new();
-        SourceFile? table = null;
         foreach (SourceFile file in files)
         {
-            if (file.RelativePath == IdTable)
-            {
-                table = file;
-            }
-            else if (file.RelativePath.EndsWith(".score", StringComparison.Ordinal))
+            if (file.RelativePath.EndsWith(ScoreSuffix, StringComparison.Ordinal))
             {
                 scoreFiles.Add(file);
             }
-            else if (file.RelativePath.StartsWith("music/", StringComparison.Ordinal))
+            else if (file.RelativePath.EndsWith(PatchSuffix, StringComparison.Ordinal))
             {
                 patchFiles.Add(file);
             }
@@ -108,7 +106,8 @@ public sealed class SoundStage : IBakeStage
             context.Add(AssetKinds.Sound, name, data);
         }
 
-        if (table is not null)
+        string table = Path.Combine(context.BundleFolder, IdTable);
+        if (File.Exists(table))
         {
             CheckIdTable(table, origin.Keys, errors);
         }
@@ -168,11 +167,11 @@ public sealed class SoundStage : IBakeStage
     }
 
     /// <summary>Every clip the id table names must have been baked; ids must be unique numbers.</summary>
-    private static void CheckIdTable(SourceFile table, IEnumerable<string> bakedNames, ConcurrentBag<BakeError> errors)
+    private static void CheckIdTable(string table, IEnumerable<string> bakedNames, ConcurrentBag<BakeError> errors)
     {
         HashSet<string> names = new(bakedNames, StringComparer.OrdinalIgnoreCase);
         HashSet<int> ids = new();
-        string[] lines = table.ReadText().Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
+        string[] lines = File.ReadAllText(table).Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
         for (int i = 1; i < lines.Length; i++)
         {
             if (lines[i].Length == 0 || lines[i].StartsWith('#'))
@@ -182,16 +181,16 @@ public sealed class SoundStage : IBakeStage
             string[] cells = lines[i].Split('\t');
             if (cells.Length < 3 || !int.TryParse(cells[0], out int id))
             {
-                errors.Add(new BakeError(table.RelativePath, i + 1, "expected id, constant and clip, separated by tabs"));
+                errors.Add(new BakeError(IdTable, i + 1, "expected id, constant and clip, separated by tabs"));
                 continue;
             }
             if (!ids.Add(id))
             {
-                errors.Add(new BakeError(table.RelativePath, i + 1, $"id {id} is listed twice"));
+                errors.Add(new BakeError(IdTable, i + 1, $"id {id} is listed twice"));
             }
             if (!names.Contains(cells[2]))
             {
-                errors.Add(new BakeError(table.RelativePath, i + 1, $"no sound or music \"{cells[2]}\" for id {id}"));
+                errors.Add(new BakeError(IdTable, i + 1, $"no sound or music \"{cells[2]}\" for id {id}"));
             }
         }
     }

@@ -23,9 +23,12 @@ public sealed unsafe class SdlAudioOutput : IDisposable
 
     private SDL_AudioStream* stream;
 
-    private SdlAudioOutput(SDL_AudioStream* stream)
+    private readonly IAudioSource source;
+
+    private SdlAudioOutput(SDL_AudioStream* stream, IAudioSource source)
     {
         this.stream = stream;
+        this.source = source;
     }
 
     /// <summary>Opens the default device, or returns null (after logging one line) when there is none.</summary>
@@ -46,9 +49,10 @@ public sealed unsafe class SdlAudioOutput : IDisposable
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
+        source.DeviceOpened();
         SDL_ResumeAudioStreamDevice(s);
         Log.Info("Audio: stereo 48 kHz on the default device.");
-        return new SdlAudioOutput(s);
+        return new SdlAudioOutput(s, source);
     }
 
     public void Dispose()
@@ -60,6 +64,7 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         SDL_DestroyAudioStream(stream);
         stream = null;
         activeSource = null;
+        source.DeviceClosed();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 

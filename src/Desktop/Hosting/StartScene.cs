@@ -47,6 +47,10 @@ public static class StartScene
         player.glow = glow;
         player.ring = StartSceneArt.Ring("start-ring", 128);
         player.camera = camera;
+        AudioSource chime = lantern.AddComponent<AudioSource>();
+        chime.playOnAwake = false;
+        chime.clip = StartSceneSound.Chime();
+        player.chime = chime;
     }
 
     private static StartSceneSprite Sprite(string name, Texture texture, Vector2 position, Vector2 size, Vector2 pivot, int order,

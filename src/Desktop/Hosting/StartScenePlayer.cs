@@ -16,6 +16,8 @@ public sealed class StartScenePlayer : Component
 
     public Camera? camera;
 
+    public AudioSource? chime;
+
     private float flare;
 
     /// <summary>Clicks seen so far; the play scripts and checks read it.</summary>
@@ -32,6 +34,7 @@ public sealed class StartScenePlayer : Component
         if (Input.GetKeyDown(Key.Space))
         {
             flare = 1f;
+            chime?.Play();
         }
         flare = System.MathF.Max(0f, flare - Time.deltaTime * 2.5f);
         if (glow != null)
@@ -47,6 +50,13 @@ public sealed class StartScenePlayer : Component
             StartRoutine(Ripple(new Vector2(at.X, at.Y)));
         }
     }
+
+    // The application events are logged so that a person trying the window can see them arrive.
+    protected override void OnFocusChanged(bool focused) => Log.Info(focused ? "Start scene: focus gained." : "Start scene: focus lost.");
+
+    protected override void OnPauseChanged(bool paused) => Log.Info(paused ? "Start scene: paused." : "Start scene: resumed.");
+
+    protected override void OnQuit() => Log.Info("Start scene: quitting.");
 
     private IEnumerator Ripple(Vector2 at)
     {

@@ -33,6 +33,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     private bool focused = true;
     private bool quitting;
     private bool drewOnce;
+    private volatile bool quitAsked;
 
     private DesktopWindow(SDL_Window* window, SDL_GLContextState* context, GL gl, GameHost host)
     {
@@ -42,6 +43,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         renderer = new GlRenderer(gl);
         Host = host;
         loop = new HostLoop(host);
+        Screen.fullScreen = false;
         SDL_StartTextInput(window);
         UpdateScreenSize();
     }
@@ -181,6 +183,9 @@ public sealed unsafe class DesktopWindow : IDisposable
         PngFile.Write(file, w, h, pixels, topRowFirst: false);
     }
 
+    /// <summary>Asks the loop to end at its next turn; safe from any thread, such as a signal handler.</summary>
+    public void AskToQuit() => quitAsked = true;
+
     /// <summary>Asks the loop to end, telling the game first.</summary>
     public void RequestQuit()
     {
@@ -225,6 +230,10 @@ public sealed unsafe class DesktopWindow : IDisposable
 
     private void PumpEvents()
     {
+        if (quitAsked)
+        {
+            RequestQuit();
+        }
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
@@ -272,6 +281,12 @@ public sealed unsafe class DesktopWindow : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 UpdateScreenSize();
                 drewOnce = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                Screen.fullScreen = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                Screen.fullScreen = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 drewOnce = false;
@@ -338,9 +353,17 @@ public sealed unsafe class DesktopWindow : IDisposable
         Key mapped = KeyMap.FromScancode(key.scancode);
         if (mapped == Key.F11 && key.down)
         {
-            bool full = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
-            SDL_SetWindowFullscreen(window, !full);
-            Screen.fullScreen = !full;
+            // The asked-for state is kept here: the window's own flag changes only once the desktop grants the request.
+            bool full = !Screen.fullScreen;
+            if (SDL_SetWindowFullscreen(window, full))
+            {
+                Screen.fullScreen = full;
+                Log.Info(full ? "Full screen on." : "Full screen off.");
+            }
+            else
+            {
+                Log.Warning($"Full screen could not be {(full ? "entered" : "left")}: {SDL_GetError()}");
+            }
         }
         if (mapped != Key.None)
         {

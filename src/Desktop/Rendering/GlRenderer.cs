@@ -121,8 +121,11 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.Disable(EnableCap.CullFace);
 
         int pass = -1;
-        foreach (DrawBatch batch in list.Batches)
+        IReadOnlyList<DrawBatch> batches = list.Batches;
+        // An indexed loop: enumerating through the interface would allocate every frame.
+        for (int b = 0; b < batches.Count; b++)
         {
+            DrawBatch batch = batches[b];
             if (batch.Pass != pass)
             {
                 pass = batch.Pass;

@@ -24,7 +24,7 @@ public static class DataFolder
         {
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            // The base directory specification tells programs to ignore a relative XDG_DATA_HOME.
+            // A relative XDG_DATA_HOME is to be ignored, by the rules that define it.
             string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
             return Path.Combine(root, AppFolderName);
         }

@@ -1,13 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Tarnhollow.Engine;
 
-/// <summary>Registers the reader of baked sounds as soon as the engine is loaded.</summary>
-internal static class AudioModule
+/// <summary>The loader of baked sounds (kind "sound"), registered as soon as the engine is loaded.</summary>
+public static class AudioModule
 {
-#pragma warning disable CA2255 // The engine is the application's own library; its loaders must exist before any bundle opens.
     [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Register() =>
-        AssetKinds.Register(AssetKinds.Sound, static context => AudioClipCodec.Decode(context.Name, context.Data));
+    [SuppressMessage("Usage", "CA2255", Justification = "the engine's own asset kinds must be known before any bundle loads")]
+    internal static void RegisterOnLoad() => Register();
+
+    public static void Register() =>
+        AssetKinds.Register<AudioClip>(AssetKinds.Sound, static context => AudioClipCodec.Decode(context.Name, context.Data));
 }

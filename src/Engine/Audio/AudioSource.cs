@@ -70,10 +70,10 @@ public sealed class AudioSource : Component
                 return;
             }
             double frames = Math.Clamp(value, 0f, voice.Clip.length) * voice.Clip.frequency;
-            AudioMixer.Locked(voice, v =>
+            AudioMixer.Locked((voice, frames), static s =>
             {
-                v.Position = 0;
-                v.Advance(frames);
+                s.voice.Position = 0;
+                s.voice.Advance(s.frames);
             });
         }
     }
@@ -82,8 +82,13 @@ public sealed class AudioSource : Component
     public void Play()
     {
         StopMain();
-        if (clip is null || IsDestroyed || !isActiveAndEnabled)
+        if (clip is null || IsDestroyed)
         {
+            return;
+        }
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"{Name}: an inactive or disabled audio source cannot play {clip.Name}");
             return;
         }
         EnsureClock();
@@ -95,8 +100,13 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
-        if (IsDestroyed || !isActiveAndEnabled)
+        if (IsDestroyed)
         {
+            return;
+        }
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"{Name}: an inactive or disabled audio source cannot play {oneShot.Name}");
             return;
         }
         EnsureClock();

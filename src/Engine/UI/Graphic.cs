@@ -56,7 +56,7 @@ public abstract class Graphic : Component
         get
         {
             Mask? mask = GetComponent<Mask>();
-            return mask is not null && mask.enabled && !mask.showMaskGraphic;
+            return mask is not null && mask is not RectMask && mask.enabled && !mask.showMaskGraphic;
         }
     }
 

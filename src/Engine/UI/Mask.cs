@@ -8,7 +8,7 @@ namespace Tarnhollow.Engine;
 /// </summary>
 public class Mask : Component
 {
-    /// <summary>Whether the graphic on the mask's object is drawn (it still takes taps either way).</summary>
+    /// <summary>Whether the graphic on the mask's object is drawn (it still takes taps either way); a rectangle mask always draws it.</summary>
     public bool showMaskGraphic = true;
 
     public RectTransform rectTransform => RectTransform.Of(gameObject);

@@ -103,40 +103,40 @@ public static class RadialFill
         switch (method)
         {
             case FillMethod.Radial90:
-            {
-                // Corners in origin order: lower-left, upper-left, upper-right, lower-right.
-                centre = origin switch
                 {
-                    0 => new Vector2(r.xMin, r.yMin),
-                    1 => new Vector2(r.xMin, r.yMax),
-                    2 => new Vector2(r.xMax, r.yMax),
-                    _ => new Vector2(r.xMax, r.yMin),
-                };
-                total = 90f;
-                // The quarter spans [inward, inward + 90]; clockwise starts at its counter-clockwise end.
-                start = clockwise ? Inward[origin] + 90f : Inward[origin];
-                break;
-            }
+                    // Corners in origin order: lower-left, upper-left, upper-right, lower-right.
+                    centre = origin switch
+                    {
+                        0 => new Vector2(r.xMin, r.yMin),
+                        1 => new Vector2(r.xMin, r.yMax),
+                        2 => new Vector2(r.xMax, r.yMax),
+                        _ => new Vector2(r.xMax, r.yMin),
+                    };
+                    total = 90f;
+                    // The quarter spans [inward, inward + 90]; clockwise starts at its counter-clockwise end.
+                    start = clockwise ? Inward[origin] + 90f : Inward[origin];
+                    break;
+                }
             case FillMethod.Radial180:
-            {
-                centre = origin switch
                 {
-                    0 => new Vector2(r.center.X, r.yMin),
-                    1 => new Vector2(r.xMin, r.center.Y),
-                    2 => new Vector2(r.center.X, r.yMax),
-                    _ => new Vector2(r.xMax, r.center.Y),
-                };
-                total = 180f;
-                start = clockwise ? Inward[origin] + 180f : Inward[origin];
-                break;
-            }
+                    centre = origin switch
+                    {
+                        0 => new Vector2(r.center.X, r.yMin),
+                        1 => new Vector2(r.xMin, r.center.Y),
+                        2 => new Vector2(r.center.X, r.yMax),
+                        _ => new Vector2(r.xMax, r.center.Y),
+                    };
+                    total = 180f;
+                    start = clockwise ? Inward[origin] + 180f : Inward[origin];
+                    break;
+                }
             default:
-            {
-                centre = r.center;
-                total = 360f;
-                start = EdgeStart[origin];
-                break;
-            }
+                {
+                    centre = r.center;
+                    total = 360f;
+                    start = EdgeStart[origin];
+                    break;
+                }
         }
     }
 

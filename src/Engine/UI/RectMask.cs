@@ -1,10 +1,6 @@
 namespace Tarnhollow.Engine;
 
-/// <summary>A mask that needs no graphic: it clips its children to its rectangle and nothing of its own is drawn.</summary>
+/// <summary>A mask that needs no graphic of its own: it clips its children to its rectangle, and a graphic on its object still draws.</summary>
 public sealed class RectMask : Mask
 {
-    public RectMask()
-    {
-        showMaskGraphic = false;
-    }
 }

@@ -37,7 +37,7 @@ public sealed class PlayScript
     public IReadOnlyList<PlayStep> Steps { get; }
 
     public static PlayScript Load(string file) =>
-        Parse(File.ReadAllText(file), Path.GetFileName(file), Path.GetFileNameWithoutExtension(file));
+        Parse(File.ReadAllText(file), file, Path.GetFileNameWithoutExtension(file));
 
     public static PlayScript Parse(string source, string file = "script", string? name = null)
     {

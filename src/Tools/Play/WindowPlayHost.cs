@@ -1,4 +1,6 @@
 using System;
+using System.Diagnostics;
+using System.Threading;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Desktop.Platform;
 using Tarnhollow.Engine;
@@ -9,6 +11,8 @@ namespace Tarnhollow.Tools.Play;
 public sealed class WindowPlayHost : IPlayHost
 {
     private readonly DesktopWindow window;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double nextFrame;
 
     private WindowPlayHost(DesktopWindow window)
     {
@@ -25,7 +29,18 @@ public sealed class WindowPlayHost : IPlayHost
         return window is null ? throw new InvalidOperationException(failure) : new WindowPlayHost(window);
     }
 
-    public void Step() => window.Step();
+    /// <summary>One frame, paced to real time even where the display does not wait for its refresh.</summary>
+    public void Step()
+    {
+        double wait = nextFrame - clock.Elapsed.TotalSeconds;
+        if (wait > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+        // After a long stall the pace starts afresh rather than rushing to catch up.
+        nextFrame = Math.Max(nextFrame, clock.Elapsed.TotalSeconds - World.FrameSeconds) + World.FrameSeconds;
+        window.Step();
+    }
 
     public void SaveScreenshot(string file) => window.SaveScreenshot(file);
 

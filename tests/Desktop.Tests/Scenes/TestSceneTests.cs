@@ -98,5 +98,12 @@ public sealed class TestSceneTests
         Assert.NotNull(GameObject.Find("Ripple"));
         host.RunFrames(60);
         Assert.Null(GameObject.Find("Ripple"));
+
+        AudioSource chime = lantern.GetComponent<AudioSource>()!;
+        Assert.False(chime.isPlaying);
+        host.World.Input.QueueKey(Key.Space, true);
+        host.World.Input.QueueKey(Key.Space, false);
+        host.RunFrames(2);
+        Assert.True(chime.isPlaying);
     }
 }

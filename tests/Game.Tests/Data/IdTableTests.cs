@@ -75,7 +75,7 @@ public sealed class IdTableTests
     public void TextKeysMirrorTheLangIds()
     {
         LANG_KEY[] keys = Enum.GetValues<LANG_KEY>();
-        Assert.Equal(1803, keys.Length);
+        Assert.Equal(1803 + 18, keys.Length);
         Assert.Equal(-1, (int)LANG_KEY.NONE);
         foreach (LANG_KEY key in keys.Where(k => k != LANG_KEY.NONE))
         {

@@ -15,15 +15,15 @@ public sealed class JsonTablesTests
         Config.NewInstance();
         RConfig.loadValue();
         JsonArrayDataParser.loadData();
-        Assert.NotEmpty(JsonArrayDataParser.getQuestDataList()!.data);
-        Assert.Equal(109, JsonArrayDataParser.getTalentList()!.data.Count);
-        TalentTreeData staff = JsonArrayDataParser.getTalentList()!.getDataById(3)!;
+        Assert.NotEmpty(JsonArrayDataParser.getQuestDataList().data);
+        Assert.Equal(109, JsonArrayDataParser.getTalentList().data.Count);
+        TalentTreeData staff = JsonArrayDataParser.getTalentList().getDataById(3)!;
         Assert.Same(RConfig.STEP_TALENT_WEAPON_SPECIAL_STAFF, staff.TalentStep);
         Assert.Equal(ID.WEAPON_STAFF, staff.Attributes!.Single().Value);
-        Assert.Null(staff.AttributeRaw);
-        Assert.Same(RConfig.TALENT_UPGRADE_STEP_DEFAULT, JsonArrayDataParser.getTalentList()!.getDataById(40)!.TalentStep);
-        Assert.Equal(0, JsonArrayDataParser.getDailyRewardList()!.data.Count % 7);
-        Assert.Equal(11, JsonArrayDataParser.getDailyRewardList()!.data[0].goldValues!.Count);
+        Assert.Empty(staff.AttributeRaw);
+        Assert.Same(RConfig.TALENT_UPGRADE_STEP_DEFAULT, JsonArrayDataParser.getTalentList().getDataById(40)!.TalentStep);
+        Assert.Equal(0, JsonArrayDataParser.getDailyRewardList().data.Count % 7);
+        Assert.Equal(11, JsonArrayDataParser.getDailyRewardList().data[0].goldValues!.Count);
         Assert.Empty(TableProblems.All);
     }
 
@@ -37,10 +37,10 @@ public sealed class JsonTablesTests
         Config.NewInstance();
         RConfig.loadValue();
         JsonArrayDataParser.loadData();
-        Assert.Equal(new[] { 0, 2 }, JsonArrayDataParser.achievementList!.data.Select(q => q.ID));
+        Assert.Equal(new[] { 0, 2 }, JsonArrayDataParser.achievementList.data.Select(q => q.ID));
         Assert.Equal(new[] { 2, 6 }, JsonArrayDataParser.achievementList.data[0].RequestQuantity);
         Assert.Null(JsonArrayDataParser.achievementList.data[1].RequestQuantity);
-        Assert.Equal(new[] { 2, 6 }, JsonArrayDataParser.questList!.data[0].RequestQuantity);
+        Assert.Equal(new[] { 2, 6 }, JsonArrayDataParser.questList.data[0].RequestQuantity);
         Assert.Equal(new[] { 1, 5 }, JsonArrayDataParser.questList.data[1].RequestQuantity);
         Assert.Equal(-1, JsonArrayDataParser.questList.data[1].LangKey);
     }

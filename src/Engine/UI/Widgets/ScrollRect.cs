@@ -115,7 +115,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         {
             return;
         }
-        if (!View.ScreenPointToLocalPoint(eventData.position, out pointerStartLocal))
+        // Measured from where the press began, so the content stays under the finger once the threshold is passed.
+        if (!View.ScreenPointToLocalPoint(eventData.pressPosition, out pointerStartLocal))
         {
             return;
         }

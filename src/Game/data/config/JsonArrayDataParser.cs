@@ -10,11 +10,12 @@ using Morlisk.Config;
 /// </summary>
 public static class JsonArrayDataParser
 {
-    public static JsonArrayData<QuestData>? questList;
-    public static JsonArrayData<QuestConfigData>? configList;
-    public static JsonArrayData<QuestData>? achievementList;
-    public static JsonArrayData<TalentTreeData>? talentList;
-    public static JsonArrayData<DailyRewardData>? dailyRewardList;
+    // Empty until loadData fills them at start-up.
+    public static JsonArrayData<QuestData> questList = new();
+    public static JsonArrayData<QuestConfigData> configList = new();
+    public static JsonArrayData<QuestData> achievementList = new();
+    public static JsonArrayData<TalentTreeData> talentList = new();
+    public static JsonArrayData<DailyRewardData> dailyRewardList = new();
 
     /// <summary>Loads and fixes up the five tables; a table that is missing or does not parse stops the load.</summary>
     public static void loadData()
@@ -36,11 +37,12 @@ public static class JsonArrayDataParser
         talentList = Require(loadFile<TalentTreeData>("TalentTree"), "TalentTree");
         foreach (TalentTreeData talent in talentList.data)
         {
-            talent.TalentStep = RConfig.getTalentStep(talent.ID);
+            // A talent outside the step table has no steps: an empty list rather than none.
+            talent.TalentStep = RConfig.getTalentStep(talent.ID) ?? new List<float>();
             List<Attribute>? attributes = new();
             Importer.ParseAttributes2(talent.AttributeRaw, ref attributes, 0, 0);
-            talent.Attributes = attributes;
-            talent.AttributeRaw = null;
+            talent.Attributes = attributes!;
+            talent.AttributeRaw = string.Empty;
         }
         dailyRewardList = Require(loadFile<DailyRewardData>("DailyReward"), "DailyReward");
         foreach (DailyRewardData day in dailyRewardList.data)
@@ -77,15 +79,15 @@ public static class JsonArrayDataParser
         }
     }
 
-    public static JsonArrayData<QuestData>? getQuestDataList() => questList;
+    public static JsonArrayData<QuestData> getQuestDataList() => questList;
 
-    public static JsonArrayData<QuestConfigData>? getQuestConfigDataList() => configList;
+    public static JsonArrayData<QuestConfigData> getQuestConfigDataList() => configList;
 
-    public static JsonArrayData<QuestData>? getAchievementDataList() => achievementList;
+    public static JsonArrayData<QuestData> getAchievementDataList() => achievementList;
 
-    public static JsonArrayData<TalentTreeData>? getTalentList() => talentList;
+    public static JsonArrayData<TalentTreeData> getTalentList() => talentList;
 
-    public static JsonArrayData<DailyRewardData>? getDailyRewardList() => dailyRewardList;
+    public static JsonArrayData<DailyRewardData> getDailyRewardList() => dailyRewardList;
 
     private static bool HasDataArray(string pText)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using morlisk;
 using Morlisk.Config;
 
 /// <summary>
@@ -21,10 +22,15 @@ public static class TableCheck
     };
 
     /// <summary>Runs every step against the content folder and gives the problems found; none means the tables are sound.</summary>
-    public static IReadOnlyList<string> Run(string pContentRoot)
+    public static IReadOnlyList<string> Run(string pContentRoot) => Run(ContentTables.From(pContentRoot), null);
+
+    /// <summary>The same over any table source, such as baked bundles, whose tables the scrambler unscrambles.</summary>
+    public static IReadOnlyList<string> Run(Func<string, string, string?> pSource, IDataEncryption? pScrambler)
     {
         Func<string, string, string?>? savedSource = Util.TextSource;
-        Util.TextSource = ContentTables.From(pContentRoot);
+        IDataEncryption? savedScrambler = Util.dataEncryption;
+        Util.TextSource = pSource;
+        Util.dataEncryption = pScrambler;
         ID.Reset();
         Config.values = null;
         Lang.Reset();
@@ -49,6 +55,9 @@ public static class TableCheck
         finally
         {
             Util.TextSource = savedSource;
+            Util.dataEncryption = savedScrambler;
+            ID.Reset();
+            Config.values = null;
             Lang.Reset();
         }
     }

@@ -1,0 +1,215 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Tarnhollow.Engine;
+using Xunit;
+
+namespace Tarnhollow.Engine.Tests.UI;
+
+public sealed class InteractionTests
+{
+    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
+        IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Calls = new();
+
+        public void OnPointerDown(PointerEventData e) => Calls.Add("down");
+        public void OnPointerUp(PointerEventData e) => Calls.Add("up");
+        public void OnPointerClick(PointerEventData e) => Calls.Add("click");
+        public void OnPointerEnter(PointerEventData e) => Calls.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Calls.Add("exit");
+        public void OnBeginDrag(PointerEventData e) => Calls.Add("begin");
+        public void OnDrag(PointerEventData e) => Calls.Add("drag");
+        public void OnEndDrag(PointerEventData e) => Calls.Add("end");
+    }
+
+    private static Image Panel(UiFixture ui, string name, Component parent, Vector2 centre, Vector2 size) =>
+        UiFixture.Box(name, parent, centre, size).gameObject.AddComponent<Image>();
+
+    [Fact]
+    public void ButtonClicksWhenPressAndReleaseArriveBetweenTwoFrames()
+    {
+        UiFixture ui = new();
+        Image background = Panel(ui, "button", ui.Canvas, new Vector2(100, 0), new Vector2(204, 68));
+        Button button = background.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        ui.Tap(UiFixture.Screen(new Vector2(100, 0)));
+        Assert.Equal(1, clicks);
+        ui.Tap(UiFixture.Screen(new Vector2(-300, 0)));
+        Assert.Equal(1, clicks);
+
+        // A swapped event object is the one raised; a non-interactable button raises nothing.
+        GameEvent replaced = new();
+        int other = 0;
+        replaced.AddListener(() => other++);
+        button.onClick = replaced;
+        ui.Tap(UiFixture.Screen(new Vector2(100, 0)));
+        Assert.Equal((1, 1), (clicks, other));
+        button.interactable = false;
+        ui.Tap(UiFixture.Screen(new Vector2(100, 0)));
+        Assert.Equal(1, other);
+    }
+
+    [Fact]
+    public void PointerEventsReachNonInteractableButtonsAndPressSinksTheContent()
+    {
+        UiFixture ui = new();
+        Image background = Panel(ui, "button", ui.Canvas, Vector2.Zero, new Vector2(204, 68));
+        Button button = background.gameObject.AddComponent<Button>();
+        Recorder recorder = background.gameObject.AddComponent<Recorder>();
+        RectTransform label = UiFixture.Box("Text", background, new Vector2(0, 2), new Vector2(150, 40));
+        button.pressedContent = label;
+        button.interactable = false;
+        Vector2 at = UiFixture.Screen(Vector2.Zero);
+        ui.World.Input.QueueMouseMove(at);
+        ui.World.Input.QueueMouseButton(0, true, at);
+        ui.World.Frame();
+        Assert.Equal(new Vector2(0, 2), label.anchoredPosition);
+        ui.World.Input.QueueMouseButton(0, false, at);
+        ui.World.Frame();
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, recorder.Calls);
+
+        button.interactable = true;
+        ui.World.Input.QueueMouseButton(0, true, at);
+        ui.World.Frame();
+        Assert.Equal(new Vector2(0, -2), label.anchoredPosition);
+        ui.World.Input.QueueMouseButton(0, false, at);
+        ui.World.Frame();
+        Assert.Equal(new Vector2(0, 2), label.anchoredPosition);
+    }
+
+    [Fact]
+    public void TopmostGraphicTakesTheTapAcrossCanvasesAndSiblings()
+    {
+        UiFixture ui = new();
+        Image back = Panel(ui, "back", ui.Canvas, Vector2.Zero, new Vector2(300, 300));
+        Image front = Panel(ui, "front", ui.Canvas, Vector2.Zero, new Vector2(100, 100));
+        Recorder backRec = back.gameObject.AddComponent<Recorder>();
+        Recorder frontRec = front.gameObject.AddComponent<Recorder>();
+        ui.Tap(UiFixture.Screen(Vector2.Zero));
+        Assert.Contains("click", frontRec.Calls);
+        Assert.DoesNotContain("click", backRec.Calls);
+
+        // A popup canvas with a higher order, fully transparent but still a tap target, blocks both.
+        Canvas popup = ui.MakeCanvas("Popup", 100);
+        Image overlay = Panel(ui, "overlay", popup, Vector2.Zero, new Vector2(1138, 640));
+        overlay.color = Color.Clear;
+        Recorder overlayRec = overlay.gameObject.AddComponent<Recorder>();
+        frontRec.Calls.Clear();
+        ui.Tap(UiFixture.Screen(Vector2.Zero));
+        Assert.Contains("click", overlayRec.Calls);
+        Assert.DoesNotContain("click", frontRec.Calls);
+
+        // Without raycast target, or under a group that lets taps through, the overlay no longer blocks.
+        overlay.raycastTarget = false;
+        ui.Tap(UiFixture.Screen(Vector2.Zero));
+        Assert.Contains("click", frontRec.Calls);
+        overlay.raycastTarget = true;
+        popup.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        frontRec.Calls.Clear();
+        ui.Tap(UiFixture.Screen(Vector2.Zero));
+        Assert.Contains("click", frontRec.Calls);
+
+        // A disabled graphic takes no taps, though its object stays active.
+        front.enabled = false;
+        ui.Tap(UiFixture.Screen(Vector2.Zero));
+        Assert.Contains("click", backRec.Calls);
+    }
+
+    [Fact]
+    public void MasksStopTapsOutsideThem()
+    {
+        UiFixture ui = new();
+        Image viewport = Panel(ui, "viewport", ui.Canvas, Vector2.Zero, new Vector2(100, 100));
+        viewport.gameObject.AddComponent<RectMask>();
+        viewport.raycastTarget = false;
+        Image item = Panel(ui, "item", viewport, new Vector2(0, 0), new Vector2(100, 400));
+        Recorder rec = item.gameObject.AddComponent<Recorder>();
+        ui.Tap(UiFixture.Screen(new Vector2(0, 150)));
+        Assert.Empty(rec.Calls);
+        ui.Tap(UiFixture.Screen(new Vector2(0, 20)));
+        Assert.Contains("click", rec.Calls);
+    }
+
+    [Fact]
+    public void DragPastTheThresholdEndsTheClickAndReachesTheDragHandler()
+    {
+        UiFixture ui = new();
+        Image list = Panel(ui, "list", ui.Canvas, Vector2.Zero, new Vector2(400, 400));
+        Recorder listRec = list.gameObject.AddComponent<Recorder>();
+        Image row = Panel(ui, "row", list, Vector2.Zero, new Vector2(300, 50));
+        Button button = row.gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Vector2 start = UiFixture.Screen(Vector2.Zero);
+        ui.World.Input.QueueMouseButton(0, true, start);
+        ui.World.Frame();
+        ui.World.Input.QueueMouseMove(start + new Vector2(0, 4));
+        ui.World.Frame();
+        Assert.DoesNotContain("begin", listRec.Calls);
+        ui.World.Input.QueueMouseMove(start + new Vector2(0, 30));
+        ui.World.Frame();
+        ui.World.Input.QueueMouseButton(0, false, start + new Vector2(0, 30));
+        ui.World.Frame();
+        Assert.Equal(0, clicks);
+        Assert.Equal(new[] { "enter", "begin", "drag", "drag", "end" }, listRec.Calls.FindAll(c => c != "down" && c != "up"));
+    }
+
+    [Fact]
+    public void SyntheticClickRunsDownUpAndClick()
+    {
+        UiFixture ui = new();
+        Image target = Panel(ui, "target", ui.Canvas, new Vector2(2000, 0), new Vector2(10, 10));
+        Recorder rec = target.gameObject.AddComponent<Recorder>();
+        Button button = target.gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        EventSystem.current.SendClick(target.gameObject);
+        Assert.Equal(new[] { "down", "up", "click" }, rec.Calls);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ToggleRaisesItsEventWhenCodeChangesTheValue()
+    {
+        UiFixture ui = new();
+        ToggleGroup group = ui.Canvas.gameObject.AddComponent<ToggleGroup>();
+        List<string> changes = new();
+        Toggle[] toggles = new Toggle[3];
+        for (int i = 0; i < 3; i++)
+        {
+            Image img = Panel(ui, "tab" + i, ui.Canvas, new Vector2(-200 + 200 * i, 0), new Vector2(150, 60));
+            Toggle t = img.gameObject.AddComponent<Toggle>();
+            int index = i;
+            t.onValueChanged.AddListener(on => changes.Add($"{index}:{on}"));
+            toggles[i] = t;
+        }
+        toggles[0].isOn = true;
+        Assert.Equal(new[] { "0:True" }, changes);
+        toggles[0].isOn = true;
+        Assert.Single(changes);
+
+        foreach (Toggle t in toggles)
+        {
+            t.group = group;
+        }
+        toggles[2].isOn = true;
+        Assert.Equal(new[] { "0:True", "0:False", "2:True" }, changes);
+        // The last one on cannot be switched off unless the group allows it.
+        toggles[2].isOn = false;
+        Assert.True(toggles[2].isOn);
+        group.allowSwitchOff = true;
+        toggles[2].isOn = false;
+        Assert.False(group.AnyTogglesOn());
+
+        // Leaving the group at run time frees the toggle from its rule.
+        toggles[1].group = null;
+        toggles[1].isOn = true;
+        toggles[0].isOn = true;
+        Assert.True(toggles[1].isOn);
+        ui.Tap(UiFixture.Screen(new Vector2(200, 0)));
+        Assert.True(toggles[2].isOn);
+        Assert.False(toggles[0].isOn);
+    }
+}
