@@ -48,7 +48,7 @@ public sealed class ChestTests : IDisposable
         Assert.Equal("Ironbound Chest", silver.getName(true));
         Assert.Equal("chest_ironbound", silver.getChestSkin());
         Assert.Equal(new[] { 62, 30, 7, 1 }, silver.CardRarityRatioWithoutRarityContent(0));
-        Assert.Equal(new[] { 2, 2, 3, 3, 3 }, silver.RarityCardContent(5));
+        Assert.Equal(new[] { 2, 2, 3, 3, 3, 3, 3, 3, 3, 3, 3 }, silver.RarityCardContent(5)); // one entry per chapter
         Assert.Null(Chests.GetChestById(18));
     }
 

@@ -14,9 +14,6 @@ public class RewardData : DataGroup
     public const int ICON_FLAT_SMALL = 1;
     public const int ICON_FLAT_BIG = 2;
 
-    // The gems tab text; its name is not in the id table yet.
-    private const int LANG_SHOPSCENE_TABS_GEMS = 71;
-
     protected readonly IntegerData mRewardType;
     protected readonly IntegerData mRewardId;
     protected readonly IntegerData mRewardQuantity;
@@ -293,7 +290,7 @@ public class RewardData : DataGroup
         return type switch
         {
             ID.CARD_GOLD => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GOLD) ?? string.Empty,
-            ID.CARD_GEM => Lang.Get(LANG_SHOPSCENE_TABS_GEMS) ?? string.Empty,
+            ID.CARD_GEM => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GEMS) ?? string.Empty,
             ID.CARD_CHEST => "Chest",
             ID.CARD_EXP => "Exp Point",
             ID.CARD_RANK_POINT => Lang.Get((int)LANG_KEY.LANG_RANK_POINT) ?? string.Empty,

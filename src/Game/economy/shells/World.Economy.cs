@@ -5,7 +5,7 @@ public partial class World
 {
     public Mission? CurrentSelect { get; set; }
 
-    public int TotalArena { get; set; } = 5;
+    public int TotalArena { get; set; } = (RConfig.MAX_MAP_INDEX?.getValue() ?? 4) + 1;
 
     public int getTotalArena() => TotalArena;
 
