@@ -7,4 +7,9 @@ public class Mission : DataGroup
         : base(pId)
     {
     }
+
+    /// <summary>The chapter index, counted from 0.</summary>
+    public int ArenaId { get; set; }
+
+    public Difficult Diff { get; set; }
 }

@@ -1,0 +1,13 @@
+using System.Collections.Generic;
+
+/// <summary>Localised texts by number in the current language, with the common table as fallback.</summary>
+public static class Lang
+{
+    public static Dictionary<int, string> current = new();
+    public static Dictionary<int, string> common = new();
+
+    public static string? Get(int pKey) =>
+        current.TryGetValue(pKey, out string? text) ? text : common.TryGetValue(pKey, out string? fallback) ? fallback : null;
+
+    public static string? Get(LANG_KEY pKey) => Get((int)pKey);
+}

@@ -1,0 +1,5 @@
+/// <summary>Writes and reads the party text.</summary>
+public class ProfileDataParse
+{
+    public string toText(Profile? pProfile) => "**";
+}
