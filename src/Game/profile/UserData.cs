@@ -185,6 +185,9 @@ public class UserData : DataGroup, IAccountStatusQuery
             int accountId = reply.result.AccountId;
             if (accountId > 0)
             {
+                // The id and name the account was made with are kept with the id, so a restart cannot part them.
+                mSocialId.save();
+                mUserName.save();
                 setUserId(accountId);
                 sendAccountInfo();
                 callUserCreateCallback();
