@@ -40,7 +40,8 @@ public class GameData
 
     public void addCash(int pAmount) => CurrentCash += pAmount;
 
-    public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget)
-    {
-    }
+    /// <summary>Quest progress reported since start, in order: type, quantity, target.</summary>
+    public System.Collections.Generic.List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
+
+    public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget) => ReportedQuests.Add((pQuestType, pQuantity, pTarget));
 }

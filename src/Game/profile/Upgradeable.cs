@@ -9,6 +9,9 @@ public class Upgradeable : DataGroup
     {
     }
 
+    /// <summary>The localised name of a rarity 0-3; nothing for another value.</summary>
+    public static string? getRarityName(int pRarity) => pRarity is >= 0 and <= 3 ? Lang.Get(76000 + pRarity) : null;
+
     /// <summary>One row of a stats or settings board.</summary>
     public class AttributeInfo
     {
