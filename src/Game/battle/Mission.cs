@@ -8,8 +8,9 @@ public class Mission : DataGroup
     {
     }
 
-    /// <summary>The chapter index, counted from 0.</summary>
+    /// <summary>The chapter index of the mission, from 0.</summary>
     public int ArenaId { get; set; }
 
+    /// <summary>The difficulty the mission belongs to.</summary>
     public Difficult Diff { get; set; }
 }

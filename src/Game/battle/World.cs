@@ -2,7 +2,7 @@ using morlisk;
 
 namespace Hero.Battle;
 
-/// <summary>The saved campaign record.</summary>
+/// <summary>The saved campaign of a party: chapters, missions and the current chapter.</summary>
 public class World : DataGroup
 {
     public World(int pId)
@@ -10,11 +10,23 @@ public class World : DataGroup
     {
     }
 
-    /// <summary>The furthest mission won per difficulty as (chapter index, mission index); (-1, -1) when none.</summary>
+    /// <summary>The current chapter; items compare its id with their unlock chapter.</summary>
+    public Arena CurrentArena { get; set; } = new(0);
+
+    public int CurrentArenaIdx => CurrentArena.Id;
+
+    public int MaxArenaUnlocked { get; set; }
+
+    public (int Arena, int Mission) MaxMissionReached { get; set; } = (-1, -1);
+
+    public int getMaxArenaUnlocked() => MaxArenaUnlocked;
+
+    public (int Arena, int Mission) getMaxMissionReached(int pDifficulty) => MaxMissionReached;
+
+    /// <summary>The furthest mission won per difficulty as (chapter index, mission index).</summary>
     public System.Collections.Generic.Dictionary<int, (int Arena, int Mission)> MaxMissionWin { get; } = new();
 
-    public int CurrentArenaIdx { get; set; }
-
+    /// <summary>The furthest mission won in a difficulty; (-1, -1) when none.</summary>
     public (int Arena, int Mission) getMaxMissionWin(int pDifficulty) =>
-        MaxMissionWin.TryGetValue(pDifficulty, out (int, int) v) ? v : (-1, -1);
+        MaxMissionWin.TryGetValue(pDifficulty, out (int, int) won) ? won : (-1, -1);
 }

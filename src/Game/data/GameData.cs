@@ -1,11 +1,12 @@
-using morlisk;
+using System.Collections.Generic;
+using Hero.Battle;
+using Hero.Characters;
 
 /// <summary>The game data root: the saved party, the roster, the account and the player's rank and currencies.</summary>
 public class GameData
 {
     private static GameData? _instance;
 
-    /// <summary>Set by the start-up once the tree is loaded and post-loaded.</summary>
     public static bool mDataReady;
 
     public static GameData instance
@@ -18,13 +19,24 @@ public class GameData
 
     public ProfileBag? ProfileBag { get; set; }
 
-    public Hero.Battle.World? World { get; set; }
+    public CharactersData HeroData { get; set; } = new();
+
+    private World? mWorld;
+
+    /// <summary>The campaign of the current party; a test or tool may set one of its own.</summary>
+    public World? World
+    {
+        get => mWorld ?? CurrentHero?.World;
+        set => mWorld = value;
+    }
 
     public int Rank { get; set; } = 1;
 
     public int CurrentCoin { get; set; }
 
     public int CurrentCash { get; set; }
+
+    public List<SocketQuestInfo> SocketQuestInfos { get; } = new();
 
     public UserData getUserData { get; set; } = new(28);
 
@@ -38,10 +50,20 @@ public class GameData
 
     public CasinoGameData? CasinoGameData { get; set; }
 
-    public void addCash(int pAmount) => CurrentCash += pAmount;
+    public CurrencyGroup currencyGroup { get; } = new();
 
     /// <summary>Quest progress reported since start, in order: type, quantity, target.</summary>
-    public System.Collections.Generic.List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
+    public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
 
     public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget) => ReportedQuests.Add((pQuestType, pQuantity, pTarget));
+
+    public int RankPoints { get; private set; }
+
+    public void collectRankPoint(int pPoints) => RankPoints += pPoints;
+
+    public void addCash(int pAmount) => CurrentCash += pAmount;
+
+    public bool isEventAvaiable() => false;
+
+    public int getEventUnlockType() => -1;
 }

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Morlisk.Config;
+
 /// <summary>Localised texts by number in the current language, with the common table as fallback.</summary>
 public static class Lang
 {
@@ -8,6 +10,4 @@ public static class Lang
 
     public static string? Get(int pKey) =>
         current.TryGetValue(pKey, out string? text) ? text : common.TryGetValue(pKey, out string? fallback) ? fallback : null;
-
-    public static string? Get(LANG_KEY pKey) => Get((int)pKey);
 }

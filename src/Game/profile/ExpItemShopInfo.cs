@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>A potion kind as a card of the item shop.</summary>
@@ -22,7 +23,7 @@ public class ExpItemShopInfo : IShopItemInfo
         set => mItem.IsNewItem = value;
     }
 
-    public string? TypeName => Lang.Get(LANG_KEY.LANG_POWER_UP_TYPE_NAME);
+    public string? TypeName => Lang.Get((int)LANG_KEY.LANG_POWER_UP_TYPE_NAME);
 
     public string? RarityName => Upgradeable.getRarityName(mItem.Rarity);
 

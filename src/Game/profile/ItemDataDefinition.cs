@@ -1,6 +1,7 @@
 using System.Collections.Generic;
+using Morlisk.Config;
 
-/// <summary>The definition of a consumable item kind (a row of the "Item" table).</summary>
+/// <summary>The definition of a non-card item (the experience potions), one per row of the "Item" table.</summary>
 public class ItemDataDefinition
 {
     public int Id;
@@ -14,9 +15,25 @@ public class ItemDataDefinition
     public string Icon = string.Empty;
     public List<Attribute> Attributes = new();
 
-    public string? Name => Lang.Get(81000 + Id);
+    public string? Name => Lang.Get(ID.LANG_NAME_ITEM_ID_0 + Id);
+
+    public string? Des => Lang.Get(ID.LANG_DES_ITEM_ID_0 + Id);
 
     public Attribute? GetAttribute(int pId) => Attributes.Find(a => a.Id == pId);
 
-    public List<Upgradeable.AttributeInfo> GetInfo() => new();
+    public List<Upgradeable.AttributeInfo> GetInfo()
+    {
+        List<Upgradeable.AttributeInfo> lines = new();
+        foreach (Attribute attribute in Attributes)
+        {
+            if (!attribute.IsVisible)
+            {
+                continue;
+            }
+            string current = attribute.ToString(out bool negative, 0, 0f);
+            current = Util.GetTextWithColor(current, negative ? Upgradeable.COLOR_NEGATIVE : Upgradeable.COLOR_NORMAL);
+            lines.Add(new Upgradeable.AttributeInfo(attribute.Id, attribute.Icon, attribute.Name, current, string.Empty));
+        }
+        return lines;
+    }
 }

@@ -211,7 +211,7 @@ public class UserData : DataGroup, IAccountStatusQuery
         int spent = (int)Math.Ceiling(data.getGameInfoGroup?.getIAPPurchasedQuantity() ?? 0f);
         string summary = Utils.formatString("{0}-{1}-{2}-{3}-{4}-{5}-{6}-{7}", 0, 0, getUserId(), data.CurrentCoin, data.CurrentCash,
             spent, 1, data.Rank);
-        string party = new ProfileDataParse().toText(data.CurrentHero);
+        string party = data.CurrentHero is null ? "**" : new ProfileDataParse().toText(data.CurrentHero);
         mUpdateTask.sendData("data", summary, "userdata", party);
     }
 

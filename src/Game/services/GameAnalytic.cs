@@ -73,7 +73,7 @@ public static class GameAnalytic
             {
                 line.Append(' ').Append(p.Name).Append('=').Append(p.ValueText);
             }
-            Debug.Log(LogTag, "blue", line.ToString());
+            Debug.Log(LogTag + " <color=blue>" + line + "</color>");
         }
     }
 

@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Services;
 
@@ -51,5 +52,5 @@ public static class NotificationCenter
     /// <summary>Clears every scheduled and shown notification.</summary>
     public static void clearAll() => PlatformServices.Notifications?.ClearAll();
 
-    private static string Text(LANG_KEY pKey) => Lang.Get(pKey) ?? string.Empty;
+    private static string Text(LANG_KEY pKey) => Lang.Get((int)pKey) ?? string.Empty;
 }

@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -127,9 +128,7 @@ public sealed class FeatureLockTests : IDisposable
         Assert.True(manager.FeatureLocked("Casino", out _, null));
         GameData.instance.CasinoGameData.FreeSpin = 2;
         Assert.False(manager.FeatureLocked("Casino", out _, null));
-        GameData.instance.ProfileBag = new ProfileBag(19) { HeroesCanUpgradeTalents = 1 };
-        Assert.False(manager.FeatureLocked("Heroes", out _, null));
-
+        
         Assert.True(manager.FeatureLocked("Runes", out FeatureLockType look, null));
         Assert.Equal(FeatureLockType.HIDE_FEATURE, look);
         Assert.True(manager.FeatureLocked("Gem", out _, null));

@@ -14,11 +14,6 @@ public sealed class PotionTests : IDisposable
 
     public PotionTests()
     {
-        Importer.itemRows = group =>
-        {
-            group.addExpItem(Kind(1, exp: 50, max: 10, battle: 0, shop: 0));
-            group.addExpItem(Kind(2, exp: 200, max: 5, battle: 1, shop: 0));
-        };
         features = new GameObject("FeaturesManager").AddComponent<FeaturesManager>();
         features.FeaturesInfo.Add(new FeaturesManager.FeatureInfo
         {
@@ -33,7 +28,6 @@ public sealed class PotionTests : IDisposable
 
     public void Dispose()
     {
-        Importer.itemRows = null;
         fx.Dispose();
     }
 
@@ -42,12 +36,15 @@ public sealed class PotionTests : IDisposable
         Id = id,
         UnlockInBattle = battle,
         UnlockInShop = shop,
-        Attributes = { new Attribute(155, exp), new Attribute(156, max) },
+        Attributes = { new Attribute(155, 1, exp), new Attribute(156, 1, max) },
     };
 
     private ExpItemGroup Open()
     {
+        // Without table files the import finds no rows; the kinds of the test are added as the import would.
         ExpItemGroup group = new(7);
+        group.addExpItem(Kind(1, exp: 50, max: 10, battle: 0, shop: 0));
+        group.addExpItem(Kind(2, exp: 200, max: 5, battle: 1, shop: 0));
         group.setKey("g.21.7");
         group.setDataSaver(fx.Save.NewSaver("g"));
         group.Load();
@@ -117,7 +114,7 @@ public sealed class PotionTests : IDisposable
     [InlineData(1, new[] { 1, 2 })]
     public void BattleDropsFollowTheCurrentChapter(int chapter, int[] ids)
     {
-        GameData.instance.World!.CurrentArenaIdx = chapter;
+        GameData.instance.World!.CurrentArena = new Hero.Battle.Arena(chapter);
         ExpItemGroup group = Open();
         Assert.Equal(ids, group.getAvaiInBattle().ConvertAll(k => k.Id));
         Assert.Equal(2, group.getAvaiInShop().Count);

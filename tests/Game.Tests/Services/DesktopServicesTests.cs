@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.IO;

@@ -1,17 +1,9 @@
-using Tarnhollow.Engine;
-
 namespace morlisk;
 
-/// <summary>Assets from already loaded bundles.</summary>
+/// <summary>Helpers of the UI views.</summary>
 public static class UIHelper
 {
-    /// <summary>An asset of a loaded bundle; nothing when the bundle or the asset is missing.</summary>
-    public static T? getResources<T>(string pBundle, string pName) where T : class
-    {
-        if (!World.HasCurrent)
-        {
-            return null;
-        }
-        return World.Current.GetService<AssetService>().LoadAsset<T>(pBundle, pName);
-    }
+    /// <summary>An asset, here a sprite, of an already loaded bundle; nothing when missing.</summary>
+    public static T? getResources<T>(string pBundle, string pName) where T : class =>
+        AssetBundleManager.GetAssetFromBundle<T>(pBundle, pName);
 }

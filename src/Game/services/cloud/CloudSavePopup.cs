@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using System;
 using System.Globalization;
 using Tarnhollow.Engine;
@@ -27,8 +28,8 @@ public class CloudSavePopup : Component
             CanvasPopupManager.Instance.showProcessingLayer(true);
         }
         SetText(userName, GameServicesManager.getInstance()?.getUserName() ?? string.Empty);
-        SetText(userRank, Lang.Get(LANG_KEY.LANG_NA) ?? string.Empty);
-        SetText(backUpTime, Lang.Get(fetching ? LANG_KEY.LANG_WAIT_FOR_SERVER_HEADER : LANG_KEY.LANG_NA) ?? string.Empty);
+        SetText(userRank, Lang.Get((int)LANG_KEY.LANG_NA) ?? string.Empty);
+        SetText(backUpTime, Lang.Get((int)(fetching ? LANG_KEY.LANG_WAIT_FOR_SERVER_HEADER : LANG_KEY.LANG_NA)) ?? string.Empty);
         SetButtons(!fetching, cloud);
     }
 
@@ -39,9 +40,9 @@ public class CloudSavePopup : Component
         RCloudSave cloud = RCloudSave.getInstance();
         CanvasPopupManager.Instance.showProcessingLayer(false);
         DateTime last = cloud.getLastBackUpTime();
-        SetText(backUpTime, last.Year < 2019 ? Lang.Get(LANG_KEY.LANG_NA) ?? string.Empty : last.ToString("hh:mm dd/MM/yyyy", CultureInfo.InvariantCulture));
+        SetText(backUpTime, last.Year < 2019 ? Lang.Get((int)LANG_KEY.LANG_NA) ?? string.Empty : last.ToString("hh:mm dd/MM/yyyy", CultureInfo.InvariantCulture));
         int rank = cloud.getLastBackUpUserRank();
-        SetText(userRank, rank < 0 ? Lang.Get(LANG_KEY.LANG_NA) ?? string.Empty : rank.ToString(CultureInfo.InvariantCulture));
+        SetText(userRank, rank < 0 ? Lang.Get((int)LANG_KEY.LANG_NA) ?? string.Empty : rank.ToString(CultureInfo.InvariantCulture));
         SetButtons(true, null);
     }
 

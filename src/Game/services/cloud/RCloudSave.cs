@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
@@ -213,7 +214,7 @@ public class RCloudSave : CloudSaveManager, IUpdateHandler
                 }
                 break;
             case TASK_RESTORE:
-                string okay = Lang.Get(LANG_KEY.LANG_BUTTON_OKAY) ?? string.Empty;
+                string okay = Lang.Get((int)LANG_KEY.LANG_BUTTON_OKAY) ?? string.Empty;
                 if (better)
                 {
                     CanvasPopupManager.Instance.ShowAlertDialog(RESTORE_HEADER, "Your Current Progress Will be Overwritten\nDo You Want to Continue?",
@@ -254,7 +255,7 @@ public class RCloudSave : CloudSaveManager, IUpdateHandler
                 return;
             }
             CanvasPopupManager.Instance.ShowAlertDialog(RESTORE_HEADER, "There Is a Better Saved Game on The Cloud.\nDo You Want to Restore?",
-                Lang.Get(LANG_KEY.LANG_BUTTON_OKAY) ?? string.Empty, () => restoreDataFromServer(pText), () =>
+                Lang.Get((int)LANG_KEY.LANG_BUTTON_OKAY) ?? string.Empty, () => restoreDataFromServer(pText), () =>
                 {
                     mRefuseRestore = true;
                     CanvasPopupManager.Instance.closeCurrentPopup();

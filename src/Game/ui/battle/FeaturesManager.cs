@@ -168,7 +168,7 @@ public partial class FeaturesManager : Component
             case FeatureUnlock.NONE:
                 return true;
             case FeatureUnlock.BUILD_FLAG:
-                return info.Condition > (int)Config.BUILD_FLAG.RELEASE && !(Config.C_CHEAT_GEM || Config.C_CHEAT_GOLD || UnlockAllCheat);
+                return info.Condition > (int)Config.BUILD_FLAG.RELEASE && !(Config.C_CHEAT_GEM || UnlockAllCheat);
         }
         if (locker is not null)
         {
@@ -223,15 +223,15 @@ public partial class FeaturesManager : Component
         }
         if (info.FeatureUnlockCondition != FeatureUnlock.CAMPAIGN_COMPLETE)
         {
-            detail = Lang.Get(LANG_KEY.LANG_FEATURE_UNAVAILABLE) ?? string.Empty;
-            return Lang.Get(LANG_KEY.LANG_SORRY) ?? string.Empty;
+            detail = Lang.Get((int)LANG_KEY.LANG_FEATURE_UNAVAILABLE) ?? string.Empty;
+            return Lang.Get((int)LANG_KEY.LANG_SORRY) ?? string.Empty;
         }
         if (!FeatureLocked(featureID, out _, null))
         {
             return string.Empty;
         }
         string place = info.Condition + "." + info.SubCondition;
-        detail = morlisk.Utils.formatString(Lang.Get(LANG_KEY.LANG_FEATURE_LOCKED) ?? "{0}", place);
+        detail = morlisk.Utils.formatString(Lang.Get((int)LANG_KEY.LANG_FEATURE_LOCKED) ?? "{0}", place);
         return info.FeatureId;
     }
 

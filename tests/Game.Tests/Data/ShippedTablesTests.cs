@@ -1,0 +1,34 @@
+using System.Linq;
+using System.Reflection;
+using Morlisk.Config;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Data;
+
+[Collection(DataTablesCollection.Name)]
+public sealed class ShippedTablesTests
+{
+    [Fact]
+    public void EveryIdConstantEqualsItsRowInTheIdsTable()
+    {
+        using TableSource source = new();
+        FieldInfo[] constants = typeof(ID).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int)).ToArray();
+        Assert.Equal(3342, constants.Length);
+        string[] wrong = constants.Where(f => ID.Get(f.Name) != (int)f.GetRawConstantValue()!).Select(f => f.Name).ToArray();
+        Assert.Empty(wrong);
+        Assert.Equal(constants.Length, ID.ids!.Count);
+        Assert.Empty(TableProblems.All);
+    }
+
+    [Fact]
+    public void ShippedConfigAndTuningTablesLoad()
+    {
+        using TableSource source = new();
+        Config.NewInstance();
+        RConfig.loadValue();
+        Assert.Empty(TableProblems.All);
+        Assert.Equal(10, Config.MULTI_KILL_STEPS!.Count);
+        Assert.Equal(60, RConfig.BASE_MAX_ENERGY.getValue());
+    }
+}
