@@ -30,6 +30,8 @@ internal sealed class AccountFixture : IDisposable
         GameData.mDataReady = false;
         GameData.instance = new GameData();
         OpenUser();
+        // The preferences root installs the table scrambler; the tests read the plain content files.
+        Util.dataEncryption = null;
         FetchTask.accountStatus = User;
     }
 
@@ -98,6 +100,7 @@ internal sealed class AccountFixture : IDisposable
         PlatformServices.Clear();
         GameData.instance = new GameData();
         GameData.mDataReady = false;
+        Util.dataEncryption = null;
         Save.Dispose();
     }
 }

@@ -1,8 +1,8 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.IO;
 using Hero.UI;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
@@ -128,7 +128,7 @@ public sealed class FeatureLockTests : IDisposable
         Assert.True(manager.FeatureLocked("Casino", out _, null));
         GameData.instance.CasinoGameData.FreeSpin = 2;
         Assert.False(manager.FeatureLocked("Casino", out _, null));
-        
+
         Assert.True(manager.FeatureLocked("Runes", out FeatureLockType look, null));
         Assert.Equal(FeatureLockType.HIDE_FEATURE, look);
         Assert.True(manager.FeatureLocked("Gem", out _, null));

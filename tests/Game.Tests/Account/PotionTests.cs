@@ -14,6 +14,8 @@ public sealed class PotionTests : IDisposable
 
     public PotionTests()
     {
+        Util.TextSource = ContentTables.From(Tarnhollow.Game.Tests.Profile.ProfileFixture.ContentDir);
+        Morlisk.Config.ID.Reset();
         features = new GameObject("FeaturesManager").AddComponent<FeaturesManager>();
         features.FeaturesInfo.Add(new FeaturesManager.FeatureInfo
         {
@@ -28,23 +30,13 @@ public sealed class PotionTests : IDisposable
 
     public void Dispose()
     {
+        Util.TextSource = null;
         fx.Dispose();
     }
 
-    private static ItemDataDefinition Kind(int id, int exp, int max, int battle, int shop) => new()
-    {
-        Id = id,
-        UnlockInBattle = battle,
-        UnlockInShop = shop,
-        Attributes = { new Attribute(155, 1, exp), new Attribute(156, 1, max) },
-    };
-
     private ExpItemGroup Open()
     {
-        // Without table files the import finds no rows; the kinds of the test are added as the import would.
         ExpItemGroup group = new(7);
-        group.addExpItem(Kind(1, exp: 50, max: 10, battle: 0, shop: 0));
-        group.addExpItem(Kind(2, exp: 200, max: 5, battle: 1, shop: 0));
         group.setKey("g.21.7");
         group.setDataSaver(fx.Save.NewSaver("g"));
         group.Load();
@@ -53,23 +45,37 @@ public sealed class PotionTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedKindsComeFromTheItemTable()
+    {
+        ExpItemGroup group = Open();
+        Assert.Equal(4, group.getTotalExpItemType());
+        int[] exp = { 100, 400, 1500, 6000 };
+        for (int i = 0; i < exp.Length; i++)
+        {
+            Assert.Equal(exp[i], group.getExpItemByIndex(i)!.getExpPerItem());
+            Assert.Equal(i, group.getExpItemByIndex(i)!.Id);
+        }
+    }
+
+    [Fact]
     public void TheMaximumIsTestedBeforeAdding()
     {
         ExpItemGroup group = Open();
-        group.collectItem(1, 9);
-        group.collectItem(1, 5);
-        Assert.Equal(14, group.getItemQuantity(1));
-        group.collectItem(1, 1);
-        Assert.Equal(14, group.getItemQuantity(1));
-        Assert.True(new ExpItemShopInfo(group.getExpItemById(1)!).IsReachedMaxQuantity());
-        Assert.Equal(14, Open().getItemQuantity(1));
+        int max = group.getExpItemById(0)!.getMaxQuantity();
+        group.collectItem(0, max - 1);
+        group.collectItem(0, 5);
+        Assert.Equal(max + 4, group.getItemQuantity(0));
+        group.collectItem(0, 1);
+        Assert.Equal(max + 4, group.getItemQuantity(0));
+        Assert.True(new ExpItemShopInfo(group.getExpItemById(0)!).IsReachedMaxQuantity());
+        Assert.Equal(max + 4, Open().getItemQuantity(0));
     }
 
     [Fact]
     public void DrinkingGivesExperienceOnlyWhenEnoughAreHeld()
     {
         ExpItemGroup group = Open();
-        ExpItemData kind = group.getExpItemById(1)!;
+        ExpItemData kind = group.getExpItemById(0)!;
         kind.addQuantity(2);
         Assert.False(kind.useItem(3));
         Assert.Equal(2, kind.getQuantity());
@@ -78,8 +84,8 @@ public sealed class PotionTests : IDisposable
         kind.addQuantity(1);
         Assert.True(kind.useItem(3));
         Assert.Equal(0, kind.getQuantity());
-        Assert.Equal((85, 150, -1), Assert.Single(GameData.instance.ReportedQuests));
-        Assert.Equal(150, kind.getReward().getRewardQuantity());
+        Assert.Equal((85, 300, -1), Assert.Single(GameData.instance.ReportedQuests));
+        Assert.Equal(300, kind.getReward().getRewardQuantity());
         Assert.Equal(RewardData.TYPE_EXP, kind.getReward().getRewardType());
     }
 
@@ -88,9 +94,9 @@ public sealed class PotionTests : IDisposable
     {
         ExpItemGroup group = Open();
         Assert.True(GameData.instance.getFeatureGroup.isFeatureLocked(FeatureGroup.Level_Up));
-        group.getExpItemById(2)!.addQuantity(-1);
+        group.getExpItemById(1)!.addQuantity(-1);
         Assert.True(GameData.instance.getFeatureGroup.isFeatureLocked(FeatureGroup.Level_Up));
-        group.collectItem(2, 1);
+        group.collectItem(1, 1);
         Assert.False(GameData.instance.getFeatureGroup.isFeatureLocked(FeatureGroup.Level_Up));
         Assert.Equal(1, GameData.instance.getFeatureGroup.getState(FeatureGroup.Level_Up));
     }
@@ -99,7 +105,7 @@ public sealed class PotionTests : IDisposable
     public void AStockHeldAtLoadOpensLevelUp()
     {
         ExpItemGroup first = Open();
-        first.collectItem(1, 1);
+        first.collectItem(0, 1);
         // A new start whose feature states were never saved.
         GameData.instance.getFeatureGroup = new FeatureGroup(29);
         FeaturesManager fresh = new GameObject("FeaturesManager").AddComponent<FeaturesManager>();
@@ -110,14 +116,14 @@ public sealed class PotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, new[] { 1 })]
-    [InlineData(1, new[] { 1, 2 })]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(1, new[] { 0, 1 })]
     public void BattleDropsFollowTheCurrentChapter(int chapter, int[] ids)
     {
         GameData.instance.World!.CurrentArena = new Hero.Battle.Arena(chapter);
         ExpItemGroup group = Open();
         Assert.Equal(ids, group.getAvaiInBattle().ConvertAll(k => k.Id));
-        Assert.Equal(2, group.getAvaiInShop().Count);
+        Assert.Equal(4, group.getAvaiInShop().Count);
         group.addItemDropCount(1);
         Assert.Equal(1, Open().ExpItemDropToday);
         group.onNewDay();

@@ -1,9 +1,9 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using Hero.Utilities.Analytics;
+using Morlisk.Config;
 using Tarnhollow.Desktop.Services;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Services;

@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using System.Globalization;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The cloud-save popup: the player's name, the rank and time of the last backup, and restore and backup buttons.</summary>

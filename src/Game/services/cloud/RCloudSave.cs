@@ -1,8 +1,8 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Services;
 
