@@ -21,6 +21,16 @@ public class AdBox : Component
     private static IAdPlatform? class_AdManager;
     private static AdBox? receiver;
 
+    // The platform class's operations, bound once when it is found.
+    private static Func<bool>? method_hasRewardVideoReady;
+    private static Func<bool>? method_showRewardVideo;
+    private static Func<bool>? method_showInterstitial;
+    private static Func<bool>? method_hasInterstitialReady;
+    private static Action? method_onPause;
+    private static Action? method_onResume;
+    private static Action? method_onNewDay;
+    private static Action? method_showTestSuite;
+
     /// <summary>Finds the platform class and starts it; until it is found every call tries again.</summary>
     public static void config()
     {
@@ -34,6 +44,14 @@ public class AdBox : Component
             return;
         }
         class_AdManager = platform;
+        method_hasRewardVideoReady = platform.hasRewardVideoReady;
+        method_showRewardVideo = platform.showRewardVideo;
+        method_showInterstitial = platform.showInterstitial;
+        method_hasInterstitialReady = platform.hasInterstitialReady;
+        method_onPause = platform.onPause;
+        method_onResume = platform.onResume;
+        method_onNewDay = platform.onNewDay;
+        method_showTestSuite = platform.showTestSuite;
         platform.initAd();
         adr_initialized = true;
     }
@@ -43,6 +61,14 @@ public class AdBox : Component
     {
         adr_initialized = false;
         class_AdManager = null;
+        method_hasRewardVideoReady = null;
+        method_showRewardVideo = null;
+        method_showInterstitial = null;
+        method_hasInterstitialReady = null;
+        method_onPause = null;
+        method_onResume = null;
+        method_onNewDay = null;
+        method_showTestSuite = null;
         interstitialOnAdShowCallback = null;
         rewardVideosOnAdShowCallback = null;
         rewardVideosCallback = null;
@@ -58,25 +84,25 @@ public class AdBox : Component
     public static bool hasRewardVideoReady()
     {
         config();
-        return class_AdManager?.hasRewardVideoReady() ?? false;
+        return method_hasRewardVideoReady?.Invoke() ?? false;
     }
 
     public static bool hasInterstitialReady()
     {
         config();
-        return class_AdManager?.hasInterstitialReady() ?? false;
+        return method_hasInterstitialReady?.Invoke() ?? false;
     }
 
     public static bool showRewardVideo()
     {
         config();
-        return class_AdManager?.showRewardVideo() ?? false;
+        return method_showRewardVideo?.Invoke() ?? false;
     }
 
     public static bool showInterstitial()
     {
         config();
-        return class_AdManager?.showInterstitial() ?? false;
+        return method_showInterstitial?.Invoke() ?? false;
     }
 
     public static void offerRewardVideo(Action<bool>? callback, string pOfferEvent)
@@ -92,24 +118,24 @@ public class AdBox : Component
         config();
         if (pause)
         {
-            class_AdManager?.onPause();
+            method_onPause?.Invoke();
         }
         else
         {
-            class_AdManager?.onResume();
+            method_onResume?.Invoke();
         }
     }
 
     public static void onNewDay()
     {
         config();
-        class_AdManager?.onNewDay();
+        method_onNewDay?.Invoke();
     }
 
     public static void showTestSuite()
     {
         config();
-        class_AdManager?.showTestSuite();
+        method_showTestSuite?.Invoke();
     }
 
     protected override void OnCreate() => receiver = this;

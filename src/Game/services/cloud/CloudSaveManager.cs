@@ -181,8 +181,7 @@ public abstract class CloudSaveManager
         }
         mProcessing = true;
         string text = getLocalData(data);
-        Dictionary<string, string> metadata = new();
-        buildCustomMetaData(metadata);
+        Dictionary<string, string> metadata = getUploadMetadata();
         mPendingTask = TASK_NONE;
         World? world = World.HasCurrent ? World.Current : null;
         store.Upload(path, Encoding.UTF8.GetBytes(text), metadata, (status, meta) => OnMain(world, () =>
@@ -210,6 +209,14 @@ public abstract class CloudSaveManager
         pData.setRecord(pData.getRecord() + 1);
         pData.save();
         return pData.getUploadData();
+    }
+
+    /// <summary>The custom metadata of an upload, built after the local data was taken.</summary>
+    protected Dictionary<string, string> getUploadMetadata()
+    {
+        Dictionary<string, string> metadata = new();
+        buildCustomMetaData(metadata);
+        return metadata;
     }
 
     public bool restoreData() => StartTransfer(TASK_RESTORE);
