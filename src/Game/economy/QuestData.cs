@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-/// <summary>A quest definition: its kind, target and the quantities of its steps.</summary>
+/// <summary>A quest or achievement definition of the JSON tables "Quest" and "Achievement".</summary>
 public class QuestData : IdData
 {
     public int QuestID;
@@ -8,9 +8,13 @@ public class QuestData : IdData
     public int Group;
     public int QuestType;
     public int TargetId;
-    public List<int> RequestQuantity = new();
+    public List<int>? RequestQuantity;
+    public List<int>? Reward;
+    public string[]? AndroidId;
+    public string[]? IosId;
     public int LangKey = -1;
-    public bool Visible = true;
+    public bool Visible;
+    public string? CompletedQuestReward;
     public int AltName = -1;
     public int Requirement;
 }

@@ -76,7 +76,7 @@ public class Armor : Upgradeable
             string heroSuffix = heroSkin >= 1 ? "_" + heroSkin.ToString(CultureInfo.InvariantCulture) : string.Empty;
             int armorSkin = SkinManager.getCurrentSkinId();
             string armorSuffix = armorSkin >= 1 ? "_" + armorSkin.ToString(CultureInfo.InvariantCulture) : string.Empty;
-            HeroRigDetail rig = HeroRigDetail.Get(pHero.RigDetailId);
+            HeroRigDetail.RigDetail rig = HeroRigDetail.Get(pHero.RigDetailId) ?? new HeroRigDetail.RigDetail();
             bool isDefault = Id == pHero.IdArmorDefault;
             Dictionary<string, Sprite?> map = new();
 

@@ -111,7 +111,7 @@ public class Socket : DataGroup, IUpgradeable
         mQuestInfo = infos.Find(q => q.Id == mQuestInfoId.getValue()) ?? infos[0];
         QuestData quest = mQuestInfo.createData(this);
         mQuest.setData(quest);
-        mQuest.setTarget(quest.RequestQuantity);
+        mQuest.setTarget(quest.RequestQuantity ?? new List<int>());
     }
 
     public int GetAttributeLevelAt(int pIndex) => pIndex >= 0 && pIndex < mAttributeLevels.Count ? mAttributeLevels[pIndex].getValue() : -1;
@@ -206,7 +206,7 @@ public class Socket : DataGroup, IUpgradeable
         mQuest.clearProgress();
         QuestData quest = mQuestInfo.createData(this);
         mQuest.setData(quest);
-        mQuest.setTarget(quest.RequestQuantity);
+        mQuest.setTarget(quest.RequestQuantity ?? new List<int>());
     }
 
     public bool CanEquip() => Unlocked && Owner.EquippedSocketIndex != Index;

@@ -241,7 +241,7 @@ internal sealed class ProfileFixture : IDisposable
         string json = File.ReadAllText(Path.Combine(ContentDir, "data", "TalentTree.json"));
         List<TalentTreeData> records = new();
         using System.Text.Json.JsonDocument doc = System.Text.Json.JsonDocument.Parse(json);
-        foreach (System.Text.Json.JsonElement e in doc.RootElement.EnumerateArray())
+        foreach (System.Text.Json.JsonElement e in doc.RootElement.GetProperty("data").EnumerateArray())
         {
             TalentTreeData t = new()
             {

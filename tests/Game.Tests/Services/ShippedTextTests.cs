@@ -27,7 +27,7 @@ public sealed class ShippedTextTests
     public void EveryTextTheAccountAndServicesShowShipsInEnglish(LANG_KEY key, bool takesPlace)
     {
         string? text = null;
-        foreach (string line in File.ReadAllLines(Path.Combine(Profile.ProfileFixture.ContentDir, "lang.en", "lang.tsv")))
+        foreach (string line in File.ReadAllLines(Path.Combine(Profile.ProfileFixture.ContentDir, "langcommon", "langcommon.tsv")))
         {
             string[] cells = line.Split('\t');
             if (cells.Length == 2 && cells[0] == key.ToString())
