@@ -70,7 +70,7 @@ public class GameRef : DataGroup
         LanguageInfo info = mLanguageGroup.CurrentLangInfo;
         AssetBundles.FONT = "font." + info.FontCode;
         AssetBundles.LANG = "lang." + info.LangCode;
-        AssetBundles.LanguageSpec = new System.Collections.Generic.List<string> { AssetBundles.FONT, "langcommon", AssetBundles.LANG };
+        AssetBundles.LanguageSpec = new[] { AssetBundles.FONT, AssetBundles.LANG_COMMON, AssetBundles.LANG };
     }
 
     public bool isSoundOn() => mSound.getValue();

@@ -27,16 +27,7 @@ public class LanguageGroup
 
     public LanguageGroup(int pId, DataGroup pGroup)
     {
-        mLanguages.Add(new LanguageInfo(0, 1, "English", "en", "en", "Loading..."));
-        mLanguages.Add(new LanguageInfo(1, 9, "Tiếng Việt", "vi", "en", "Đang tải..."));
-        mLanguages.Add(new LanguageInfo(2, 2, "Deutsch", "de", "en", "Lädt..."));
-        mLanguages.Add(new LanguageInfo(3, 3, "Italiano", "it", "en", "Caricamento..."));
-        mLanguages.Add(new LanguageInfo(4, 4, "Español", "es", "en", "Cargando..."));
-        mLanguages.Add(new LanguageInfo(5, 5, "Português", "br", "en", "Carregando..."));
-        mLanguages.Add(new LanguageInfo(6, 6, "Français", "fr", "en", "Chargement..."));
-        // The first letter is the Latin P, as the name has always been shown.
-        mLanguages.Add(new LanguageInfo(7, 7, "Pусский", "ru", "ru", "Загрузка..."));
-        mLanguages.Add(new LanguageInfo(8, 8, "ไทย", "th", "th", "กำลังโหลด..."));
+        mLanguages.AddRange(LanguageInfo.CreateAll());
         mCurrentId = pGroup.addData(new IntegerData(pId, mLanguages[0].Id));
         // OrderBy is stable, so equal positions would keep their construction order.
         List<LanguageInfo> sorted = mLanguages.OrderBy(l => l.Idx).ToList();

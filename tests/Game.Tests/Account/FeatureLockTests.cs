@@ -31,14 +31,14 @@ public sealed class FeatureLockTests : IDisposable
     {
         GameData.instance.World = campaign;
         CanvasPopupManager.Instance = new RecordingPopups(alerts);
-        Lang.current[(int)LANG_KEY.LANG_FEATURE_LOCKED] = "Finish mission {0} to open this.";
+        (Lang.values ??= new())[(int)LANG_KEY.LANG_FEATURE_LOCKED] = "Finish mission {0} to open this.";
         OpenGroup();
     }
 
     public void Dispose()
     {
         CanvasPopupManager.Instance = new CanvasPopupManager();
-        Lang.current.Clear();
+        Lang.Reset();
         fx.Dispose();
     }
 

@@ -37,8 +37,8 @@ public sealed class DesktopServicesTests : IDisposable
     {
         PlatformServices.Notifications = new LocalNotificationScheduler(folder, clock);
         NotificationCenter.randomRange = _ => 1;
-        Lang.current[(int)LANG_KEY.LANG_NOTI_NEW_DAY_2] = "Your heroes are rested.";
-        Lang.current[(int)LANG_KEY.LANG_NOTI_EVENT_END] = "The arena season is closing.";
+        (Lang.values ??= new())[(int)LANG_KEY.LANG_NOTI_NEW_DAY_2] = "Your heroes are rested.";
+        (Lang.values ??= new())[(int)LANG_KEY.LANG_NOTI_EVENT_END] = "The arena season is closing.";
         try
         {
             NotificationCenter.addNewDayNotf(3_600_000);
@@ -46,7 +46,7 @@ public sealed class DesktopServicesTests : IDisposable
         }
         finally
         {
-            Lang.current.Clear();
+            Lang.Reset();
         }
 
         LocalNotificationScheduler reopened = new(folder, clock);
