@@ -1,7 +1,7 @@
-using Morlisk.Config;
 using System.Collections.Generic;
 using Hero.UI;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>One kind of experience potion: its definition, the saved count held and the reward that pays its experience.</summary>

@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using Hero.UI;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;

@@ -1,6 +1,6 @@
-using Hero.UI;
 using System;
 using System.Collections.Generic;
+using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;

@@ -1,8 +1,8 @@
-using Hero.UI;
 using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;

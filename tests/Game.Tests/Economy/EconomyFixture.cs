@@ -1,8 +1,8 @@
-using Hero.UI;
 using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Hero.UI;
 using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Engine;

@@ -1,7 +1,7 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Services;
 using Tarnhollow.Game.Tests.Account;

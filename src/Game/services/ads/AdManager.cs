@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using Hero.Utilities.Analytics;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using tavo;
 
