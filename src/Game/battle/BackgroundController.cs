@@ -28,7 +28,7 @@ public class BackgroundController : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.gameObject.World, World.Current))
             {
                 instance = GameObject.FindObjectOfType<BackgroundController>();
             }
@@ -101,7 +101,10 @@ public class BackgroundController : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        instance ??= this;
+        if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.gameObject.World, World.Current))
+        {
+            instance = this;
+        }
     }
 
     protected override void OnDestroyed()

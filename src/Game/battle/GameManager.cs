@@ -23,11 +23,11 @@ public class GameManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (!IsCurrent(instance))
             {
                 instance = GameObject.FindObjectOfType<GameManager>(true) ?? new GameObject("GameManager").AddComponent<GameManager>();
             }
-            return instance;
+            return instance!;
         }
     }
 
@@ -36,7 +36,7 @@ public class GameManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (!IsCurrent(instance))
             {
                 instance = GameObject.FindObjectOfType<GameManager>(true);
             }
@@ -49,6 +49,9 @@ public class GameManager : Component
         get => currentState;
         set => currentState = value;
     }
+
+    // A manager of another world (tests run worlds side by side) is not this world's.
+    private static bool IsCurrent(GameManager? m) => m is not null && !m.IsDestroyed && ReferenceEquals(m.gameObject.World, World.Current);
 
     protected override void OnDestroyed()
     {

@@ -44,15 +44,16 @@ public class GridController : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (!Mine(instance))
             {
                 instance = GameObject.FindObjectOfType<GridController>() ?? new GameObject("_Grid").AddComponent<GridController>();
             }
-            if (instance.allNodes is null)
+            GridController grid = instance!;
+            if (grid.allNodes is null)
             {
-                instance.Initialize();
+                grid.Initialize();
             }
-            return instance;
+            return grid;
         }
     }
 
@@ -75,8 +76,13 @@ public class GridController : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        instance ??= this;
+        if (!Mine(instance))
+        {
+            instance = this;
+        }
     }
+
+    private static bool Mine(GridController? g) => g is not null && !g.IsDestroyed && ReferenceEquals(g.gameObject.World, World.Current);
 
     protected override void OnDestroyed()
     {
@@ -92,7 +98,10 @@ public class GridController : Component
     {
         try
         {
-            instance ??= this;
+            if (!Mine(instance))
+            {
+                instance = this;
+            }
             background = BackgroundController.Instance;
             PathGrid.Build(this, gameObject, background, out topLeft, out topRight, out bottomLeft, out allNodes);
             UpdateNodes();
