@@ -22,7 +22,7 @@ public partial class AnimationController
         public Sprite? sprite;
         public string attachmentName;
         public bool applyPremultiAlpha;
-        public SpriteMaterial? sourceMaterial;
+        public AttachmentMaterial? sourceMaterial;
         private SpriteAtlasRegion? region;
 
         public SpriteAttach(Sprite? sprite, string attachmentName, AnimationController animation, bool applyPMA = false)
@@ -83,7 +83,7 @@ public partial class AnimationController
     protected SkinAttachmentCache? skinAttachmentCaches;
 
     [NonSerialized]
-    protected List<SpriteMaterial>? attachmentMaterials;
+    protected List<AttachmentMaterial>? attachmentMaterials;
 
     [NonSerialized]
     protected List<SpriteAtlasPage>? attachmentPages;
@@ -105,7 +105,7 @@ public partial class AnimationController
 
     public Dictionary<string, SpriteAttach> SpritesToReplace => spritesToReplace ??= new Dictionary<string, SpriteAttach>();
 
-    public List<SpriteMaterial> AttachmentMaterials => attachmentMaterials ??= new List<SpriteMaterial>();
+    public List<AttachmentMaterial> AttachmentMaterials => attachmentMaterials ??= new List<AttachmentMaterial>();
 
     public List<SpriteAtlasPage> AttachmentPages => attachmentPages ??= new List<SpriteAtlasPage>();
 
@@ -217,8 +217,8 @@ public partial class AnimationController
     public SpriteAtlasRegion GenerateRegion(Sprite? s, string shader)
     {
         Texture texture = s?.Texture ?? NullTexture();
-        SpriteMaterial? material = null;
-        List<SpriteMaterial> materials = AttachmentMaterials;
+        AttachmentMaterial? material = null;
+        List<AttachmentMaterial> materials = AttachmentMaterials;
         for (int i = materials.Count - 1; i >= 0; i--)
         {
             if (materials[i].Shader == shader && ReferenceEquals(materials[i].MainTexture, texture))
@@ -230,7 +230,7 @@ public partial class AnimationController
         if (material is null)
         {
             string name = s is null ? "Empty Attachment - " + shader : texture.Name + shader;
-            material = new SpriteMaterial(name, shader, texture);
+            material = new AttachmentMaterial(name, shader, texture);
             materials.Add(material);
         }
         SpriteAtlasPage? page = null;
@@ -257,14 +257,14 @@ public partial class AnimationController
     /// <summary>Drops the materials (and their pages) that no renderer of the driver draws any more.</summary>
     public void UnloadUnusedMaterials()
     {
-        HashSet<SpriteMaterial> used = new();
+        HashSet<AttachmentMaterial> used = new();
         Skeleton? s = Skeleton;
         if (s is not null)
         {
             foreach (Slot slot in s.Slots)
             {
                 Texture? t = slot.Attachment?.Sprite?.Texture;
-                foreach (SpriteMaterial m in AttachmentMaterials)
+                foreach (AttachmentMaterial m in AttachmentMaterials)
                 {
                     if (t is not null && ReferenceEquals(m.MainTexture, t))
                     {
@@ -280,7 +280,7 @@ public partial class AnimationController
         List<int> unused = new();
         for (int i = 0; i < AttachmentMaterials.Count; i++)
         {
-            SpriteMaterial m = AttachmentMaterials[i];
+            AttachmentMaterial m = AttachmentMaterials[i];
             if (!used.Contains(m))
             {
                 Morlisk.Config.Debug.Log("Material " + m.Name + " is no longer used and will be unloaded soon");
@@ -289,7 +289,7 @@ public partial class AnimationController
         }
         for (int k = unused.Count - 1; k >= 0; k--)
         {
-            SpriteMaterial m = AttachmentMaterials[unused[k]];
+            AttachmentMaterial m = AttachmentMaterials[unused[k]];
             for (int p = 0; p < AttachmentPages.Count; p++)
             {
                 if (ReferenceEquals(AttachmentPages[p].RendererObject, m))

@@ -9,25 +9,25 @@ namespace Hero.Characters;
 public partial class AnimationController
 {
     [NonSerialized]
-    protected List<SpriteMaterial>? originalMaterial;
+    protected List<AttachmentMaterial>? originalMaterial;
 
     [NonSerialized]
-    protected List<SpriteMaterial>? replacedMaterial;
+    protected List<AttachmentMaterial>? replacedMaterial;
 
-    public List<SpriteMaterial>? OriginalMaterial
+    public List<AttachmentMaterial>? OriginalMaterial
     {
         get => originalMaterial;
         set => originalMaterial = value;
     }
 
-    public List<SpriteMaterial>? ReplacedMaterial
+    public List<AttachmentMaterial>? ReplacedMaterial
     {
         get => replacedMaterial;
         set => replacedMaterial = value;
     }
 
     /// <summary>The materials the driver's renderer draws with, once set.</summary>
-    public List<SpriteMaterial>? RendererMaterials { get; protected set; }
+    public List<AttachmentMaterial>? RendererMaterials { get; protected set; }
 
     public virtual void ReplaceSprite(Sprite? spriteToReplace, Rect replaceArea, Texture replaceTexture, bool applyNow = true) =>
         ReplaceTexture(spriteToReplace?.Texture, replaceArea, replaceTexture, applyNow);
@@ -91,7 +91,7 @@ public partial class AnimationController
         }
         foreach (SkeletonAtlas atlas in SkeletonAtlas.Of(data))
         {
-            foreach (SpriteMaterial m in atlas.Materials)
+            foreach (AttachmentMaterial m in atlas.Materials)
             {
                 Texture? t = m.MainTexture;
                 if (t is null)
@@ -115,7 +115,7 @@ public partial class AnimationController
     {
         foreach (SkeletonAtlas atlas in SkeletonAtlas.Of(data))
         {
-            foreach (SpriteMaterial m in atlas.Materials)
+            foreach (AttachmentMaterial m in atlas.Materials)
             {
                 Texture? t = m.MainTexture;
                 if (t is null)
@@ -168,7 +168,7 @@ public partial class AnimationController
         {
             return;
         }
-        RendererMaterials = new List<SpriteMaterial>(replacedMaterial);
+        RendererMaterials = new List<AttachmentMaterial>(replacedMaterial);
     }
 
     private string ParentName() => transform.parent?.gameObject.Name ?? string.Empty;

@@ -40,7 +40,7 @@ public partial class AnimationController : Component, IColorChangeable
     }
 
     /// <summary>A material reference kept for the templates; the driver does not read it.</summary>
-    public SpriteMaterial? sourceMaterial;
+    public AttachmentMaterial? sourceMaterial;
 
     [NonSerialized]
     protected Transform? cachedTransform;

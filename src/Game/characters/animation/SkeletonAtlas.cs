@@ -16,12 +16,12 @@ public sealed class SkeletonAtlas
 
     private static readonly ConditionalWeakTable<SkeletonData, List<SkeletonAtlas>> Cache = new();
 
-    public SkeletonAtlas(SpriteMaterial material)
+    public SkeletonAtlas(AttachmentMaterial material)
     {
-        Materials = new List<SpriteMaterial> { material };
+        Materials = new List<AttachmentMaterial> { material };
     }
 
-    public List<SpriteMaterial> Materials { get; }
+    public List<AttachmentMaterial> Materials { get; }
 
     public List<Region> Regions { get; } = new();
 
@@ -46,7 +46,7 @@ public sealed class SkeletonAtlas
                 }
                 if (!byTexture.TryGetValue(s.Texture, out SkeletonAtlas? atlas))
                 {
-                    atlas = new SkeletonAtlas(new SpriteMaterial(s.Texture.Name, AnimationController.SpriteAttach.DEFAULT_STRAIGHT_ALPHA_SHADER,
+                    atlas = new SkeletonAtlas(new AttachmentMaterial(s.Texture.Name, AnimationController.SpriteAttach.DEFAULT_STRAIGHT_ALPHA_SHADER,
                         s.Texture));
                     byTexture.Add(s.Texture, atlas);
                     atlases.Add(atlas);

@@ -3,7 +3,7 @@ namespace Hero.Characters;
 /// <summary>An atlas page made for dressed attachments: its material (drawing object), name and pixel size.</summary>
 public sealed class SpriteAtlasPage
 {
-    public SpriteAtlasPage(SpriteMaterial rendererObject, string name, int width, int height)
+    public SpriteAtlasPage(AttachmentMaterial rendererObject, string name, int width, int height)
     {
         RendererObject = rendererObject;
         Name = name;
@@ -11,7 +11,7 @@ public sealed class SpriteAtlasPage
         Height = height;
     }
 
-    public SpriteMaterial RendererObject { get; }
+    public AttachmentMaterial RendererObject { get; }
 
     public string Name { get; }
 

@@ -47,7 +47,7 @@ public class SpriteInsert : Component
         {
             foreach (SkeletonAtlas a in atlas)
             {
-                foreach (SpriteMaterial m in a.Materials)
+                foreach (AttachmentMaterial m in a.Materials)
                 {
                     originalTextures.Add(m.MainTexture);
                 }
@@ -68,7 +68,7 @@ public class SpriteInsert : Component
         {
             foreach (SkeletonAtlas a in atlas)
             {
-                foreach (SpriteMaterial m in a.Materials)
+                foreach (AttachmentMaterial m in a.Materials)
                 {
                     foreach (SkeletonAtlas.Region r in a.Regions)
                     {
@@ -128,7 +128,7 @@ public class SpriteInsert : Component
         int i = 0;
         foreach (SkeletonAtlas a in atlas)
         {
-            foreach (SpriteMaterial m in a.Materials)
+            foreach (AttachmentMaterial m in a.Materials)
             {
                 if (i < originalTextures.Count)
                 {

@@ -3,9 +3,9 @@ using Tarnhollow.Engine;
 namespace Hero.Characters;
 
 /// <summary>A drawing material of dressed attachments: a shader name and the main texture it draws.</summary>
-public sealed class SpriteMaterial
+public sealed class AttachmentMaterial
 {
-    public SpriteMaterial(string name, string shader, Texture? mainTexture)
+    public AttachmentMaterial(string name, string shader, Texture? mainTexture)
     {
         Name = name;
         Shader = shader;
