@@ -87,8 +87,16 @@ public class CharacterTests
     {
         Dictionary<string, string> row = new()
         {
-            ["ID"] = "e1", ["NAME"] = "Bandit", ["CLASS"] = "ROGUE", ["EXP"] = "1,2", ["ATK"] = "3,4", ["HP"] = "5,6",
-            ["MP"] = "1.5,2", ["ARMOUR"] = "7,8", ["%CRIT_CHN"] = "9,10", ["%CRIT_DMG"] = "150",
+            ["ID"] = "e1",
+            ["NAME"] = "Bandit",
+            ["CLASS"] = "ROGUE",
+            ["EXP"] = "1,2",
+            ["ATK"] = "3,4",
+            ["HP"] = "5,6",
+            ["MP"] = "1.5,2",
+            ["ARMOUR"] = "7,8",
+            ["%CRIT_CHN"] = "9,10",
+            ["%CRIT_DMG"] = "150",
         };
         CharactersData d = new();
         Assert.True(d.Init(row));

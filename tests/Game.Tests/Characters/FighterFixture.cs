@@ -69,8 +69,18 @@ public sealed class FighterFixture : IDisposable
         go.SetActive(true);
         go.transform.position = new Vector3(at, at.Y);
         TestFighter fighter = go.GetComponent<TestFighter>()!;
-        CharactersData data = new() { id = "dummy", name = "Dummy", hp = new[] { hp }, atk = new[] { 10 }, physicalDef = new[] { 25f },
-            magicDef = new[] { 10f }, crit_chn = new[] { 5f }, walkSpeed = 2f, border_size = new Vector2(1f, 0.25f) };
+        CharactersData data = new()
+        {
+            id = "dummy",
+            name = "Dummy",
+            hp = new[] { hp },
+            atk = new[] { 10 },
+            physicalDef = new[] { 25f },
+            magicDef = new[] { 10f },
+            crit_chn = new[] { 5f },
+            walkSpeed = 2f,
+            border_size = new Vector2(1f, 0.25f)
+        };
         fighter.charactersData = data;
         fighter.SetCharacter(new Character(data, 0));
         fighter.InitializeCharacter(false);

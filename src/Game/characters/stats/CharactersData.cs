@@ -35,6 +35,9 @@ public class CharactersData : IAsset
     public float walkSpeed;
     public Vector2 border_size;
 
+    /// <summary>The name the party's item bags are keyed by; "hero" for the shared hero record.</summary>
+    public string Identifier = "hero";
+
     string IAsset.Name => name;
 
     public string ID { get => id; set => id = value; }
