@@ -1,0 +1,63 @@
+using System;
+using Tarnhollow.Engine;
+
+/// <summary>Stand-in for the battle manager until the battle flow lands: the battle state, its change event and the lookup.</summary>
+public class GameManager : Component
+{
+    private static GameManager? instance;
+
+    /// <summary>The battle state; the pause-aware waits read it directly.</summary>
+    public GameState _currentState = GameState.INIT;
+
+    /// <summary>Told the new state each time it is set, before it is applied.</summary>
+    public event Action<GameState>? OnGameStateChange;
+
+    /// <summary>The battle manager of the scene; found, or made on a new object "_Game" when there is none.</summary>
+    public static GameManager Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed)
+            {
+                instance = GameObject.FindObjectOfType<GameManager>(true);
+                if (instance is null)
+                {
+                    Morlisk.Config.Debug.LogError("NEW INSTANCE");
+                    instance = new GameObject("_Game").AddComponent<GameManager>();
+                }
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The battle manager when one exists, without making one.</summary>
+    public static GameManager? Existing
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed)
+            {
+                instance = GameObject.FindObjectOfType<GameManager>(true);
+            }
+            return instance;
+        }
+    }
+
+    public GameState CurrentState
+    {
+        get => _currentState;
+        set
+        {
+            OnGameStateChange?.Invoke(value);
+            _currentState = value;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}
