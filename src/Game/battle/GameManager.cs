@@ -17,7 +17,7 @@ public class GameManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
             {
                 instance = GameObject.FindObjectOfType<GameManager>(true);
                 if (instance is null)
@@ -35,7 +35,7 @@ public class GameManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
             {
                 instance = GameObject.FindObjectOfType<GameManager>(true);
             }

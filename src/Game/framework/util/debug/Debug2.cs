@@ -55,7 +55,7 @@ public class Debug2 : Component
     {
         get
         {
-            if (_Instance is null || _Instance.IsDestroyed)
+            if (_Instance is null || _Instance.IsDestroyed || _Instance.gameObject.World != World.Current)
             {
                 _Instance = GameObject.FindObjectOfType<Debug2>(true) ?? new GameObject("_Debug").AddComponent<Debug2>();
             }
