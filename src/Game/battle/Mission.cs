@@ -1,10 +1,13 @@
 using morlisk;
 
 /// <summary>A campaign mission with its saved win, play and wave counters.</summary>
-public class Mission : DataGroup
+public partial class Mission : DataGroup
 {
     public Mission(int pId)
         : base(pId)
     {
     }
+
+    /// <summary>The chapter index of the mission, from 0.</summary>
+    public int ArenaId { get; set; }
 }

@@ -64,7 +64,8 @@ public static class Config
             int key = ID.Get(row[0]);
             if (key < 0)
             {
-                throw new InvalidDataException($"config row {r}: {row[0]} is not a known id name");
+                // The row still loads (under -1), but a key nobody can read is a typo the content check must see.
+                TableProblems.Report(TABLE, $"row {r}: {row[0]} is not a name of the ids table");
             }
             if (!fresh.TryAdd(key, value))
             {

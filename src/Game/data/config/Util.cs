@@ -99,12 +99,21 @@ public static class Util
     /// The text of a table or text asset of a loaded bundle, unscrambled when a scrambler is installed; nothing (with
     /// an error kept for the content check) when the asset is absent or does not unscramble.
     /// </summary>
-    public static string? getTextContent(string pBundle, string pName)
+    public static string? getTextContent(string pBundle, string pName) => getTextContent(pBundle, pName, true);
+
+    /// <summary>
+    /// The same; without <paramref name="pReportMissing"/> an absent asset is no problem (the texts look their
+    /// language up before its bundle has loaded, and try again later).
+    /// </summary>
+    public static string? getTextContent(string pBundle, string pName, bool pReportMissing)
     {
         string? raw = TextSource is not null ? TextSource(pBundle, pName) : ReadFromBundle(pBundle, pName);
         if (raw is null)
         {
-            TableProblems.Report(pName, $"no text asset \"{pName}\" in a loaded bundle \"{pBundle}\"");
+            if (pReportMissing)
+            {
+                TableProblems.Report(pName, $"no text asset \"{pName}\" in a loaded bundle \"{pBundle}\"");
+            }
             return null;
         }
         if (dataEncryption is null)
@@ -113,7 +122,12 @@ public static class Util
         }
         try
         {
-            return dataEncryption.decryptValue(raw);
+            string? plain = TablePacking.Unpack(dataEncryption, raw);
+            if (plain is null)
+            {
+                TableProblems.Report(pName, $"the text asset in bundle \"{pBundle}\" was stored unscrambled");
+            }
+            return plain;
         }
         catch (FormatException e)
         {
