@@ -1,9 +1,20 @@
 using System;
 using Tarnhollow.Engine;
 
-/// <summary>Stand-in for the battle manager until the battle flow lands: the battle state, its change event and the lookup.</summary>
+/// <summary>Stand-in for the battle manager until the battle flow lands: the game mode, the battle state, its change event and the lookup.</summary>
 public class GameManager : Component
 {
+    public const int GAME_MODE_TUTORIAL = -1;
+    public const int GAME_MODE_NORMAL = 0;
+    public const int GAME_MODE_WORLD_BOSS = 1;
+    public const int GAME_MODE_BOSS_RAID = 2;
+    public const int GAME_MODE_ARENA = 3;
+    public const int GAME_MODE_PVP = 4;
+    public const int GAME_MODE_DUNGEON = 5;
+
+    /// <summary>The game mode of the battle being set up or played.</summary>
+    public static int CurrentGameMode;
+
     private static GameManager? instance;
 
     /// <summary>The battle state; the pause-aware waits read it directly.</summary>

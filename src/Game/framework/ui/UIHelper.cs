@@ -126,5 +126,9 @@ public static partial class UIHelper
     public static Vector2 getCameraSize(Camera camera) =>
         new(2f * camera.orthographicSize * camera.EffectiveAspect, 2f * camera.orthographicSize);
 
+    /// <summary>An asset of a loaded bundle by name; none when the bundle is not loaded.</summary>
+    public static T? getResources<T>(string pBundle, string pName)
+        where T : class => AssetBundleManager.GetAssetFromBundle<T>(pBundle, pName);
+
     public static Vector2 getScreenSize() => new(Math.Max(Screen.width, Screen.height), Screen.height);
 }

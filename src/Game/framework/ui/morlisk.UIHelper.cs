@@ -58,6 +58,10 @@ public static class UIHelper
 
     public static Vector2 getCameraSize(Camera camera) => global::UIHelper.getCameraSize(camera);
 
+    /// <summary>The same bundle lookup as the game's UI helper, for framework callers.</summary>
+    public static T? getResources<T>(string pBundle, string pName)
+        where T : class => global::UIHelper.getResources<T>(pBundle, pName);
+
     /// <summary>A copy named pName, put under pParent in the parent's space, local transform reset, shown or hidden.</summary>
     public static T instantiate<T>(T template, string? pName, Transform? pParent, bool pVisible)
         where T : Component

@@ -253,7 +253,7 @@ public class FollowObject : Component, IPauseable
             dY = 0f;
             return;
         }
-        RandomSource random = World.Current.Random;
+        RandomSource random = SharedRandom.Source;
         dX = random.Range(-1f, 1f) * mIntensity * 0.2f;
         dY = random.Range(-1f, 1f) * mIntensity * 0.2f;
         transform.position = mPos + new Vector3(dX, dY, 0f);

@@ -37,7 +37,7 @@ public static class ArrayExtensions
 
     public static T Random<T>(this T[] array) => array[RandomIndex(array)];
 
-    public static int RandomIndex<T>(this T[] array) => World.Current.Random.Range(0, array.Length);
+    public static int RandomIndex<T>(this T[] array) => SharedRandom.Source.Range(0, array.Length);
 
     public static string ToString2<T>(this T[]? array) => array is null ? "null_array" : string.Join(", ", array);
 

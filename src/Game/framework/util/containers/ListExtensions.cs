@@ -95,12 +95,12 @@ public static class ListExtensions
         return best;
     }
 
-    public static T Random<T>(this IList<T> list) => list[World.Current.Random.Range(0, list.Count)];
+    public static T Random<T>(this IList<T> list) => list[SharedRandom.Source.Range(0, list.Count)];
 
     public static T Random<T>(this IEnumerable<T> sequence)
     {
         List<T> items = new(sequence);
-        return items[World.Current.Random.Range(0, items.Count)];
+        return items[SharedRandom.Source.Range(0, items.Count)];
     }
 
     public static List<T> SafeClear<T>(this List<T>? list)

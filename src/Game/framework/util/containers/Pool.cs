@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace morlisk;
@@ -18,6 +19,12 @@ public class Pool<T>
     public Pool(CreateNewObject pNewObject)
     {
         mNewObject = pNewObject;
+    }
+
+    /// <summary>A pool whose creation callback does not need the pool.</summary>
+    public Pool(Func<T> pNewObject)
+    {
+        mNewObject = _ => pNewObject();
     }
 
     public static Pool<T> create(CreateNewObject pNewObject) => new(pNewObject);

@@ -145,7 +145,7 @@ public static class StringUtilities
         long a = (long)(DateTime.UtcNow - new DateTime(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc)).TotalSeconds;
         // 64 bits, so that the id still forms after the first half hour of game time.
         long b = World.HasCurrent ? (long)(World.Current.ScaledTime * 1_000_000d) : 0L;
-        int c = World.HasCurrent ? World.Current.Random.Range(0, 1_000_000_000) : new Random().Next(0, 1_000_000_000);
+        int c = SharedRandom.Source.Range(0, 1_000_000_000);
         return string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2:X}-{3:X}-{4:X}", SystemLanguage(), PlatformName(), a, b, c);
     }
 

@@ -187,7 +187,7 @@ public static partial class Math
     /// <summary>Rounds the damage's value to the nearest integer, halves to even, and returns the same damage.</summary>
     public static Damage RoundToInt(Damage d)
     {
-        d.SetValue(MathF.Round(d.Value, MidpointRounding.ToEven));
+        d.Value = MathF.Round(d.Value, MidpointRounding.ToEven);
         return d;
     }
 
@@ -199,6 +199,12 @@ public static partial class Math
             Debug.LogError("InvalidArgument: Divide by 0...");
             remainder = 0;
             return 0;
+        }
+        if (divisor == -1)
+        {
+            // The smallest integer divided by -1 does not fit; the quotient wraps instead of raising.
+            remainder = 0;
+            return unchecked(-dividend);
         }
         remainder = dividend % divisor;
         return dividend / divisor;

@@ -35,7 +35,7 @@ public static class MathUtils
 
     // ---- random (the world's shared source) --------------------------------------------------------------------
 
-    private static RandomSource Source => World.Current.Random;
+    private static RandomSource Source => Hero.Utilities.SharedRandom.Source;
 
     /// <summary>An integer in [pStart, pEnd], both ends included.</summary>
     public static int random(int pStart, int pEnd) => Source.Range(pStart, pEnd + 1);

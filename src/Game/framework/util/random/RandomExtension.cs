@@ -9,7 +9,7 @@ public static class RandomExtension
 {
     /// <summary>A new generator seeded from the world's source, so that a seeded world replays the same orders.</summary>
     public static Random NewGenerator() =>
-        World.HasCurrent ? new Random(World.Current.Random.Range(int.MinValue, int.MaxValue)) : new Random();
+        new(SharedRandom.Source.Range(int.MinValue, int.MaxValue));
 
     public static void Shuffle<T>(this Random rng, IList<T> list)
     {

@@ -21,7 +21,7 @@ public class Randomize
 
     public List<int> Values => values ??= new List<int>();
 
-    private static RandomSource Source => World.Current.Random;
+    private static RandomSource Source => SharedRandom.Source;
 
     // ---- ranges and rolls --------------------------------------------------------------------------------------
 
