@@ -15,7 +15,11 @@ public class EnemyController : CharactersController, IEnemyController
         if (wasAlive && IsDead)
         {
             CurrentAction = ACTION_STATES.DEAD;
-            Attack?.GetKilled(true, pAttackedBullet);
+            if (Attack is not null)
+            {
+                _ = Attack.DieAnimation;
+                Attack.GetKilled(true, pAttackedBullet);
+            }
         }
     }
 }

@@ -16,7 +16,8 @@ public class EffectManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            // A manager left from another world (a finished battle or test) is not this world's.
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != World.Current)
             {
                 instance = GameObject.FindObjectOfType<EffectManager>(true) ?? new GameObject("EffectManager").AddComponent<EffectManager>();
             }
@@ -25,7 +26,8 @@ public class EffectManager : Component
     }
 
     /// <summary>The manager when one exists, without making one.</summary>
-    public static EffectManager? Existing => instance is not null && !instance.IsDestroyed ? instance : null;
+    public static EffectManager? Existing =>
+        instance is not null && !instance.IsDestroyed && instance.gameObject.World == World.Current ? instance : null;
 
     /// <summary>Sparks shown so far.</summary>
     public int SparkCount { get; private set; }

@@ -17,7 +17,8 @@ public class PoolManager : Component
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            // A manager left from another world (a finished battle or test) is not this world's.
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != World.Current)
             {
                 instance = GameObject.FindObjectOfType<PoolManager>(true) ?? new GameObject("PoolManager").AddComponent<PoolManager>();
             }

@@ -27,6 +27,7 @@ public partial class CharactersController
     public const string FREEZE_RIG = "Effect Freeze";
     public const string COLOR_EXCLUDED_SLOT = "choem1";
     public const float FREEZE_END_EFFECT_TIME = 2f;
+    public const float THUNDER_EFFECT_TIME = 0.5f;
 
     public static readonly Color FreezeTint = new(138f / 255f, 218f / 255f, 1f, 1f);
     public static readonly Color PoisonTint = new(0.0627451f, 0.7529412f, 0f, 1f);
@@ -665,6 +666,11 @@ public partial class CharactersController
             rigSkeleton.AnimationState.Complete -= DespawnFreezeRig;
             rigSkeleton.AnimationState.Complete += DespawnFreezeRig;
         }
+        else
+        {
+            // A rig without a skeleton has no "destroy" to wait for.
+            Release(ref currentFreezeRig);
+        }
         SetColor(Color.White);
         AnimationController? a = Animation;
         if (a is not null)
@@ -962,15 +968,21 @@ public partial class CharactersController
         thunder.localEulerAngles = new Vector3(0f, 0f, CombatRandom.Range(0, 360));
         SkeletonAnimation? skeleton = thunder.gameObject.GetComponent<SkeletonAnimation>();
         TrackEntry? entry = skeleton?.AnimationState.SetAnimation(0, "get_thundered", false);
+        void Done()
+        {
+            if (ReferenceEquals(currentThunderEffect, thunder))
+            {
+                Release(ref currentThunderEffect);
+            }
+        }
         if (entry is not null)
         {
-            entry.Complete += e =>
-            {
-                if (ReferenceEquals(currentThunderEffect, thunder))
-                {
-                    Release(ref currentThunderEffect);
-                }
-            };
+            entry.Complete += _ => Done();
+        }
+        else
+        {
+            // A thunder made of particles only lasts as long as its strike.
+            Tweens.DelayedCall(THUNDER_EFFECT_TIME, Done, thunder.gameObject);
         }
     }
 
