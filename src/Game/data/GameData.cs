@@ -23,7 +23,14 @@ public partial class GameData
 
     public CharactersData HeroData { get; set; } = new();
 
-    public World? World => CurrentHero?.World;
+    private World? mWorld;
+
+    /// <summary>The campaign of the current party; a test or tool may set one of its own.</summary>
+    public World? World
+    {
+        get => mWorld ?? CurrentHero?.World;
+        set => mWorld = value;
+    }
 
     public int Rank { get; set; } = 1;
 
@@ -65,9 +72,16 @@ public partial class GameData
 
     public List<SocketQuestInfo> SocketQuestInfos { get; } = new();
 
-    public UserData getUserData { get; } = new();
+    public UserData getUserData { get; set; } = new(28);
 
-    public FeatureGroup getFeatureGroup { get; } = new();
+    public FeatureGroup getFeatureGroup { get; set; } = new(29);
+
+    public TutorialGroup getTutorialGroup { get; set; } = new(31);
+
+    public GameInfoGroup getGameInfoGroup { get; set; } = new(3);
+
+
+    public CasinoGameData? CasinoGameData { get; set; }
 
     /// <summary>Quest progress reported since start, in order: type, quantity, target.</summary>
     public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();

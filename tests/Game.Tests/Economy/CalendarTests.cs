@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
@@ -105,7 +106,7 @@ public sealed class CalendarTests : IDisposable
         Calendar.claimTodayReward();
         NextDay();
         Assert.Equal(1, Calendar.getCurrentDayIndex());
-        fx.Data.mFeatureGroup.setFeatureUnlocked("Daily Reward", false);
+        FeaturesManager.instance.setState("Daily Reward", false);
         Calendar.checkFeatureUnlocked();
         Assert.Equal((0, 0, 0), (Calendar.getCurrentDayIndex(), Calendar.getDayPassed(), Calendar.getWeekIndex()));
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
@@ -82,7 +83,7 @@ public sealed class ChestTests : IDisposable
         newPlayer.Start();
         Chest silver = newPlayer.Data.chestSystem!.GetChestById(1)!; // 4 h countdown, at most 3 opens
         Assert.False(silver.GetFreeChestCountdown().isRunning());
-        newPlayer.Data.mFeatureGroup.setFeatureUnlocked("Chest", true);
+        FeaturesManager.instance.setState("Chest", true);
         silver.onFreeChestUsed();
         Assert.Equal(0, silver.GeneratedCount);
         silver.CheckTimerTask();

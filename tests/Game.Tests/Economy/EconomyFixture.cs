@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Hero.UI;
 using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -121,8 +122,10 @@ internal sealed class EconomyFixture : IDisposable
         RGame.newInstance();
         Data = new GameData();
         GameData.instance = Data;
-        Data.mFeatureGroup.setFeatureUnlocked("Chest", ChestFeatureAtStart);
-        Data.mFeatureGroup.setFeatureUnlocked("Daily Reward", true);
+        FeaturesManager.setInstance(null);
+        Tarnhollow.Game.Tests.Account.ShippedFeatures.Install();
+        FeaturesManager.instance.setState("Chest", ChestFeatureAtStart);
+        FeaturesManager.instance.setState("Daily Reward", true);
         Data.DailyManager = new DailyQuestManager(13);
         Data.WeeklyManager = new WeeklyQuestManager(14);
         Root = new DataGroup(0);
@@ -164,6 +167,7 @@ internal sealed class EconomyFixture : IDisposable
 
     public void Dispose()
     {
+        FeaturesManager.setInstance(null);
         Events.instance.RemoveListener(onCurrency);
         Events.instance.RemoveListener(onNewDay);
         GamePlayGroup.NewDayStepObserver = null;

@@ -213,12 +213,14 @@ public sealed class FormulaTests : IDisposable
         Assert.Equal(cards.Count, cards.Distinct().Count());
     }
 
+    private static ExpItemData Potion(int id, int rarity) => new(new ItemDataDefinition { Id = id, Rarity = rarity });
+
     private static List<ProtectedInteger> Caps(params int[] caps) => caps.Select(c => new ProtectedInteger().setValue(c)).ToList();
 
     [Fact]
     public void APotionDrawNeverOffersTwoOfOneRarity()
     {
-        List<ExpItemData> potions = new() { new(1, 0), new(2, 0), new(3, 1), new(4, 2) };
+        List<ExpItemData> potions = new() { Potion(1, 0), Potion(2, 0), Potion(3, 1), Potion(4, 2) };
         for (int i = 0; i < 20; i++)
         {
             List<ExpItemData> drawn = LogicGeneral.ObtainExpItem(potions, new[] { 50, 30, 20, 0 }, 6, Caps(3, 3, 3, 3));

@@ -305,7 +305,7 @@ public static partial class LogicGeneral
             return;
         }
         Chest? mission = GameData.instance.chestSystem?.GetChestById(Chest.MISSION_CHEST);
-        int[] ratio = mission?.CardRarityRatio(pMission?.Diff ?? 0, CurrentArenaIdx) ?? new[] { 1, 0, 0, 0 };
+        int[] ratio = mission?.CardRarityRatio((int)(pMission?.Diff ?? Difficult.NORMAL), CurrentArenaIdx) ?? new[] { 1, 0, 0, 0 };
         List<ProtectedInteger> caps = new();
         for (int r = 0; r < 4; r++)
         {

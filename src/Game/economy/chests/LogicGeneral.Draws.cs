@@ -148,7 +148,7 @@ public static partial class LogicGeneral
             cards = RewardData.ClampToInt((long)pChest.TotalCard * pTimes);
         }
 
-        int difficulty = missionChest && mission is not null ? mission.Diff : 0;
+        int difficulty = missionChest && mission is not null ? (int)mission.Diff : 0;
         int[] ratio = pChest.CardRarityRatio(difficulty, arena);
         for (int r = 0; r < 4; r++)
         {

@@ -61,7 +61,7 @@ public class EnergyGroup : DataGroup
         {
             return 0;
         }
-        int diff = System.Math.Clamp(pMission.Diff, 0, costs.Count - 1);
+        int diff = System.Math.Clamp((int)pMission.Diff, 0, costs.Count - 1);
         return costs[diff].getValue();
     }
 

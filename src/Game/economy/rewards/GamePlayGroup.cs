@@ -141,7 +141,7 @@ public class GamePlayGroup : DataGroup, IUpdateHandler
         Step("currencies", data.currencyGroup is { } currencies ? currencies.onNewDay : null);
         Step("loginCalendar", data.mDailyLoginGroup is { } calendar ? () => calendar.onNewDay(pDaysPassed) : null);
         Step("dungeon", data.mDungeonGroup is { } dungeon ? dungeon.onNewDay : null);
-        Step("ads", AdManager.onNewDay);
+        Step("ads", AdManager.getInstance() is { } ads ? ads.onNewDay : null);
         mDayCountDown.stop();
         mDayCountDown.start(secondsToNextMidnight(getCurrentLocalDate()));
         save();
@@ -332,6 +332,9 @@ public class GamePlayGroup : DataGroup, IUpdateHandler
 
     /// <summary>A video was interrupted: nothing is paid, and nothing it was meant to pay is left for the next one.</summary>
     public void onAdInterruptCallback() => clearPendingVideo();
+
+    /// <summary>A rewarded video ended without its reward: the reward left pending for it is dropped.</summary>
+    public void onAdInterrupted() => onAdInterruptCallback();
 
     public static void clearPendingVideo()
     {

@@ -19,6 +19,18 @@ public class CasinoGameData : DataGroup
         save();
     }
 
+    public int FreeSpin
+    {
+        get => FreeSpins;
+        set
+        {
+            mFreeSpins.setValue(value);
+            save();
+        }
+    }
+
+    public int getFreeSpin() => FreeSpins;
+
     public void OnNewDay()
     {
     }

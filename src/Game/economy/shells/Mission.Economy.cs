@@ -3,8 +3,6 @@ using System.Collections.Generic;
 /// <summary>What the economy reads of a mission until the campaign package fills them from the mission table.</summary>
 public partial class Mission
 {
-    public int Diff { get; set; }
-
     /// <summary>-1 locked, 0 playable, then the wins (already counting a battle just won when its reward is computed).</summary>
     public int WinCount { get; set; }
 
