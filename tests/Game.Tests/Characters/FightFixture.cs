@@ -78,8 +78,15 @@ public sealed class FightFixture : IDisposable
 
     public static CharactersData Data(int hp, int atk, float physicalDefPercent = 0f) => new()
     {
-        id = "dummy", name = "Dummy", hp = new[] { hp }, atk = new[] { atk }, physicalDef = new[] { physicalDefPercent },
-        magicDef = new[] { 0f }, crit_chn = new[] { 0f }, walkSpeed = 2f, border_size = new Vector2(1f, 0.25f),
+        id = "dummy",
+        name = "Dummy",
+        hp = new[] { hp },
+        atk = new[] { atk },
+        physicalDef = new[] { physicalDefPercent },
+        magicDef = new[] { 0f },
+        crit_chn = new[] { 0f },
+        walkSpeed = 2f,
+        border_size = new Vector2(1f, 0.25f),
     };
 
     public TestEnemy SpawnEnemy(Vector2 at, int hp = 100, int atk = 10, float def = 0f)

@@ -428,40 +428,40 @@ public partial class AttackController
         switch (pTotalDamage.Type)
         {
             case DamageType.Magic:
-            {
-                float m = (stats.MagicDefense?.Value ?? 0f) - pMagicPen;
-                bool result = true;
-                if (m > 0f && CombatRandom.RandomPercentage(pIgnoreMagicDef))
                 {
-                    m = 0f;
-                    result = false;
+                    float m = (stats.MagicDefense?.Value ?? 0f) - pMagicPen;
+                    bool result = true;
+                    if (m > 0f && CombatRandom.RandomPercentage(pIgnoreMagicDef))
+                    {
+                        m = 0f;
+                        result = false;
+                    }
+                    float resist = m * 100f;
+                    if (pBonusEffects.Contains(2) && BonusBurnDamage > 0f)
+                    {
+                        resist -= BonusBurnDamage;
+                    }
+                    pTotalDamage = GameLogic.DamageReducedByMagicDef(pTotalDamage, resist);
+                    return result;
                 }
-                float resist = m * 100f;
-                if (pBonusEffects.Contains(2) && BonusBurnDamage > 0f)
-                {
-                    resist -= BonusBurnDamage;
-                }
-                pTotalDamage = GameLogic.DamageReducedByMagicDef(pTotalDamage, resist);
-                return result;
-            }
             case DamageType.Physic:
-            {
-                float p = (stats.PhysicalDefense?.Value ?? 0f) - pPhysicalPen;
-                bool result = true;
-                if (p > 0f && CombatRandom.RandomPercentage(pIgnorePhysicalDef))
                 {
-                    p = 0f;
-                    result = false;
+                    float p = (stats.PhysicalDefense?.Value ?? 0f) - pPhysicalPen;
+                    bool result = true;
+                    if (p > 0f && CombatRandom.RandomPercentage(pIgnorePhysicalDef))
+                    {
+                        p = 0f;
+                        result = false;
+                    }
+                    Damage before = new(pTotalDamage.Value, pTotalDamage.Type);
+                    pTotalDamage = GameLogic.CalcDMGReducedByPhysicalDef(pTotalDamage, p * 100f - pShieldBreak);
+                    float taken = before.Value - pTotalDamage.Value;
+                    if (taken > 0f)
+                    {
+                        blockedDamageFromLastAttack = new Damage(taken, before.Type);
+                    }
+                    return result;
                 }
-                Damage before = new(pTotalDamage.Value, pTotalDamage.Type);
-                pTotalDamage = GameLogic.CalcDMGReducedByPhysicalDef(pTotalDamage, p * 100f - pShieldBreak);
-                float taken = before.Value - pTotalDamage.Value;
-                if (taken > 0f)
-                {
-                    blockedDamageFromLastAttack = new Damage(taken, before.Type);
-                }
-                return result;
-            }
             default:
                 return false;
         }
