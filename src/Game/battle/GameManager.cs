@@ -64,8 +64,6 @@ public class GameManager : Component
         }
     }
 
-<<<<<<< HEAD
-=======
     /// <summary>The slow-motion time scale of the last kill of a battle or a boss's death.</summary>
     public const float SLOW_MOTION_SCALE = 0.1f;
 
@@ -83,10 +81,6 @@ public class GameManager : Component
         Time.timeScale = 1f;
     }
 
-    // A manager of another world (tests run worlds side by side) is not this world's.
-    private static bool IsCurrent(GameManager? m) => m is not null && !m.IsDestroyed && ReferenceEquals(m.gameObject.World, World.Current);
-
->>>>>>> fighter
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this))

@@ -1,13 +1,9 @@
-<<<<<<< HEAD
 using System.Collections;
 using Hero.Utilities;
-=======
->>>>>>> fighter
 using Tarnhollow.Engine;
 
 namespace Hero.UI;
 
-<<<<<<< HEAD
 /// <summary>Base of the battle HUD and the status views: three alpha fades run as routines, show and hide, and the tints of enabled and disabled controls.</summary>
 public class UIBase : Component
 {
@@ -57,11 +53,6 @@ public class UIBase : Component
         }
     }
 
-=======
-/// <summary>Base of UI views: shows and hides objects; the helpers' fades build on it.</summary>
-public class UIBase : Component
-{
->>>>>>> fighter
     public virtual void Show(GameObject obj) => obj.SetActive(true);
 
     public virtual void Hide(GameObject obj) => obj.SetActive(false);
