@@ -21,7 +21,7 @@ public partial class CharactersController : IPauseable, IPoisonable<Poison>, IBu
     public const float REGENERATION_INTERVAL = 1f;
 
     [NonSerialized]
-    protected morlisk.Randomize? random;
+    protected Randomize? random;
 
     [NonSerialized]
     protected BaseCombo? nextComboData;
@@ -47,7 +47,7 @@ public partial class CharactersController : IPauseable, IPoisonable<Poison>, IBu
     [NonSerialized]
     protected float dmgDecreasedByEffected;
 
-    public morlisk.Randomize Random => random ??= new morlisk.Randomize();
+    public Randomize Random => random ??= new Randomize();
 
     public BaseCombo? NextComboData
     {
@@ -70,7 +70,7 @@ public partial class CharactersController : IPauseable, IPoisonable<Poison>, IBu
 
     public float PendingMana => _MPToRestore;
 
-    partial void InitializeRandom() => random = new morlisk.Randomize();
+    partial void InitializeRandom() => random = new Randomize();
 
     partial void InitializeRegeneration()
     {
