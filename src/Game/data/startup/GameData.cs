@@ -1,0 +1,480 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.IO;
+using morlisk;
+using Tarnhollow.Engine;
+
+/// <summary>
+/// The single root of everything the game keeps: the whole save tree under root "g" with every subsystem's group,
+/// built, loaded and saved here, plus the game-wide fields of the battle flow. Kept across scenes.
+/// </summary>
+public sealed partial class GameData : Component
+{
+    public const string TemplateName = "GameData";
+    public const string RootKey = "g";
+    public const string WipeFlagKey = "DELETEAL";
+
+    public const int ID_PROFILE = 0;
+    public const int ID_GOLD = 1;
+    public const int ID_GEM = 2;
+    public const int ID_RANK = 3;
+    public const int ID_EXP_RANK = 4;
+    public const int ID_LAST_TICK_COUNT_A_DAY = 5;
+    public const int ID_TIME_ELAPSED_COUNT_A_DAY = 6;
+    public const int ID_CURRENT_COUNTDAY = 7;
+    public const int ID_CHEST_SYSTEM = 8;
+    public const int ID_ACHIEVEMENT_MANAGER = 10;
+    public const int ID_CROWN_TRIAL_MANAGER = 11;
+    public const int ID_LEGEND_TRIAL_MANAGER = 12;
+    public const int ID_DAILY_MANAGER = 13;
+    public const int ID_WEEKLY_MANAGER = 14;
+    public const int ID_SHOP_ITEM_MANAGER = 15;
+    public const int ID_SHOP_BUNDLE_MANAGER = 16;
+    public const int ID_SHOP_CURRENCIES_MANAGER = 17;
+    public const int ID_CASINO_GROUP = 18;
+    public const int ID_PROFILE_BAG = 19;
+    public const int ID_SHOP_FREE = 20;
+    public const int ID_GAME_PLAY_GROUP = 21;
+    public const int ID_AUTO_HERO = 22;
+    public const int ID_BOSS_RAID_GROUP = 23;
+    public const int ID_BOSS_WORLD_GROUP = 24;
+    public const int ID_ARENA_GROUP = 25;
+    public const int ID_ENERGY_GROUP = 26;
+    public const int ID_DAILY_LOGIN = 27;
+    public const int ID_USER_DATA = 28;
+    public const int ID_FEATURE_GROUP = 29;
+    public const int ID_VERSION_MANAGER = 30;
+    public const int ID_TUTORIAL_GROUP = 31;
+    public const int ID_GIFT_CODE_GROUP = 32;
+    public const int ID_DUNGEON_GROUP = 33;
+    public const int ID_CURRENCY_GROUP = 34;
+    public const int ID_PVP_GROUP = 35;
+    public const int ID_LEAGUES_SHOP = 36;
+    public const int ID_LOG = 38;
+    public const int ID_DATA_X = 39;
+
+    /// <summary>The id of the slot machine inside the casino group.</summary>
+    public const int ID_SLOT_GAME = 1;
+
+    private static GameData? _instance;
+    private static bool mDataReady;
+    private static bool dataLoading;
+
+    /// <summary>Map-button records by name, filled by the campaign map; made empty by the initialisation.</summary>
+    public static Dictionary<string, object> mapButtonInfo = new();
+
+    private DataGroup mDataManager = null!;
+    private OneKeyDataSaver? mSaver;
+
+    private ProfileBag ProfileBag = null!;
+    private Profile _currentHero = null!;
+    private IntegerData _currentCoin = null!;
+    private IntegerData _currentCash = null!;
+    private IntegerData _rank = null!;
+    private IntegerData _expRank = null!;
+    private IntegerData _lastTickCountADay = null!;
+    private IntegerData _timeElapsedCountADay = null!;
+    private IntegerData _currentCountDay = null!;
+    private ChestSystem _chestSystem = null!;
+    private AchievementManager AchievementManager = null!;
+    private CrownTrialManager CrownTrialManager = null!;
+    private LegendTrialManager LegendTrialManager = null!;
+    private DailyQuestManager DailyManager = null!;
+    private WeeklyQuestManager WeeklyManager = null!;
+    private ShopItemsManager ShopItemManager = null!;
+    private ShopBundleManager _ShopBundleManager = null!;
+    private ShopCurrenciesManager _ShopCurrenciesManager = null!;
+    private DataGroup mCasinoGroup = null!;
+    private SlotGameData mSlotGameData = null!;
+    private FreeStuffManager mFreeStuffManager = null!;
+    private GamePlayGroup mGamePlayGroup = null!;
+    private IntegerData _auto_hero = null!;
+    private BossRaidGroup mBossRaidGroup = null!;
+    private BossWorldGroup mBossWorldGroup = null!;
+    private ArenaBattleGroup mAreaBattle = null!;
+    private EnergyGroup mEnergyGroup = null!;
+    private DailyRewardGroup mDailyLoginGroup = null!;
+    private UserData mUserData = null!;
+    private FeatureGroup mFeatureGroup = null!;
+    private VersionManager mVersionManager = null!;
+    private TutorialGroup mTutorialGroup = null!;
+    private GiftCodeGroup GiftCodeGroup_ = null!;
+    private DungeonGroup mDungeonGroup = null!;
+    private PvpBattleGroup pvpBattleGroup_ = null!;
+    private LeaguesShopManager leaguesShopManager_ = null!;
+    private CurrencyGroup currencyGroup_ = null!;
+    private LogInfoGroup logInfoGroup_ = null!;
+    private DataXGroup dataXGroup_ = null!;
+
+    // Transient battle-flow state, not saved.
+    private int mLastExpRank;
+    private int mLastRank;
+    private int mAutoPlayX10 = -1;
+    private Mission? mAutoMission;
+    private bool mJustHasBeenDefeated;
+    private bool mWaitForAMissionToBePlayed;
+    private int mRemainHeroHPPercentage = 100;
+
+    /// <summary>
+    /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists.
+    /// </summary>
+    public static GameData? instance
+    {
+        get
+        {
+            if (_instance != null)
+            {
+                return _instance;
+            }
+            GameData? found = World.HasCurrent ? GameObject.FindObjectOfType<GameData>() : null;
+            if (found == null && World.HasCurrent)
+            {
+                GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(Morlisk.Config.AssetBundles.GAME, TemplateName);
+                if (template != null)
+                {
+                    found = GameObject.Instantiate(template).GetComponent<GameData>();
+                }
+            }
+            if (found != null && _instance == null)
+            {
+                found.Adopt();
+            }
+            return _instance;
+        }
+    }
+
+    public static bool isDataReady() => mDataReady;
+
+    /// <summary>Whether an initialisation is under way.</summary>
+    public static bool isDataLoading() => dataLoading;
+
+    /// <summary>Starts the initialisation on the instance; callers need not wait for the returned routine.</summary>
+    public static Routine? WaitForInit()
+    {
+        GameData? root = instance;
+        return root == null ? null : root.StartRoutine(root.Init2());
+    }
+
+    protected override void OnCreate()
+    {
+        if (_instance == null)
+        {
+            Adopt();
+            return;
+        }
+        if (_instance != this)
+        {
+            Log.Error("this is not the only game data, destroy it");
+            GameObject.Destroy(gameObject);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+            mDataReady = false;
+            dataLoading = false;
+        }
+    }
+
+    private void Adopt()
+    {
+        _instance = this;
+        if (!Morlisk.Config.Config.IsNoGameData)
+        {
+            GameObject.DontDestroyOnLoad(gameObject);
+        }
+    }
+
+    /// <summary>The initialisation: builds the save tree, loads it and runs the post-load pass, one step per frame.</summary>
+    public IEnumerator Init2()
+    {
+        Log.Info("dataLoading=" + dataLoading + ", mDataReady=" + mDataReady);
+        while (dataLoading)
+        {
+            Log.Info("Waiting for init somewhere else");
+            yield return null;
+        }
+        if (mDataReady)
+        {
+            yield break;
+        }
+        dataLoading = true;
+        bool commitWasOn = FunData.isEnableCommit();
+        try
+        {
+            Report(0.25f);
+            yield return Wait.EndOfFrame;
+
+            mapButtonInfo = new Dictionary<string, object>();
+            Report(0.35f);
+            yield return Wait.EndOfFrame;
+
+            Report(0.4f);
+            yield return Wait.EndOfFrame;
+
+            BuildFirstChildren();
+            Report(0.5f);
+            yield return Wait.EndOfFrame;
+
+            BuildLastChildren();
+            mSaver = OneKeyDataSaver.create(RootKey, new PrefFileData(), new GameEncryption(ScramblerKeys.SaveKey));
+            mSaver.setRootData(mDataManager);
+            mDataManager.setDataSaver(mSaver);
+            mUserData.Load();
+            Report(0.55f);
+            yield return Wait.EndOfFrame;
+
+            mVersionManager.Load();
+            Report(0.6f);
+            yield return Wait.EndOfFrame;
+
+            commitWasOn = FunData.isEnableCommit();
+            FunData.setCommitEnable(false);
+            mDataManager.Load();
+            Report(0.7f);
+            yield return Wait.EndOfFrame;
+
+            postLoadData(true);
+            mDataReady = true;
+            dataLoading = false;
+            Log.Info("Init done...");
+            mJustHasBeenDefeated = false;
+            mWaitForAMissionToBePlayed = false;
+            mRemainHeroHPPercentage = 100;
+            Report(0.75f);
+            yield return Wait.EndOfFrame;
+        }
+        finally
+        {
+            // Also when a step throws: a failed start must not leave commits switched off for the rest of the run.
+            FunData.setCommitEnable(commitWasOn);
+            dataLoading = false;
+        }
+    }
+
+    /// <summary>Makes the root and adds the children from the profile bag (19) to the gameplay group (21), in save order.</summary>
+    private void BuildFirstChildren()
+    {
+        mDataManager = DataGroup.create(0);
+        if (Prefs.Store.GetInt(WipeFlagKey, 0) == 0)
+        {
+            // A store written by a build that never set the flag starts over, once.
+            Prefs.Store.DeleteAll();
+            Prefs.Store.SetInt(WipeFlagKey, 1);
+            Prefs.Store.Save();
+        }
+        mDataManager.setKey(RootKey);
+        ProfileBag = mDataManager.addData(new ProfileBag(ID_PROFILE_BAG));
+        _currentHero = mDataManager.addData(new Profile(ID_PROFILE));
+        _currentCoin = mDataManager.addData(new IntegerData(ID_GOLD, DefaultGold));
+        _currentCash = mDataManager.addData(new IntegerData(ID_GEM, DefaultGems));
+        _rank = mDataManager.addData(new IntegerData(ID_RANK, 1));
+        _expRank = mDataManager.addData(new IntegerData(ID_EXP_RANK, 0));
+        _lastTickCountADay = mDataManager.addData(new IntegerData(ID_LAST_TICK_COUNT_A_DAY, Environment.TickCount));
+        _timeElapsedCountADay = mDataManager.addData(new IntegerData(ID_TIME_ELAPSED_COUNT_A_DAY, 0));
+        _currentCountDay = mDataManager.addData(new IntegerData(ID_CURRENT_COUNTDAY, 0));
+        _chestSystem = mDataManager.addData(new ChestSystem(ID_CHEST_SYSTEM));
+        AchievementManager = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
+        CrownTrialManager = mDataManager.addData(new CrownTrialManager(ID_CROWN_TRIAL_MANAGER));
+        LegendTrialManager = mDataManager.addData(new LegendTrialManager(ID_LEGEND_TRIAL_MANAGER));
+        DailyManager = mDataManager.addData(new DailyQuestManager(ID_DAILY_MANAGER));
+        WeeklyManager = mDataManager.addData(new WeeklyQuestManager(ID_WEEKLY_MANAGER));
+        ShopItemManager = mDataManager.addData(new ShopItemsManager(ID_SHOP_ITEM_MANAGER));
+        _ShopBundleManager = mDataManager.addData(new ShopBundleManager(ID_SHOP_BUNDLE_MANAGER));
+        _ShopCurrenciesManager = mDataManager.addData(new ShopCurrenciesManager(ID_SHOP_CURRENCIES_MANAGER));
+        mCasinoGroup = mDataManager.addData(DataGroup.create(ID_CASINO_GROUP));
+        mSlotGameData = mCasinoGroup.addData(new SlotGameData(ID_SLOT_GAME));
+        mFreeStuffManager = mDataManager.addData(new FreeStuffManager(ID_SHOP_FREE));
+        mGamePlayGroup = mDataManager.addData(new GamePlayGroup(ID_GAME_PLAY_GROUP));
+    }
+
+    /// <summary>Adds the children from the auto-play flag (22) to the one-time flags (39), in save order.</summary>
+    private void BuildLastChildren()
+    {
+        _auto_hero = mDataManager.addData(new IntegerData(ID_AUTO_HERO, 0));
+        mBossRaidGroup = mDataManager.addData(new BossRaidGroup(ID_BOSS_RAID_GROUP));
+        mBossWorldGroup = mDataManager.addData(new BossWorldGroup(ID_BOSS_WORLD_GROUP));
+        mAreaBattle = mDataManager.addData(new ArenaBattleGroup(ID_ARENA_GROUP));
+        mEnergyGroup = mDataManager.addData(new EnergyGroup(ID_ENERGY_GROUP));
+        mDailyLoginGroup = mDataManager.addData(new DailyRewardGroup(ID_DAILY_LOGIN));
+        mUserData = mDataManager.addData(new UserData(ID_USER_DATA));
+        mFeatureGroup = mDataManager.addData(new FeatureGroup(ID_FEATURE_GROUP));
+        mVersionManager = mDataManager.addData(new VersionManager(ID_VERSION_MANAGER));
+        mTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
+        GiftCodeGroup_ = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
+        mDungeonGroup = mDataManager.addData(new DungeonGroup(ID_DUNGEON_GROUP));
+        pvpBattleGroup_ = mDataManager.addData(new PvpBattleGroup(ID_PVP_GROUP));
+        leaguesShopManager_ = mDataManager.addData(new LeaguesShopManager(ID_LEAGUES_SHOP));
+        currencyGroup_ = mDataManager.addData(new CurrencyGroup(ID_CURRENCY_GROUP));
+        logInfoGroup_ = mDataManager.addData(new LogInfoGroup(ID_LOG));
+        dataXGroup_ = mDataManager.addData(new DataXGroup(ID_DATA_X));
+    }
+
+    /// <summary>The post-load pass of the whole tree, with commits held back while it runs.</summary>
+    public void postLoadData(bool pFirst)
+    {
+        using (FunData.switchScope(null, false))
+        {
+            mDataManager.PostLoad();
+        }
+    }
+
+    /// <summary>Saves the whole tree with saving and committing forced on.</summary>
+    public void save()
+    {
+        if (mDataManager is null || mSaver is null)
+        {
+            return;
+        }
+        _lastTickCountADay.setValue(Environment.TickCount);
+        using (FunData.switchScope(true, true))
+        {
+            mDataManager.save();
+        }
+    }
+
+    /// <summary>
+    /// Replaces the whole save with a stored text (the form <see cref="getUploadData"/> gives). The text is read and
+    /// unscrambled first; a text that does not read leaves the stored save untouched and returns false.
+    /// </summary>
+    public bool restoreData(string pText)
+    {
+        if (mSaver is null)
+        {
+            Log.Error("restoreData: the save tree is not built yet");
+            return false;
+        }
+        if (!IsReadableSaveText(pText, mSaver.getDataEncryption(), out string problem))
+        {
+            Log.Error("restoreData: the given save is not readable (" + problem + "); the current save is kept");
+            return false;
+        }
+        mSaver.saveTextContent(pText);
+        mSaver.loadTextContent();
+        mDataManager.ResetData();
+        mDataManager.setDataChanged(false);
+        mDataManager.Load();
+        postLoadData(false);
+        save();
+        mSaver.commit();
+        return true;
+    }
+
+    /// <summary>Whether a stored save text splits into whole pairs that all unscramble.</summary>
+    public static bool IsReadableSaveText(string? pText, IDataEncryption? pEncryption, out string problem)
+    {
+        if (string.IsNullOrEmpty(pText))
+        {
+            problem = "it is empty";
+            return false;
+        }
+        if (!pText.EndsWith(",", StringComparison.Ordinal))
+        {
+            problem = "it does not end with a separator";
+            return false;
+        }
+        string[] pieces = pText.Split(',');
+        // Every item is followed by a comma, so a sound text splits into an even count plus one empty tail.
+        if ((pieces.Length - 1) % 2 != 0)
+        {
+            problem = "a key has no value";
+            return false;
+        }
+        for (int i = 0; i < pieces.Length - 1; i++)
+        {
+            if (pieces[i].Length == 0 && i % 2 == 0)
+            {
+                problem = "a key is empty";
+                return false;
+            }
+            try
+            {
+                if (pEncryption is not null)
+                {
+                    pEncryption.decryptValue(pieces[i]);
+                }
+            }
+            catch (FormatException e)
+            {
+                problem = "item " + i + " does not unscramble: " + e.Message;
+                return false;
+            }
+        }
+        problem = string.Empty;
+        return true;
+    }
+
+    /// <summary>Marks the whole tree changed, saves it and returns the stored text, the form <see cref="restoreData"/> takes.</summary>
+    public string getUploadData()
+    {
+        if (mSaver is null)
+        {
+            return string.Empty;
+        }
+        mDataManager.setDataChanged(true);
+        save();
+        return mSaver.getFullDataContent();
+    }
+
+    public DataSaver? getDataSaver() => mSaver;
+
+    /// <summary>Saves, commits and writes the unscrambled and the stored save into the working folder; for developers.</summary>
+    public void testBackUpData()
+    {
+        if (mSaver is null)
+        {
+            return;
+        }
+        save();
+        mSaver.commit();
+        File.WriteAllText("currentData.txt", mSaver.getUncryptFullDataContent(mSaver.getDataEncryption()!));
+        File.WriteAllText("currentData_X.txt", mSaver.getFullDataContent());
+    }
+
+    /// <summary>Restores from "currentData_X.txt" and writes the unscrambled reloaded save; for developers.</summary>
+    public void testRestoreData()
+    {
+        if (mSaver is null)
+        {
+            return;
+        }
+        restoreData(File.ReadAllText("currentData_X.txt"));
+        File.WriteAllText("reloadData.txt", mSaver.getUncryptFullDataContent(mSaver.getDataEncryption()!));
+    }
+
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused)
+        {
+            SaveIfLoaded();
+        }
+    }
+
+    protected override void OnPauseChanged(bool paused)
+    {
+        if (!paused)
+        {
+            SaveIfLoaded();
+        }
+    }
+
+    protected override void OnQuit() => SaveIfLoaded();
+
+    /// <summary>
+    /// Saves on focus loss, resume and quit, but only once the tree has been loaded: a save before that would commit
+    /// the defaults of a half-built tree over the player's stored save.
+    /// </summary>
+    private void SaveIfLoaded()
+    {
+        if (mDataReady && _currentHero is not null)
+        {
+            save();
+        }
+    }
+
+    private static void Report(float pProgress) => LoadingPopup.OnChangeProgress(pProgress);
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Threading;
+using Morlisk.Config;
+using Tarnhollow.Engine;
+
+/// <summary>
+/// The loading routine of the loading scene: the bundle manifest, the essential and language bundles, the game data
+/// beside the home bundles, then the hand-over to the popup layer's first loading of the menu scene.
+/// </summary>
+public sealed class LoadingScene : BaseLoader
+{
+    public const float ASSET_BUNDLES_PROGRESS = 0.2f;
+    public const float POPUP_MANAGER_PROGRESS = 0.25f;
+    public const float GAME_DATA_PROGRESS_START = 0.25f;
+    public const float GAME_DATA_PROGRESS = 0.5f;
+    public const float SCENE_MAIN_PROGRESS = 0.75f;
+
+    public LoadingPopup? loadingPopup;
+
+    private CanvasPopupManager? mPopupManager;
+
+    /// <summary>The step the routine is at: 0 to 5, 5 once it has ended.</summary>
+    public int Step { get; private set; } = -1;
+
+    protected override IEnumerator? OnStart() => StartLoading();
+
+    public void OnValueChange(float pProgress) => loadingPopup?.onChangeProgress(pProgress);
+
+    public void LoadAssetBundleProgress(float pProgress) => loadingPopup?.onChangeProgress(pProgress * ASSET_BUNDLES_PROGRESS);
+
+    public IEnumerator StartLoading()
+    {
+        Step = 0;
+        UseDotDecimalSeparator();
+        mPopupManager = CanvasPopupManager.Instance;
+        loadingPopup = mPopupManager?.LoadingScreen;
+        if (loadingPopup != null)
+        {
+            loadingPopup.gameObject.SetActive(true);
+            loadingPopup.onChangeProgress(0f);
+        }
+        yield return Initialize();
+
+        Step = 1;
+        yield return LoadAssetBundles(AssetBundles.EssentialBundles);
+
+        Step = 2;
+        yield return LoadAssetBundles(AssetBundles.LanguageSpec);
+
+        Step = 3;
+        GameData.WaitForInit();
+        List<string> all = new(AssetBundles.LanguageSpec.Length + AssetBundles.EssentialBundles.Length + AssetBundles.HomeSceneBundles.Length);
+        all.AddRange(AssetBundles.LanguageSpec);
+        all.AddRange(AssetBundles.EssentialBundles);
+        all.AddRange(AssetBundles.HomeSceneBundles);
+        downloadAssetProgressEvent.AddListener(LoadAssetBundleProgress);
+        yield return LoadAssetBundles(all);
+
+        Step = 4;
+        loadingPopup?.onChangeProgress(POPUP_MANAGER_PROGRESS);
+        Log.Error(Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture) + " Start loading scene main...");
+        if (mPopupManager != null)
+        {
+            yield return mPopupManager.FirstLoading(SCENE_MAIN_PROGRESS);
+        }
+        Step = 5;
+    }
+
+    /// <summary>Numbers format and parse with "." whatever the player's language, from here on.</summary>
+    public static void UseDotDecimalSeparator()
+    {
+        CultureInfo culture = (CultureInfo)Thread.CurrentThread.CurrentCulture.Clone();
+        culture.NumberFormat.NumberDecimalSeparator = ".";
+        Thread.CurrentThread.CurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+    }
+}
