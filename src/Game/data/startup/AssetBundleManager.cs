@@ -278,8 +278,8 @@ public sealed class AssetBundleManager : Component
         {
             return;
         }
+        // The engine has logged the file's problem; the list lets the loading routine sum it up and checkers fail on it.
         mUnreadableBundles.Add(bundle.Name);
-        Log.Warning("asset bundle '" + bundle.Name + "' could not be read; it counts as loaded and yields no assets");
     }
 
     private static void ResetState()

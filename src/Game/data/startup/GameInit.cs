@@ -27,5 +27,16 @@ public sealed class GameInit : Component
     {
         RGame.newInstance();
         Tweens.Init(TweenCapacity);
+        RegisterScriptConditions();
+        UiTargets.Register();
+    }
+
+    /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>
+    private static void RegisterScriptConditions()
+    {
+        ScriptConditions.Flag("dataready", GameData.isDataReady);
+        ScriptConditions.Flag("loading", () => CanvasPopupManager.instance is { } layer && layer.isShowingLoadingPopup());
+        ScriptConditions.Query("screen", name => fw.morlisk.util.SceneManager.instance is { } screens
+            && string.Equals(screens.CurrentScene.ToString(), name, System.StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -58,14 +58,27 @@ public sealed class LoadingScene : BaseLoader
         downloadAssetProgressEvent.AddListener(LoadAssetBundleProgress);
         yield return LoadAssetBundles(all);
 
+        ReportUnreadableBundles();
+
         Step = 4;
         loadingPopup?.onChangeProgress(POPUP_MANAGER_PROGRESS);
         Log.Error(Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture) + " Start loading scene main...");
         if (mPopupManager != null)
         {
-            yield return mPopupManager.FirstLoading(SCENE_MAIN_PROGRESS);
+            // The layer runs it: the menu scene replaces this scene, and with it this routine, before the loading ends.
+            yield return mPopupManager.StartRoutine(mPopupManager.FirstLoading(SCENE_MAIN_PROGRESS));
         }
         Step = 5;
+    }
+
+    /// <summary>One line naming every bundle that came back empty, so a bad install is plain to see in the log.</summary>
+    public static void ReportUnreadableBundles()
+    {
+        IReadOnlyList<string> bad = AssetBundleManager.UnreadableBundles;
+        if (bad.Count > 0)
+        {
+            Log.Warning(bad.Count + " asset bundle(s) could not be read and yield no assets: " + string.Join(", ", bad));
+        }
     }
 
     /// <summary>Numbers format and parse with "." whatever the player's language, from here on.</summary>

@@ -220,7 +220,11 @@ public sealed partial class CanvasPopupManager : Component
         GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(AssetBundles.UI_POPUP, pName);
         if (template == null)
         {
-            Log.Warning("popup template '" + pName + "' is missing from " + AssetBundles.UI_POPUP + "; nothing is shown");
+            // Before the bundle is loaded the bundle manager has said so already; a loaded bundle without it is a content gap.
+            if (AssetBundleManager.GetLoadedAssetBundle(AssetBundles.UI_POPUP) is not null)
+            {
+                Log.Warning("popup template '" + pName + "' is missing from " + AssetBundles.UI_POPUP + "; nothing is shown");
+            }
             return null;
         }
         Transform parent = canvasGroup != null ? canvasGroup.transform : transform;
