@@ -123,6 +123,7 @@ public sealed partial class GameData : Component
     {
         get
         {
+            DropInstanceOfAnotherWorld();
             if (_instance != null)
             {
                 return _instance;
@@ -144,10 +145,29 @@ public sealed partial class GameData : Component
         }
     }
 
-    public static bool isDataReady() => mDataReady;
+    public static bool isDataReady()
+    {
+        DropInstanceOfAnotherWorld();
+        return mDataReady;
+    }
 
     /// <summary>Whether an initialisation is under way.</summary>
-    public static bool isDataLoading() => dataLoading;
+    public static bool isDataLoading()
+    {
+        DropInstanceOfAnotherWorld();
+        return dataLoading;
+    }
+
+    /// <summary>The root belongs to one world; a new world (a restart, a test) starts without one and with the flags clear.</summary>
+    private static void DropInstanceOfAnotherWorld()
+    {
+        if (_instance is not null && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
+        {
+            _instance = null;
+            mDataReady = false;
+            dataLoading = false;
+        }
+    }
 
     /// <summary>Starts the initialisation on the instance; callers need not wait for the returned routine.</summary>
     public static Routine? WaitForInit()
@@ -158,6 +178,7 @@ public sealed partial class GameData : Component
 
     protected override void OnCreate()
     {
+        DropInstanceOfAnotherWorld();
         if (_instance == null)
         {
             Adopt();

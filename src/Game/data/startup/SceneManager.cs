@@ -48,6 +48,10 @@ public sealed class SceneManager : Component
     {
         get
         {
+            if (_instance is not null && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
+            {
+                _instance = null;
+            }
             if (_instance == null)
             {
                 _instance = World.HasCurrent ? GameObject.FindObjectOfType<SceneManager>() : null;
@@ -84,7 +88,7 @@ public sealed class SceneManager : Component
 
     protected override void OnCreate()
     {
-        if (_instance != null && _instance != this)
+        if (instance != null && _instance != this)
         {
             GameObject.Destroy(gameObject);
             return;

@@ -86,6 +86,7 @@ public sealed partial class CanvasPopupManager : Component
     {
         get
         {
+            DropInstanceOfAnotherWorld();
             if (_instance == null)
             {
                 CanvasPopupManager? found = GameObject.FindObjectOfType<CanvasPopupManager>(true);
@@ -109,14 +110,36 @@ public sealed partial class CanvasPopupManager : Component
     }
 
     /// <summary>The layer if it exists, without making it.</summary>
-    public static CanvasPopupManager? instance => _instance;
+    public static CanvasPopupManager? instance
+    {
+        get
+        {
+            DropInstanceOfAnotherWorld();
+            return _instance;
+        }
+    }
 
-    public static bool isReady() => mReady && _instance != null;
+    public static bool isReady()
+    {
+        DropInstanceOfAnotherWorld();
+        return mReady && _instance != null;
+    }
+
+    /// <summary>The layer belongs to one world; a new world (a restart, a test) starts without one.</summary>
+    private static void DropInstanceOfAnotherWorld()
+    {
+        if (_instance is not null && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
+        {
+            _instance = null;
+            mReady = false;
+        }
+    }
 
     public RectTransform? CurrentPopup => _currentPopup;
 
     protected override void OnCreate()
     {
+        DropInstanceOfAnotherWorld();
         if (_instance != null && _instance != this)
         {
             GameObject.Destroy(gameObject);
@@ -414,16 +437,17 @@ public sealed partial class CanvasPopupManager : Component
     /// <summary>Shows or hides the full-screen processing layer; hidden while the loading screen is visible.</summary>
     public static void showProcessingLayer(bool pShow)
     {
-        if (!mReady || _instance == null)
+        CanvasPopupManager? layer = isReady() ? _instance : null;
+        if (layer == null)
         {
             return;
         }
-        PopupInfo? info = _instance.getPopup(QJ_Popup.ProcessingPopup);
+        PopupInfo? info = layer.getPopup(QJ_Popup.ProcessingPopup);
         if (info?.rt == null)
         {
             return;
         }
-        bool visible = pShow && !_instance.isShowingLoadingPopup();
+        bool visible = pShow && !layer.isShowingLoadingPopup();
         info.rt.gameObject.SetActive(visible);
         if (pShow)
         {

@@ -73,7 +73,8 @@ public sealed class LoadingPopup : Component
     /// <summary>Readies the tutorial's first battle (auto-play off, its mission selected, tutorial mode); set by the tutorial.</summary>
     public static Action? PrepareTutorialPart1 { get; set; }
 
-    public static LoadingPopup? instance => _instance;
+    public static LoadingPopup? instance =>
+        _instance is not null && !_instance.IsDestroyed && World.HasCurrent && _instance.gameObject.World == World.Current ? _instance : null;
 
     public bool LoadingFirstCompleted => mLoadingFirstCompleted;
 
@@ -116,10 +117,7 @@ public sealed class LoadingPopup : Component
     /// <summary>Forwards a progress value to the loading screen when it exists.</summary>
     public static void OnChangeProgress(float pValue)
     {
-        if (_instance != null)
-        {
-            _instance.onChangeProgress(pValue);
-        }
+        instance?.onChangeProgress(pValue);
     }
 
     /// <summary>Moves the bar to the value; a value below the bar is ignored.</summary>
