@@ -73,7 +73,7 @@ public sealed class AlertDialog : BasePopUpScene
         {
             return;
         }
-        Image? image = OkBtn.image;
+        Image? image = OkBtn.image ?? OkBtn.GetComponent<Image>();
         if (image != null)
         {
             image.sprite = pIsGem ? btnGem : btnNormal;
