@@ -63,6 +63,39 @@ public sealed class GameDataTests
         Assert.Equal(2, again.CurrentAutoHero);
     }
 
+    [Fact]
+    public void ClosingSavesToTheFileStoreAndTheNextStartReadsIt()
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tarnhollow-boot-" + System.Guid.NewGuid().ToString("N"));
+        IPreferenceStore saved = Prefs.Store;
+        try
+        {
+            using (FilePreferenceStore store = FilePreferenceStore.Open(folder))
+            {
+                BootFixture first = new(boot: false);
+                Prefs.Store = store;
+                store.AttachTo(first.World);
+                GameData data = Ready(first);
+                data.CurrentCoin = 4321;
+                data.Rank = 9;
+                // Closing the window sends the quit hooks; the store writes what is due when it is disposed.
+                first.World.SendQuit();
+            }
+            using (FilePreferenceStore store = FilePreferenceStore.Open(folder))
+            {
+                BootFixture second = new(boot: false);
+                Prefs.Store = store;
+                GameData again = Ready(second);
+                Assert.Equal((4321, 9), (again.CurrentCoin, again.Rank));
+            }
+        }
+        finally
+        {
+            Prefs.Store = saved;
+            System.IO.Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -4,8 +4,8 @@ using System.Collections.Generic;
 using System.Globalization;
 using Morlisk.Config;
 using Tarnhollow.Engine;
-using SceneManager = fw.morlisk.util.SceneManager;
 using SCENE_ID = fw.morlisk.util.SCENE_ID;
+using SceneManager = fw.morlisk.util.SceneManager;
 
 /// <summary>
 /// The loading screen and scene loader: at start-up it loads the menu scene, waits for the server's start check and
