@@ -52,7 +52,14 @@ public sealed class CreatureBuilder
         {
             BoneFile copy = new()
             {
-                Name = b.Name, Parent = b.Parent, X = b.X, Y = b.Y, Rotation = b.Rotation, ScaleX = b.ScaleX, ScaleY = b.ScaleY, Length = b.Length,
+                Name = b.Name,
+                Parent = b.Parent,
+                X = b.X,
+                Y = b.Y,
+                Rotation = b.Rotation,
+                ScaleX = b.ScaleX,
+                ScaleY = b.ScaleY,
+                Length = b.Length,
             };
             bones[copy.Name] = copy;
             file.Bones.Add(copy);

@@ -108,7 +108,11 @@ public sealed class ResolvedClip
         {
             scaled.Add(new KeyFile
             {
-                Time = key.Time * k, Values = key.Values, Attachment = key.Attachment, Color = key.Color, Curve = key.Curve,
+                Time = key.Time * k,
+                Values = key.Values,
+                Attachment = key.Attachment,
+                Color = key.Color,
+                Curve = key.Curve,
                 Bezier = key.Bezier,
             });
         }

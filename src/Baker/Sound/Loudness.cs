@@ -123,6 +123,11 @@ public static class Loudness
                 want = MathF.Min(want, needed[k]);
             }
             gain = want < gain ? gain + ((want - gain) / Math.Max(1, lookAhead / 4)) : gain + ((want - gain) * release);
+            if (MathF.Abs(want - gain) < 1e-3f)
+            {
+                // Float steps this small stop adding up; without the snap the gain would stall short of its aim.
+                gain = want;
+            }
             gains[f] = MathF.Min(gain, needed[f]);
         }
         for (int f = 0; f < frames; f++)

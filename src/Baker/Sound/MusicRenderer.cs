@@ -7,7 +7,8 @@ namespace Tarnhollow.Baker;
 /// Renders a score to a levelled stereo loop. Every note is its patch recipe rendered at the note's pitch and length,
 /// panned, and sent to a shared room. Whatever still rings past the loop's end (releases, the room's tail) is folded
 /// back onto the loop's start, so the join is seamless: playing the end and then the loop start is the same as playing
-/// on.
+/// on. An intro before the loop is rendered apart and faded out just before the loop starts, since its ring would
+/// otherwise sound again at every pass of the loop's start.
 /// </summary>
 public static class MusicRenderer
 {
@@ -16,13 +17,17 @@ public static class MusicRenderer
     // Notes are held for most of their written length; the rest is left to the patch's release.
     private const float GateShare = 0.92f;
 
+    // The intro's ring is faded out over this long before the loop starts; the loop's first notes cover the fade.
+    private const float IntroFadeSeconds = 0.06f;
+
     // Music is packed at 4 bits a sample, whose rounding can overshoot a peak slightly; this keeps the margin.
     private const float PackedCeiling = SoundLevels.PeakCeiling * 0.95f;
 
     /// <summary>The rendered loop: interleaved stereo samples and the frame the loop returns to.</summary>
     public sealed record Result(float[] Samples, int LoopStartFrame);
 
-    public static Result Render(Score score, IReadOnlyDictionary<string, SoundRecipe> patches)
+    /// <summary>Renders a score; <paramref name="levelled"/> false leaves the mix at the patches' own gains.</summary>
+    public static Result Render(Score score, IReadOnlyDictionary<string, SoundRecipe> patches, bool levelled = true)
     {
         double secondsPerBeat = 60.0 / score.Tempo;
         double barSeconds = secondsPerBeat * score.BeatsPerBar;
@@ -39,14 +44,15 @@ public static class MusicRenderer
         int loopStart = loopBar < 0 ? 0 : (int)Math.Round(loopBar * barSeconds * Rate);
         int loopEnd = (int)Math.Round(totalBars * barSeconds * Rate);
         int tail = (int)((Reverb.TailSeconds(score.RoomSize) + 2f) * Rate);
-        float[] dry = new float[(loopEnd + tail) * 2];
-        float[] send = new float[loopEnd + tail];
+        Bus main = new(loopEnd + tail);
+        Bus? intro = loopStart > 0 ? new Bus(loopStart + tail) : null;
         Dictionary<(string, int, int), float[]> cache = new();
 
         int barAt = 0;
         foreach (string name in score.Order)
         {
             Section section = score.Sections[name];
+            Bus bus = barAt < loopBar ? intro! : main;
             foreach ((string patchName, List<List<NoteEvent>> bars) in section.Parts)
             {
                 PatchUse use = score.Patches[patchName];
@@ -63,13 +69,13 @@ public static class MusicRenderer
                         float level = note.Velocity * use.Gain * recipe.Gain;
                         if (note.Notes.Length == 0)
                         {
-                            Place(NoteSamples(cache, recipe, use.Recipe, -1, gate), start, level, left, right, use.Reverb, dry, send);
+                            bus.Place(NoteSamples(cache, recipe, use.Recipe, -1, gate), start, level, left, right, use.Reverb);
                             continue;
                         }
                         float chordLevel = level / MathF.Sqrt(note.Notes.Length);
                         foreach (int midi in note.Notes)
                         {
-                            Place(NoteSamples(cache, recipe, use.Recipe, midi, gate), start, chordLevel, left, right, use.Reverb, dry, send);
+                            bus.Place(NoteSamples(cache, recipe, use.Recipe, midi, gate), start, chordLevel, left, right, use.Reverb);
                         }
                     }
                 }
@@ -77,9 +83,21 @@ public static class MusicRenderer
             barAt += section.Bars;
         }
 
-        AddRoom(score.RoomSize, send, dry);
-        float[] loop = Fold(dry, loopStart, loopEnd);
-        Loudness.Level(loop, 2, Rate, SoundLevels.TargetRmsDb(SoundKind.Music), PackedCeiling, wholeRms: true);
+        main.AddRoom(score.RoomSize);
+        if (intro is not null)
+        {
+            intro.AddRoom(score.RoomSize);
+            intro.FadeOutBefore(loopStart, (int)(IntroFadeSeconds * Rate));
+            for (int i = 0; i < loopStart * 2; i++)
+            {
+                main.Dry[i] += intro.Dry[i];
+            }
+        }
+        float[] loop = Fold(main.Dry, loopStart, loopEnd);
+        if (levelled)
+        {
+            Loudness.Level(loop, 2, Rate, SoundLevels.TargetRmsDb(SoundKind.Music), PackedCeiling, wholeRms: true);
+        }
         return new Result(loop, loopStart);
     }
 
@@ -113,26 +131,52 @@ public static class MusicRenderer
         return samples;
     }
 
-    private static void Place(float[] samples, int start, float level, float left, float right, float reverb, float[] dry, float[] send)
+    /// <summary>Stereo samples and the mono send to the room, for one stretch of the piece.</summary>
+    private sealed class Bus
     {
-        int count = Math.Min(samples.Length, send.Length - start);
-        for (int i = 0; i < count; i++)
+        public Bus(int frames)
         {
-            float s = samples[i] * level;
-            dry[(start + i) * 2] += s * left;
-            dry[((start + i) * 2) + 1] += s * right;
-            send[start + i] += s * reverb;
+            Dry = new float[frames * 2];
+            Send = new float[frames];
         }
-    }
 
-    private static void AddRoom(float size, float[] send, float[] dry)
-    {
-        Reverb leftRoom = new(size, 0.45f, Rate);
-        Reverb rightRoom = new(size, 0.45f, Rate, stereoSpread: 23);
-        for (int i = 0; i < send.Length; i++)
+        public float[] Dry { get; }
+
+        public float[] Send { get; }
+
+        public void Place(float[] samples, int start, float level, float left, float right, float reverb)
         {
-            dry[i * 2] += leftRoom.Process(send[i]) * 3f;
-            dry[(i * 2) + 1] += rightRoom.Process(send[i]) * 3f;
+            int count = Math.Min(samples.Length, Send.Length - start);
+            for (int i = 0; i < count; i++)
+            {
+                float s = samples[i] * level;
+                Dry[(start + i) * 2] += s * left;
+                Dry[((start + i) * 2) + 1] += s * right;
+                Send[start + i] += s * reverb;
+            }
+        }
+
+        public void AddRoom(float size)
+        {
+            Reverb leftRoom = new(size, 0.45f, Rate);
+            Reverb rightRoom = new(size, 0.45f, Rate, stereoSpread: 23);
+            for (int i = 0; i < Send.Length; i++)
+            {
+                Dry[i * 2] += leftRoom.Process(Send[i]) * 3f;
+                Dry[(i * 2) + 1] += rightRoom.Process(Send[i]) * 3f;
+            }
+        }
+
+        /// <summary>Fades to silence over the frames before <paramref name="end"/> and clears everything after it.</summary>
+        public void FadeOutBefore(int end, int fade)
+        {
+            int from = Math.Max(0, end - fade);
+            for (int f = from; f < Dry.Length / 2; f++)
+            {
+                float gain = f >= end ? 0f : (float)(end - f) / (end - from);
+                Dry[f * 2] *= gain;
+                Dry[(f * 2) + 1] *= gain;
+            }
         }
     }
 }

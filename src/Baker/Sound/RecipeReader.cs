@@ -249,7 +249,7 @@ public static class RecipeReader
             exponential);
     }
 
-    private static IEnumerable<FilterSpec> ReadFilters(string file, YamlNode node)
+    private static IEnumerable<FilterSettings> ReadFilters(string file, YamlNode node)
     {
         if (node is YamlSequenceNode list)
         {
@@ -262,7 +262,7 @@ public static class RecipeReader
         yield return ReadFilter(file, node);
     }
 
-    private static FilterSpec ReadFilter(string file, YamlNode node)
+    private static FilterSettings ReadFilter(string file, YamlNode node)
     {
         YamlMappingNode map = Map(file, node, "a filter");
         CheckKeys(file, map, new HashSet<string> { "type", "freq", "q" }, "filter");
@@ -278,34 +278,34 @@ public static class RecipeReader
             "bandpass" => FilterType.BandPass,
             _ => throw new SoundFormatException(file, Line(typeNode), $"filter type \"{type}\": expected lowpass, highpass or bandpass"),
         };
-        return new FilterSpec(kind, ReadCurve(file, freq, true), Number(file, map, "q", 0.707f, 0.1f, 40f));
+        return new FilterSettings(kind, ReadCurve(file, freq, true), Number(file, map, "q", 0.707f, 0.1f, 40f));
     }
 
-    private static DelaySpec ReadDelay(string file, YamlNode node)
+    private static DelaySettings ReadDelay(string file, YamlNode node)
     {
         YamlMappingNode map = Map(file, node, "a delay");
         CheckKeys(file, map, new HashSet<string> { "time", "feedback", "mix" }, "delay");
-        return new DelaySpec(
+        return new DelaySettings(
             Number(file, map, "time", 0.15f, 0.001f, 4f),
             Number(file, map, "feedback", 0.3f, 0f, 0.95f),
             Number(file, map, "mix", 0.3f, 0f, 1f));
     }
 
-    private static ReverbSpec ReadReverb(string file, YamlNode node)
+    private static ReverbSettings ReadReverb(string file, YamlNode node)
     {
         YamlMappingNode map = Map(file, node, "a reverb");
         CheckKeys(file, map, new HashSet<string> { "mix", "size", "damp" }, "reverb");
-        return new ReverbSpec(
+        return new ReverbSettings(
             Number(file, map, "mix", 0.25f, 0f, 1f),
             Number(file, map, "size", 0.5f, 0f, 1f),
             Number(file, map, "damp", 0.4f, 0f, 0.95f));
     }
 
-    private static RepeatSpec ReadRepeat(string file, YamlNode node)
+    private static RepeatSettings ReadRepeat(string file, YamlNode node)
     {
         YamlMappingNode map = Map(file, node, "a repeat");
         CheckKeys(file, map, new HashSet<string> { "count", "every", "decay", "pitch", "jitter" }, "repeat");
-        return new RepeatSpec(
+        return new RepeatSettings(
             (int)Number(file, map, "count", 2f, 1f, 64f),
             Number(file, map, "every", 0.1f, 0f, 10f),
             Number(file, map, "decay", 1f, 0f, 2f),

@@ -18,14 +18,14 @@ public sealed class SoundRecipe
 
     public List<SoundLayer> Layers { get; } = new();
 
-    public List<FilterSpec> Filters { get; } = new();
+    public List<FilterSettings> Filters { get; } = new();
 
     /// <summary>Drive into a soft clipper after the layers are summed; 0 leaves the sum clean.</summary>
     public float Drive { get; init; }
 
-    public DelaySpec? Delay { get; init; }
+    public DelaySettings? Delay { get; init; }
 
-    public ReverbSpec? Reverb { get; init; }
+    public ReverbSettings? Reverb { get; init; }
 
     /// <summary>Linear gain for an instrument patch inside a score; levelled sounds ignore it.</summary>
     public float Gain { get; init; } = 1f;
@@ -115,9 +115,9 @@ public sealed class SoundLayer
 
     public float Drive { get; init; }
 
-    public List<FilterSpec> Filters { get; } = new();
+    public List<FilterSettings> Filters { get; } = new();
 
-    public RepeatSpec? Repeat { get; init; }
+    public RepeatSettings? Repeat { get; init; }
 
     /// <summary>Shifts the layer's random stream, so two alike layers still differ.</summary>
     public int Seed { get; init; }
@@ -131,12 +131,12 @@ public enum FilterType
     BandPass,
 }
 
-public sealed record FilterSpec(FilterType Type, Curve Frequency, float Q);
+public sealed record FilterSettings(FilterType Type, Curve Frequency, float Q);
 
-public sealed record DelaySpec(float Time, float Feedback, float Mix);
+public sealed record DelaySettings(float Time, float Feedback, float Mix);
 
-public sealed record ReverbSpec(float Mix, float Size, float Damp);
+public sealed record ReverbSettings(float Mix, float Size, float Damp);
 
 /// <summary>The layer played again: every <see cref="Every"/> seconds, each copy scaled by <see cref="Decay"/>,
 /// its pitch by <see cref="Pitch"/>, and its start moved by up to <see cref="Jitter"/> seconds.</summary>
-public sealed record RepeatSpec(int Count, float Every, float Decay, float Pitch, float Jitter);
+public sealed record RepeatSettings(int Count, float Every, float Decay, float Pitch, float Jitter);

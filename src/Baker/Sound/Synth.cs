@@ -313,18 +313,18 @@ public static class Synth
     }
 
     /// <summary>Filters in place; a sweeping cutoff moves over the layer's length.</summary>
-    private static void ApplyFilters(List<FilterSpec> filters, float[] buffer, float length)
+    private static void ApplyFilters(List<FilterSettings> filters, float[] buffer, float length)
     {
-        foreach (FilterSpec spec in filters)
+        foreach (FilterSettings settings in filters)
         {
             float seconds = length > 0f ? length : (float)buffer.Length / SampleRate;
-            float q = Math.Clamp(spec.Q, 0.1f, 40f);
-            LtiFilter filter = MakeFilter(spec.Type, Cutoff(spec.Frequency, 0f, seconds), q);
+            float q = Math.Clamp(settings.Q, 0.1f, 40f);
+            LtiFilter filter = MakeFilter(settings.Type, Cutoff(settings.Frequency, 0f, seconds), q);
             for (int i = 0; i < buffer.Length; i++)
             {
-                if (!spec.Frequency.IsConstant && i % ControlBlock == 0)
+                if (!settings.Frequency.IsConstant && i % ControlBlock == 0)
                 {
-                    Retune(filter, Cutoff(spec.Frequency, (float)i / SampleRate, seconds), q);
+                    Retune(filter, Cutoff(settings.Frequency, (float)i / SampleRate, seconds), q);
                 }
                 buffer[i] = filter.Process(buffer[i]);
             }
@@ -369,7 +369,7 @@ public static class Synth
         }
     }
 
-    private static void ApplyDelay(float[] buffer, DelaySpec delay)
+    private static void ApplyDelay(float[] buffer, DelaySettings delay)
     {
         int length = Math.Max(1, (int)(delay.Time * SampleRate));
         float[] line = new float[length];
@@ -384,12 +384,12 @@ public static class Synth
         }
     }
 
-    private static void ApplyReverb(float[] buffer, ReverbSpec spec)
+    private static void ApplyReverb(float[] buffer, ReverbSettings settings)
     {
-        Reverb room = new(spec.Size, spec.Damp, SampleRate);
+        Reverb room = new(settings.Size, settings.Damp, SampleRate);
         for (int i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = (buffer[i] * (1f - (spec.Mix * 0.5f))) + (room.Process(buffer[i]) * 3f * spec.Mix);
+            buffer[i] = (buffer[i] * (1f - (settings.Mix * 0.5f))) + (room.Process(buffer[i]) * 3f * settings.Mix);
         }
     }
 

@@ -127,11 +127,9 @@ public sealed class ClipAnimator : Component
                 return;
             }
         }
-        if (TakeTransition(s))
-        {
-            return;
-        }
+        // The pose of this frame is applied before a transition, so a state that ends shows its last keys.
         Sample(s);
+        TakeTransition(s);
     }
 
     public bool GetBool(string name) => Value(name) >= 0.5f;

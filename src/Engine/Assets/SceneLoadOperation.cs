@@ -1,3 +1,5 @@
+using System;
+
 namespace Tarnhollow.Engine;
 
 /// <summary>
@@ -42,7 +44,8 @@ public sealed class SceneLoadOperation : AssetOperation
                 bundle = service.GetLoadedBundle(Bundle);
                 if (bundle is null)
                 {
-                    ReportProgress(service.BundleProgress(Bundle) * HeldProgress);
+                    // Stay below the held mark until the bundle is really in: 0.9 means "ready, waiting to activate".
+                    ReportProgress(Math.Min(service.BundleProgress(Bundle) * HeldProgress, HeldProgress - 0.01f));
                     return true;
                 }
             }

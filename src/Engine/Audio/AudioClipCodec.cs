@@ -17,12 +17,14 @@ public enum AudioEncoding : byte
 
 /// <summary>
 /// Reads and writes the bytes of a "sound" bundle entry: a 20-byte header (magic, version, encoding, channels,
-/// sample rate, frames, loop start) followed by the deflated sample data.
+/// sample rate, frames, loop start) followed by the deflated sample data. Packed 4-bit data holds each channel's sample
+/// and step index at the first frame and again at the loop start, where decoding restarts, so that both the first
+/// playback and every pass of a loop begin on the true level rather than creeping up to it.
 /// </summary>
 public static class AudioClipCodec
 {
     private const uint Magic = 0x444E5354; // "TSND" read little-endian
-    private const byte Version = 1;
+    private const byte Version = 2;
     private const int HeaderSize = 20;
 
     private static readonly int[] StepTable =
@@ -48,7 +50,7 @@ public static class AudioClipCodec
         byte[] payload = encoding switch
         {
             AudioEncoding.Pcm16 => PackPcm16(interleaved),
-            AudioEncoding.Adpcm4 => PackAdpcm(interleaved, channels),
+            AudioEncoding.Adpcm4 => PackAdpcm(interleaved, channels, loopStartFrame),
             _ => throw new ArgumentOutOfRangeException(nameof(encoding)),
         };
         using MemoryStream output = new();
@@ -94,11 +96,11 @@ public static class AudioClipCodec
         int payloadLength = encoding switch
         {
             AudioEncoding.Pcm16 => count * 2,
-            AudioEncoding.Adpcm4 => (count + 1) / 2,
+            AudioEncoding.Adpcm4 => (2 * channels * AdpcmStartBytes) + ((count + 1) / 2),
             _ => throw new InvalidDataException($"sound {name}: unknown encoding {(int)encoding}"),
         };
         byte[] payload = Inflate(name, bytes, payloadLength);
-        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(payload, count, channels);
+        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels, loopStart);
         try
         {
             return new AudioClip(name, samples, channels, sampleRate, loopStart);
@@ -153,33 +155,99 @@ public static class AudioClipCodec
         return samples;
     }
 
+    // Per channel: the first sample (16 bits) and the step index (one byte) the packed stream starts from.
+    private const int AdpcmStartBytes = 3;
+
     private struct AdpcmState
     {
         public int Predicted;
         public int Index;
     }
 
-    private static byte[] PackAdpcm(ReadOnlySpan<float> samples, int channels)
+    private static byte[] PackAdpcm(ReadOnlySpan<float> samples, int channels, int loopStartFrame)
     {
-        byte[] payload = new byte[(samples.Length + 1) / 2];
+        int seeds = 2 * channels * AdpcmStartBytes;
+        byte[] payload = new byte[seeds + ((samples.Length + 1) / 2)];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
+        for (int c = 0; c < channels; c++)
+        {
+            states[c] = StartState(samples, channels, 0, c);
+            WriteSeed(payload, c, states[c]);
+            WriteSeed(payload, channels + c, StartState(samples, channels, loopStartFrame, c));
+        }
+        int loopSample = loopStartFrame * channels;
         for (int i = 0; i < samples.Length; i++)
         {
-            ref AdpcmState state = ref states[i % channels];
+            int channel = i % channels;
+            if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
+            {
+                states[channel] = ReadSeed(payload, channels + channel);
+            }
+            ref AdpcmState state = ref states[channel];
             int code = EncodeNibble(ref state, ToShort(samples[i]));
-            payload[i >> 1] |= (byte)((i & 1) == 0 ? code : code << 4);
+            payload[seeds + (i >> 1)] |= (byte)((i & 1) == 0 ? code : code << 4);
         }
         return payload;
     }
 
-    private static float[] UnpackAdpcm(byte[] payload, int count, int channels)
+    /// <summary>Starts a channel on a frame's sample, with a step as large as the wave's next move.</summary>
+    private static AdpcmState StartState(ReadOnlySpan<float> samples, int channels, int frame, int channel)
     {
+        int at = (frame * channels) + channel;
+        if (samples.Length <= at)
+        {
+            return default;
+        }
+        int first = ToShort(samples[at]);
+        int second = samples.Length > at + channels ? ToShort(samples[at + channels]) : first;
+        int move = Math.Abs(second - first);
+        int index = 0;
+        while (index < StepTable.Length - 1 && StepTable[index] < move)
+        {
+            index++;
+        }
+        return new AdpcmState { Predicted = first, Index = index };
+    }
+
+    private static void WriteSeed(byte[] payload, int slot, AdpcmState state)
+    {
+        BinaryPrimitives.WriteInt16LittleEndian(payload.AsSpan(slot * AdpcmStartBytes), (short)state.Predicted);
+        payload[(slot * AdpcmStartBytes) + 2] = (byte)state.Index;
+    }
+
+    private static AdpcmState ReadSeed(byte[] payload, int slot) => new()
+    {
+        Predicted = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(slot * AdpcmStartBytes)),
+        Index = Math.Min((int)payload[(slot * AdpcmStartBytes) + 2], StepTable.Length - 1),
+    };
+
+    private static float[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
+    {
+        for (int slot = 0; slot < 2 * channels; slot++)
+        {
+            int index = payload[(slot * AdpcmStartBytes) + 2];
+            if (index >= StepTable.Length)
+            {
+                throw new InvalidDataException($"sound {name}: step index {index} out of range");
+            }
+        }
         float[] samples = new float[count];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
+        for (int c = 0; c < channels; c++)
+        {
+            states[c] = ReadSeed(payload, c);
+        }
+        int seeds = 2 * channels * AdpcmStartBytes;
+        int loopSample = loopStartFrame * channels;
         for (int i = 0; i < count; i++)
         {
-            int code = (i & 1) == 0 ? payload[i >> 1] & 0xF : payload[i >> 1] >> 4;
-            ref AdpcmState state = ref states[i % channels];
+            int channel = i % channels;
+            if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
+            {
+                states[channel] = ReadSeed(payload, channels + channel);
+            }
+            int code = (i & 1) == 0 ? payload[seeds + (i >> 1)] & 0xF : payload[seeds + (i >> 1)] >> 4;
+            ref AdpcmState state = ref states[channel];
             DecodeNibble(ref state, code);
             samples[i] = state.Predicted / 32767f;
         }

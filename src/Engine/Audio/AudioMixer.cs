@@ -5,7 +5,7 @@ namespace Tarnhollow.Engine;
 
 /// <summary>
 /// Sums every playing voice into the device's buffer: resampled to the device rate, scaled by source, group and master
-/// volume, then through a limiter so the sum never clips. The desktop's audio thread calls <see cref="Mix"/>; everything
+/// volume, then through a soft limiter so the sum never clips. The desktop's audio thread calls <see cref="Mix"/>; everything
 /// else is called from the main thread. Without a device, voices advance by whole game frames instead, so headless runs
 /// keep the same timing from frame to frame.
 /// </summary>
@@ -13,6 +13,9 @@ public static class AudioMixer
 {
     /// <summary>The highest absolute sample the mixer ever writes (about -0.5 dBFS).</summary>
     public const float Ceiling = 0.944f;
+
+    // Below this level the mix passes untouched; above it peaks bend smoothly towards the ceiling instead of being cut.
+    private const float Knee = 0.7f;
 
     // The limiter recovers over about 80 ms: quick enough to follow a burst, slow enough not to pump on bass notes.
     private const float ReleaseSeconds = 0.08f;
@@ -287,15 +290,23 @@ public static class AudioMixer
                 right = 0f;
             }
             float peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
-            float wanted = peak > Ceiling ? Ceiling / peak : 1f;
+            float wanted = peak > Knee ? SoftLevel(peak) / peak : 1f;
             // Gain drops at once so no sample passes the ceiling, and comes back smoothly.
             gain = wanted < gain ? wanted : gain + ((wanted - gain) * release);
+            if (wanted - gain < 1e-3f)
+            {
+                // Float steps this small stop adding up; without the snap the gain would stall just below full.
+                gain = wanted;
+            }
             float applied = MathF.Min(gain, wanted);
             output[f * 2] = left * applied;
             output[(f * 2) + 1] = right * applied;
         }
         limiterGain = gain;
     }
+
+    /// <summary>The level a peak is brought to: itself at the knee, then closing in on the ceiling without passing it.</summary>
+    private static float SoftLevel(float peak) => Knee + ((Ceiling - Knee) * MathF.Tanh((peak - Knee) / (Ceiling - Knee)));
 
     private static void RemoveFinished()
     {

@@ -70,10 +70,10 @@ public sealed class AudioSource : Component
                 return;
             }
             double frames = Math.Clamp(value, 0f, voice.Clip.length) * voice.Clip.frequency;
-            AudioMixer.Locked(voice, v =>
+            AudioMixer.Locked((voice, frames), static s =>
             {
-                v.Position = 0;
-                v.Advance(frames);
+                s.voice.Position = 0;
+                s.voice.Advance(s.frames);
             });
         }
     }

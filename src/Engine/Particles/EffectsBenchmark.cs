@@ -52,7 +52,8 @@ public static class EffectsBenchmark
             world.GetService<ParticleSimulation>().ParticleCount, physics.ContactCount, Counter.Callbacks);
     }
 
-    private static void Build(World world, float stageWidth)
+    /// <summary>Adds the load to a world, so that a bench can measure it together with other work.</summary>
+    public static void Build(World world, float stageWidth = 22.76f)
     {
         GameObject cam = new("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().aspect = 1138f / 640f;

@@ -81,8 +81,16 @@ public sealed class WaitWhile : IWait
 /// <summary>The things a routine yields. <c>yield return null</c> also waits one frame.</summary>
 public static class Wait
 {
-    private static readonly Stack<WaitSeconds> SecondsPool = new();
-    private static readonly Stack<WaitRealtime> RealtimePool = new();
+    // Per thread, because each thread may run a world of its own (tests do).
+    [ThreadStatic]
+    private static Stack<WaitSeconds>? secondsPool;
+
+    [ThreadStatic]
+    private static Stack<WaitRealtime>? realtimePool;
+
+    private static Stack<WaitSeconds> SecondsPool => secondsPool ??= new Stack<WaitSeconds>();
+
+    private static Stack<WaitRealtime> RealtimePool => realtimePool ??= new Stack<WaitRealtime>();
 
     /// <summary>Waits one frame.</summary>
     public static readonly object? Frame = null;

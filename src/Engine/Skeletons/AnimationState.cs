@@ -357,7 +357,10 @@ public sealed class AnimationState
         EndEntry(old, interrupted: false);
         if (GetCurrent(trackIndex) is not null || next.ended)
         {
-            // A listener of End already put something else on the track.
+            // A listener of End already put something else on the track; the queued entry never plays.
+            DropQueue(old);
+            next.ended = true;
+            next.Next = null;
             return;
         }
         Begin(trackIndex, next, old);

@@ -51,27 +51,27 @@ public sealed class BoneTimeline : Timeline
         switch (Property)
         {
             case BoneProperty.Rotate:
-            {
-                float target = setup.Rotation + Lerp(values[key], values[next], p);
-                bone.Rotation += WrapDegrees(target - bone.Rotation) * alpha;
-                break;
-            }
+                {
+                    float target = setup.Rotation + Lerp(values[key], values[next], p);
+                    bone.Rotation += WrapDegrees(target - bone.Rotation) * alpha;
+                    break;
+                }
             case BoneProperty.Translate:
-            {
-                float x = setup.X + Lerp(values[key * 2], values[next * 2], p);
-                float y = setup.Y + Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
-                bone.X = Lerp(bone.X, x, alpha);
-                bone.Y = Lerp(bone.Y, y, alpha);
-                break;
-            }
+                {
+                    float x = setup.X + Lerp(values[key * 2], values[next * 2], p);
+                    float y = setup.Y + Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
+                    bone.X = Lerp(bone.X, x, alpha);
+                    bone.Y = Lerp(bone.Y, y, alpha);
+                    break;
+                }
             default:
-            {
-                float x = setup.ScaleX * Lerp(values[key * 2], values[next * 2], p);
-                float y = setup.ScaleY * Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
-                bone.ScaleX = Lerp(bone.ScaleX, x, alpha);
-                bone.ScaleY = Lerp(bone.ScaleY, y, alpha);
-                break;
-            }
+                {
+                    float x = setup.ScaleX * Lerp(values[key * 2], values[next * 2], p);
+                    float y = setup.ScaleY * Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
+                    bone.ScaleX = Lerp(bone.ScaleX, x, alpha);
+                    bone.ScaleY = Lerp(bone.ScaleY, y, alpha);
+                    break;
+                }
         }
     }
 

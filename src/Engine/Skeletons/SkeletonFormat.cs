@@ -56,7 +56,12 @@ public static class SkeletonFormat
             }
             BoneData made = new(bones.Count, b.Name, parent)
             {
-                X = b.X, Y = b.Y, Rotation = b.Rotation, ScaleX = b.ScaleX, ScaleY = b.ScaleY, Length = b.Length,
+                X = b.X,
+                Y = b.Y,
+                Rotation = b.Rotation,
+                ScaleX = b.ScaleX,
+                ScaleY = b.ScaleY,
+                Length = b.Length,
             };
             if (!boneByName.TryAdd(b.Name, made))
             {

@@ -7,4 +7,7 @@ public class Mission : DataGroup
         : base(pId)
     {
     }
+
+    /// <summary>The chapter index of the mission, from 0.</summary>
+    public int ArenaId { get; set; }
 }

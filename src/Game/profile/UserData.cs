@@ -1,10 +1,15 @@
 using morlisk;
 
-/// <summary>The server account with its moderation status.</summary>
+/// <summary>The server account of the player.</summary>
 public class UserData : DataGroup
 {
-    public UserData(int pId)
-        : base(pId)
+    public UserData()
+        : base(28)
     {
     }
+
+    /// <summary>How many account summaries were asked for since start.</summary>
+    public int AccountInfoRequests { get; private set; }
+
+    public void sendAccountInfo() => AccountInfoRequests++;
 }

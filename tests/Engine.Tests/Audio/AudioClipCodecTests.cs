@@ -14,7 +14,8 @@ public sealed class AudioClipCodecTests
         {
             for (int c = 0; c < channels; c++)
             {
-                data[(f * channels) + c] = 0.7f * MathF.Sin(MathF.Tau * hz * (c + 1) * f / rate);
+                // Starting away from zero, so a codec that creeps up to the first level shows it.
+                data[(f * channels) + c] = 0.7f * MathF.Sin((MathF.Tau * hz * (c + 1) * f / rate) + 1.3f);
             }
         }
         return data;
@@ -42,6 +43,26 @@ public sealed class AudioClipCodecTests
             error += (back[i] - data[i]) * (back[i] - data[i]);
         }
         Assert.True(Math.Sqrt(error / data.Length) < maxRmsError, $"rms error {Math.Sqrt(error / data.Length)}");
+        for (int i = 0; i < 8 * channels; i++)
+        {
+            Assert.True(MathF.Abs(back[i] - data[i]) < 0.02f, $"sample {i}: {back[i]} for {data[i]}");
+        }
+    }
+
+    [Fact]
+    public void PackedMusicIsExactAtTheLoopStartEvenAfterAJump()
+    {
+        // Silence, then a loud wave from the loop start on: a looping playback comes back to that jump every pass.
+        const int loopStart = 3000;
+        float[] data = Sine(6000, 2, 220f, 44100);
+        Array.Clear(data, 0, loopStart * 2);
+        AudioClip clip = AudioClipCodec.Decode("jump", AudioClipCodec.Encode(data, 2, 44100, loopStart, AudioEncoding.Adpcm4));
+        float[] back = new float[data.Length];
+        clip.GetData(back, 0);
+        for (int i = loopStart * 2; i < (loopStart + 8) * 2; i++)
+        {
+            Assert.True(MathF.Abs(back[i] - data[i]) < 0.02f, $"sample {i}: {back[i]} for {data[i]}");
+        }
     }
 
     [Fact]

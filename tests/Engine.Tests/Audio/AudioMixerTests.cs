@@ -116,6 +116,34 @@ public sealed class AudioMixerTests : IDisposable
         Assert.True(peak > AudioMixer.Ceiling * 0.9f, $"peak {peak}");
     }
 
+    [Fact]
+    public void TheLimiterBendsLoudSumsSmoothlyAndKeepsTheirOrder()
+    {
+        float[] levels = { 0.6f, 0.75f, 0.9f, 1.2f, 2f, 4f };
+        float previous = 0f;
+        foreach (float level in levels)
+        {
+            ResetMixer();
+            _ = new World();
+            Source(Constant(level, Rate), loop: true).Play();
+            float[] buffer = new float[2048];
+            AudioMixer.Mix(buffer, Rate);
+            float output = buffer[^1];
+            if (level < 0.7f)
+            {
+                Assert.Equal(level, output, 5);
+            }
+            Assert.True(output >= previous, $"{level} gave {output}, below {previous}");
+            Assert.True(output <= level && output <= AudioMixer.Ceiling, $"{level} gave {output}");
+            if (level > 0.7f && level < 1f)
+            {
+                // Between the knee and full scale the peak is bent, not flattened to the ceiling.
+                Assert.InRange(output, 0.7f, AudioMixer.Ceiling - 0.01f);
+            }
+            previous = output;
+        }
+    }
+
     [Theory]
     [InlineData(1000, 0, 256)]
     [InlineData(1000, 0, 999)]

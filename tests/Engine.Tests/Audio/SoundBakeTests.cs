@@ -152,26 +152,40 @@ public sealed class SoundBakeTests
         Assert.Equal(new float[] { 1, 1, 2, 2, 3 + 10, 3 + 20, 4 + 30, 4 + 40, 5 + 50, 5 + 60, 6, 6 }, loop);
     }
 
-    [Fact]
-    public void MusicLoopsSeamlesslyWithTheReleaseFoldedOntoTheStart()
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("intro ", 1)]
+    public void TheLoopStartSoundsExactlyLikeTheLoopPlayingOn(string intro, int introBars)
     {
         Dictionary<string, SoundRecipe> patches = PatchTable();
-        string text = "tempo 120\nroom 0.4\npatch p pad reverb 0.4\nsection a\n  p | r:2 a3+e4:2 |\nend\nplay a\n";
-        Score score = ScoreReader.Read("seam.score", "seam", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null);
-        MusicRenderer.Result result = MusicRenderer.Render(score, patches);
-        float[] loop = result.Samples;
-        Assert.Equal(2 * Synth.SampleRate * 2, loop.Length);
-        // The note is written in the second half of the bar; its release and room tail ring on into the first half.
-        float head = Loudness.Rms(loop.AsSpan(0, Synth.SampleRate / 5 * 2));
-        Assert.True(head > 0.01f, $"head rms {head}");
-        // Across the join the wave moves no more than it does anywhere inside the loop.
-        float largestStep = 0f;
-        for (int i = 2; i < loop.Length; i++)
+        // The intro ends on a loud chord that rings on; the loop's own note rings past its end.
+        string sections = "tempo 120\nroom 0.4\npatch p pad reverb 0.4\n"
+            + "section intro\n  p | c3+g3+c4+e4:1! |\nend\n"
+            + "section a\n  p | r:2 a3+e4:2 |\nend\n";
+        string loopLine = introBars > 0 ? "loop a\n" : string.Empty;
+        float[] once = RenderRaw(patches, sections + $"play {intro}a\n" + loopLine, out int loopStart);
+        float[] twice = RenderRaw(patches, sections + $"play {intro}a a\n" + loopLine, out _);
+        int barFrames = 2 * Synth.SampleRate;
+        Assert.Equal(introBars * barFrames, loopStart);
+        Assert.Equal((introBars + 1) * barFrames * 2, once.Length);
+        // The release of the loop's note is heard again from the loop's start...
+        int start = loopStart * 2;
+        Assert.True(Loudness.Rms(once.AsSpan(start, Synth.SampleRate / 5 * 2)) > 0.01f);
+        // ...exactly as the second pass of a piece that plays the loop twice hears it, and nothing of the intro.
+        int second = (loopStart + barFrames) * 2;
+        float peak = Loudness.Peak(once);
+        for (int i = 0; i < Synth.SampleRate; i++)
         {
-            largestStep = MathF.Max(largestStep, MathF.Abs(loop[i] - loop[i - 2]));
+            Assert.True(MathF.Abs(once[start + i] - twice[second + i]) < peak * 1e-3f, $"sample {i}: {once[start + i]} against {twice[second + i]}");
         }
-        Assert.True(MathF.Abs(loop[0] - loop[^2]) <= largestStep);
-        Assert.True(MathF.Abs(loop[1] - loop[^1]) <= largestStep);
+    }
+
+    private static float[] RenderRaw(Dictionary<string, SoundRecipe> patches, string text, out int loopStart)
+    {
+        Score score = ScoreReader.Read("seam.score", "seam", text, r => patches.TryGetValue(r, out SoundRecipe? p) ? p.Pitched : null);
+        MusicRenderer.Result result = MusicRenderer.Render(score, patches, levelled: false);
+        loopStart = result.LoopStartFrame;
+        return result.Samples;
     }
 
     private static Dictionary<string, SoundRecipe> PatchTable() =>

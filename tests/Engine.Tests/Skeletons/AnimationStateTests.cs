@@ -317,4 +317,18 @@ public sealed class AnimationStateTests
         Assert.Equal("attack", s.AnimationState.GetCurrent(0)!.Name);
         Assert.Equal(0.05f, s.AnimationState.GetCurrent(0)!.TrackTime, 3);
     }
+
+    [Fact]
+    public void AnEndListenerThatPlaysSomethingElseWinsOverTheQueuedEntry()
+    {
+        (SkeletonInstance s, HookLog log) = Make();
+        TrackEntry attack = s.AnimationState.SetAnimation(0, "attack", false);
+        TrackEntry queued = s.AnimationState.AddAnimation(0, "idle", true, 0f);
+        attack.End += _ => s.AnimationState.SetAnimation(0, "walk", true);
+        s.Update(0.7f);
+        Assert.Equal("walk", s.AnimationState.GetCurrent(0)!.Name);
+        Assert.False(queued.IsActive);
+        Assert.Equal(0, log.Count("idle:start"));
+        Assert.Equal(1, log.Count("walk:start"));
+    }
 }

@@ -69,7 +69,8 @@ internal static class TestRig
             new SkeletonEvent[0]);
         SkeletonData data = new("testrig", new[] { root, body, arm, hand }, new[] { bodySlot, armSlot, smearSlot },
             new[] { defaultSkin, red }, new[] { idle, attack, walk, longClip, flash },
-            new[] { blink, breath, start, action, end, step, a, b, c }) { DefaultMix = defaultMix };
+            new[] { blink, breath, start, action, end, step, a, b, c })
+        { DefaultMix = defaultMix };
         return data;
     }
 

@@ -16,7 +16,7 @@ public sealed class ExceptionCatcher : Component
 
     protected override void OnCreate()
     {
-        if (!Morlisk.Config.Config.IsNocanvasPopupManager)
+        if (!Morlisk.Config.Config.IsNocanvasPopupManager())
         {
             GameObject.DontDestroyOnLoad(gameObject);
         }

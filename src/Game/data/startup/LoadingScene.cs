@@ -34,6 +34,7 @@ public sealed class LoadingScene : BaseLoader
     {
         Step = 0;
         UseDotDecimalSeparator();
+        InstallTableScrambler();
         mPopupManager = CanvasPopupManager.Instance;
         loadingPopup = mPopupManager?.LoadingScreen;
         if (loadingPopup != null)
@@ -78,6 +79,18 @@ public sealed class LoadingScene : BaseLoader
         if (bad.Count > 0)
         {
             Log.Warning(bad.Count + " asset bundle(s) could not be read and yield no assets: " + string.Join(", ", bad));
+        }
+    }
+
+    /// <summary>
+    /// The tables ship scrambled in a release build; their scrambler must be in place before the first table is read.
+    /// The settings root installs it when it is built; until that root is part of the start, the start installs it.
+    /// </summary>
+    public static void InstallTableScrambler()
+    {
+        if (global::Util.dataEncryption is null && Config.isRelease())
+        {
+            global::Util.dataEncryption = new morlisk.GameEncryption(morlisk.ScramblerKeys.TableKey);
         }
     }
 

@@ -2,9 +2,9 @@
 public sealed class EquipSkillEvent : GameEvent
 {
     public int Slot;
-    public Skill Data;
+    public Skill? Data;
 
-    public EquipSkillEvent(int pSlot, Skill pData)
+    public EquipSkillEvent(int pSlot, Skill? pData)
     {
         Slot = pSlot;
         Data = pData;

@@ -1,9 +1,9 @@
 /// <summary>A wing was equipped.</summary>
 public sealed class EquipWingEvent : GameEvent
 {
-    public Wing Data;
+    public Wing? Data;
 
-    public EquipWingEvent(Wing pData)
+    public EquipWingEvent(Wing? pData)
     {
         Data = pData;
     }

@@ -180,7 +180,7 @@ public sealed partial class CanvasPopupManager : Component
     private void Adopt()
     {
         _instance = this;
-        if (!Config.IsNocanvasPopupManager)
+        if (!Config.IsNocanvasPopupManager())
         {
             GameObject.DontDestroyOnLoad(gameObject);
         }

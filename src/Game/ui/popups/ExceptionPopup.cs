@@ -37,7 +37,7 @@ public sealed class ExceptionPopup : Component
             {
                 return;
             }
-            if (Config.IsDebug)
+            if (Config.IsDebug())
             {
                 Message.text = _StackTrace;
                 Message.fontSize = DebugFontSize;
@@ -111,7 +111,7 @@ public sealed class ExceptionPopup : Component
     public void sendReport()
     {
         bool phone = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
-        if (mReportSent || !report || Config.IsDebug || !phone)
+        if (mReportSent || !report || Config.IsDebug() || !phone)
         {
             return;
         }

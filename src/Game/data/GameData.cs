@@ -2,7 +2,9 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.IO;
+using Hero.Characters;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>
@@ -58,21 +60,29 @@ public sealed partial class GameData : Component
     public const int ID_SLOT_GAME = 1;
 
     private static GameData? _instance;
+
+    // True for a root made outside any object (tools and tests that need the game's values but no scene).
+    private bool mDetached;
     private static bool mDataReady;
     private static bool dataLoading;
 
     /// <summary>Map-button records by name, filled by the campaign map; made empty by the initialisation.</summary>
     public static Dictionary<string, object> mapButtonInfo = new();
 
-    private DataGroup mDataManager = null!;
+    private DataGroup mDataManager = DataGroup.create(0);
     private OneKeyDataSaver? mSaver;
 
-    private ProfileBag ProfileBag = null!;
-    private Profile _currentHero = null!;
-    private IntegerData _currentCoin = null!;
-    private IntegerData _currentCash = null!;
-    private IntegerData _rank = null!;
-    private IntegerData _expRank = null!;
+    /// <summary>The hero characters data, set on the template object.</summary>
+    public CharactersData HeroData = new();
+
+    // The leaves exist from the start, so a root that is not built yet (tools, tests) still keeps values in memory;
+    // the initialisation makes them afresh with the configured defaults when it builds the tree.
+    private ProfileBag? mProfileBag;
+    private Profile? _currentHero;
+    private IntegerData _currentCoin = new(ID_GOLD, 0);
+    private IntegerData _currentCash = new(ID_GEM, 0);
+    private IntegerData _rank = new(ID_RANK, 1);
+    private IntegerData _expRank = new(ID_EXP_RANK, 0);
     private IntegerData _lastTickCountADay = null!;
     private IntegerData _timeElapsedCountADay = null!;
     private IntegerData _currentCountDay = null!;
@@ -89,21 +99,21 @@ public sealed partial class GameData : Component
     private SlotGameData mSlotGameData = null!;
     private FreeStuffManager mFreeStuffManager = null!;
     private GamePlayGroup mGamePlayGroup = null!;
-    private IntegerData _auto_hero = null!;
+    private IntegerData _auto_hero = new(ID_AUTO_HERO, 0);
     private BossRaidGroup mBossRaidGroup = null!;
     private BossWorldGroup mBossWorldGroup = null!;
     private ArenaBattleGroup mAreaBattle = null!;
     private EnergyGroup mEnergyGroup = null!;
     private DailyRewardGroup mDailyLoginGroup = null!;
-    private UserData mUserData = null!;
-    private FeatureGroup mFeatureGroup = null!;
+    private UserData mUserData = new();
+    private FeatureGroup mFeatureGroup = new();
     private VersionManager mVersionManager = null!;
     private TutorialGroup mTutorialGroup = null!;
     private GiftCodeGroup GiftCodeGroup_ = null!;
     private DungeonGroup mDungeonGroup = null!;
     private PvpBattleGroup pvpBattleGroup_ = null!;
     private LeaguesShopManager leaguesShopManager_ = null!;
-    private CurrencyGroup currencyGroup_ = null!;
+    private CurrencyGroup currencyGroup_ = new(ID_CURRENCY_GROUP);
     private LogInfoGroup logInfoGroup_ = null!;
     private DataXGroup dataXGroup_ = null!;
 
@@ -117,32 +127,40 @@ public sealed partial class GameData : Component
     private int mRemainHeroHPPercentage = 100;
 
     /// <summary>
-    /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists.
+    /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists, and,
+    /// where no world or template is at hand (tools, tests), a root on no object that keeps its values in memory.
     /// </summary>
-    public static GameData? instance
+    public static GameData instance
     {
         get
         {
             DropInstanceOfAnotherWorld();
-            if (_instance != null)
+            if (_instance is { mDetached: false })
             {
                 return _instance;
             }
-            GameData? found = World.HasCurrent ? GameObject.FindObjectOfType<GameData>() : null;
-            if (found == null && World.HasCurrent)
+            // A root on no object gives way to the real one as soon as the scene or the bundle has it.
+            GameData? found = Tarnhollow.Engine.World.HasCurrent ? GameObject.FindObjectOfType<GameData>() : null;
+            if (found == null && Tarnhollow.Engine.World.HasCurrent && Tarnhollow.Engine.World.Current.FindService<AssetService>() is not null)
             {
-                GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(Morlisk.Config.AssetBundles.GAME, TemplateName);
+                GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(AssetBundles.GAME, TemplateName);
                 if (template != null)
                 {
                     found = GameObject.Instantiate(template).GetComponent<GameData>();
                 }
             }
-            if (found != null && _instance == null)
+            if (found != null)
             {
-                found.Adopt();
+                if (_instance != found)
+                {
+                    found.Adopt();
+                }
+                return found;
             }
+            _instance ??= new GameData { mDetached = true };
             return _instance;
         }
+        set => _instance = value;
     }
 
     public static bool isDataReady()
@@ -161,7 +179,8 @@ public sealed partial class GameData : Component
     /// <summary>The root belongs to one world; a new world (a restart, a test) starts without one and with the flags clear.</summary>
     private static void DropInstanceOfAnotherWorld()
     {
-        if (_instance is not null && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
+        if (_instance is not null && !_instance.mDetached
+            && (_instance.IsDestroyed || !Tarnhollow.Engine.World.HasCurrent || _instance.gameObject.World != Tarnhollow.Engine.World.Current))
         {
             _instance = null;
             mDataReady = false;
@@ -172,14 +191,14 @@ public sealed partial class GameData : Component
     /// <summary>Starts the initialisation on the instance; callers need not wait for the returned routine.</summary>
     public static Routine? WaitForInit()
     {
-        GameData? root = instance;
-        return root == null ? null : root.StartRoutine(root.Init2());
+        GameData root = instance;
+        return root.mDetached ? null : root.StartRoutine(root.Init2());
     }
 
     protected override void OnCreate()
     {
         DropInstanceOfAnotherWorld();
-        if (_instance == null)
+        if (_instance == null || _instance.mDetached)
         {
             Adopt();
             return;
@@ -204,7 +223,7 @@ public sealed partial class GameData : Component
     private void Adopt()
     {
         _instance = this;
-        if (!Morlisk.Config.Config.IsNoGameData)
+        if (!Config.IsNoGameData())
         {
             GameObject.DontDestroyOnLoad(gameObject);
         }
@@ -231,9 +250,14 @@ public sealed partial class GameData : Component
             yield return Wait.EndOfFrame;
 
             mapButtonInfo = new Dictionary<string, object>();
+            // The frame loop is a fixed 60 frames a second with vsync left to the window, so there is no rate to set.
+            Config.NewInstance();
+            RConfig.loadValue();
+            JsonArrayDataParser.loadData();
             Report(0.35f);
             yield return Wait.EndOfFrame;
 
+            ImportItems();
             Report(0.4f);
             yield return Wait.EndOfFrame;
 
@@ -277,6 +301,30 @@ public sealed partial class GameData : Component
         }
     }
 
+    // The item lists of the start, kept from the item step for the party.
+    private List<ItemSkinData> mSkins = new();
+    private List<Weapon>? mWeapons;
+    private List<Armor>? mArmors;
+    private List<Pet>? mPets;
+    private List<Skill>? mSkills;
+    private List<Wing>? mWings;
+
+    /// <summary>The train-quest and skin tables, then the item tables with their skins.</summary>
+    private void ImportItems()
+    {
+        SocketQuestInfos = Importer.TrainQuestImport();
+        mSkins = Importer.ItemSkinImport();
+        if (Config.isDevelopment())
+        {
+            Importer.SocketImport();
+        }
+        Importer.WeaponImport(ref mWeapons, mSkins);
+        Importer.ArmorImport(ref mArmors, mSkins);
+        Importer.WingImport(ref mWings, mSkins);
+        Importer.PetImport(ref mPets, mSkins);
+        Importer.SkillImport(ref mSkills);
+    }
+
     /// <summary>Makes the root and adds the children from the profile bag (19) to the gameplay group (21), in save order.</summary>
     private void BuildFirstChildren()
     {
@@ -289,10 +337,12 @@ public sealed partial class GameData : Component
             Prefs.Store.Save();
         }
         mDataManager.setKey(RootKey);
-        ProfileBag = mDataManager.addData(new ProfileBag(ID_PROFILE_BAG));
-        _currentHero = mDataManager.addData(new Profile(ID_PROFILE));
-        _currentCoin = mDataManager.addData(new IntegerData(ID_GOLD, DefaultGold));
-        _currentCash = mDataManager.addData(new IntegerData(ID_GEM, DefaultGems));
+        mProfileBag = mDataManager.addData(new ProfileBag(ID_PROFILE_BAG));
+        _currentHero = mDataManager.addData(new Profile(ID_PROFILE, HeroData, mWeapons ?? new List<Weapon>(), mArmors ?? new List<Armor>(),
+            mPets ?? new List<Pet>(), mSkills ?? new List<Skill>(), mWings ?? new List<Wing>(), mProfileBag));
+        Importer.ImportProfile(mProfileBag, mSkins);
+        _currentCoin = mDataManager.addData(new IntegerData(ID_GOLD, Config.Get<int>(ID.CONFIG_DEFAULT_GOLD)));
+        _currentCash = mDataManager.addData(new IntegerData(ID_GEM, Config.Get<int>(ID.CONFIG_DEFAULT_GEM)));
         _rank = mDataManager.addData(new IntegerData(ID_RANK, 1));
         _expRank = mDataManager.addData(new IntegerData(ID_EXP_RANK, 0));
         _lastTickCountADay = mDataManager.addData(new IntegerData(ID_LAST_TICK_COUNT_A_DAY, Environment.TickCount));
@@ -322,8 +372,8 @@ public sealed partial class GameData : Component
         mAreaBattle = mDataManager.addData(new ArenaBattleGroup(ID_ARENA_GROUP));
         mEnergyGroup = mDataManager.addData(new EnergyGroup(ID_ENERGY_GROUP));
         mDailyLoginGroup = mDataManager.addData(new DailyRewardGroup(ID_DAILY_LOGIN));
-        mUserData = mDataManager.addData(new UserData(ID_USER_DATA));
-        mFeatureGroup = mDataManager.addData(new FeatureGroup(ID_FEATURE_GROUP));
+        mUserData = mDataManager.addData(new UserData());
+        mFeatureGroup = mDataManager.addData(new FeatureGroup());
         mVersionManager = mDataManager.addData(new VersionManager(ID_VERSION_MANAGER));
         mTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
         GiftCodeGroup_ = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
@@ -347,7 +397,7 @@ public sealed partial class GameData : Component
     /// <summary>Saves the whole tree with saving and committing forced on.</summary>
     public void save()
     {
-        if (mDataManager is null || mSaver is null)
+        if (mSaver is null)
         {
             return;
         }
@@ -491,7 +541,7 @@ public sealed partial class GameData : Component
     /// </summary>
     private void SaveIfLoaded()
     {
-        if (mDataReady && _currentHero is not null)
+        if (mDataReady && _currentHero is not null && !mDetached)
         {
             save();
         }

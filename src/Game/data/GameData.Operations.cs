@@ -1,26 +1,34 @@
 using System;
+using System.Collections.Generic;
 using morlisk;
+using Morlisk.Config;
 
 /// <summary>The game-wide operations of the root: currencies, rank, battle-flow flags and auto-play.</summary>
 public sealed partial class GameData
 {
-    /// <summary>Gold a new save starts with; the configuration's default gold once the configuration table is read.</summary>
-    public static int DefaultGold { get; set; }
-
-    /// <summary>Gems a new save starts with; the configuration's default gems once the configuration table is read.</summary>
-    public static int DefaultGems { get; set; }
-
-    /// <summary>Experience needed to leave each rank: entry r - 1 leaves rank r; from the configuration table.</summary>
-    public static int[] EXP_TO_RANK_UP { get; set; } = Array.Empty<int>();
-
-    /// <summary>The highest rank reachable; 0 or less is no cap.</summary>
-    public static int MaxRankLimit { get; set; }
-
     public DataGroup DataManager => mDataManager;
 
-    public Profile CurrentHero => _currentHero;
+    /// <summary>The party; built by the initialisation (tools and tests may set their own).</summary>
+    public Profile? CurrentHero
+    {
+        get => _currentHero;
+        set => _currentHero = value;
+    }
 
-    public ProfileBag getProfileBag() => ProfileBag;
+    public ProfileBag? ProfileBag
+    {
+        get => mProfileBag;
+        set => mProfileBag = value;
+    }
+
+    /// <summary>The campaign of the current party.</summary>
+    public new Hero.Battle.World? World => _currentHero?.World;
+
+    /// <summary>The train quests of the sockets, read at start.</summary>
+    public List<SocketQuestInfo> SocketQuestInfos { get; private set; } = new();
+
+    /// <summary>Quest progress counted since start, in order: type, quantity, target.</summary>
+    public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
 
     public ChestSystem ChestSystem => _chestSystem;
 
@@ -50,9 +58,9 @@ public sealed partial class GameData
 
     public DailyRewardGroup getDailyRewardGroup() => mDailyLoginGroup;
 
-    public UserData getUserData() => mUserData;
+    public UserData getUserData => mUserData;
 
-    public FeatureGroup getFeatureGroup() => mFeatureGroup;
+    public FeatureGroup getFeatureGroup => mFeatureGroup;
 
     public TutorialGroup getTutorialGroup() => mTutorialGroup;
 
@@ -100,16 +108,55 @@ public sealed partial class GameData
     {
         _currentCoin.addValue(pQuantity);
         _currentCoin.save();
+        if (pQuantity < 0)
+        {
+            IncreaseQuest(ID.SPEND_X_GOLD, -pQuantity, -1);
+        }
     }
 
     public void addCash(int pQuantity)
     {
         _currentCash.addValue(pQuantity);
         _currentCash.save();
+        if (pQuantity < 0)
+        {
+            IncreaseQuest(ID.SPEND_X_GEM, -pQuantity, -1);
+        }
     }
 
     /// <summary>True when both prices can be paid from what is held.</summary>
     public bool canPurchase(int pGold, int pGems) => CurrentCoin - pGold >= 0 && CurrentCash - pGems >= 0;
+
+    // ---- quests ----------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Counts quest progress everywhere at once, with commits held back while it counts. The quest sets count their
+    /// own progress once they exist; the count is kept in <see cref="ReportedQuests"/> in the meantime.
+    /// </summary>
+    public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget)
+    {
+        using (FunData.switchScope(null, false))
+        {
+            ReportedQuests.Add((pQuestType, pQuantity, pTarget));
+        }
+    }
+
+    /// <summary>Counts the rank points as quest progress, then adds them as experience; true when the rank went up.</summary>
+    public bool collectRankPoint(int pQuantity)
+    {
+        int before = Rank;
+        IncreaseQuest(ID.EARN_X_RANK_POINT, pQuantity, -1);
+        setExpRank(ExpRank + pQuantity, true);
+        return Rank > before;
+    }
+
+    // ---- the holiday event -----------------------------------------------------------------------------------
+
+    /// <summary>Whether a holiday event runs; none does until the holiday calendar is in the game.</summary>
+    public bool isEventAvaiable() => false;
+
+    /// <summary>The unlock type of the running holiday event; -1 while none runs.</summary>
+    public int getEventUnlockType() => -1;
 
     // ---- rank ------------------------------------------------------------------------------------------------
 
@@ -132,26 +179,30 @@ public sealed partial class GameData
     /// <summary>Experience needed to leave a rank; a rank beyond the table reads the last entry, an empty table 0.</summary>
     public static int getMaxExpToRankUp(int pRank)
     {
-        int[] table = EXP_TO_RANK_UP;
-        if (table.Length == 0)
+        List<ProtectedInteger> table = Config.EXP_TO_RANK_UP;
+        if (table.Count == 0)
         {
             return 0;
         }
-        return table[Math.Clamp(pRank - 1, 0, table.Length - 1)];
+        return table[Math.Clamp(pRank - 1, 0, table.Count - 1)].getValue();
     }
 
     public int MaxExpRankUp => getMaxExpToRankUp(Rank);
 
-    public bool IsMaxRank => Rank > EXP_TO_RANK_UP.Length;
+    public bool IsMaxRank => Rank > Config.EXP_TO_RANK_UP.Count;
 
-    public bool canAddMoreExpRank() => !(MaxRankLimit > 0 && Rank >= MaxRankLimit && ExpRank == 0);
+    public bool canAddMoreExpRank()
+    {
+        int cap = Config.getMaxRankLimit();
+        return !(cap > 0 && Rank >= cap && ExpRank == 0);
+    }
 
     /// <summary>The rank-up computation: climbs while the experience pays for the next rank, stopping one above the table.</summary>
     public static void testRankUp(int pExp, int pRank, out int pNewRank, out int pRemainExp)
     {
         pNewRank = pRank;
         pRemainExp = pExp;
-        int length = EXP_TO_RANK_UP.Length;
+        int length = Config.EXP_TO_RANK_UP.Count;
         int need = getMaxExpToRankUp(pNewRank);
         while (pRemainExp >= need && pNewRank <= length)
         {
@@ -166,16 +217,17 @@ public sealed partial class GameData
     {
         int oldRank = Rank;
         int oldExp = ExpRank;
-        if (pValue > oldExp && MaxRankLimit > 0)
+        int cap = Config.getMaxRankLimit();
+        if (pValue > oldExp && cap > 0)
         {
-            if (oldExp == 0 && oldRank >= MaxRankLimit)
+            if (oldExp == 0 && oldRank >= cap)
             {
                 pValue = 0;
             }
             else
             {
                 testRankUp(pValue, oldRank, out int wouldReach, out _);
-                if (wouldReach >= MaxRankLimit)
+                if (wouldReach >= cap)
                 {
                     pValue = Math.Min(pValue, getMaxExpToRankUp(oldRank));
                 }

@@ -1,0 +1,12 @@
+using morlisk;
+
+namespace Hero.Battle;
+
+/// <summary>One chapter of the campaign.</summary>
+public class Arena : DataGroup
+{
+    public Arena(int pId)
+        : base(pId)
+    {
+    }
+}

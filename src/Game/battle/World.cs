@@ -1,0 +1,25 @@
+using morlisk;
+
+namespace Hero.Battle;
+
+/// <summary>The saved campaign of a party: chapters, missions and the current chapter.</summary>
+public class World : DataGroup
+{
+    public World(int pId)
+        : base(pId)
+    {
+    }
+
+    /// <summary>The current chapter; items compare its id with their unlock chapter.</summary>
+    public Arena CurrentArena { get; set; } = new(0);
+
+    public int CurrentArenaIdx => CurrentArena.Id;
+
+    public int MaxArenaUnlocked { get; set; }
+
+    public (int Arena, int Mission) MaxMissionReached { get; set; } = (-1, -1);
+
+    public int getMaxArenaUnlocked() => MaxArenaUnlocked;
+
+    public (int Arena, int Mission) getMaxMissionReached(int pDifficulty) => MaxMissionReached;
+}

@@ -1,0 +1,184 @@
+using System;
+using System.Collections.Generic;
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using System.Text.Json;
+using Tarnhollow.Baker;
+using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
+
+namespace Tarnhollow.Tools;
+
+/// <summary>
+/// <c>./dev bench</c>: the engine under a battle's load, without drawing: 50 animated hero skeletons, 200 moving triggers
+/// and 2,000 particles in one world, timed per frame with the bytes each frame allocates; then the time to bake again after
+/// one source file changed. The figures end the output as one line of JSON.
+/// </summary>
+public sealed class BenchCommand : IDevCommand
+{
+    public const int Skeletons = 50;
+    public const double FrameGoalMs = 1.5;
+    public const double BytesGoal = 1024;
+    public const double RebakeGoalSeconds = 3;
+
+    private static readonly string[] Clips = { "idle", "walk", "run", "attack_1", "attack_2", "attack_3", "attack_4", "skill_spin" };
+
+    private static readonly Option<int> Frames = new("--frames") { Description = "Frames measured", DefaultValueFactory = _ => 600 };
+
+    private static readonly Option<bool> NoRebake = new("--no-rebake") { Description = "Skip the rebake measurement" };
+
+    private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
+
+    /// <summary>The figures of one run.</summary>
+    public sealed record Figures(int Skeletons, int Triggers, int Particles, int Frames, double MsPerFrame, double DrawMsPerFrame,
+        double BytesPerFrame, long SkeletonEvents, double? RebakeSeconds, bool MeetsGoals);
+
+    public Command Create()
+    {
+        Command command = new("bench", "Time the engine under 50 skeletons, 200 triggers and 2,000 particles, and a rebake after one edit");
+        command.Options.Add(Frames);
+        command.Options.Add(NoRebake);
+        command.Options.Add(Content);
+        command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content)));
+        return command;
+    }
+
+    private static int Run(int frames, bool rebake, string? contentDir)
+    {
+        string content;
+        try
+        {
+            content = ContentFolder.Find(contentDir);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        string hero = Path.Combine(content, "characters", "heroes", "base", "hero" + CreatureBuilder.CreatureSuffix);
+        CreatureLoader.Loaded loaded = CreatureLoader.Load(hero, content);
+        if (loaded.Data is not SkeletonData data)
+        {
+            loaded.Problems.ForEach(Console.Error.WriteLine);
+            return 1;
+        }
+        Figures f = Measure(data, Math.Max(60, frames));
+        double? rebakeSeconds = rebake ? Rebake(content, hero) : null;
+        f = f with
+        {
+            RebakeSeconds = rebakeSeconds,
+            MeetsGoals = f.MsPerFrame <= FrameGoalMs && f.BytesPerFrame < BytesGoal && (rebakeSeconds ?? 0) < RebakeGoalSeconds,
+        };
+        Console.WriteLine($"{f.Skeletons} skeletons, {f.Triggers} triggers, {f.Particles} particles over {f.Frames} frames:");
+        Console.WriteLine($"  logic      {f.MsPerFrame:0.000} ms/frame (goal {FrameGoalMs} ms), {f.BytesPerFrame:0} bytes/frame (goal < {BytesGoal})");
+        Console.WriteLine($"  draw list  {f.DrawMsPerFrame:0.000} ms/frame (not counted)");
+        Console.WriteLine($"  events     {f.SkeletonEvents} skeleton events fired");
+        if (rebakeSeconds is double s)
+        {
+            Console.WriteLine($"  rebake     {s:0.00} s after one changed clip file (goal < {RebakeGoalSeconds} s)");
+        }
+        JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+        Console.WriteLine(JsonSerializer.Serialize(f, json));
+        return 0;
+    }
+
+    /// <summary>One world with the whole load; frames are timed without building the draw list, which is timed apart.</summary>
+    public static Figures Measure(SkeletonData data, int frames, int warmUp = 120)
+    {
+        World world = new(new WorldOptions { Seed = 12345, Clock = new ManualClock(new DateTime(2026, 1, 1)) });
+        world.MakeCurrent();
+        EffectsBenchmark.Build(world);
+        long events = 0;
+        for (int i = 0; i < Skeletons; i++)
+        {
+            GameObject go = new("hero " + i.ToString(CultureInfo.InvariantCulture));
+            go.transform.position = new System.Numerics.Vector3(0.4f * (i % 25), 1f + 0.5f * (i / 25), 0f);
+            SkeletonAnimation sa = go.AddComponent<SkeletonAnimation>();
+            sa.animationName = Clips[i % Clips.Length];
+            sa.SkeletonData = data;
+            sa.AnimationState.Event += (_, _) => events++;
+        }
+        DrawList list = new();
+        RenderSystem render = world.GetService<RenderSystem>();
+        for (int i = 0; i < warmUp; i++)
+        {
+            world.Frame();
+            render.Build(list);
+        }
+        events = 0;
+        long logic = 0;
+        long draw = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long drawBytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Frame();
+            long t1 = Stopwatch.GetTimestamp();
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            render.Build(list);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - b;
+            draw += Stopwatch.GetTimestamp() - t1;
+            logic += t1 - t0;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before - drawBytes;
+        double toMs = 1000.0 / Stopwatch.Frequency / frames;
+        return new Figures(Skeletons, EffectsBenchmark.Triggers, world.GetService<ParticleSimulation>().ParticleCount, frames,
+            logic * toMs, draw * toMs, bytes / (double)frames, events, null, false);
+    }
+
+    /// <summary>
+    /// Bakes a copy of the content, changes one clip file in the copy and times the bake that follows, as an animator's edit
+    /// would trigger it. The copy keeps the real content untouched.
+    /// </summary>
+    private static double Rebake(string content, string changed)
+    {
+        string work = Path.Combine(Path.GetTempPath(), "tarnhollow-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        string copy = Path.Combine(work, "content");
+        string bundles = Path.Combine(work, "bundles");
+        try
+        {
+            CopyFolder(content, copy);
+            BakeReport first = BakeDriver.Run(new BakeOptions(copy, bundles));
+            if (!first.Succeeded)
+            {
+                throw new InvalidOperationException("the content does not bake: " + first.Errors[0]);
+            }
+            string edited = Path.Combine(copy, Path.GetRelativePath(content, Path.ChangeExtension(changed, null)).Replace(".skel", string.Empty)
+                + ".clips.yaml");
+            File.AppendAllText(edited, "\n# edited\n");
+            Stopwatch clock = Stopwatch.StartNew();
+            BakeReport second = BakeDriver.Run(new BakeOptions(copy, bundles));
+            clock.Stop();
+            if (!second.Succeeded || second.Baked.Count == 0)
+            {
+                throw new InvalidOperationException($"the rebake after the edit baked {second.Baked.Count} bundle(s), "
+                    + $"{second.Errors.Count} error(s)");
+            }
+            Console.WriteLine($"  rebake     baked {string.Join(", ", second.Baked)}; {second.Skipped.Count} bundle(s) unchanged");
+            return clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+            {
+                Directory.Delete(work, recursive: true);
+            }
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Linq;
+using System.Reflection;
+using Morlisk.Config;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Data;
+
+[Collection(DataTablesCollection.Name)]
+public sealed class ShippedTablesTests
+{
+    [Fact]
+    public void EveryIdConstantEqualsItsRowInTheIdsTable()
+    {
+        using TableSource source = new();
+        FieldInfo[] constants = typeof(ID).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int)).ToArray();
+        // The 3,342 names of the vocabulary plus the descriptions of weapons 22 to 39.
+        Assert.Equal(3342 + 18, constants.Length);
+        string[] wrong = constants.Where(f => ID.Get(f.Name) != (int)f.GetRawConstantValue()!).Select(f => f.Name).ToArray();
+        Assert.Empty(wrong);
+        Assert.Equal(constants.Length, ID.ids!.Count);
+        Assert.Empty(TableProblems.All);
+    }
+
+    [Fact]
+    public void ShippedConfigAndTuningTablesLoad()
+    {
+        using TableSource source = new();
+        Config.NewInstance();
+        RConfig.loadValue();
+        Assert.Empty(TableProblems.All);
+        Assert.Equal(10, Config.MULTI_KILL_STEPS!.Count);
+        Assert.Equal(60, RConfig.BASE_MAX_ENERGY.getValue());
+    }
+}
