@@ -61,8 +61,10 @@ public sealed partial class GameData : Component
 
     private static GameData? _instance;
 
-    // True for a root made outside any object (tools and tests that need the game's values but no scene).
-    private bool mDetached;
+    // Set when the root is put on an object; a root made with new (tools, tests) is on none and keeps its values in memory.
+    private bool mAttached;
+
+    private bool mDetached => !mAttached;
     private static bool mDataReady;
     private static bool dataLoading;
 
@@ -157,10 +159,19 @@ public sealed partial class GameData : Component
                 }
                 return found;
             }
-            _instance ??= new GameData { mDetached = true };
+            _instance ??= new GameData();
             return _instance;
         }
-        set => _instance = value;
+        set
+        {
+            // A new root has not been initialised, whatever the one before it had done.
+            if (!ReferenceEquals(_instance, value))
+            {
+                mDataReady = false;
+                dataLoading = false;
+            }
+            _instance = value;
+        }
     }
 
     public static bool isDataReady()
@@ -197,6 +208,7 @@ public sealed partial class GameData : Component
 
     protected override void OnCreate()
     {
+        mAttached = true;
         DropInstanceOfAnotherWorld();
         if (_instance == null || _instance.mDetached)
         {
@@ -222,6 +234,11 @@ public sealed partial class GameData : Component
 
     private void Adopt()
     {
+        if (!ReferenceEquals(_instance, this))
+        {
+            mDataReady = false;
+            dataLoading = false;
+        }
         _instance = this;
         if (!Config.IsNoGameData())
         {

@@ -65,6 +65,22 @@ internal sealed class BootFixture
         return frames;
     }
 
+    /// <summary>Reads the manifest and loads bundles as the loading routine does, with the tables' scrambler in place.</summary>
+    public void LoadBundles(params string[] names)
+    {
+        LoadingScene.InstallTableScrambler();
+        if (AssetBundleManager.AssetBundleManifestObject is null)
+        {
+            AssetBundleManager.Initialize(BaseLoader.PlatformFolderForAssetBundles);
+            RunUntil(() => AssetBundleManager.AssetBundleManifestObject is not null, "the manifest");
+        }
+        foreach (string name in names)
+        {
+            AssetBundleManager.LoadAssetBundle(name, false, true);
+            RunUntil(() => AssetBundleManager.GetLoadedAssetBundle(name) is not null, name);
+        }
+    }
+
     /// <summary>Boots to the menu scene with its CAMPAIGN screen under the loading screen.</summary>
     public void BootToMenu()
     {

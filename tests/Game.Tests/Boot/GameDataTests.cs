@@ -7,7 +7,7 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Boot;
 
 [Collection(SavedStateCollection.Name)]
-public sealed class GameDataTests
+public sealed class GameDataTests : BootTestBase
 {
     private static readonly int[] RootOrder =
     {
@@ -17,6 +17,7 @@ public sealed class GameDataTests
 
     private static GameData Ready(BootFixture f)
     {
+        f.LoadBundles(Morlisk.Config.AssetBundles.DataBundles);
         GameObject go = new("GameData");
         GameData data = go.AddComponent<GameData>();
         Assert.Same(data, GameData.instance);
@@ -123,6 +124,7 @@ public sealed class GameDataTests
         string stored = first.Store.GetString(GameData.RootKey, string.Empty);
 
         BootFixture second = new(first.Store, boot: false);
+        second.LoadBundles(Morlisk.Config.AssetBundles.DataBundles);
         GameObject go = new("GameData");
         go.AddComponent<GameData>();
         GameData.WaitForInit();
@@ -172,6 +174,7 @@ public sealed class GameDataTests
     public void ASecondInitialisationWaitsForTheFirstAndDoesNothing()
     {
         BootFixture f = new(boot: false);
+        f.LoadBundles(Morlisk.Config.AssetBundles.DataBundles);
         GameObject go = new("GameData");
         GameData data = go.AddComponent<GameData>();
         Routine? first = GameData.WaitForInit();
@@ -196,6 +199,16 @@ public sealed class GameDataTests
         Assert.Same(one, GameData.instance);
     }
 
+    private static List<ProtectedInteger> Table(params int[] values)
+    {
+        List<ProtectedInteger> table = new();
+        foreach (int v in values)
+        {
+            table.Add(ProtectedInteger.create().setValue(v));
+        }
+        return table;
+    }
+
     [Theory]
     [InlineData(350, 1, 3, 50)]
     [InlineData(350, 3, 3, 350)]
@@ -204,7 +217,8 @@ public sealed class GameDataTests
     [InlineData(300, 1, 3, 0)]
     public void RankUpClimbsWhileTheExperiencePays(int exp, int rank, int newRank, int left)
     {
-        GameData.EXP_TO_RANK_UP = new[] { 100, 200 };
+        List<ProtectedInteger> saved = Morlisk.Config.Config.EXP_TO_RANK_UP;
+        Morlisk.Config.Config.EXP_TO_RANK_UP = Table(100, 200);
         try
         {
             GameData.testRankUp(exp, rank, out int gotRank, out int gotLeft);
@@ -212,7 +226,7 @@ public sealed class GameDataTests
         }
         finally
         {
-            GameData.EXP_TO_RANK_UP = System.Array.Empty<int>();
+            Morlisk.Config.Config.EXP_TO_RANK_UP = saved;
         }
     }
 
@@ -221,8 +235,10 @@ public sealed class GameDataTests
     {
         BootFixture f = new(boot: false);
         GameData data = Ready(f);
-        GameData.EXP_TO_RANK_UP = new[] { 100, 100, 100, 100, 100 };
-        GameData.MaxRankLimit = 3;
+        List<ProtectedInteger> saved = Morlisk.Config.Config.EXP_TO_RANK_UP;
+        ProtectedInteger savedCap = global::RConfig.MAX_RANK_LIMIT;
+        Morlisk.Config.Config.EXP_TO_RANK_UP = Table(100, 100, 100, 100, 100);
+        global::RConfig.MAX_RANK_LIMIT = ProtectedInteger.create().setValue(3);
         try
         {
             data.setExpRank(450, false);
@@ -235,8 +251,8 @@ public sealed class GameDataTests
         }
         finally
         {
-            GameData.EXP_TO_RANK_UP = System.Array.Empty<int>();
-            GameData.MaxRankLimit = 0;
+            Morlisk.Config.Config.EXP_TO_RANK_UP = saved;
+            global::RConfig.MAX_RANK_LIMIT = savedCap;
         }
     }
 }

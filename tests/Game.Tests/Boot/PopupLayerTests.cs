@@ -8,7 +8,7 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Boot;
 
 [Collection(SavedStateCollection.Name)]
-public sealed class PopupLayerTests
+public sealed class PopupLayerTests : BootTestBase
 {
     /// <summary>A start check whose answers the test sets.</summary>
     private sealed class FakeCheck : ILoadingStartCheck

@@ -7,7 +7,7 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Boot;
 
 [Collection(SavedStateCollection.Name)]
-public sealed class SceneManagerTests
+public sealed class SceneManagerTests : BootTestBase
 {
     public sealed class ScreenProbe : Component
     {

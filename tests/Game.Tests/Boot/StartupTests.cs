@@ -12,7 +12,7 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Boot;
 
 [Collection(SavedStateCollection.Name)]
-public sealed class StartupTests
+public sealed class StartupTests : BootTestBase
 {
     private static readonly string[] NeededBundles =
     {
@@ -75,6 +75,7 @@ public sealed class StartupTests
         Assert.Null(SceneManager.instance);
         Assert.InRange(LoadingPopup.instance!.Progress, 0.9f, 0.95f);
 
+        f.LoadBundles(AssetBundles.DataBundles);
         new GameObject("GameData").AddComponent<GameData>();
         GameData.WaitForInit();
         f.RunUntil(() => SceneManager.instance is { CurrentScene: SCENE_ID.CAMPAIGN } && !layer.isShowingLoadingPopup(), "the menu");
