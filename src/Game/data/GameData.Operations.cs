@@ -127,6 +127,69 @@ public sealed partial class GameData
     /// <summary>True when both prices can be paid from what is held.</summary>
     public bool canPurchase(int pGold, int pGems) => CurrentCoin - pGold >= 0 && CurrentCash - pGems >= 0;
 
+    /// <summary>
+    /// Pays a price in one currency when enough is held: gold and gems through their leaves, any other currency
+    /// through the currency group. A shortfall pays nothing and returns false; the shortfall popups answer it.
+    /// </summary>
+    public bool purchaseWith(int pCurrency, int pValue, Action? pClose = null, bool pHideMore = false)
+    {
+        switch (pCurrency)
+        {
+            case 0:
+                if (pValue > CurrentCoin)
+                {
+                    return false;
+                }
+                addCoin(-pValue);
+                return true;
+            case 1:
+                if (pValue > CurrentCash)
+                {
+                    return false;
+                }
+                addCash(-pValue);
+                return true;
+            default:
+                int held = currencyGroup_.GetNumberValue(pCurrency);
+                if (pValue > held)
+                {
+                    return false;
+                }
+                currencyGroup_.SetNumberValue(pCurrency, held - pValue);
+                return true;
+        }
+    }
+
+    /// <summary>Pays a gold and a gem price together; a shortfall in either pays nothing (gold is tested first).</summary>
+    public bool purchase(int pGold, int pGems, Action? pClose = null)
+    {
+        if (pGold > CurrentCoin)
+        {
+            return false;
+        }
+        if (pGems > 0)
+        {
+            if (pGems > CurrentCash)
+            {
+                return false;
+            }
+            addCash(-pGems);
+        }
+        if (pGold > 0)
+        {
+            addCoin(-pGold);
+        }
+        return true;
+    }
+
+    public bool IsWeaponCanEquip(Weapon pItem) => _currentHero is null || !_currentHero.IsWeaponEquipped(pItem);
+
+    public bool IsArmorCanEquip(Armor pItem) => _currentHero is null || !_currentHero.IsArmorEquipped(pItem);
+
+    public bool IsWingCanEquip(Wing pItem) => _currentHero is null || !_currentHero.IsWingEquipped(pItem);
+
+    public bool IsPetCanEquip(Pet pItem) => _currentHero is null || !_currentHero.IsPetEquipped(pItem);
+
     // ---- quests ----------------------------------------------------------------------------------------------
 
     /// <summary>

@@ -154,7 +154,9 @@ public sealed class GameDataTests : BootTestBase
         data.CurrentCoin = 1;
         data.save();
 
-        foreach (string bad in new[] { string.Empty, "no-separator", "a,b,c,", "%%%,%%%,", upload[..(upload.Length / 2)] })
+        // A text cut off inside an item, as a broken download leaves it.
+        string cut = upload[..(upload.IndexOf(',', upload.Length / 2) + 3)];
+        foreach (string bad in new[] { string.Empty, "no-separator", "a,b,c,", "%%%,%%%,", cut })
         {
             string before = f.Store.GetString(GameData.RootKey, string.Empty);
             Assert.False(data.restoreData(bad));
@@ -186,6 +188,36 @@ public sealed class GameDataTests : BootTestBase
         // A run started when ready ends at once.
         Routine? third = GameData.WaitForInit();
         Assert.False(third!.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(100, 0, 50, 0, false, 50, 0)]
+    [InlineData(0, 10, 0, 10, true, 0, 0)]
+    [InlineData(100, 10, 100, 10, true, 0, 0)]
+    [InlineData(100, 10, 100, 5, false, 100, 5)]
+    public void APurchasePaysBothPricesOrNothing(int gold, int gems, int heldGold, int heldGems, bool paid, int goldLeft, int gemsLeft)
+    {
+        GameData data = new();
+        data.CurrentCoin = heldGold;
+        data.CurrentCash = heldGems;
+        Assert.Equal(paid, data.purchase(gold, gems));
+        Assert.Equal((goldLeft, gemsLeft), (data.CurrentCoin, data.CurrentCash));
+    }
+
+    [Theory]
+    [InlineData(0, 30, 30, true, 0)]
+    [InlineData(1, 31, 30, false, 30)]
+    [InlineData(21, 5, 7, true, 2)]
+    [InlineData(21, 8, 7, false, 7)]
+    public void PayingWithOneCurrencyLeavesZeroAtMostAndNeverGoesBelow(int currency, int price, int held, bool paid, int left)
+    {
+        GameData data = new();
+        data.CurrentCoin = currency == 0 ? held : 0;
+        data.CurrentCash = currency == 1 ? held : 0;
+        data.currencyGroup.SetNumberValue(21, currency == 21 ? held : 0);
+        Assert.Equal(paid, data.purchaseWith(currency, price));
+        int now = currency switch { 0 => data.CurrentCoin, 1 => data.CurrentCash, _ => data.currencyGroup.GetNumberValue(currency) };
+        Assert.Equal(left, now);
     }
 
     [Fact]
