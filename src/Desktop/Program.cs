@@ -55,6 +55,7 @@ internal static class Program
         // Disposed last, after the game's quit hooks have saved: it writes what is still due and frees the folder.
         using FilePreferenceStore preferences = store;
         Prefs.Store = preferences;
+        DesktopServices.Install(DataFolder.Current);
         try
         {
             using DesktopWindow? window = DesktopWindow.Open(settings, () => MakeHost(settings, preferences), out string failure);

@@ -1,7 +1,7 @@
 using morlisk;
 
 /// <summary>A campaign mission with its saved win, play and wave counters.</summary>
-public class Mission : DataGroup
+public partial class Mission : DataGroup
 {
     public Mission(int pId)
         : base(pId)
@@ -10,4 +10,7 @@ public class Mission : DataGroup
 
     /// <summary>The chapter index of the mission, from 0.</summary>
     public int ArenaId { get; set; }
+
+    /// <summary>The difficulty the mission belongs to.</summary>
+    public Difficult Diff { get; set; }
 }

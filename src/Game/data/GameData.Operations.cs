@@ -21,8 +21,12 @@ public sealed partial class GameData
         set => mProfileBag = value;
     }
 
-    /// <summary>The campaign of the current party.</summary>
-    public new Hero.Battle.World? World => _currentHero?.World;
+    /// <summary>The campaign of the current party; a test or tool may set one of its own.</summary>
+    public new Hero.Battle.World? World
+    {
+        get => mWorld ?? _currentHero?.World;
+        set => mWorld = value;
+    }
 
     /// <summary>The train quests of the sockets, read at start.</summary>
     public List<SocketQuestInfo> SocketQuestInfos { get; private set; } = new();
@@ -30,84 +34,123 @@ public sealed partial class GameData
     /// <summary>Quest progress counted since start, in order: type, quantity, target.</summary>
     public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
 
-    public ChestSystem ChestSystem => _chestSystem;
+    /// <summary>The party; the same as <see cref="CurrentHero"/>.</summary>
+    public Profile? currentHero
+    {
+        get => CurrentHero;
+        set => CurrentHero = value;
+    }
 
-    public CurrencyGroup currencyGroup => currencyGroup_;
+    public ChestSystem? ChestSystem => chestSystem;
 
-    public ShopItemsManager getShopItemManager() => ShopItemManager;
+    public ShopItemsManager? getShopItemManager() => ShopItemManager;
 
-    public ShopBundleManager ShopBundleManager => _ShopBundleManager;
+    public ShopBundleManager? ShopBundleManager => _ShopBundleManager;
 
-    public ShopCurrenciesManager ShopCurrenciesManager => _ShopCurrenciesManager;
+    public ShopCurrenciesManager? ShopCurrenciesManager => ShopCurrenciesManager_;
 
-    public LeaguesShopManager leaguesShopManager => leaguesShopManager_;
+    /// <summary>The slot machine of the casino group.</summary>
+    public CasinoGameData? CasinoGameData { get; set; }
 
-    public SlotGameData getSlotGameData() => mSlotGameData;
+    public CasinoGameData? getSlotGameData() => mSlotGameData;
 
-    public FreeStuffManager getFreeStuffManager() => mFreeStuffManager;
+    public FreeStuffManager? getFreeStuffManager() => mFreeStuffManager;
 
-    public GamePlayGroup getGamePlayGroup() => mGamePlayGroup;
+    public GamePlayGroup? getGamePlayGroup() => mGamePlayGroup;
 
-    public BossWorldGroup getBossWorldGroup() => mBossWorldGroup;
+    public QJBattleEvent? getBossWorldGroup() => mBossWorldGroup;
 
-    public BossRaidGroup getBossRaidGroup() => mBossRaidGroup;
+    public BossRaidGroup? getBossRaidGroup() => mBossRaidGroup;
 
-    public ArenaBattleGroup getArenaBattle() => mAreaBattle;
+    public QJBattleEvent? getArenaBattle() => mAreaBattle;
 
-    public EnergyGroup getEnergyGroup() => mEnergyGroup;
+    public EnergyGroup? getEnergyGroup() => mEnergyGroup;
 
-    public DailyRewardGroup getDailyRewardGroup() => mDailyLoginGroup;
+    public DailyRewardGroup? getDailyRewardGroup() => mDailyLoginGroup;
 
-    public UserData getUserData => mUserData;
+    /// <summary>The server account (child 28).</summary>
+    public UserData getUserData { get; set; } = new(ID_USER_DATA);
 
-    public FeatureGroup getFeatureGroup => mFeatureGroup;
+    /// <summary>The feature locks (child 29).</summary>
+    public FeatureGroup getFeatureGroup { get; set; } = new(ID_FEATURE_GROUP);
 
-    public TutorialGroup getTutorialGroup() => mTutorialGroup;
+    public FeatureGroup mFeatureGroup => getFeatureGroup;
 
-    public VersionManager getVersionManager() => mVersionManager;
+    /// <summary>The tutorial progress (child 31).</summary>
+    public TutorialGroup getTutorialGroup { get; set; } = new(ID_TUTORIAL_GROUP);
+
+    /// <summary>The lifetime play counters, kept in the gameplay group.</summary>
+    public GameInfoGroup getGameInfoGroup { get; set; } = new(3);
+
+    public VersionManager? getVersionManager() => mVersionManager;
 
     public IntegerData getRankField() => _rank;
 
-    public GiftCodeGroup GiftCodeGroup => GiftCodeGroup_;
+    public GiftCodeGroup? GiftCodeGroup => mGiftCodeGroup;
 
-    public DungeonGroup getDungeonGroup() => mDungeonGroup;
+    public DungeonGroup? getDungeonGroup() => mDungeonGroup;
 
-    public PvpBattleGroup pvpBattleGroup => pvpBattleGroup_;
+    public LogInfoGroup? logInfoGroup => mLogInfoGroup;
 
-    public LogInfoGroup logInfoGroup => logInfoGroup_;
+    public HolidayEventManager? HolidayEventManager => mHolidayEventManager;
 
-    public DataXGroup dataXGroup => dataXGroup_;
+    public AchievementManager? getAchievementManager() => mAchievementManager;
 
-    public AchievementManager getAchievementManager() => AchievementManager;
+    public CrownTrialManager? getCrownTrialManager() => mCrownTrialManager;
 
-    public CrownTrialManager getCrownTrialManager() => CrownTrialManager;
+    public LegendTrialManager? getLegendTrialManager() => mLegendTrialManager;
 
-    public LegendTrialManager getLegendTrialManager() => LegendTrialManager;
+    public DailyQuestManager? getDailyManager() => DailyManager;
 
-    public DailyQuestManager getDailyManager() => DailyManager;
-
-    public WeeklyQuestManager getWeeklyManager() => WeeklyManager;
+    public WeeklyQuestManager? getWeeklyManager() => WeeklyManager;
 
     // ---- currencies ------------------------------------------------------------------------------------------
 
     /// <summary>Gold, the leaf the currency group pays gold from (set stores the value as it is).</summary>
     public int CurrentCoin
     {
-        get => _currentCoin.getValue();
-        set => _currentCoin.setValue(value);
+        get => currencyGroup?.GetNumberValue(0) ?? _currentCoin.getValue();
+        set
+        {
+            if (currencyGroup is null)
+            {
+                _currentCoin.setValue(value);
+            }
+            else
+            {
+                currencyGroup.setCurrency(0, value);
+            }
+        }
     }
 
     /// <summary>Gems, the leaf the currency group pays gems from.</summary>
     public int CurrentCash
     {
-        get => _currentCash.getValue();
-        set => _currentCash.setValue(value);
+        get => currencyGroup?.GetNumberValue(1) ?? _currentCash.getValue();
+        set
+        {
+            if (currencyGroup is null)
+            {
+                _currentCash.setValue(value);
+            }
+            else
+            {
+                currencyGroup.setCurrency(1, value);
+            }
+        }
     }
 
     public void addCoin(int pQuantity)
     {
-        _currentCoin.addValue(pQuantity);
-        _currentCoin.save();
+        if (currencyGroup is null)
+        {
+            _currentCoin.addValue(pQuantity);
+            _currentCoin.save();
+        }
+        else
+        {
+            currencyGroup.addValue(0, pQuantity);
+        }
         if (pQuantity < 0)
         {
             IncreaseQuest(ID.SPEND_X_GOLD, -pQuantity, -1);
@@ -116,8 +159,15 @@ public sealed partial class GameData
 
     public void addCash(int pQuantity)
     {
-        _currentCash.addValue(pQuantity);
-        _currentCash.save();
+        if (currencyGroup is null)
+        {
+            _currentCash.addValue(pQuantity);
+            _currentCash.save();
+        }
+        else
+        {
+            currencyGroup.addValue(1, pQuantity);
+        }
         if (pQuantity < 0)
         {
             IncreaseQuest(ID.SPEND_X_GEM, -pQuantity, -1);
@@ -150,13 +200,7 @@ public sealed partial class GameData
                 addCash(-pValue);
                 return true;
             default:
-                int held = currencyGroup_.GetNumberValue(pCurrency);
-                if (pValue > held)
-                {
-                    return false;
-                }
-                currencyGroup_.SetNumberValue(pCurrency, held - pValue);
-                return true;
+                return currencyGroup is not null && currencyGroup.Pay(pCurrency, pValue);
         }
     }
 
@@ -208,6 +252,7 @@ public sealed partial class GameData
     public bool collectRankPoint(int pQuantity)
     {
         int before = Rank;
+        RankPoints += pQuantity;
         IncreaseQuest(ID.EARN_X_RANK_POINT, pQuantity, -1);
         setExpRank(ExpRank + pQuantity, true);
         return Rank > before;
@@ -215,11 +260,16 @@ public sealed partial class GameData
 
     // ---- the holiday event -----------------------------------------------------------------------------------
 
-    /// <summary>Whether a holiday event runs; none does until the holiday calendar is in the game.</summary>
-    public bool isEventAvaiable() => false;
+    public bool isEventAvaiable() => mHolidayEventManager?.isEventAvaiable() ?? false;
 
-    /// <summary>The unlock type of the running holiday event; -1 while none runs.</summary>
-    public int getEventUnlockType() => -1;
+    public int getEventCurrency() => mHolidayEventManager?.getEventCurrency() ?? -1;
+
+    public int getEventUnlockType() => mHolidayEventManager?.getEventUnlockType() ?? -1;
+
+    public string getEventCurrencyIcon() => mHolidayEventManager?.getEventCurrencyIcon() ?? "i_gem1";
+
+    /// <summary>Rank points collected since start.</summary>
+    public int RankPoints { get; private set; }
 
     // ---- rank ------------------------------------------------------------------------------------------------
 

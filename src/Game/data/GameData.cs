@@ -11,7 +11,7 @@ using Tarnhollow.Engine;
 /// The single root of everything the game keeps: the whole save tree under root "g" with every subsystem's group,
 /// built, loaded and saved here, plus the game-wide fields of the battle flow. Kept across scenes.
 /// </summary>
-public sealed partial class GameData : Component
+public sealed partial class GameData : Component, ICloudData
 {
     public const string TemplateName = "GameData";
     public const string RootKey = "g";
@@ -65,7 +65,7 @@ public sealed partial class GameData : Component
     private bool mAttached;
 
     private bool mDetached => !mAttached;
-    private static bool mDataReady;
+    private static bool sDataReady;
     private static bool dataLoading;
 
     /// <summary>Map-button records by name, filled by the campaign map; made empty by the initialisation.</summary>
@@ -88,36 +88,40 @@ public sealed partial class GameData : Component
     private IntegerData _lastTickCountADay = null!;
     private IntegerData _timeElapsedCountADay = null!;
     private IntegerData _currentCountDay = null!;
-    private ChestSystem _chestSystem = null!;
-    private AchievementManager AchievementManager = null!;
-    private CrownTrialManager CrownTrialManager = null!;
-    private LegendTrialManager LegendTrialManager = null!;
-    private DailyQuestManager DailyManager = null!;
-    private WeeklyQuestManager WeeklyManager = null!;
-    private ShopItemsManager ShopItemManager = null!;
-    private ShopBundleManager _ShopBundleManager = null!;
-    private ShopCurrenciesManager _ShopCurrenciesManager = null!;
-    private DataGroup mCasinoGroup = null!;
-    private SlotGameData mSlotGameData = null!;
-    private FreeStuffManager mFreeStuffManager = null!;
-    private GamePlayGroup mGamePlayGroup = null!;
+    private AchievementManager? mAchievementManager;
+    private CrownTrialManager? mCrownTrialManager;
+    private LegendTrialManager? mLegendTrialManager;
+    private ShopBundleManager? _ShopBundleManager;
+    private DataGroup? mCasinoGroup;
     private IntegerData _auto_hero = new(ID_AUTO_HERO, 0);
-    private BossRaidGroup mBossRaidGroup = null!;
-    private BossWorldGroup mBossWorldGroup = null!;
-    private ArenaBattleGroup mAreaBattle = null!;
-    private EnergyGroup mEnergyGroup = null!;
-    private DailyRewardGroup mDailyLoginGroup = null!;
-    private UserData mUserData = new();
-    private FeatureGroup mFeatureGroup = new();
-    private VersionManager mVersionManager = null!;
-    private TutorialGroup mTutorialGroup = null!;
-    private GiftCodeGroup GiftCodeGroup_ = null!;
-    private DungeonGroup mDungeonGroup = null!;
-    private PvpBattleGroup pvpBattleGroup_ = null!;
-    private LeaguesShopManager leaguesShopManager_ = null!;
-    private CurrencyGroup currencyGroup_ = new(ID_CURRENCY_GROUP);
-    private LogInfoGroup logInfoGroup_ = null!;
-    private DataXGroup dataXGroup_ = null!;
+    private VersionManager? mVersionManager;
+    private GiftCodeGroup? mGiftCodeGroup;
+    private LogInfoGroup? mLogInfoGroup;
+    private Hero.Battle.World? mWorld;
+
+    // The groups of the save tree that the rest of the game reaches by these names; none until the tree is built
+    // (tools and tests may set their own).
+    public IntegerData? mGold;
+    public IntegerData? mGem;
+    public CurrencyGroup? currencyGroup;
+    public EnergyGroup? mEnergyGroup;
+    public GamePlayGroup? mGamePlayGroup;
+    public DailyRewardGroup? mDailyLoginGroup;
+    public ChestSystem? chestSystem;
+    public DailyQuestManager? DailyManager;
+    public WeeklyQuestManager? WeeklyManager;
+    public ShopItemsManager? ShopItemManager;
+    public ShopItemsManager? leaguesShopManager;
+    public ShopCurrenciesManager? ShopCurrenciesManager_;
+    public CasinoGameData? mSlotGameData;
+    public FreeStuffManager? mFreeStuffManager;
+    public DungeonGroup? mDungeonGroup;
+    public QJBattleEvent? mAreaBattle;
+    public QJBattleEvent? mBossWorldGroup;
+    public PvpBattleGroup? pvpBattleGroup;
+    public BossRaidGroup? mBossRaidGroup;
+    public DataXGroup dataXGroup = new(ID_DATA_X);
+    public HolidayEventManager? mHolidayEventManager;
 
     // Transient battle-flow state, not saved.
     private int mLastExpRank;
@@ -167,17 +171,24 @@ public sealed partial class GameData : Component
             // A new root has not been initialised, whatever the one before it had done.
             if (!ReferenceEquals(_instance, value))
             {
-                mDataReady = false;
+                sDataReady = false;
                 dataLoading = false;
             }
             _instance = value;
         }
     }
 
+    /// <summary>Whether the initialisation has finished; tools and tests may set it for a root they built themselves.</summary>
+    public static bool mDataReady
+    {
+        get => isDataReady();
+        set => sDataReady = value;
+    }
+
     public static bool isDataReady()
     {
         DropInstanceOfAnotherWorld();
-        return mDataReady;
+        return sDataReady;
     }
 
     /// <summary>Whether an initialisation is under way.</summary>
@@ -194,7 +205,7 @@ public sealed partial class GameData : Component
             && (_instance.IsDestroyed || !Tarnhollow.Engine.World.HasCurrent || _instance.gameObject.World != Tarnhollow.Engine.World.Current))
         {
             _instance = null;
-            mDataReady = false;
+            sDataReady = false;
             dataLoading = false;
         }
     }
@@ -227,7 +238,7 @@ public sealed partial class GameData : Component
         if (_instance == this)
         {
             _instance = null;
-            mDataReady = false;
+            sDataReady = false;
             dataLoading = false;
         }
     }
@@ -236,7 +247,7 @@ public sealed partial class GameData : Component
     {
         if (!ReferenceEquals(_instance, this))
         {
-            mDataReady = false;
+            sDataReady = false;
             dataLoading = false;
         }
         _instance = this;
@@ -249,13 +260,13 @@ public sealed partial class GameData : Component
     /// <summary>The initialisation: builds the save tree, loads it and runs the post-load pass, one step per frame.</summary>
     public IEnumerator Init2()
     {
-        Log.Info("dataLoading=" + dataLoading + ", mDataReady=" + mDataReady);
+        Log.Info("dataLoading=" + dataLoading + ", sDataReady=" + sDataReady);
         while (dataLoading)
         {
             Log.Info("Waiting for init somewhere else");
             yield return null;
         }
-        if (mDataReady)
+        if (sDataReady)
         {
             yield break;
         }
@@ -286,11 +297,11 @@ public sealed partial class GameData : Component
             mSaver = OneKeyDataSaver.create(RootKey, new PrefFileData(), new GameEncryption(ScramblerKeys.SaveKey));
             mSaver.setRootData(mDataManager);
             mDataManager.setDataSaver(mSaver);
-            mUserData.Load();
+            getUserData.Load();
             Report(0.55f);
             yield return Wait.EndOfFrame;
 
-            mVersionManager.Load();
+            mVersionManager?.Load();
             Report(0.6f);
             yield return Wait.EndOfFrame;
 
@@ -301,9 +312,10 @@ public sealed partial class GameData : Component
             yield return Wait.EndOfFrame;
 
             postLoadData(true);
-            mDataReady = true;
+            sDataReady = true;
             dataLoading = false;
             Log.Info("Init done...");
+            mHolidayEventManager = new HolidayEventManager();
             mJustHasBeenDefeated = false;
             mWaitForAMissionToBePlayed = false;
             mRemainHeroHPPercentage = 100;
@@ -365,19 +377,21 @@ public sealed partial class GameData : Component
         _lastTickCountADay = mDataManager.addData(new IntegerData(ID_LAST_TICK_COUNT_A_DAY, Environment.TickCount));
         _timeElapsedCountADay = mDataManager.addData(new IntegerData(ID_TIME_ELAPSED_COUNT_A_DAY, 0));
         _currentCountDay = mDataManager.addData(new IntegerData(ID_CURRENT_COUNTDAY, 0));
-        _chestSystem = mDataManager.addData(new ChestSystem(ID_CHEST_SYSTEM));
-        AchievementManager = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
-        CrownTrialManager = mDataManager.addData(new CrownTrialManager(ID_CROWN_TRIAL_MANAGER));
-        LegendTrialManager = mDataManager.addData(new LegendTrialManager(ID_LEGEND_TRIAL_MANAGER));
+        chestSystem = mDataManager.addData(new ChestSystem(ID_CHEST_SYSTEM));
+        mAchievementManager = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
+        mCrownTrialManager = mDataManager.addData(new CrownTrialManager(ID_CROWN_TRIAL_MANAGER));
+        mLegendTrialManager = mDataManager.addData(new LegendTrialManager(ID_LEGEND_TRIAL_MANAGER));
         DailyManager = mDataManager.addData(new DailyQuestManager(ID_DAILY_MANAGER));
         WeeklyManager = mDataManager.addData(new WeeklyQuestManager(ID_WEEKLY_MANAGER));
         ShopItemManager = mDataManager.addData(new ShopItemsManager(ID_SHOP_ITEM_MANAGER));
         _ShopBundleManager = mDataManager.addData(new ShopBundleManager(ID_SHOP_BUNDLE_MANAGER));
-        _ShopCurrenciesManager = mDataManager.addData(new ShopCurrenciesManager(ID_SHOP_CURRENCIES_MANAGER));
+        ShopCurrenciesManager_ = mDataManager.addData(new ShopCurrenciesManager(ID_SHOP_CURRENCIES_MANAGER));
         mCasinoGroup = mDataManager.addData(DataGroup.create(ID_CASINO_GROUP));
-        mSlotGameData = mCasinoGroup.addData(new SlotGameData(ID_SLOT_GAME));
+        mSlotGameData = mCasinoGroup.addData(new CasinoGameData(ID_SLOT_GAME));
+        CasinoGameData = mSlotGameData;
         mFreeStuffManager = mDataManager.addData(new FreeStuffManager(ID_SHOP_FREE));
         mGamePlayGroup = mDataManager.addData(new GamePlayGroup(ID_GAME_PLAY_GROUP));
+        getGameInfoGroup = mGamePlayGroup.getGameInfo();
     }
 
     /// <summary>Adds the children from the auto-play flag (22) to the one-time flags (39), in save order.</summary>
@@ -388,18 +402,20 @@ public sealed partial class GameData : Component
         mBossWorldGroup = mDataManager.addData(new BossWorldGroup(ID_BOSS_WORLD_GROUP));
         mAreaBattle = mDataManager.addData(new ArenaBattleGroup(ID_ARENA_GROUP));
         mEnergyGroup = mDataManager.addData(new EnergyGroup(ID_ENERGY_GROUP));
-        mDailyLoginGroup = mDataManager.addData(new DailyRewardGroup(ID_DAILY_LOGIN));
-        mUserData = mDataManager.addData(new UserData());
-        mFeatureGroup = mDataManager.addData(new FeatureGroup());
+        mDailyLoginGroup = mDataManager.addData(new DailyRewardGroup(ID_DAILY_LOGIN, JsonArrayDataParser.dailyRewardList.data));
+        getUserData = mDataManager.addData(new UserData(ID_USER_DATA));
+        getFeatureGroup = mDataManager.addData(new FeatureGroup(ID_FEATURE_GROUP));
         mVersionManager = mDataManager.addData(new VersionManager(ID_VERSION_MANAGER));
-        mTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
-        GiftCodeGroup_ = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
+        getTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
+        mGiftCodeGroup = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
         mDungeonGroup = mDataManager.addData(new DungeonGroup(ID_DUNGEON_GROUP));
-        pvpBattleGroup_ = mDataManager.addData(new PvpBattleGroup(ID_PVP_GROUP));
-        leaguesShopManager_ = mDataManager.addData(new LeaguesShopManager(ID_LEAGUES_SHOP));
-        currencyGroup_ = mDataManager.addData(new CurrencyGroup(ID_CURRENCY_GROUP));
-        logInfoGroup_ = mDataManager.addData(new LogInfoGroup(ID_LOG));
-        dataXGroup_ = mDataManager.addData(new DataXGroup(ID_DATA_X));
+        pvpBattleGroup = mDataManager.addData(new PvpBattleGroup(ID_PVP_GROUP));
+        leaguesShopManager = mDataManager.addData(new LeaguesShopManager(ID_LEAGUES_SHOP));
+        currencyGroup = mDataManager.addData(new CurrencyGroup(ID_CURRENCY_GROUP, _currentCoin, _currentCash, mEnergyGroup));
+        mLogInfoGroup = mDataManager.addData(new LogInfoGroup(ID_LOG));
+        dataXGroup = mDataManager.addData(new DataXGroup(ID_DATA_X));
+        mGold = _currentCoin;
+        mGem = _currentCash;
     }
 
     /// <summary>The post-load pass of the whole tree, with commits held back while it runs.</summary>
@@ -429,7 +445,10 @@ public sealed partial class GameData : Component
     /// Replaces the whole save with a stored text (the form <see cref="getUploadData"/> gives). The text is read and
     /// unscrambled first; a text that does not read leaves the stored save untouched and returns false.
     /// </summary>
-    public bool restoreData(string pText)
+    public void restoreData(string pText) => TryRestoreData(pText);
+
+    /// <summary>The restore, telling whether it took the text.</summary>
+    public bool TryRestoreData(string pText)
     {
         if (mSaver is null)
         {
@@ -508,7 +527,29 @@ public sealed partial class GameData : Component
         return mSaver.getFullDataContent();
     }
 
-    public DataSaver? getDataSaver() => mSaver;
+    /// <summary>The saver of root "g"; before the tree is built, one over the same stored entry.</summary>
+    public OneKeyDataSaver getDataSaver() =>
+        mSaver ??= OneKeyDataSaver.create(RootKey, new PrefFileData(), new GameEncryption(ScramblerKeys.SaveKey));
+
+    /// <summary>The cloud-save upload counter of the game-info counters.</summary>
+    public int getRecord() => getGameInfoGroup.getCloudSaveRecord();
+
+    /// <summary>Stores a larger upload counter; a value not above the stored one changes nothing.</summary>
+    public void setRecord(int pValue)
+    {
+        if (pValue > getRecord())
+        {
+            getGameInfoGroup.setCloudSaveRecord(pValue);
+        }
+    }
+
+    public IntegerData getVersionCodeField() => mVersionManager?.getCurrentSavedVersionCodeField() ?? new IntegerData(0, 0);
+
+    public int RankExp => ExpRank;
+
+    public int RankExpNeeded => MaxExpRankUp;
+
+    public int Energy => mEnergyGroup?.getCurrentEnergy() ?? 0;
 
     /// <summary>Saves, commits and writes the unscrambled and the stored save into the working folder; for developers.</summary>
     public void testBackUpData()
@@ -530,7 +571,7 @@ public sealed partial class GameData : Component
         {
             return;
         }
-        restoreData(File.ReadAllText("currentData_X.txt"));
+        TryRestoreData(File.ReadAllText("currentData_X.txt"));
         File.WriteAllText("reloadData.txt", mSaver.getUncryptFullDataContent(mSaver.getDataEncryption()!));
     }
 
@@ -558,7 +599,7 @@ public sealed partial class GameData : Component
     /// </summary>
     private void SaveIfLoaded()
     {
-        if (mDataReady && _currentHero is not null && !mDetached)
+        if (sDataReady && _currentHero is not null && !mDetached)
         {
             save();
         }

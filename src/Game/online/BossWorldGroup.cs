@@ -1,7 +1,7 @@
 using morlisk;
 
 /// <summary>The world-boss event with its tickets and milestones.</summary>
-public class BossWorldGroup : DataGroup
+public class BossWorldGroup : QJBattleEvent
 {
     public BossWorldGroup(int pId)
         : base(pId)

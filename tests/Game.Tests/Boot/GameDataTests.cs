@@ -38,7 +38,7 @@ public sealed class GameDataTests : BootTestBase
             Assert.Equal(RootOrder[i], children[i].getId());
             Assert.Equal("g." + RootOrder[i], children[i].getKey());
         }
-        Assert.Equal("g.18.1", data.getSlotGameData().getKey());
+        Assert.Equal("g.18.1", data.getSlotGameData()!.getKey());
         Assert.Equal(1, data.Rank);
         Assert.Equal(0, data.ExpRank);
     }
@@ -159,12 +159,12 @@ public sealed class GameDataTests : BootTestBase
         foreach (string bad in new[] { string.Empty, "no-separator", "a,b,c,", "%%%,%%%,", cut })
         {
             string before = f.Store.GetString(GameData.RootKey, string.Empty);
-            Assert.False(data.restoreData(bad));
+            Assert.False(data.TryRestoreData(bad));
             Assert.Equal(before, f.Store.GetString(GameData.RootKey, string.Empty));
             Assert.Equal(1, data.CurrentCoin);
         }
 
-        Assert.True(data.restoreData(upload));
+        Assert.True(data.TryRestoreData(upload));
         Assert.Equal(321, data.CurrentCoin);
         Assert.Equal(4, data.Rank);
         // The restored save is what the next start reads.
@@ -211,12 +211,14 @@ public sealed class GameDataTests : BootTestBase
     [InlineData(21, 8, 7, false, 7)]
     public void PayingWithOneCurrencyLeavesZeroAtMostAndNeverGoesBelow(int currency, int price, int held, bool paid, int left)
     {
-        GameData data = new();
+        BootFixture f = new(boot: false);
+        GameData data = Ready(f);
+        CurrencyGroup currencies = data.currencyGroup!;
         data.CurrentCoin = currency == 0 ? held : 0;
         data.CurrentCash = currency == 1 ? held : 0;
-        data.currencyGroup.SetNumberValue(21, currency == 21 ? held : 0);
+        currencies.setCurrency(21, currency == 21 ? held : 0);
         Assert.Equal(paid, data.purchaseWith(currency, price));
-        int now = currency switch { 0 => data.CurrentCoin, 1 => data.CurrentCash, _ => data.currencyGroup.GetNumberValue(currency) };
+        int now = currency switch { 0 => data.CurrentCoin, 1 => data.CurrentCash, _ => currencies.GetNumberValue(currency) };
         Assert.Equal(left, now);
     }
 

@@ -45,7 +45,7 @@ public sealed class PopupLayerTests : BootTestBase
     public void AnOverlayTapWaitsForTheGuardThenClosesAndCallsOnCloseOnce()
     {
         (BootFixture f, CanvasPopupManager layer) = Menu();
-        AlertDialog dialog = layer.ShowAlertDialog("Header", "Body")!;
+        AlertDialog dialog = layer.ShowAlertDialog("Header", "Body", null, null, null, false, 0)!;
         int closed = 0;
         layer.onClose = () => closed++;
         Button overlay = layer.imgOverlay!.GetComponent<Button>()!;
@@ -67,7 +67,7 @@ public sealed class PopupLayerTests : BootTestBase
     public void ShowingBWhileAIsUpReplacesAAndKeepsTheDim()
     {
         (BootFixture f, CanvasPopupManager layer) = Menu();
-        layer.ShowAlertDialog("A", "first");
+        layer.ShowAlertDialog("A", "first", null, null, null, false, 0);
         f.Frames(30);
         PopupInfo processing = layer.getPopup(QJ_Popup.ProcessingPopup)!;
         RectTransform a = layer.CurrentPopup!;
@@ -102,7 +102,7 @@ public sealed class PopupLayerTests : BootTestBase
     {
         (BootFixture f, CanvasPopupManager layer) = Menu();
         List<string> order = new();
-        AlertDialog dialog = layer.ShowAlertDialog("H", "C", "Go", () => order.Add("ok:" + dialog_open()))!;
+        AlertDialog dialog = layer.ShowAlertDialog("H", "C", "Go", () => order.Add("ok:" + dialog_open()), null, false, 0)!;
         layer.onClose = () => order.Add("closed");
         f.Frames(30);
         dialog.OkBtn!.Press();
@@ -116,7 +116,7 @@ public sealed class PopupLayerTests : BootTestBase
     {
         (BootFixture f, CanvasPopupManager layer) = Menu();
         int calls = 0;
-        AlertDialog dialog = layer.ShowAlertDialog("H", "C", null, null, () => calls++)!;
+        AlertDialog dialog = layer.ShowAlertDialog("H", "C", null, null, () => calls++, false, 0)!;
         f.Frames(30);
         dialog.buttonClose!.Press();
         Assert.Equal(1, calls);
@@ -132,11 +132,11 @@ public sealed class PopupLayerTests : BootTestBase
         BootFixture f = new();
         f.BootToMenu();
         CanvasPopupManager layer = CanvasPopupManager.instance!;
-        CanvasPopupManager.showProcessingLayer(true);
+        layer.showProcessingLayer(true);
         PopupInfo processing = layer.getPopup(QJ_Popup.ProcessingPopup)!;
         Assert.False(processing.rt!.gameObject.activeSelf);
         LoadingPopup.instance!.touchContinue!.Press();
-        CanvasPopupManager.showProcessingLayer(true);
+        layer.showProcessingLayer(true);
         Assert.True(processing.rt.gameObject.activeSelf);
         layer.getPopup(QJ_Popup.AlertDialog);
         Transform root = layer.canvasGroup!.transform;

@@ -80,6 +80,9 @@ public sealed class SceneManager : Component
         }
     }
 
+    /// <summary>The current screen id, read-only.</summary>
+    public SCENE_ID currentScene => _currentScene;
+
     public SCENE_ID CurrentScene
     {
         get => _currentScene;

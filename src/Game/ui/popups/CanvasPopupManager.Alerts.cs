@@ -3,7 +3,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The message boxes and toasts of the popup layer.</summary>
-public sealed partial class CanvasPopupManager
+public partial class CanvasPopupManager
 {
     public const int LANG_BUTTON_OKAY = 26;
     public const int LANG_NOT_ENOUGH_GEM_HEADER = 86;
@@ -17,9 +17,13 @@ public sealed partial class CanvasPopupManager
     /// <summary>Whether a tutorial part runs; while it does, message boxes are skipped. Set by the tutorial.</summary>
     public static Func<bool>? InTutorial { get; set; }
 
+    /// <summary>Shows the message box without a price or its own overlay.</summary>
+    public virtual void ShowAlertDialog(string? header, string? content, string? titleBtn, Action? click, Action? clickClose) =>
+        ShowAlertDialog(header, content, titleBtn, click, clickClose, false, 0);
+
     /// <summary>Shows the message box; an empty caption becomes the OK text.</summary>
-    public AlertDialog? ShowAlertDialog(string? header, string? content, string? titleBtn = null, Action? click = null,
-        Action? clickClose = null, bool showOverlay2 = false, int pGem = 0)
+    public AlertDialog? ShowAlertDialog(string? header, string? content, string? titleBtn, Action? click, Action? clickClose,
+        bool showOverlay2, int pGem)
     {
         if (InTutorial?.Invoke() == true)
         {
@@ -65,5 +69,24 @@ public sealed partial class CanvasPopupManager
         return dialog;
     }
 
-    public void showToastMessage(string pMessage) => toastManager?.showMessage(pMessage);
+    public virtual void showToastMessage(string pMessage) => toastManager?.showMessage(pMessage);
+
+    /// <summary>Opens the cloud-save popup.</summary>
+    public virtual void showCloudSavePopup() => ShowPopup(getPopup(QJ_Popup.CloudSavePopup));
+
+    /// <summary>
+    /// The collect popup stores its reward as the pending reward when it opens and grants it when it closes; until
+    /// that popup is in the game, the reward is stored as pending at once.
+    /// </summary>
+    public static void showCollectGems(RewardData pReward, int pSource, object? pPack, bool pConfigFlag)
+    {
+        GamePlayGroup? play = GameData.instance.mGamePlayGroup;
+        if (play is null)
+        {
+            return;
+        }
+        RewardSet set = RewardSet.createReward(0);
+        set.addReward(pReward.getRewardType(), pReward.getRewardId(), pReward.getRewardQuantity());
+        play.storeReward(set);
+    }
 }

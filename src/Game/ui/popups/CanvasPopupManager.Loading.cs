@@ -2,7 +2,7 @@ using System;
 using System.Collections;
 
 /// <summary>The loading entry points of the popup layer.</summary>
-public sealed partial class CanvasPopupManager
+public partial class CanvasPopupManager
 {
     /// <summary>The loading screen's component, or none when the layer has no loading screen.</summary>
     public LoadingPopup? LoadingScreen => LoadingPopup == null ? null : LoadingPopup.gameObject.GetComponent<LoadingPopup>();

@@ -10,7 +10,7 @@ using Tarnhollow.Engine;
 /// its template in "ui/popup" on first request and kept, hidden), the dimming overlays, the click guard, the processing
 /// layer, the loading screen and the toasts. At most one popup is current; showing another replaces it.
 /// </summary>
-public sealed partial class CanvasPopupManager : Component
+public partial class CanvasPopupManager : Component
 {
     public const float NORMAL_DELAY_CLICK = 0.3f;
     public const float SPECIAL_DELAY_CLICK = 0.9f;
@@ -81,13 +81,20 @@ public sealed partial class CanvasPopupManager : Component
     [NonSerialized]
     private Dictionary<QJ_Popup, PopupInfo> popupInfos = new();
 
-    /// <summary>The layer, made from the template "CanvasPopupManager" of "ui/views" when none exists; canvas re-bound.</summary>
-    public static CanvasPopupManager? Instance
+    // Set when the layer is put on an object; a layer made with new (tools, tests) shows nothing.
+    [NonSerialized]
+    private bool mAttached;
+
+    /// <summary>
+    /// The layer, made from the template "CanvasPopupManager" of "ui/views" when none exists, its canvas re-bound on each
+    /// access; where there is no scene to put it in (tools, tests), a layer on no object that shows nothing.
+    /// </summary>
+    public static CanvasPopupManager Instance
     {
         get
         {
             DropInstanceOfAnotherWorld();
-            if (_instance == null)
+            if (_instance is not { mAttached: true } && World.HasCurrent && World.Current.FindService<AssetService>() is not null)
             {
                 CanvasPopupManager? found = GameObject.FindObjectOfType<CanvasPopupManager>(true);
                 if (found == null)
@@ -98,15 +105,16 @@ public sealed partial class CanvasPopupManager : Component
                         found = GameObject.Instantiate(template).GetComponent<CanvasPopupManager>();
                     }
                 }
-                if (found == null)
-                {
-                    return null;
-                }
-                found.Adopt();
+                found?.Adopt();
             }
-            _instance!.BindCanvas();
+            _instance ??= new CanvasPopupManager();
+            if (_instance.mAttached)
+            {
+                _instance.BindCanvas();
+            }
             return _instance;
         }
+        set => _instance = value;
     }
 
     /// <summary>The layer if it exists, without making it.</summary>
@@ -122,13 +130,13 @@ public sealed partial class CanvasPopupManager : Component
     public static bool isReady()
     {
         DropInstanceOfAnotherWorld();
-        return mReady && _instance != null;
+        return mReady && _instance is { mAttached: true };
     }
 
     /// <summary>The layer belongs to one world; a new world (a restart, a test) starts without one.</summary>
     private static void DropInstanceOfAnotherWorld()
     {
-        if (_instance is not null && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
+        if (_instance is { mAttached: true } && (_instance.IsDestroyed || !World.HasCurrent || _instance.gameObject.World != World.Current))
         {
             _instance = null;
             mReady = false;
@@ -139,8 +147,9 @@ public sealed partial class CanvasPopupManager : Component
 
     protected override void OnCreate()
     {
+        mAttached = true;
         DropInstanceOfAnotherWorld();
-        if (_instance != null && _instance != this)
+        if (_instance is { mAttached: true } && _instance != this)
         {
             GameObject.Destroy(gameObject);
             return;
@@ -216,7 +225,7 @@ public sealed partial class CanvasPopupManager : Component
     /// <summary>The entry of a kind, its instance made on first use; none for a kind without a table entry.</summary>
     public PopupInfo? getPopup(QJ_Popup pKind)
     {
-        if (!popupInfos.TryGetValue(pKind, out PopupInfo? info))
+        if (!mAttached || !popupInfos.TryGetValue(pKind, out PopupInfo? info))
         {
             return null;
         }
@@ -401,7 +410,7 @@ public sealed partial class CanvasPopupManager : Component
     /// that must not be dismissed without its answer (the loading screen's version and account boxes) takes the tap as
     /// its close button instead, so the loading screen is never left waiting on a box that is gone.
     /// </summary>
-    public void closeCurrentPopup()
+    public virtual void closeCurrentPopup()
     {
         if (!OnceClick || mSecondToClose > 0f || _currentPopup == null)
         {
@@ -435,9 +444,9 @@ public sealed partial class CanvasPopupManager : Component
     }
 
     /// <summary>Shows or hides the full-screen processing layer; hidden while the loading screen is visible.</summary>
-    public static void showProcessingLayer(bool pShow)
+    public virtual void showProcessingLayer(bool pShow)
     {
-        CanvasPopupManager? layer = isReady() ? _instance : null;
+        CanvasPopupManager? layer = isReady() && _instance == this ? this : null;
         if (layer == null)
         {
             return;

@@ -1,0 +1,118 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Tarnhollow.Engine;
+
+/// <summary>
+/// Stand-in for the stage until the battle flow lands: the walkable band (top-edge rectangle), the world limits and
+/// solid obstacles, with the area questions fighters ask while they move.
+/// </summary>
+public class BackgroundController : Component
+{
+    private static BackgroundController? instance;
+
+    /// <summary>The walkable band: x, top y, width, height.</summary>
+    public Rect currentMoveableArea = new(-10f, 1.5f, 20f, 3f);
+
+    /// <summary>The enemies' walkable area (same convention); the band when left empty.</summary>
+    public Rect enemiesMoveableArea;
+
+    public float worldLeft = -12f;
+    public float worldRight = 12f;
+    public float worldBottom = -2f;
+
+    /// <summary>Solid obstacles on the ground, top-edge rectangles.</summary>
+    public List<Rect> obstacles = new();
+
+    /// <summary>The stage of the battle, found in the scene on first use; none outside a battle.</summary>
+    public static BackgroundController? Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.gameObject.World, World.Current))
+            {
+                instance = GameObject.FindObjectOfType<BackgroundController>();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The band as a box with min and max corners.</summary>
+    public Bounds CurrentMoveableAreaBounds
+    {
+        get
+        {
+            Rect r = currentMoveableArea;
+            return Bounds.MinMax(new Vector3(r.x, r.y - r.height, 0f), new Vector3(r.x + r.width, r.y, 0f));
+        }
+    }
+
+    public Rect EnemiesMoveableArea => enemiesMoveableArea.width > 0f ? enemiesMoveableArea : currentMoveableArea;
+
+    /// <summary>A box of <paramref name="size"/> centred on the point lies inside the shrunk limits and touches no obstacle.</summary>
+    public bool InsideMoveableArea(Vector3 position, Vector2 size, bool isHero)
+    {
+        float hx = size.X * 0.5f;
+        float hy = size.Y * 0.5f;
+        bool inside = position.X - hx >= worldLeft + 0.5f && position.X + hx <= worldRight - 0.5f
+            && position.Y - hy >= worldBottom + 0.125f && position.Y + hy <= currentMoveableArea.y - 0.125f;
+        return inside && !CollisionNotMoveable(position, size);
+    }
+
+    /// <summary>The point lies strictly inside the same limits widened inwards by the half border; obstacles not tested.</summary>
+    public bool InsideAreaWorld(Vector3 position, Vector2 halfBorder) =>
+        position.X > worldLeft + 0.5f + halfBorder.X && position.X < worldRight - 0.5f - halfBorder.X
+        && position.Y > worldBottom + 0.125f + halfBorder.Y && position.Y < currentMoveableArea.y - 0.125f - halfBorder.Y;
+
+    public bool CollisionNotMoveable(Rect rect)
+    {
+        foreach (Rect o in obstacles)
+        {
+            if (rect.x < o.x + o.width && rect.x + rect.width > o.x && rect.y - rect.height < o.y && rect.y > o.y - o.height)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool CollisionNotMoveable(Vector3 position, Vector2 size) =>
+        CollisionNotMoveable(new Rect(position.X - size.X * 0.5f, position.Y + size.Y * 0.5f, size.X, size.Y));
+
+    /// <summary>A box at the point lies inside the enemies' area widened by the extra space (unless an axis is always allowed).</summary>
+    public bool PartitialInsideEnemysMovableArea(Vector3 position, Vector2 size, bool alwaysAllowHorizontal, bool alwaysAllowVertical,
+        float extraLeft = 0f, float extraRight = 0f, float extraUp = 0f, float extraDown = 0f)
+    {
+        Rect a = EnemiesMoveableArea;
+        float hx = size.X * 0.5f;
+        float hy = size.Y * 0.5f;
+        bool h = alwaysAllowHorizontal || (position.X - hx >= a.x - extraLeft && position.X + hx <= a.x + a.width + extraRight);
+        bool v = alwaysAllowVertical || (position.Y - hy >= a.y - a.height - extraDown && position.Y + hy <= a.y + extraUp);
+        return h && v && !CollisionNotMoveable(position, size);
+    }
+
+    /// <summary>The position clamped into the limits less the size and the margins; z kept.</summary>
+    public Vector3 EdgePosition(Vector3 position, Vector2 size, bool isHero)
+    {
+        float x = System.Math.Clamp(position.X, worldLeft + size.X + 0.5f, worldRight - size.X - 0.5f);
+        float y = System.Math.Clamp(position.Y, worldBottom + size.Y + 0.125f, currentMoveableArea.y - size.Y - 0.125f);
+        return new Vector3(x, y, position.Z);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.gameObject.World, World.Current))
+        {
+            instance = this;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+        base.OnDestroyed();
+    }
+}

@@ -1,0 +1,74 @@
+using System;
+using Tarnhollow.Engine;
+
+/// <summary>Stand-in for the battle manager until the battle flow lands: the game mode, the battle state, its change event and the lookup.</summary>
+public class GameManager : Component
+{
+    public const int GAME_MODE_TUTORIAL = -1;
+    public const int GAME_MODE_NORMAL = 0;
+    public const int GAME_MODE_WORLD_BOSS = 1;
+    public const int GAME_MODE_BOSS_RAID = 2;
+    public const int GAME_MODE_ARENA = 3;
+    public const int GAME_MODE_PVP = 4;
+    public const int GAME_MODE_DUNGEON = 5;
+
+    /// <summary>The game mode of the battle being set up or played.</summary>
+    public static int CurrentGameMode;
+
+    private static GameManager? instance;
+
+    /// <summary>The battle state; the pause-aware waits read it directly.</summary>
+    public GameState _currentState = GameState.INIT;
+
+    /// <summary>Told the new state each time it is set, before it is applied.</summary>
+    public event Action<GameState>? OnGameStateChange;
+
+    /// <summary>The battle manager of the scene; found, or made on a new object "_Game" when there is none.</summary>
+    public static GameManager Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
+            {
+                instance = GameObject.FindObjectOfType<GameManager>(true);
+                if (instance is null)
+                {
+                    Morlisk.Config.Debug.LogError("NEW INSTANCE");
+                    instance = new GameObject("_Game").AddComponent<GameManager>();
+                }
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The battle manager when one exists, without making one.</summary>
+    public static GameManager? Existing
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
+            {
+                instance = GameObject.FindObjectOfType<GameManager>(true);
+            }
+            return instance;
+        }
+    }
+
+    public GameState CurrentState
+    {
+        get => _currentState;
+        set
+        {
+            OnGameStateChange?.Invoke(value);
+            _currentState = value;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}
