@@ -248,17 +248,37 @@ public partial class Mission : DataGroup
         _ => "Unknown",
     };
 
-    // ---- per-difficulty rewards ----
+    // ---- per-difficulty rewards: each reads and writes the entry of the mission's own difficulty ----
 
-    public int TotalItems => _TotalItems[(int)Diff];
+    public int TotalItems
+    {
+        get => _TotalItems[(int)Diff];
+        set => _TotalItems[(int)Diff] = value;
+    }
 
-    public int[] MaxTypeItem => _MaxTypeItem[(int)Diff];
+    public int[] MaxTypeItem
+    {
+        get => _MaxTypeItem[(int)Diff];
+        set => _MaxTypeItem[(int)Diff] = value;
+    }
 
-    public int[] MinTypeItem => _MinTypeItem[(int)Diff];
+    public int[] MinTypeItem
+    {
+        get => _MinTypeItem[(int)Diff];
+        set => _MinTypeItem[(int)Diff] = value;
+    }
 
-    public List<(int Type, int Id, int Amount)> FirstWinReward => _FirstWinReward[(int)Diff];
+    public List<(int Type, int Id, int Amount)> FirstWinReward
+    {
+        get => _FirstWinReward[(int)Diff];
+        set => _FirstWinReward[(int)Diff] = value;
+    }
 
-    public List<(int Type, int Id, int Amount)> FixedChestData => _FixedChestData[(int)Diff];
+    public List<(int Type, int Id, int Amount)> FixedChestData
+    {
+        get => _FixedChestData[(int)Diff];
+        set => _FixedChestData[(int)Diff] = value;
+    }
 
     /// <summary>Gold of a finished battle: the full base on a first win, less the further behind the furthest mission a replay is.</summary>
     public int calcRewardGold(bool pWin)
