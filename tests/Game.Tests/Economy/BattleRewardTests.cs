@@ -1,3 +1,4 @@
+using Tarnhollow.Game.Tests.Campaign;
 using System;
 using System.Collections.Generic;
 using Morlisk.Config;
@@ -39,7 +40,7 @@ public sealed class BattleRewardTests : IDisposable
 
     private Mission Play(int winCount)
     {
-        Mission mission = new(2) { WinCount = winCount, TotalItems = 3, MaxTypeItem = new[] { 2, 1, 1, 0 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
+        Mission mission = TestMissions.Make(2, pWinCount: winCount, pTotalItems: 3, pMax: new[] { 2, 1, 1, 0 }, pMin: new[] { 1, 0, 0, 0 });
         fx.Party.World!.CurrentSelect = mission;
         return mission;
     }
