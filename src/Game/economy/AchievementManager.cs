@@ -7,4 +7,7 @@ public class AchievementManager : DataGroup
         : base(pId)
     {
     }
+
+    /// <summary>Achievement tiers reached and not claimed; none until the quest package lands.</summary>
+    public int getTotalClaimable() => 0;
 }

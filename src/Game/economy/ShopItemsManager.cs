@@ -54,4 +54,11 @@ public class ShopItemsManager : DataGroup
         public int[] cardRatio = { 0, 0, 0, 0 };
         public int[] leaguesCardRatio = { 0, 0, 0, 0 };
     }
+
+    /// <summary>The stock was renewed and the player has not looked at it yet.</summary>
+    public bool mItemRefreshed;
+
+    public bool isItemRefreshed() => mItemRefreshed;
+
+    public void onItemRefreshedNotf() => mItemRefreshed = false;
 }

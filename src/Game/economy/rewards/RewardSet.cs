@@ -294,7 +294,7 @@ public class RewardSet : DataGroup
                 continue;
             }
             RewardViewer viewer = pPool.obtain();
-            viewer.pFormatReward = r.getRewardType() == ID.CARD_GENERAL;
+            viewer.setFormatRewardQuantity(r.getRewardType() == ID.CARD_GENERAL);
             viewer.setReward(r, true, null);
         }
     }

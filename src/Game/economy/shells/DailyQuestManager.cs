@@ -11,4 +11,7 @@ public class DailyQuestManager : DataGroup
     public int QuestsCreated;
 
     public void createQuest() => QuestsCreated++;
+
+    /// <summary>Quests done and not claimed; the stand-in has none.</summary>
+    public int getClaimableReward() => 0;
 }

@@ -29,4 +29,7 @@ public class DungeonGroup : DataGroup
     public void onNewDay()
     {
     }
+
+    /// <summary>Whether the gold mine's gold may be collected; the stand-in has no mine.</summary>
+    public bool CanWithdrawGoldBank() => false;
 }

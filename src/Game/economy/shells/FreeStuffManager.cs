@@ -23,4 +23,10 @@ public class FreeStuffManager : DataGroup
     public void onNewDay()
     {
     }
+
+    /// <summary>Offers that can be taken now; the stand-in has none.</summary>
+    public int getFreeAvaiable() => 0;
+
+    /// <summary>Shows a rewarded-video offer when one is ready; the stand-in has none.</summary>
+    public bool showRewardedVideoOffer() => false;
 }

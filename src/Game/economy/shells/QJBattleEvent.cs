@@ -24,4 +24,11 @@ public class QJBattleEvent : DataGroup
         }
         return made;
     }
+
+    /// <summary>A season reward waits to be claimed; the stand-in has no seasons.</summary>
+    public bool hasRewardToClaim() => false;
+
+    public virtual bool canFight() => false;
+
+    public int getTotalTickets() => 0;
 }

@@ -11,4 +11,7 @@ public class ShopCurrenciesManager : DataGroup
     public void onNewDay()
     {
     }
+
+    /// <summary>Shows the claim of a subscription that has a claim waiting today; the stand-in sells none.</summary>
+    public bool checkTodaySubcribeCash() => false;
 }
