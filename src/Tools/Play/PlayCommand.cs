@@ -41,6 +41,12 @@ public sealed class PlayCommand : IDevCommand
 
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also print information lines of the log" };
 
+    private static readonly Option<string?> WindowSize = new("--window-size")
+    {
+        Description = "Size of the game's window in points (default 1280x720), to play a script at another aspect ratio",
+        HelpName = "WxH",
+    };
+
     public Command Create()
     {
         Command command = new("play", "Run whole-game play scripts (tap \"Start\", until victory, expect gold > 0, ...)");
@@ -50,18 +56,26 @@ public sealed class PlayCommand : IDevCommand
         command.Options.Add(Shots);
         command.Options.Add(DataDir);
         command.Options.Add(Verbose);
+        command.Options.Add(WindowSize);
         command.SetAction(parse =>
         {
             string[] files = parse.GetValue(Scripts) ?? Array.Empty<string>();
+            (int Width, int Height) size = (1280, 720);
+            if (parse.GetValue(WindowSize) is string text && !Desktop.DesktopOptions.TryParseSize(text, out size))
+            {
+                Console.Error.WriteLine($"--window-size takes WIDTHxHEIGHT, such as 1280x720; '{text}' is not that.");
+                return ExitBadScript;
+            }
             return files.Length == 1
                 ? RunOne(files[0], parse.GetValue(Window), parse.GetValue(Seed) ?? 1, parse.GetValue(Shots) ?? "shots",
-                    parse.GetValue(DataDir), parse.GetValue(Verbose))
+                    parse.GetValue(DataDir), parse.GetValue(Verbose), size)
                 : RunEach(files, ForwardedOptions(parse));
         });
         return command;
     }
 
-    private static int RunOne(string file, bool window, int seed, string shots, string? dataDir, bool verbose)
+    private static int RunOne(string file, bool window, int seed, string shots, string? dataDir, bool verbose,
+        (int Width, int Height) size)
     {
         PlayScript script;
         try
@@ -80,7 +94,7 @@ public sealed class PlayCommand : IDevCommand
         }
 
         string data = dataDir ?? Path.Combine(Path.GetTempPath(), "tarnhollow-play-" + Environment.ProcessId);
-        HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = 1280, Height = 720 };
+        HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = size.Width, Height = size.Height };
         Desktop.Services.DataFolder.Use(data);
         using DevLog log = new(verbose);
         Console.WriteLine($"play {file}{(window ? " (window)" : string.Empty)}");
@@ -159,6 +173,11 @@ public sealed class PlayCommand : IDevCommand
         if (parse.GetValue(Verbose))
         {
             list.Add("--verbose");
+        }
+        if (parse.GetValue(WindowSize) is string size)
+        {
+            list.Add("--window-size");
+            list.Add(size);
         }
         return list.ToArray();
     }

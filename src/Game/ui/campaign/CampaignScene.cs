@@ -212,6 +212,8 @@ public partial class CampaignScene : Component
         image.sprite = mapCloudLow;
         image.raycastTarget = false;
         image.SetNativeSize();
+        // Anchored at its inner edge, so the cloud reaches out into the gap beside the map and never over it.
+        rect.pivot = new Vector2(0f, 0.5f);
         rect.anchoredPosition = Vector2.Zero;
         cloud.transform.localPosition = new Vector3(pX, 0f, 0f);
         cloud.transform.localScale = new Vector3(pScaleX, 1f, 1f);

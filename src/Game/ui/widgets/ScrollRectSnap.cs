@@ -7,7 +7,7 @@ using Tarnhollow.Engine;
 /// Snaps the content of a scroll view to its items: the finger drags it, and on release the content eases to the nearest
 /// item (or one step on, with a swipe); previous and next buttons step it, and an event tells the index snapped to.
 /// </summary>
-public class ScrollRectSnap : Component
+public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler
 {
     /// <summary>The scroll direction.</summary>
     public enum TYPE_
@@ -394,6 +394,15 @@ public class ScrollRectSnap : Component
     }
 
     public void EndDrag() => Release(false);
+
+    // The scroll view on the same object gets the same pointer events; the snapping follows them here.
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnDown();
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => onPointerUp();
+
+    void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => StartDrag();
+
+    void IEndDragHandler.OnEndDrag(PointerEventData eventData) => EndDrag();
 
     public void onPointerUp()
     {
