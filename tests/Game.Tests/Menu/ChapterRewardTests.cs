@@ -12,7 +12,9 @@ public sealed class ChapterRewardTests
 {
     private static CampaignRewardPopup Popup()
     {
+        // Built inactive so that the popup binds its claim button when it first wakes, as a copy of its template does.
         GameObject root = new("CampaignRewardPopup");
+        root.SetActive(false);
         CampaignRewardPopup popup = root.AddComponent<CampaignRewardPopup>();
         GameObject claim = new("Claim");
         claim.transform.SetParent(root.transform, false);
@@ -20,6 +22,7 @@ public sealed class ChapterRewardTests
         GameObject note = new("Note");
         note.transform.SetParent(root.transform, false);
         popup.tNote = note.AddComponent<Text>();
+        root.SetActive(true);
         return popup;
     }
 

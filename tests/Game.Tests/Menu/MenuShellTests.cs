@@ -16,6 +16,8 @@ public sealed class MenuShellTests : BootTestBase
 {
     private static (BootFixture Fixture, SceneManager Screens, CommonGameHUD Bar) Menu()
     {
+        // Tests of the economy read their tables from the content folder; a boot reads them from the bundles.
+        Util.TextSource = null;
         BootFixture f = new();
         f.BootToMenu();
         LoadingPopup.instance!.touchContinue!.Press();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Menu;
 
 /// <summary>The hubs' and lists' rules that need no screen: count lengths, text formats, scales and badges.</summary>
+[Collection(SavedStateCollection.Name)]
 public sealed class MenuWidgetTests
 {
     [Theory]
@@ -109,5 +111,25 @@ public sealed class MenuWidgetTests
         popup.mCardInfos[2] = row;
         popup.updateInfo(2, value, rise);
         Assert.Equal(text, row.viewCurrent.text);
+    }
+
+    [Fact]
+    public void WithoutSignInOrAccountTheInfoPanelSaysNotAvailableWithTheConnectHint()
+    {
+        World world = new(new WorldOptions { Seed = 1 });
+        world.MakeCurrent();
+        GameServicesManager.resetForTests();
+        GameData.instance = new GameData();
+        GameObject go = new("Info");
+        go.SetActive(false);
+        GameInfoPanel panel = go.AddComponent<GameInfoPanel>();
+        panel.tAccountName = new GameObject("Name").AddComponent<Text>();
+        panel.tAccountId = new GameObject("Id").AddComponent<Text>();
+        panel.tVersion = new GameObject("Version").AddComponent<Text>();
+        go.SetActive(true);
+        string na = Morlisk.Config.Lang.Get(GameInfoPanel.LANG_NA)!;
+        Assert.Equal(na + " <color='red'>(" + Morlisk.Config.Lang.Get(GameInfoPanel.LANG_TOGGLE_CONNECT) + ")</color>", panel.tAccountName.text);
+        Assert.Equal(na, panel.tAccountId.text);
+        Assert.StartsWith("v.", panel.tVersion.text);
     }
 }
