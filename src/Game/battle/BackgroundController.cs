@@ -90,6 +90,36 @@ public class BackgroundController : Component
         return h && v && !CollisionNotMoveable(position, size);
     }
 
+    /// <summary>
+    /// False when the rectangle (top-edge convention) touches an obstacle; otherwise whether it lies in the enemies' area
+    /// widened by the bonus margins, without the horizontal or vertical test when that axis is always allowed.
+    /// </summary>
+    public bool InsideEnemysMoveableArea(Rect rect, float bonusLeft, float bonusRight, float bonusUp, float bonusDown,
+        bool alwaysAllowHorizontal, bool alwaysAllowVertical)
+    {
+        if (CollisionNotMoveable(rect))
+        {
+            return false;
+        }
+        Rect a = EnemiesMoveableArea;
+        bool h = alwaysAllowHorizontal || (rect.x >= a.x - bonusLeft && rect.x + rect.width <= a.x + a.width + bonusRight);
+        bool v = alwaysAllowVertical || (rect.y <= a.y + bonusUp && rect.y - rect.height >= a.y - a.height - bonusDown);
+        return h && v;
+    }
+
+    /// <summary>The point lies strictly between the world's horizontal limits shrunk by the half border.</summary>
+    public bool InsideVisibleAreaX(float x, float halfBorderX) => x > worldLeft + halfBorderX && x < worldRight - halfBorderX;
+
+    /// <summary>The limits of one scene as fractions of the background; a stage that does not loop is one scene of the whole width.</summary>
+    public Vector2 getLimitArea(int sceneIndex, float sceneWidth) => new(0f, 1f);
+
+    /// <summary>The walkable rectangle of the given limits (fractions of the band's width), without setting it.</summary>
+    public Rect GetLimitArea(Vector2 limits, bool onHomeScene, bool paddingScreen)
+    {
+        Rect band = currentMoveableArea;
+        return new Rect(band.x + limits.X * band.width, band.y, (limits.Y - limits.X) * band.width, band.height);
+    }
+
     /// <summary>The position clamped into the limits less the size and the margins; z kept.</summary>
     public Vector3 EdgePosition(Vector3 position, Vector2 size, bool isHero)
     {

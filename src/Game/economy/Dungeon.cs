@@ -3,4 +3,7 @@ public class Dungeon
 {
     public int Effect;
     public string EffectValue = "0";
+
+    /// <summary>The missions the stage requires; the first is the factor of a kill's experience here.</summary>
+    public int[] RequireMission = System.Array.Empty<int>();
 }

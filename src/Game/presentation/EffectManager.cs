@@ -79,6 +79,24 @@ public class EffectManager : Component
         return spark;
     }
 
+    /// <summary>Blood throws asked for so far (stand-in count until the presentation lands).</summary>
+    public int BloodThrowCount { get; private set; }
+
+    /// <summary>Blood puddles asked for so far.</summary>
+    public int BleedingCount { get; private set; }
+
+    /// <summary>Heal glows asked for so far.</summary>
+    public int HealCount { get; private set; }
+
+    /// <summary>Throws blood pieces away from a hit; one more when the enemy is dead.</summary>
+    public void ExpEnemyGetHit(float x, float y, float pHeight, float pZ, float pDirection, bool isDead) => BloodThrowCount++;
+
+    /// <summary>A blood puddle at the position that grows, waits the duration and fades.</summary>
+    public void FXBleeding(Vector3 position, System.Numerics.Quaternion rotation, float duration) => BleedingCount++;
+
+    /// <summary>The heal glow following the target.</summary>
+    public void HealEffect(Transform target) => HealCount++;
+
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this))

@@ -90,18 +90,20 @@ public sealed class StatusTests : IDisposable
 
         fx.Frames(30);
         Assert.True(enemy.IsStunning);
-        Assert.Equal(0f, enemy.Animation!.TimeScale.Value);
+        AnimationController driver = ((CharactersController)enemy).Animation!;
+        Assert.Equal(0f, driver.TimeScale.Value);
 
         fx.Frames(90);
         Assert.False(enemy.IsStunning);
-        Assert.Equal(1f, enemy.Animation.TimeScale.Value);
+        Assert.Equal(1f, driver.TimeScale.Value);
         Assert.Equal(ACTION_STATES.IDLE, enemy.CurrentAction);
     }
 
     [Fact]
     public void Poison_ticks_deal_magic_damage_and_slow_the_fighter_until_it_ends()
     {
-        TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 1000);
+        // A hero: enemies slow their speeds and attack intervals instead of their whole time scale.
+        TestHero enemy = fx.SpawnHero(new Vector2(0f, 0f), hp: 1000);
         fx.Frames(1);
         enemy.GetPoisoned(100f, 30f, 2.5f);
         fx.Frames(2);

@@ -19,5 +19,10 @@ public class BossRaidData
 {
     public int Wins;
 
+    /// <summary>The raid level of the boss.</summary>
+    public int Level;
+
     public int getWinCount() => Wins;
+
+    public int getLevel() => Level;
 }

@@ -11,6 +11,16 @@ public class QJBattleEvent : DataGroup
 
     public List<GameBattleEventReward>? Unclaimed;
 
+    /// <summary>Kills counted in the running event battle.</summary>
+    public int EnemiesKilled;
+
+    /// <summary>The ladder mission index of the event battle.</summary>
+    public int MissionIndex;
+
+    public void onEnemyKilled() => EnemiesKilled++;
+
+    public int getMissionIndex() => MissionIndex;
+
     public virtual void onNewDay()
     {
     }

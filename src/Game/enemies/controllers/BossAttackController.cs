@@ -1,4 +1,6 @@
-/// <summary>The boss attack controller.</summary>
+using Hero.Characters.Enemies;
+
+/// <summary>Stand-in for the boss attack controller until the bosses land.</summary>
 public class BossAttackController : EnemyAttackController
 {
 }
