@@ -193,6 +193,8 @@ public partial class EnemyAttackController : AttackController
             attackMaxRange = CurrentEnemy.MeleeAttackSize.X;
         }
         drop = DropsManager.Instance;
+        // No hero is in reach until the sensor reports one; a new life must not inherit the last one's report.
+        Attackable = false;
         Transform? sensorChild = transform.Find(CharactersController.SensorChildName);
         attackSensor = sensorChild?.gameObject.GetComponent<AttackSensor>();
         if (attackSensor is null)
