@@ -467,10 +467,18 @@ public partial class EnemyController : CharactersController, IEnemyController, I
             }
             if (dead)
             {
+                bool boss = character?.IsBoss ?? false;
                 foreach (int player in IdsAttacker)
                 {
-                    // No co-op player is known in this build, so nobody scores.
-                    _ = EnemyAIManager.Instance.GetNetworkHero(player);
+                    // The director knows no co-op player in this build, so nobody is found to score.
+                    HeroController? scorer = EnemyAIManager.Instance.GetNetworkHero(player);
+                    if (scorer is not null)
+                    {
+                        int score = player == pViewIdOrInstanceID
+                            ? boss ? Morlisk.Config.Config.SCORE_KILL_BOSS : Morlisk.Config.Config.SCORE_KILL_ENEMY
+                            : boss ? Morlisk.Config.Config.SCORE_ASSIST_BOSS : Morlisk.Config.Config.SCORE_ASSIST_ENEMY;
+                        Debug.Log(gameObject.Name + ": co-op score " + score + " for " + scorer.gameObject.Name);
+                    }
                 }
             }
         }
