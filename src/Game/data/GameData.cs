@@ -35,6 +35,9 @@ public class GameData
 
     public FeatureGroup getFeatureGroup { get; } = new();
 
+    /// <summary>The enemy records by id text ("ENEMY_ID_13").</summary>
+    public EnemyDataManager EnemyDataManager { get; } = new();
+
     public CurrencyGroup currencyGroup { get; } = new();
 
     /// <summary>Quest progress reported since start, in order: type, quantity, target.</summary>
