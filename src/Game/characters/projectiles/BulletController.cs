@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 /// <summary>Stand-in for the base of hit areas and projectiles until the character framework lands: tags it hits and its shooter.</summary>
