@@ -48,6 +48,9 @@ public partial class EffectManager : Component
     /// <summary>The factory of the battle, or none when none was made (or its scene is gone).</summary>
     public static EffectManager? Instance => EngineObject.IsAlive(_instance) ? _instance : null;
 
+    /// <summary>The factory when one exists; the same as <see cref="Instance"/>.</summary>
+    public static EffectManager? Existing => Instance;
+
     /// <summary>The flame wrappers that the burning areas share.</summary>
     public List<CustomFX> flameFXs => _flameFXs;
 

@@ -226,4 +226,13 @@ public partial class PoolManager : Component
 
     /// <summary>The template of the pool with that name, or none.</summary>
     public Transform? IsExist(string pName) => Find(pName)?.Prefab;
+
+    // Object forms of the same operations, for callers that hold objects rather than transforms.
+    public void AddPool(GameObject pPrefab, int pPreloadCount) => AddPool(pPrefab.transform, pPreloadCount);
+
+    public GameObject Spawn(GameObject pPrefab) => Spawn(pPrefab.transform).gameObject;
+
+    public GameObject Spawn(GameObject pPrefab, Vector3 pPosition) => Spawn(pPrefab.transform, pPosition).gameObject;
+
+    public void Despawn(GameObject pObject) => Despawn(pObject.transform);
 }
