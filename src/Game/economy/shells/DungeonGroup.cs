@@ -13,6 +13,9 @@ public class DungeonGroup : DataGroup
 
     public int GoldPerHour => mGoldPerHour.getValue();
 
+    /// <summary>The dungeon stage being played, none outside the dungeon.</summary>
+    public static Dungeon? CurrentStage { get; set; }
+
     public void AddGoldPerHour(int pGold)
     {
         mGoldPerHour.addValue(pGold);
