@@ -1,7 +1,7 @@
 /// <summary>The reply of get_event: its code and the season it describes.</summary>
 public class GameBattleEvent
 {
-    public string? code = "-1";
+    public string? code;
     public GameBattleEventResult? result = new();
 
     public int codeValue = -1;

@@ -1,7 +1,7 @@
 /// <summary>The reply of find_opponent: code, the lowest app version that may fight the opponent, and the opponent.</summary>
 public class GameBattleEventFindOpponentResult
 {
-    public string? code = "-1";
+    public string? code;
     public string? ver_code = "-1";
     public GameBattleEventOpponentResult? result;
 

@@ -1,7 +1,7 @@
 /// <summary>The reply of get_leaderboard and get_toprank.</summary>
 public class GameBattleEventLeaderBoard
 {
-    public string? code = "-1";
+    public string? code;
     public GameBattleEventLeaderBoardResult? result = new();
 
     public int codeValue = -1;

@@ -1,7 +1,7 @@
 /// <summary>The reply of claim_reward.</summary>
 public class GameBattleEventRewardCheck
 {
-    public string? code = "-1";
+    public string? code;
     public GameBattleEventRewardCheckResult? result = new();
 
     public int codeValue = -1;

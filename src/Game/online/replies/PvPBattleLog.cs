@@ -1,7 +1,7 @@
 /// <summary>The reply of get_log.</summary>
 public class PvPBattleLog
 {
-    public string? code = "-1";
+    public string? code;
     public PvPBattleLogResult? result = new();
 
     public int codeValue = -1;
