@@ -1,10 +1,10 @@
-using Tarnhollow.Game.Tests.Campaign;
 using System;
 using System.Collections.Generic;
 using System.IO;
 using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 using Info = Hero.UI.FeaturesManager.FeatureInfo;

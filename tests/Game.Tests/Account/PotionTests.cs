@@ -1,8 +1,8 @@
-using Tarnhollow.Game.Tests.Campaign;
 using System;
 using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 

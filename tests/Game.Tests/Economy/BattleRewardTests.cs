@@ -1,7 +1,7 @@
-using Tarnhollow.Game.Tests.Campaign;
 using System;
 using System.Collections.Generic;
 using Morlisk.Config;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 

@@ -1,10 +1,10 @@
-using Tarnhollow.Game.Tests.Campaign;
 using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Hero.UI;
 using Morlisk.Config;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 

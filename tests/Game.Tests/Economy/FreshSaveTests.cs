@@ -1,9 +1,9 @@
-using Tarnhollow.Game.Tests.Campaign;
 using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Morlisk.Config;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
