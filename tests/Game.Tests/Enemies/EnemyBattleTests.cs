@@ -88,11 +88,11 @@ public sealed class EnemyBattleTests : IDisposable
 
         Assert.InRange(dealt, 9f, 10f);
         Assert.Equal(60 - (int)MathF.Ceiling(dealt), enemy.Character!.HP);
-        Assert.True(bar.shown);
-        Assert.Equal(50f / 60f, bar.healthLeft, 3);
+        Assert.True(bar.HPBar!.MeshRenderer.enabled);
+        Assert.Equal(50f / 60f, bar.HPBar.Fill, 3);
         Assert.Equal(ACTION_STATES.HIT, enemy.CurrentAction);
         fx.Seconds(2.2f);
-        Assert.False(bar.shown);
+        Assert.False(bar.HPBar.MeshRenderer.enabled);
     }
 
     [Fact]

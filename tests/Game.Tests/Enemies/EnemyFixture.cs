@@ -30,7 +30,7 @@ public sealed class EnemyFixture : IDisposable
         Config.values[ID.CONFIG_POSIBILITY_DROP_COIN] = 100f;
         RConfig.ENEMY_EXP_INCREASE_EACH_CHAPTER = 0.1f;
         GameData.instance.Rank = 9;
-        GameData.instance.EnemyDataManager = new EnemyDataManager(40);
+        GameData.instance.EnemyDataManager.enemies.Clear();
         GameData.instance.EnemyDataManager.AddEnemy(Record);
         Stage = BackgroundController.Instance!;
         Stage.currentMoveableArea = new Rect(-10f, 1.5f, 20f, 3f);
@@ -127,7 +127,7 @@ public sealed class EnemyFixture : IDisposable
         RConfig.ENEMY_EXP_INCREASE_EACH_CHAPTER = savedExp;
         EnemyManager.Instance = null;
         HeroManager.Instance = null;
-        GameData.instance.EnemyDataManager = new EnemyDataManager(40);
+        GameData.instance.EnemyDataManager.enemies.Clear();
         Fight.Dispose();
     }
 

@@ -275,7 +275,7 @@ public class EnemyAnimationController : AnimationController
         if (name == BLEED_EVENT && a is not null && a.doIBleed)
         {
             float rotation = transform.parent?.eulerAngles.Z ?? 0f;
-            EffectManager.Instance.FXBleeding(GetBonePosition(BLEED_BONE),
+            EffectManager.Instance?.FXBleeding(GetBonePosition(BLEED_BONE),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotation * MathF.PI / 180f), BLEED_TIME);
         }
     }

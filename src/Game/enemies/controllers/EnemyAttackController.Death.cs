@@ -72,7 +72,7 @@ public partial class EnemyAttackController
             if (doIBleed && pBullet is not null && bloodType != BloodType.NO_BLOOD)
             {
                 Vector3 p = transform.position;
-                EffectManager.Instance.ExpEnemyGetHit(p.X, p.Y, Randomize.Range(0.8f, 0.95f), p.Z - 0.01f, pBullet.direction, true);
+                EffectManager.Instance?.ExpEnemyGetHit(p.X, p.Y, Randomize.Range(0.8f, 0.95f), p.Z - 0.01f, pBullet.direction, true);
             }
         }
         else if (main)
@@ -248,7 +248,7 @@ public partial class EnemyAttackController
         {
             GameManager.GAME_MODE_NORMAL => e * ((mission?.ArenaId ?? 0) + (mission?.Diff == Difficult.INSANE ? 1 : 0)),
             GameManager.GAME_MODE_BOSS_RAID => e * RaidStep(mission),
-            GameManager.GAME_MODE_ARENA => e * ((GameData.instance.mAreaBattle?.getMissionIndex() ?? 0) + 1),
+            GameManager.GAME_MODE_ARENA => e * ((GameData.instance.mAreaBattle?.getEventData().getMissionIndex() ?? 0) + 1),
             GameManager.GAME_MODE_DUNGEON => e * (DungeonGroup.CurrentStage?.RequireMission is { Length: > 0 } r ? r[0] : 0),
             _ => 0f,
         };

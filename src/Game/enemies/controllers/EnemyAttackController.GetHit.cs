@@ -117,7 +117,7 @@ public partial class EnemyAttackController
         if (doIBleed && controller is { IsDead: false } && bullet.HitStyle != AttackStyle.HIT && bloodType != BloodType.NO_BLOOD)
         {
             Vector3 p = transform.position;
-            EffectManager.Instance.ExpEnemyGetHit(p.X, p.Y, Randomize.Range(0.8f, 0.95f), p.Z - 0.01f, bullet.direction, false);
+            EffectManager.Instance?.ExpEnemyGetHit(p.X, p.Y, Randomize.Range(0.8f, 0.95f), p.Z - 0.01f, bullet.direction, false);
         }
     }
 

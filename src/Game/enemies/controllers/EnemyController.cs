@@ -484,7 +484,7 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         }
         if (pAmount > 0f && pShowEffect)
         {
-            EffectManager.Instance.HealEffect(transform);
+            EffectManager.Instance?.HealEffect(transform);
             if (pShowText)
             {
                 GameText?.ShowStatusText("+" + Util.formatDollarNumber((long)MathF.Floor(pAmount)), ColorState.BOOST_ATT_HP_REGEN, 0f, 0f);

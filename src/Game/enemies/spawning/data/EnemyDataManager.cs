@@ -11,6 +11,14 @@ public class EnemyDataManager : DataGroup
     {
     }
 
+    /// <summary>A group outside the save tree (it saves nothing).</summary>
+    public EnemyDataManager()
+        : this(0)
+    {
+    }
+
+    public void Add(EnemiesData record) => AddEnemy(record);
+
     public void AddEnemy(EnemiesData record) => enemies.Add(record);
 
     /// <summary>The first record whose id is exactly the text, or none.</summary>

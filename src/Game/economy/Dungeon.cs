@@ -1,9 +1,0 @@
-/// <summary>One dungeon stage: its effect on hits (1 skills deal nothing, 10 ranged and 11 melee normal hits weakened).</summary>
-public class Dungeon
-{
-    public int Effect;
-    public string EffectValue = "0";
-
-    /// <summary>The missions the stage requires; the first is the factor of a kill's experience here.</summary>
-    public int[] RequireMission = System.Array.Empty<int>();
-}
