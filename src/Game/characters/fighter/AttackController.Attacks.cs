@@ -123,7 +123,7 @@ public partial class AttackController
         {
             return;
         }
-        b.HitStyle = AttackStyle.STAB;
+        b.hitStyle = AttackStyle.STAB;
         b.AttackType = AttackType.ATTACK_NORMAL;
         Character? c = controller?.Character;
         if (c is null)
@@ -156,7 +156,7 @@ public partial class AttackController
             b.RemoveBonusEffect(3, THUNDER_CHANCE_ID);
         }
         b.ShieldBreak = c.ShieldBreak > 0f ? c.ShieldBreak : 0f;
-        b.CritChance = c.CriticalChance;
+        b.critChance = c.CriticalChance;
         if (c.PoisonChance > 0f && !b.HasBonusEffect(4))
         {
             b.AddBonusEffect(4, 2.5f, c.Damage * 0.25f, c.PoisonChance, POISON_CHANCE_ID);

@@ -209,6 +209,12 @@ public partial class BulletController : Component, IBullet
 
     public float CritChance { get => _critChance; set => _critChance = value; }
 
+    /// <summary>The critical chance the attacker arms a shot with (the same value as <see cref="CritChance"/>).</summary>
+    public float critChance { get => _critChance; set => _critChance = value; }
+
+    /// <summary>The get-hit reaction the shot asks for (the same value as <see cref="HitStyle"/>).</summary>
+    public AttackStyle hitStyle { get => _hitStyle; set => _hitStyle = value; }
+
     public float PhysicalPenetration { get => _physicalPenetration; set => _physicalPenetration = value; }
 
     public float MagicPenetration { get => _magicPenetration; set => _magicPenetration = value; }
