@@ -76,6 +76,10 @@ public class AnimationHeroController : AnimationController
         }
     }
 
+    /// <summary>Whether the named animation of the skeleton carries the event (no log when it does not).</summary>
+    public bool HasEvent(string animationName, string eventName) =>
+        SkeletonAnimation?.SkeletonData?.FindAnimation(animationName)?.HasEvent(eventName) ?? false;
+
     /// <summary>The name for a key, or none when the maps do not hold it.</summary>
     public string? NameOf(HeroAniType key) =>
         enumAnimationMap is not null && enumAnimationMap.TryGetValue(key, out string? name) ? name : null;
