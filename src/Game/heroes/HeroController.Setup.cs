@@ -130,10 +130,16 @@ public partial class HeroController : CharactersController, IEnemyController
     [NonSerialized] private bool multiKillListening;
     [NonSerialized] private Action<int>? sceneChangeListener;
 
-    /// <summary>The hero's stats record.</summary>
-    public new Hero? Character
+    /// <summary>An empty record until the set-up reads the hero's party slot.</summary>
+    public HeroController()
     {
-        get => character as Hero;
+        character = new Hero();
+    }
+
+    /// <summary>The hero's stats record.</summary>
+    public new Hero Character
+    {
+        get => (character as Hero)!;
         set => character = value;
     }
 
@@ -143,9 +149,10 @@ public partial class HeroController : CharactersController, IEnemyController
         set => animation = value;
     }
 
-    public new HeroAttackController? Attack
+    /// <summary>The attack controller as the hero's own (none when the template carries a plain one).</summary>
+    public HeroAttackController? HeroAttack
     {
-        get => _attack;
+        get => _attack ??= attack as HeroAttackController;
         set
         {
             _attack = value;
