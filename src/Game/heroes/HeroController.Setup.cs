@@ -482,7 +482,16 @@ public partial class HeroController : CharactersController, IEnemyController
         int type = weapon?.Type ?? 0;
         int sex = System.Math.Clamp(entry?.Sex ?? 0, 0, 1);
 
-        driver.SetSkin(type);
+        // A skeleton without the class's own skin keeps the one it has rather than failing the dressing.
+        string[] classSkins = { "dk", "bk", "wh", "dw" };
+        if (type >= 0 && type < classSkins.Length && driver.SkeletonAnimation?.HasSkin(classSkins[type]) == true)
+        {
+            driver.SetSkin(type);
+        }
+        else
+        {
+            Debug.LogWarning(gameObject.Name + ": the skeleton has no skin for weapon type " + type);
+        }
         weapon?.Equip(driver);
         if (armor is not null && entry is not null)
         {
