@@ -9,6 +9,18 @@ public class EnemyAIManager
 
     public List<EnemiesBehavioursController> enemies = new();
 
+    /// <summary>The heroes the enemies may target.</summary>
+    public List<Hero.Characters.CharactersController> targetControllers = new();
+
+    /// <summary>Lists a hero as a target, once.</summary>
+    public void AddHero(Hero.Characters.CharactersController hero)
+    {
+        if (!targetControllers.Contains(hero))
+        {
+            targetControllers.Add(hero);
+        }
+    }
+
     /// <summary>Takes a brain out of every list.</summary>
     public void RemoveEnemy(EnemiesBehavioursController brain) => enemies.Remove(brain);
 }
