@@ -70,6 +70,9 @@ public class GameManager : Component
         }
     }
 
+    /// <summary>The battle is lost: the state becomes DEFEAT.</summary>
+    public virtual void LoseBattle() => CurrentState = GameState.DEFEAT;
+
     /// <summary>The slow-motion time scale of the last kill of a battle or a boss's death.</summary>
     public const float SLOW_MOTION_SCALE = 0.1f;
 

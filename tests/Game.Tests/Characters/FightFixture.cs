@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 

@@ -102,16 +102,18 @@ public sealed class StatusTests : IDisposable
     [Fact]
     public void Poison_ticks_deal_magic_damage_and_slow_the_fighter_until_it_ends()
     {
-        // A hero: enemies slow their speeds and attack intervals instead of their whole time scale.
-        TestHero enemy = fx.SpawnHero(new Vector2(0f, 0f), hp: 1000);
+        // An enemy's poison slows its walk and run speeds (and attack intervals) by the penalty, not its whole time scale.
+        TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 1000);
+        float walk = enemy.Character!.walkSpeed!.Value;
         fx.Frames(1);
         enemy.GetPoisoned(100f, 30f, 2.5f);
         fx.Frames(2);
-        Assert.Equal(0.7f, enemy.TimeScale.Value, 3);
+        Assert.Equal(0.7f * walk, enemy.Character.walkSpeed.Value, 3);
 
         fx.Frames(160);
 
-        Assert.InRange(1000 - enemy.Character!.HP, 170, 230);
+        Assert.InRange(1000 - enemy.Character.HP, 170, 230);
+        Assert.Equal(walk, enemy.Character.walkSpeed.Value, 3);
         Assert.Equal(1f, enemy.TimeScale.Value, 3);
     }
 

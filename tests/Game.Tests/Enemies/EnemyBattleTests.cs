@@ -65,7 +65,7 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.Contains((1, 1, 90), GameData.instance.ReportedQuests);
         fx.Seconds(3f);
 
-        Assert.Equal(40f, hero.Character.ExperienceGained, 3);
+        Assert.Equal(40f, hero.Character.ExpEarnedFromKilling, 3);
         Assert.NotEmpty(fx.Drops.Collectables);
         Assert.All(fx.Drops.Collectables, c => Assert.Equal(TypeDroppable.COIN, c.type));
         Assert.False(enemy.gameObject.activeSelf);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Hero.Utilities.Extensions;
 using Morlisk.Config;
@@ -39,7 +40,7 @@ public sealed class EnemyFixture : IDisposable
         Drops.Droppables.Add(new Droppable(TypeDroppable.COIN));
         Spawner = new EnemyManager { maxConcurrentEnemy = 6 };
         EnemyManager.Instance = Spawner;
-        Heroes = new HeroManager();
+        Heroes = new GameObject("_Hero").AddComponent<HeroManager>();
         HeroManager.Instance = Heroes;
         Skeleton = EnemyRig.Build();
         Template = MakeTemplate();

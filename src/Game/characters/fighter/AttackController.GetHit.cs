@@ -2,6 +2,8 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Characters.Heroes;
+using Hero.Characters.Heroes.WH;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -60,7 +62,7 @@ public partial class AttackController
         // Facing: a hero only hits what stands in front of him.
         if (attacker is HeroController hero && !bullet.IgnoreDirectorAttack && !IgnoreBulletDirection)
         {
-            float d = hero.AttackDirection;
+            float d = hero.AttackDirection();
             if ((transform.position.X - hero.transform.position.X) * d < 0f)
             {
                 Debug.Log(gameObject.Name + ": behind attacker, skip ");

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 
@@ -27,7 +28,7 @@ public partial class EnemyAIManager : Component
     private List<GameObject>? heroes;
 
     [NonSerialized]
-    private readonly List<CharactersController> targetControllers = new();
+    public readonly List<CharactersController> targetControllers = new();
 
     [NonSerialized]
     private List<GameObject>? npcs;

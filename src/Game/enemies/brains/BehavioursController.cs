@@ -5,6 +5,7 @@ using System.Numerics;
 using Hero.Abstracts;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
@@ -195,7 +196,7 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
             {
                 return false;
             }
-            Character? main = HeroManager.Instance?.MainHeroController?.Character;
+            Character? main = HeroManager.Existing?.MainHeroController?.Character;
             return main is not null && main.HPPercent <= 50f;
         }
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Characters.Heroes;
 using Hero.Effects;
 using Hero.Utilities;
 using Hero.Utilities.Extensions;
@@ -160,7 +161,7 @@ public partial class EnemyAttackController
             {
                 data.IncreaseQuest(5, 1, -1);
             }
-            data.IncreaseQuest(4, 1, hero.Character.WeaponType);
+            data.IncreaseQuest(4, 1, hero.Character.MyWeapon?.Type ?? 0);
             if (arena)
             {
                 data.IncreaseQuest(60, 1, -1);
@@ -219,7 +220,7 @@ public partial class EnemyAttackController
         if (isLocalSkill)
         {
             float factor = ExperienceFactor();
-            HeroController? main = HeroManager.Instance?.MainHeroController;
+            HeroController? main = HeroManager.Existing?.MainHeroController;
             float xp = MathF.Truncate(CurrentEnemy?.ExpReward ?? 0f);
             main?.Character.AddEXP(xp, factor);
             GameData.instance.getGameInfoGroup.onEnemyKilled(1);

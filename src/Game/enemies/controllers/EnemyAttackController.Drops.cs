@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using morlisk;
 using Tarnhollow.Engine;
@@ -201,7 +202,7 @@ public partial class EnemyAttackController
     public bool dropPowerUp(float x, float y, float z, bool alone)
     {
         DropsManager? drops = Drops;
-        Character? main = HeroManager.Instance?.MainHeroController?.Character;
+        Character? main = HeroManager.Existing?.MainHeroController?.Character;
         if (drops is null || main is null)
         {
             return false;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
@@ -28,7 +29,7 @@ public partial class EnemyAttackController
 
     /// <summary>True when the bullet's shooter is the main hero.</summary>
     protected static bool IsMainHero(CharactersController? c) =>
-        c is HeroController h && (h.HeroType == HeroType.Main || ReferenceEquals(h, HeroManager.Instance?.MainHeroController));
+        c is HeroController h && (h.HeroType == HeroType.Main || ReferenceEquals(h, HeroManager.Existing?.MainHeroController));
 
     /// <summary>Refused while immortal or untouchable, while the enemy prepares, or when the battle is not running.</summary>
     public override bool CantGetHit()
@@ -43,7 +44,7 @@ public partial class EnemyAttackController
     {
         BulletController? b = AttackedBullet;
         bool ranged = b is not null && b.attackType == AttackType.ATTACK_NORMAL
-            && (b.AttackerCharCtrl is RangerController or DWController || BulletTypes.Range(b.type) || BulletTypes.Bomb(b.type));
+            && (b.AttackerCharCtrl is Hero.Characters.Heroes.WH.RangerController or DWController || BulletTypes.Range(b.type) || BulletTypes.Bomb(b.type));
         MultiplicativeStackingProperty? def = controller?.Character?.PhysicalDefense;
         if (!ranged || def is null)
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Hero.Effects;
 using Hero.Utilities;
 using Tarnhollow.Engine;

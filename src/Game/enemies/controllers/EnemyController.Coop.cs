@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 

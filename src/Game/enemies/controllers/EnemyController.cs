@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Hero.Effects;
 using Hero.Utilities;
 using Tarnhollow.Engine;

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
@@ -142,7 +143,7 @@ public class EnemyMovementController : MovementController
         {
             return true;
         }
-        HeroController? hero = HeroManager.Instance?.CurrentHeros.Find(h => h is not null && !h.IsDestroyed && !h.IsDead);
+        HeroController? hero = HeroManager.Existing?.CurrentHeros.Find(h => h is not null && !h.IsDestroyed && !h.IsDead);
         if (hero is null)
         {
             return true;
@@ -176,7 +177,7 @@ public class EnemyMovementController : MovementController
         {
             return true;
         }
-        if (HeroCollisionOn && HeroManager.Instance is HeroManager heroes)
+        if (HeroCollisionOn && HeroManager.Existing is HeroManager heroes)
         {
             foreach (HeroController h in heroes.CurrentHeros)
             {

@@ -58,4 +58,17 @@ public class EnemyManager : CharactersManager
         totalSpawnedEnemies.Remove(enemy);
         totalSpawnedBoss.Remove(enemy);
     }
+
+    /// <summary>Raised with the index of the stage scene the battle moves to.</summary>
+    public event System.Action<int>? OnSceneChange;
+
+    public void RaiseSceneChange(int sceneIndex) => OnSceneChange?.Invoke(sceneIndex);
+
+    /// <summary>Whether any spawned enemy or boss is still alive.</summary>
+    public static bool IsAnyEnemyAlive()
+    {
+        EnemyManager? m = Instance;
+        return m is not null && (m.totalSpawnedEnemies.Exists(e => e is not null && !e.IsDead)
+            || m.totalSpawnedBoss.Exists(e => e is not null && !e.IsDead));
+    }
 }

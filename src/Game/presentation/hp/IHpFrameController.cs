@@ -16,4 +16,9 @@ public interface IHpFrameController
     void HideHPBar();
 
     void ShowHPBar();
+
+    /// <summary>Sets the frame up for the enemy or the ally side; displays without sides keep this empty default.</summary>
+    void InitializeFrame(bool isEnemy)
+    {
+    }
 }

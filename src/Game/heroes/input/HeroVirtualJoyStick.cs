@@ -1,6 +1,6 @@
 using System;
 using System.Numerics;
-using Hero.Utilities;
+using Math = Hero.Utilities.Math;
 
 /// <summary>An input source that steers its fighter to a point and stops there.</summary>
 public class HeroVirtualJoyStick : IJoyStick
