@@ -3,4 +3,7 @@ public interface IHpFrameController
 {
     /// <summary>Hides the bar at once.</summary>
     void HideHPBar();
+
+    /// <summary>Shows or hides the whole frame (a skill hides it while its caster cannot be touched).</summary>
+    void visibleHpFrame(bool pVisible);
 }
