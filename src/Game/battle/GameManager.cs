@@ -18,6 +18,12 @@ public class GameManager : Component
     /// <summary>The level of the battle being played; enemy and skill numbers grow with it.</summary>
     public static int Level = 1;
 
+    /// <summary>Damage dealt to the world boss in this battle.</summary>
+    public int worldBossDamage;
+
+    /// <summary>The objectives of the mission being played.</summary>
+    public MissionHandler? Handler;
+
     private static GameManager? instance;
 
     /// <summary>The battle state; the pause-aware waits read it directly.</summary>

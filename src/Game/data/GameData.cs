@@ -136,6 +136,8 @@ public sealed partial class GameData : Component, ICloudData
     /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists, and,
     /// where no world or template is at hand (tools, tests), a root on no object that keeps its values in memory.
     /// </summary>
+    public EnemyDataManager EnemyDataManager { get; } = new();
+
     public static GameData instance
     {
         get

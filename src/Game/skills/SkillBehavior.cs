@@ -169,6 +169,9 @@ public partial class SkillBehavior : BulletController
 
     protected AnimationHeroController? CasterAnimation => attackerCharCtrl?.Animation as AnimationHeroController;
 
+    /// <summary>The caster's own pool of effects in use, when it carries one.</summary>
+    protected PoolEffect? CasterEffectPool => attackerCharCtrl?.gameObject.GetComponentInChildren<PoolEffect>(true);
+
     // ---- start-up ------------------------------------------------------------------------------------------------
 
     /// <summary>The base start-up; every skill class sets its four settings and then runs this.</summary>
@@ -430,16 +433,17 @@ public partial class SkillBehavior : BulletController
         }
         else
         {
-            GameObject? copy = PoolManager.Instance.Spawn(EffectIndicatorPrefab, attackerCharCtrl.transform.position);
-            SkillEffect? fx = copy?.GetComponent<SkillEffect>();
+            Transform? copy = PoolManager.Instance.Spawn(EffectIndicatorPrefab, attackerCharCtrl.transform.position);
+            SkillEffect? fx = copy?.gameObject.GetComponent<SkillEffect>();
             if (copy is null || fx is null)
             {
                 Debug.LogWarning("Effect " + EffectIndicatorPrefab + " is not valid");
                 return;
             }
-            copy.transform.SetParent(transform, false);
-            copy.transform.localScale = Vector3.One;
-            copy.transform.localPosition = Vector3.Zero;
+            copy.SetParent(transform, false);
+            copy.localScale = Vector3.One;
+            copy.localPosition = Vector3.Zero;
+            CasterEffectPool?.ListSkillEffect.Add(fx);
             fx.Play(gameObject.Name, true);
             effectIndicator = fx;
         }
@@ -655,7 +659,14 @@ public partial class SkillBehavior : BulletController
         }
         SkillEffect shown = effectIndicator;
         effectIndicator = null;
-        shown.FadeOutAndFree(EFFECT_INDICATOR_FADEOUT_DURATION);
+        if (CasterEffectPool is { } pool)
+        {
+            pool.Free(shown, EFFECT_INDICATOR_FADEOUT_DURATION);
+        }
+        else
+        {
+            shown.FadeOutAndFree(EFFECT_INDICATOR_FADEOUT_DURATION);
+        }
     }
 
     // ---- multi-kill --------------------------------------------------------------------------------------------------

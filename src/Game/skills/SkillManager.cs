@@ -99,9 +99,9 @@ public class SkillManager : Component
             Handler.Add(handler);
             PrePool(record.NameComponent);
         }
-        if (Handler.Count > 0 && Hero?.Animation is AnimationHeroController driver && driver.PoolEffect is not null)
+        if (Handler.Count > 0 && Hero?.Animation is AnimationHeroController driver)
         {
-            PoolManager.Instance.AddPool(driver.PoolEffect.gameObject, PRE_POOL_COPIES);
+            driver.PoolEffect?.InitEffectSkill();
         }
     }
 
