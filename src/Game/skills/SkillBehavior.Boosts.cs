@@ -1,7 +1,7 @@
-using Hero.Characters.Heroes;
 using System.Globalization;
 using Hero.Battle;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 
 /// <summary>The boosts a passive skill gives its caster, their texts, and taking them back when the skill goes.</summary>

@@ -1,12 +1,11 @@
-using Hero.Characters.Heroes;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
-
 using Debug = Morlisk.Config.Debug;
 
 /// <summary>

@@ -1,9 +1,9 @@
-using Hero.Characters.Heroes;
 using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;

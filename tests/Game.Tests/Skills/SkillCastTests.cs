@@ -1,7 +1,7 @@
-using Hero.Characters.Heroes;
 using System;
 using System.Collections.Generic;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Characters;

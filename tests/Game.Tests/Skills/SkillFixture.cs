@@ -171,6 +171,8 @@ public sealed class SkillFixture : IDisposable
         stats._MaxMP = 100;
         stats._MP = mp;
         hero.HeroType = HeroType.Main;
+        // Every hero in a battle reads some stick; an idle one leaves the hero standing.
+        hero.JoyStick = root.AddComponent<VirtualJoyStick>();
         hero.InitializeCharacter(false);
         manager.InitHandlers(skills);
         Frames(1);

@@ -1,9 +1,9 @@
-using Hero.Characters.Heroes;
 using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;

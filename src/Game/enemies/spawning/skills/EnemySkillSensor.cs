@@ -1,8 +1,8 @@
-using Hero.Characters.Heroes;
 using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 
