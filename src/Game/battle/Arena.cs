@@ -3,7 +3,7 @@ using morlisk;
 namespace Hero.Battle;
 
 /// <summary>One chapter of the campaign.</summary>
-public class Arena : DataGroup
+public partial class Arena : DataGroup
 {
     public Arena(int pId)
         : base(pId)

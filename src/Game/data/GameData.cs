@@ -81,12 +81,14 @@ public partial class GameData
     public GameInfoGroup getGameInfoGroup { get; set; } = new(3);
 
 
-    public CasinoGameData? CasinoGameData { get; set; }
-
     /// <summary>Quest progress reported since start, in order: type, quantity, target.</summary>
     public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
 
-    public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget) => ReportedQuests.Add((pQuestType, pQuantity, pTarget));
+    public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget)
+    {
+        ReportedQuests.Add((pQuestType, pQuantity, pTarget));
+        distributeQuest(pQuestType, pQuantity, pTarget);
+    }
 
     /// <summary>Rank points collected since start.</summary>
     public int RankPoints { get; private set; }

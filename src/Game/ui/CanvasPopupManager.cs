@@ -34,6 +34,26 @@ public class CanvasPopupManager
     {
     }
 
+    /// <summary>The claim popup of a subscription pack; its days are claimed there.</summary>
+    public virtual void showSubscribleRewardScene(PurchasePackData pPack)
+    {
+    }
+
+    /// <summary>The not-enough-gems popup in its promotion form, for a promoted pack.</summary>
+    public virtual void showPremiumPromotionScene(PurchasePackData pPack)
+    {
+    }
+
+    /// <summary>The gold mine's upgrade popup.</summary>
+    public virtual void showUpgradeGoldMinePopup()
+    {
+    }
+
+    /// <summary>The popup that proposes a rewarded video for a free offer.</summary>
+    public virtual void showWatchVideoScene(FreeStuffData pOffer)
+    {
+    }
+
     /// <summary>
     /// The collect popup stores its reward as the pending reward when it opens and grants it when it closes;
     /// without a window that is what this does at once.

@@ -10,12 +10,16 @@ public partial class GameData
     public GamePlayGroup? mGamePlayGroup;
     public DailyRewardGroup? mDailyLoginGroup;
     public ChestSystem? chestSystem;
+    public AchievementManager? AchievementManager_;
     public DailyQuestManager? DailyManager;
     public WeeklyQuestManager? WeeklyManager;
     public ShopItemsManager? ShopItemManager;
-    public ShopItemsManager? leaguesShopManager;
+    public LeaguesShopManager? leaguesShopManager;
+    public ShopBundleManager? ShopBundleManager_;
     public ShopCurrenciesManager? ShopCurrenciesManager_;
-    public CasinoGameData? mSlotGameData;
+    public SlotGameData? mSlotGameData;
+    public SpinWheelGameData? mSpinWheelGameData;
+    public LogInfoGroup? logInfoGroup;
     public FreeStuffManager? mFreeStuffManager;
     public DungeonGroup? mDungeonGroup;
     public QJBattleEvent? mAreaBattle;

@@ -17,4 +17,7 @@ public partial class Mission
     public int[] MinTypeItem { get; set; } = new int[4];
 
     public List<int> Gem { get; set; } = new();
+
+    /// <summary>The mission's enemy waves.</summary>
+    public EnemyWaves? EnemySpawn { get; set; }
 }
