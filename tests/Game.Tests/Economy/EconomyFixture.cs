@@ -21,6 +21,9 @@ internal sealed class EconomyFixture : IDisposable
     public static readonly string ContentRoot = FindContent();
 
     public readonly SaveFixture Save = new();
+
+    /// <summary>The game server: it holds every request (promotions, purchase log) until a test answers it.</summary>
+    public readonly Tarnhollow.Game.Tests.Account.FakeServer Server = new();
     public readonly ManualClock Clock;
     public readonly List<string> NewDaySteps = new();
 
@@ -53,6 +56,8 @@ internal sealed class EconomyFixture : IDisposable
             AllNewDaySteps.Add(step);
         };
         SetUpTables();
+        Http.Client = Server;
+        FetchTask.releaseLink = true;
         if (open)
         {
             Start();

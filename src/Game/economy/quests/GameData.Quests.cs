@@ -27,6 +27,11 @@ public partial class GameData
             AchievementManager_?.increase(pQuestType, pQuantity, pTarget, mFinishedQuests);
             OfferToEquippedItems(pQuestType, pQuantity, pTarget);
         }
+        if (FunData.isEnableCommit())
+        {
+            // One commit for the whole report; the sets share the save tree's saver.
+            ((FunData?)DailyManager ?? AchievementManager_)?.commit();
+        }
         if (daily > 0)
         {
             IncreaseQuest(QUEST_DAILY_QUESTS_FINISHED, daily, -1);
