@@ -92,6 +92,27 @@ public class GamePayment : IStoreListener
         }
     }
 
+    /// <summary>The bundle or gem pack sold as a product, bundles first; none for an id no pack carries.</summary>
+    public static PurchasePackData? findPackByProduct(string pProductId)
+    {
+        GameData data = GameData.instance;
+        for (int i = 0; i < (data.ShopBundleManager_?.getTotalPack() ?? 0); i++)
+        {
+            if (data.ShopBundleManager_!.getPack(i)!.getPackage() == pProductId)
+            {
+                return data.ShopBundleManager_.getPack(i);
+            }
+        }
+        for (int i = 0; i < (data.ShopCurrenciesManager_?.getTotalGemPack() ?? 0); i++)
+        {
+            if (data.ShopCurrenciesManager_!.getGemPack(i)!.getPackage() == pProductId)
+            {
+                return data.ShopCurrenciesManager_.getGemPack(i);
+            }
+        }
+        return null;
+    }
+
     public StoreProduct? getProductInfo(string? pProductId) =>
         pProductId is null || mStoreController is null ? null : mStoreController.FindProduct(pProductId);
 
