@@ -2,10 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
-using Tarnhollow.Engine;
 using Hero.Utilities.Analytics;
 using morlisk;
 using Morlisk.Config;
+using Tarnhollow.Engine;
 
 /// <summary>
 /// The day's quest set: drawn afresh from the quest tables at each new day, each quest paying its reward once when

@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System.Collections.Generic;
+using Morlisk.Config;
 
 /// <summary>The imports of the card shops' rarity ratios and of the free offers.</summary>
 public static partial class Importer
