@@ -1,6 +1,7 @@
+using System;
 using Tarnhollow.Engine;
 
-/// <summary>Stand-in for the battle manager until the battle flow lands: the battle state, the game mode and its lookup.</summary>
+/// <summary>Stand-in for the battle manager until the battle flow lands: the game mode, the battle state, its change event and the lookup.</summary>
 public class GameManager : Component
 {
     public const int GAME_MODE_TUTORIAL = -1;
@@ -11,32 +12,41 @@ public class GameManager : Component
     public const int GAME_MODE_PVP = 4;
     public const int GAME_MODE_DUNGEON = 5;
 
+    /// <summary>The game mode of the battle being set up or played.</summary>
     public static int CurrentGameMode;
 
     private static GameManager? instance;
 
-    [SerializeField]
-    private GameState currentState = GameState.INIT;
+    /// <summary>The battle state; the pause-aware waits read it directly.</summary>
+    public GameState _currentState = GameState.INIT;
 
-    /// <summary>The battle manager of the scene, found or created on first use.</summary>
+    /// <summary>Told the new state each time it is set, before it is applied.</summary>
+    public event Action<GameState>? OnGameStateChange;
+
+    /// <summary>The battle manager of the scene; found, or made on a new object "_Game" when there is none.</summary>
     public static GameManager Instance
     {
         get
         {
-            if (!IsCurrent(instance))
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
             {
-                instance = GameObject.FindObjectOfType<GameManager>(true) ?? new GameObject("GameManager").AddComponent<GameManager>();
+                instance = GameObject.FindObjectOfType<GameManager>(true);
+                if (instance is null)
+                {
+                    Morlisk.Config.Debug.LogError("NEW INSTANCE");
+                    instance = new GameObject("_Game").AddComponent<GameManager>();
+                }
             }
-            return instance!;
+            return instance;
         }
     }
 
-    /// <summary>The battle manager when one exists, without creating it.</summary>
+    /// <summary>The battle manager when one exists, without making one.</summary>
     public static GameManager? Existing
     {
         get
         {
-            if (!IsCurrent(instance))
+            if (instance is null || instance.IsDestroyed || instance.gameObject.World != Tarnhollow.Engine.World.Current)
             {
                 instance = GameObject.FindObjectOfType<GameManager>(true);
             }
@@ -46,12 +56,30 @@ public class GameManager : Component
 
     public GameState CurrentState
     {
-        get => currentState;
-        set => currentState = value;
+        get => _currentState;
+        set
+        {
+            OnGameStateChange?.Invoke(value);
+            _currentState = value;
+        }
     }
 
-    // A manager of another world (tests run worlds side by side) is not this world's.
-    private static bool IsCurrent(GameManager? m) => m is not null && !m.IsDestroyed && ReferenceEquals(m.gameObject.World, World.Current);
+    /// <summary>The slow-motion time scale of the last kill of a battle or a boss's death.</summary>
+    public const float SLOW_MOTION_SCALE = 0.1f;
+
+    /// <summary>Slows the game for that many real seconds, then returns it to normal speed.</summary>
+    public void EndableSlowMotion(float seconds)
+    {
+        StopRoutine(nameof(SlowMotion));
+        StartRoutine(SlowMotion(seconds));
+    }
+
+    private System.Collections.IEnumerator SlowMotion(float seconds)
+    {
+        Time.timeScale = SLOW_MOTION_SCALE;
+        yield return Wait.Realtime(seconds);
+        Time.timeScale = 1f;
+    }
 
     protected override void OnDestroyed()
     {
@@ -59,6 +87,5 @@ public class GameManager : Component
         {
             instance = null;
         }
-        base.OnDestroyed();
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The state of a battle: fighters tick, take hits and count walked distance only while it is RUN.</summary>
+/// <summary>The state of a battle.</summary>
 public enum GameState
 {
     INIT = 0,

@@ -11,9 +11,9 @@ namespace Hero.Characters;
 /// </summary>
 public class Ellipse
 {
-    protected Vector2 center;
-    protected float a;
-    protected float b;
+    protected internal Vector2 center;
+    protected internal float a;
+    protected internal float b;
 
     public Ellipse()
     {
@@ -31,6 +31,12 @@ public class Ellipse
     }
 
     /// <summary>A ground circle of radius <paramref name="a"/>: the vertical radius is a divided by the squash factor.</summary>
+    /// <summary>An ellipse around (x, y) with half-axes a and b.</summary>
+    public Ellipse(float x, float y, float a, float b)
+        : this(new Vector2(x, y), a, b)
+    {
+    }
+
     public Ellipse(Vector2 center, float a)
     {
         WarnIfFlat(a);

@@ -1,4 +1,3 @@
-using Hero.Battle;
 
 /// <summary>The import of the dungeon ladder's stages: what each pays the first time and the mission that opens it.</summary>
 public static partial class Importer

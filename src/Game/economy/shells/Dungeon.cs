@@ -1,8 +1,12 @@
-namespace Hero.Battle;
-
-/// <summary>Stand-in for one dungeon stage until the campaign package reads the dungeon table: what the ladder pays and needs.</summary>
+/// <summary>
+/// Stand-in for one dungeon stage until the campaign package reads the dungeon table: what the ladder pays and needs,
+/// and its effect on hits (1 skills deal nothing, 10 ranged and 11 melee normal hits weakened).
+/// </summary>
 public class Dungeon
 {
+    public int Effect;
+    public string EffectValue = "0";
+
     /// <summary>Gold paid the first time the stage is rewarded.</summary>
     public int gold;
 

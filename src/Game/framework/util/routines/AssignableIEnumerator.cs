@@ -5,7 +5,10 @@ using Tarnhollow.Engine;
 
 namespace Hero.Utilities;
 
-/// <summary>Stand-in until the framework helpers land: a routine method of a component bound by its name, resolved once.</summary>
+/// <summary>
+/// Binds a routine method of a component by its exact public name, so behaviour lists in templates can name the
+/// routine to run. The binding is looked up on first use and kept.
+/// </summary>
 [Serializable]
 public class AssignableIEnumerator
 {
@@ -14,7 +17,10 @@ public class AssignableIEnumerator
     public string? assignedMethod;
 
     [NonSerialized]
-    private Func<IEnumerator>? resolved;
+    private WaitAction? action;
+
+    [NonSerialized]
+    private IEnumerator? actionAbstact;
 
     public AssignableIEnumerator()
     {
@@ -27,17 +33,53 @@ public class AssignableIEnumerator
         this.assignedMethod = assignedMethod;
     }
 
-    /// <summary>The bound routine method; it fails when the component has no public parameterless routine of that name.</summary>
-    public Func<IEnumerator> Action()
+    /// <summary>The bound routine factory; each call makes a fresh routine. Null while no component or name is set.</summary>
+    public WaitAction? Action
     {
-        if (resolved is not null)
+        get
         {
-            return resolved;
+            if (action is not null)
+            {
+                return action;
+            }
+            action = GetByName(assignedComponent, assignedMethod);
+            return action;
         }
-        Component target = assignedComponent ?? throw new InvalidOperationException("no component is bound");
-        MethodInfo method = target.GetType().GetMethod(assignedMethod ?? string.Empty, BindingFlags.Public | BindingFlags.Instance,
-            Type.EmptyTypes) ?? throw new MissingMethodException(target.GetType().Name, assignedMethod);
-        resolved = (Func<IEnumerator>)Delegate.CreateDelegate(typeof(Func<IEnumerator>), target, method);
-        return resolved;
+    }
+
+    /// <summary>One routine made once and kept, so it can run only once.</summary>
+    public IEnumerator? ActionAbstact
+    {
+        get
+        {
+            if (actionAbstact is not null)
+            {
+                return actionAbstact;
+            }
+            if (assignedComponent is null || string.IsNullOrEmpty(assignedMethod))
+            {
+                return null;
+            }
+            actionAbstact = GetByName(assignedComponent, assignedMethod)!();
+            return actionAbstact;
+        }
+    }
+
+    /// <summary>
+    /// Binds the public instance method of that exact name (inherited ones count) that takes nothing and returns a
+    /// routine. Null for no target or no name; an argument error for a name that fits no such method.
+    /// </summary>
+    public static WaitAction? GetByName(object? target, string? methodName)
+    {
+        if (target is null || string.IsNullOrEmpty(methodName))
+        {
+            return null;
+        }
+        MethodInfo? method = target.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance);
+        if (method is null)
+        {
+            throw new ArgumentException(target.GetType().Name + " has no public routine method '" + methodName + "'", nameof(methodName));
+        }
+        return (WaitAction)Delegate.CreateDelegate(typeof(WaitAction), target, method, true)!;
     }
 }
