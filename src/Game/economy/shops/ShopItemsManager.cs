@@ -115,6 +115,9 @@ public class ShopItemsManager : DataGroup
         Events.instance.Raise(new ChangeShopItemEvent(this));
     }
 
+    /// <summary>The stock draw's weekend flag: true on a Sunday, which takes the weekend quantities.</summary>
+    public static bool isWeekDay(DateTime pLocalDate) => pLocalDate.DayOfWeek == DayOfWeek.Sunday;
+
     public bool isItemRefreshed() => mItemRefreshed;
 
     public void onItemRefreshedNotf() => mItemRefreshed = false;
@@ -149,8 +152,7 @@ public class ShopItemsManager : DataGroup
         base.PostLoad();
         if (getTotalItem() < 1)
         {
-            DateTime now = RGame.newInstance().getTimeManager().getNowLocal();
-            generateSellingList(now.DayOfWeek == DayOfWeek.Sunday);
+            generateSellingList(isWeekDay(RGame.newInstance().getTimeManager().getNowLocal()));
         }
     }
 
