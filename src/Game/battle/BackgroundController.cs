@@ -13,6 +13,15 @@ public class BackgroundController : Component
     /// <summary>The walkable band: x, top y, width, height.</summary>
     public Rect currentMoveableArea = new(-10f, 1.5f, 20f, 3f);
 
+    /// <summary>A point moved up or down onto the walkable band, keeping half a body (sizeY) inside it.</summary>
+    public Vector2 EdgePositionVertical(Vector2 position, float sizeY)
+    {
+        float bottom = currentMoveableArea.y - currentMoveableArea.height + sizeY + 0.125f;
+        float top = currentMoveableArea.y - sizeY - 0.125f;
+        float y = position.Y < bottom ? bottom : position.Y > top ? top : position.Y;
+        return new Vector2(position.X, y);
+    }
+
     /// <summary>The enemies' walkable area (same convention); the band when left empty.</summary>
     public Rect enemiesMoveableArea;
 

@@ -15,6 +15,12 @@ public class GameManager : Component
     /// <summary>The game mode of the battle being set up or played.</summary>
     public static int CurrentGameMode;
 
+    /// <summary>Damage dealt to the world boss in this battle.</summary>
+    public int worldBossDamage;
+
+    /// <summary>The objectives of the mission being played.</summary>
+    public MissionHandler? Handler;
+
     private static GameManager? instance;
 
     /// <summary>The battle state; the pause-aware waits read it directly.</summary>

@@ -139,6 +139,8 @@ public sealed partial class GameData : Component, ICloudData
     /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists, and,
     /// where no world or template is at hand (tools, tests), a root on no object that keeps its values in memory.
     /// </summary>
+    public EnemyDataManager EnemyDataManager { get; } = new();
+
     public static GameData instance
     {
         get
@@ -412,7 +414,7 @@ public sealed partial class GameData : Component, ICloudData
         getTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
         mGiftCodeGroup = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
         mDungeonGroup = mDataManager.addData(new DungeonGroup(ID_DUNGEON_GROUP));
-        Importer.ImportDungeon(mDungeonGroup);
+        Importer.ImportDungeon(mDungeonGroup.Stages);
         pvpBattleGroup = mDataManager.addData(new PvpBattleGroup(ID_PVP_GROUP));
         leaguesShopManager = mDataManager.addData(new LeaguesShopManager(ID_LEAGUES_SHOP));
         currencyGroup = mDataManager.addData(new CurrencyGroup(ID_CURRENCY_GROUP, _currentCoin, _currentCash, mEnergyGroup));

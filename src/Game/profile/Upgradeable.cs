@@ -280,7 +280,7 @@ public class Upgradeable : DataGroup, IUpgradeable
         {
             return true;
         }
-        int chapter = GameData.instance.World?.CurrentArena.Id ?? 0;
+        int chapter = GameData.instance.World?.CurrentArena?.Id ?? 0;
         return chapter >= UnlockInBattle;
     }
 

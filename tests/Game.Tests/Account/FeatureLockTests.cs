@@ -4,6 +4,7 @@ using System.IO;
 using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 using Info = Hero.UI.FeaturesManager.FeatureInfo;
@@ -14,7 +15,7 @@ namespace Tarnhollow.Game.Tests.Account;
 public sealed class FeatureLockTests : IDisposable
 {
     private readonly AccountFixture fx = new();
-    private readonly Hero.Battle.World campaign = new(0);
+    private readonly Hero.Battle.World campaign = TestMissions.Campaign(3);
     private readonly List<(string? Header, string? Content)> alerts = new();
 
     private sealed class RecordingPopups : CanvasPopupManager
@@ -72,7 +73,7 @@ public sealed class FeatureLockTests : IDisposable
     }
 
     private static Mission Won(int chapter, int mission, Difficult diff = Difficult.NORMAL) =>
-        new(mission - 1) { ArenaId = chapter - 1, Diff = diff };
+        TestMissions.Make(mission - 1, chapter - 1, diff, 1);
 
     [Fact]
     public void AFeatureWithoutRequirementOpensAtFirstLoadAndIsSaved()
@@ -104,13 +105,13 @@ public sealed class FeatureLockTests : IDisposable
     [Fact]
     public void UnlocksComeFromSavedProgressAndAreNeverTakenBack()
     {
-        campaign.MaxMissionWin[0] = (1, 4);
+        TestMissions.WinUpTo(campaign, 1, 4);
         FeaturesManager first = Manager(Campaign("Arena", 2, 3), Campaign("Pvp", 2, 9));
         Assert.False(first.FeatureLocked("Arena", out _, null));
         Assert.True(first.FeatureLocked("Pvp", out _, null));
 
         // Another start with less progress on record: the saved unlock holds.
-        campaign.MaxMissionWin.Clear();
+        TestMissions.ClearWins(campaign);
         OpenGroup();
         FeaturesManager second = Manager(Campaign("Arena", 2, 3), Campaign("Pvp", 2, 9));
         Assert.False(second.FeatureLocked("Arena", out _, null));

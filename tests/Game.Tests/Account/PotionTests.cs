@@ -2,6 +2,7 @@ using System;
 using Hero.UI;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
@@ -121,7 +122,7 @@ public sealed class PotionTests : IDisposable
     [InlineData(1, new[] { 0, 1 })]
     public void BattleDropsFollowTheCurrentChapter(int chapter, int[] ids)
     {
-        GameData.instance.World!.CurrentArena = new Hero.Battle.Arena(chapter);
+        GameData.instance.World!.setCurrentArenaIdx(chapter);
         ExpItemGroup group = Open();
         Assert.Equal(ids, group.getAvaiInBattle().ConvertAll(k => k.Id));
         Assert.Equal(4, group.getAvaiInShop().Count);

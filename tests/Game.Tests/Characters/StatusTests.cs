@@ -54,7 +54,7 @@ public sealed class StatusTests : IDisposable
     [InlineData("freeze", CharactersController.FREEZE_BORN_EFFECT, 3f)]
     [InlineData("stun", CharactersController.STUN_EFFECT, 3f)]
     [InlineData("shock", CharactersController.THUNDER_EFFECT, 7f)]
-    [InlineData("tie", PoolEffect.TIE_TEMPLATE, 2.5f)]
+    [InlineData("tie", PoolEffect.TIE_NAME, 2.5f)]
     [InlineData("slow", null, 2f)]
     public void A_condition_starts_shows_and_ends(string kind, string? visual, float seconds)
     {

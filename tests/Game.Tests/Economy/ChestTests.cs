@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using Hero.UI;
 using Morlisk.Config;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
@@ -127,7 +128,7 @@ public sealed class ChestTests : IDisposable
     [InlineData(0, 0, true, 4, 4)]
     public void TheWoodenCooldownGrowsWithProgress(int chapter, int mission, bool first, int counter, int index)
     {
-        fx.Party.World!.MaxMissionReached = (chapter, mission);
+        GameData.instance.World = TestMissions.ReachedAt(chapter, mission);
         RConfig.FREE_SHOP_WOODEN_CHEST_COOLDOWN = new[] { 300, 600, 900, 1800, 3600, 7200, 14400 }
             .Select(v => new morlisk.ProtectedInteger().setValue(v)).ToList();
         morlisk.IntegerData count = new(0, counter);
@@ -254,7 +255,7 @@ public sealed class ChestTests : IDisposable
     [Fact]
     public void TheMissionChestOnAReplayGivesAtMostOneCard()
     {
-        Mission mission = new(3) { WinCount = 4, TotalItems = 6, MaxTypeItem = new[] { 3, 2, 1, 1 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
+        Mission mission = TestMissions.Make(3, pWinCount: 4, pTotalItems: 6, pMax: new[] { 3, 2, 1, 1 }, pMin: new[] { 1, 0, 0, 0 });
         fx.Party.World!.CurrentSelect = mission;
         Chest battle = Chests.GetChestById(4)!;
         for (int run = 0; run < 20; run++)
@@ -262,7 +263,7 @@ public sealed class ChestTests : IDisposable
             int cards = LogicGeneral.OpenChest(battle, 1, 0, -1, false).Where(e => e.X is >= 2 and <= 6).Sum(e => (int)e.Z);
             Assert.InRange(cards, 0, 1);
         }
-        mission.WinCount = 1;
+        TestMissions.SetWins(mission, 1);
         int first = LogicGeneral.OpenChest(battle, 1, 0, -1, false).Where(e => e.X is >= 2 and <= 6).Sum(e => (int)e.Z);
         Assert.Equal(6, first);
         Assert.Equal(6, battle.TotalCard);
@@ -272,7 +273,7 @@ public sealed class ChestTests : IDisposable
     public void AClonedMissionChestKeepsTheCountItWasGiven()
     {
         // A mission without item counts is current (the dungeon's): the copy must not take the mission's 0.
-        fx.Party.World!.CurrentSelect = new Mission(9) { WinCount = 3, TotalItems = 0 };
+        fx.Party.World!.CurrentSelect = TestMissions.Make(9, pWinCount: 3, pTotalItems: 0);
         RewardSet cards = LogicGeneral.openChestReward(4, 5, true);
         Assert.Equal(5, cards.getTotalEquipmentCards());
         Assert.Equal(0, cards.getTotalRewardOfType(ID.CARD_GOLD, -1));

@@ -170,7 +170,7 @@ internal sealed class EconomyFixture : IDisposable
         Data.mEnergyGroup = Root.addData(new EnergyGroup(26));
         Data.mDailyLoginGroup = Root.addData(new DailyRewardGroup(27, CalendarRows()));
         Data.mDungeonGroup = Root.addData(new DungeonGroup(33));
-        Importer.ImportDungeon(Data.mDungeonGroup);
+        Importer.ImportDungeon(Data.mDungeonGroup.Stages);
         Data.currencyGroup = Root.addData(new CurrencyGroup(34, Data.mGold, Data.mGem, Data.mEnergyGroup));
         Data.leaguesShopManager = Root.addData(new LeaguesShopManager(36));
         Data.logInfoGroup = Root.addData(new LogInfoGroup(38));
@@ -200,6 +200,19 @@ internal sealed class EconomyFixture : IDisposable
     public static int DefaultGems => Config.Get<int>(ID.CONFIG_DEFAULT_GEM);
 
     public int Gold => Data.CurrentCoin;
+
+    /// <summary>Makes a chapter the current one.</summary>
+    public void SetChapter(int pChapter) => Party.World!.setCurrentArenaIdx(pChapter);
+
+    /// <summary>Wins the normal missions of a chapter up to an index, as played battles do.</summary>
+    public void WinNormal(int pChapter, int pUpToMission)
+    {
+        Hero.Battle.Arena chapter = Party.World!.getArenaByIndex(pChapter)!;
+        for (int i = 0; i <= pUpToMission; i++)
+        {
+            chapter.getMissionByIndex(0, i)!.onWin();
+        }
+    }
 
     public int Gems => Data.CurrentCash;
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Morlisk.Config;
+using Tarnhollow.Game.Tests.Campaign;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
@@ -29,7 +30,7 @@ public sealed class FreshSaveTests : IDisposable
         Assert.Equal((gold, gems), (fx.Gold, fx.Gems));
 
         // A won battle: what was collected plus the battle chest's cards, through the pending reward.
-        fx.Party.World!.CurrentSelect = new Mission(0) { WinCount = 1, TotalItems = 3, MaxTypeItem = new[] { 2, 1, 1, 0 }, MinTypeItem = new[] { 1, 0, 0, 0 } };
+        fx.Party.World!.CurrentSelect = TestMissions.Make(0, pWinCount: 1, pTotalItems: 3, pMax: new[] { 2, 1, 1, 0 }, pMin: new[] { 1, 0, 0, 0 });
         RewardSet battle = LogicGeneral.CalcEndGameReward(true, 180, 25, 2, 0);
         fx.Data.mGamePlayGroup!.storeReward(battle);
         fx.Data.mGamePlayGroup.acquireOldReward();
@@ -112,7 +113,7 @@ public sealed class FreshSaveTests : IDisposable
     public void EnergyDoesNotStopAFreePlayerInTheFirstHour()
     {
         EnergyGroup energy = fx.Data.mEnergyGroup!;
-        Mission mission = new(0) { Diff = 0 };
+        Mission mission = TestMissions.Make(0);
         // A normal mission every three minutes for an hour, without buying, watching or ranking up.
         for (int minute = 0; minute < 60; minute += 3)
         {

@@ -123,9 +123,9 @@ public sealed class MineTests : IDisposable
         SetCurrent(pCurrent);
         RewardSet set = RewardSet.createReward(0);
         Dungeon.CalcEndGameReward(set, pWon);
-        int expected = pFirstPaid < 0 ? 0 : Dungeon.Stages.Skip(pFirstPaid).Take(pLastPaid - pFirstPaid + 1).Sum(s => s.gold);
+        int expected = pFirstPaid < 0 ? 0 : Dungeon.Stages.Skip(pFirstPaid).Take(pLastPaid - pFirstPaid + 1).Sum(s => s.Gold);
         Assert.Equal(expected, set.getTotalRewardOfType(ID.CARD_GOLD, -1));
-        int cards = pFirstPaid < 0 ? 0 : Dungeon.Stages.Skip(pFirstPaid).Take(pLastPaid - pFirstPaid + 1).Sum(s => s.card);
+        int cards = pFirstPaid < 0 ? 0 : Dungeon.Stages.Skip(pFirstPaid).Take(pLastPaid - pFirstPaid + 1).Sum(s => s.Card);
         Assert.Equal(cards, set.getTotalEquipmentCards());
         Assert.Equal(Math.Max(pMark, pCurrent), Dungeon.MaxStageIndexRewarded.getValue());
         Assert.Equal(Dungeon.MaxStageIndexRewarded.getValue(), Dungeon.CurrentStageIndex);
@@ -142,11 +142,11 @@ public sealed class MineTests : IDisposable
     [Fact]
     public void DungeonCardsAreDrawnForTheirCount()
     {
-        Dungeon.Stages[0].card = 7;
+        Dungeon.Stages[0].Card = 7;
         RewardSet set = RewardSet.createReward(0);
         Dungeon.CalcEndGameReward(set, true);
         Assert.Equal(7, set.getTotalEquipmentCards());
-        Assert.Equal(Dungeon.Stages[0].gold, set.getTotalRewardOfType(ID.CARD_GOLD, -1)); // the chest's own gold is left out
+        Assert.Equal(Dungeon.Stages[0].Gold, set.getTotalRewardOfType(ID.CARD_GOLD, -1)); // the chest's own gold is left out
     }
 
     [Fact]
@@ -160,11 +160,10 @@ public sealed class MineTests : IDisposable
     [Fact]
     public void StagesOpenWithTheirRequiredMissionAndTheEndOfTheLadderStops()
     {
-        World world = fx.Party.World!;
-        world.CurrentArena = new Arena(0);
-        world.MaxMissionWin[0] = (0, 0);
-        Assert.False(Dungeon.StageUnlocked(0)); // chapter 1, mission 2 wants mission index 1
-        world.MaxMissionWin[0] = (0, 1);
+        fx.SetChapter(0);
+        fx.WinNormal(0, 0);
+        Assert.False(Dungeon.StageUnlocked(0)); // chapter 1, mission 2 wants mission index 1 won
+        fx.WinNormal(0, 1);
         Assert.True(Dungeon.StageUnlocked(0));
         Assert.False(Dungeon.StageUnlocked(-1));
         Assert.False(Dungeon.StageUnlocked(Dungeon.TotalStages));

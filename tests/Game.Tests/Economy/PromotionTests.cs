@@ -94,7 +94,7 @@ public sealed class PromotionTests : IDisposable
     {
         Promotions.fetch(true);
         Assert.False(PromotionPopUpManager.getInstance().hasBundlePromotion());
-        fx.Party.World!.MaxMissionWin[0] = (0, 4);
+        fx.WinNormal(0, 4);
         Promotions.fetch(true);
         BundlePackData kit = fx.Data.ShopBundleManager_!.getPack(0)!;
         Assert.True(kit.hasPromotion());
@@ -135,7 +135,7 @@ public sealed class PromotionTests : IDisposable
         Play(10);
         PromotionPopUpManager popups = PromotionPopUpManager.getInstance();
         Gems.getDataById<PurchasePackData>(2)!.getDiscount().startUnLimitOffer(ID.LANG_APP_NAME, 60, 900);
-        fx.Party.World!.MaxMissionWin[0] = (0, 4);
+        fx.WinNormal(0, 4);
         fx.Data.ShopBundleManager_!.getPack(0)!.getDiscount().startLimitOffer(ID.LANG_APP_NAME, 0, 1, 900);
         Assert.True(popups.showPromotion()); // the bundle first
         Assert.False(popups.showPromotion()); // same play count

@@ -327,16 +327,17 @@ public sealed class PurchaseTests : IDisposable
     [Fact]
     public void ABundleOpensWithItsRequiredMission()
     {
-        BundlePackData bundle = new(61, LANG_KEY.NONE, "b", null, 1f, 0f, RewardSet.createReward(0), 0, -1, true) { RequireMission = new[] { 2, 3 } };
-        Hero.Battle.World world = fx.Party.World!;
-        world.CurrentArena = new Hero.Battle.Arena(0);
-        Assert.False(bundle.IsUnlocked);
-        world.CurrentArena = new Hero.Battle.Arena(1);
-        world.MaxMissionWin[0] = (1, 1);
-        Assert.False(bundle.IsUnlocked);
-        world.MaxMissionWin[0] = (1, 2);
-        Assert.True(bundle.IsUnlocked);
-        world.CurrentArena = new Hero.Battle.Arena(2);
-        Assert.True(bundle.IsUnlocked);
+        BundlePackData first = new(61, LANG_KEY.NONE, "b", null, 1f, 0f, RewardSet.createReward(0), 0, -1, true) { RequireMission = new[] { 1, 3 } };
+        BundlePackData second = new(62, LANG_KEY.NONE, "c", null, 1f, 0f, RewardSet.createReward(0), 0, -1, true) { RequireMission = new[] { 2, 3 } };
+        fx.SetChapter(0);
+        fx.WinNormal(0, 1);
+        Assert.False(first.IsUnlocked); // mission 3 of chapter 1 wants the mission before it won
+        fx.WinNormal(0, 2);
+        Assert.True(first.IsUnlocked);
+        Assert.False(second.IsUnlocked); // a later chapter
+        fx.Party.World!.createArena(1);
+        fx.SetChapter(1);
+        Assert.True(first.IsUnlocked); // its chapter is behind the player
+        Assert.False(second.IsUnlocked); // nothing won in chapter 2 yet
     }
 }

@@ -229,7 +229,7 @@ public sealed class QuestTests : IDisposable
     {
         DailyQuestManager daily = fx.Data.DailyManager!;
         int target = daily.getQuestManager().getQuest(0)!.getCurrentTarget();
-        fx.Party.World!.CurrentArena = new Hero.Battle.Arena(5);
+        fx.SetChapter(5);
         fx.Restart();
         Assert.Equal(target, fx.Data.DailyManager!.getQuestManager().getQuest(0)!.getCurrentTarget());
         Assert.Equal(0, fx.Data.DailyManager.getRefreshCampaign());

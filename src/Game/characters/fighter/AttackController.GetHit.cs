@@ -90,7 +90,7 @@ public partial class AttackController
             lastGetHitEffectPosition = hitPos;
             lastGetHitDirection = (int)dir;
             lastGetHitEffectZIndex = depthOfHit;
-            EffectManager.Instance.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, lastGetHitDirection, depthOfHit);
+            EffectManager.Instance?.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, lastGetHitDirection, depthOfHit);
             return -1f;
         }
         checkpoints.Add(1);
@@ -333,7 +333,7 @@ public partial class AttackController
         lastGetHitEffectZIndex = depthOfHit;
         if (!AttackedBullet.ignoreGetHitEffect)
         {
-            EffectManager.Instance.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, (int)bullet.direction,
+            EffectManager.Instance?.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, (int)bullet.direction,
                 depthOfHit);
         }
         bool blocked = (totalDamage.Type == DamageType.Physic && (stats.PhysicalDefense?.Value ?? 0f) >= 1f)

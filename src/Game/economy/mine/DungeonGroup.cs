@@ -107,10 +107,10 @@ public class DungeonGroup : DataGroup
             for (int i = r; i < end && i < Stages.Count; i++)
             {
                 Dungeon stage = Stages[i];
-                gold += stage.gold;
-                gems += stage.gem;
-                cards += stage.card;
-                goldPerHour += stage.goldPerHour;
+                gold += stage.Gold;
+                gems += stage.Gem;
+                cards += stage.Card;
+                goldPerHour += stage.GoldPerHour;
             }
             mMaxStageIndexRewarded.setValue(s);
             mMaxStageIndexRewarded.save();
@@ -147,9 +147,9 @@ public class DungeonGroup : DataGroup
 
     private int StagesPerRun => RConfig.CONFIG_DUNGEON_STAGES_PER_RUN?.getValue() ?? 1;
 
-    public List<EnemyWaves> GetEnemyWaves()
+    public List<object> GetEnemyWaves()
     {
-        List<EnemyWaves> made = new();
+        List<object> made = new();
         for (int i = CurrentStageIndex; i < CurrentStageIndex + StagesPerRun && i < Stages.Count && StageUnlocked(i); i++)
         {
             if (Stages[i].Mission?.EnemySpawn is { } waves)
@@ -165,7 +165,12 @@ public class DungeonGroup : DataGroup
         List<int> made = new();
         for (int i = CurrentStageIndex; i < CurrentStageIndex + StagesPerRun && i < Stages.Count && StageUnlocked(i); i++)
         {
-            foreach (int id in Stages[i].Mission?.EnemySpawn?.GetEnemyIDs() ?? new List<int>())
+            object? waves = Stages[i].Mission?.EnemySpawn;
+            if (waves is null || Mission.WaveSets is not { } source)
+            {
+                continue;
+            }
+            foreach (int id in source.GetEnemyIDs(waves))
             {
                 if (!made.Contains(id))
                 {

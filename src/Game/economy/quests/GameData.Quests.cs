@@ -83,7 +83,7 @@ public partial class GameData
         {
             return;
         }
-        for (int i = 0; i < raids.getTotalBoss(); i++)
+        for (int i = 0; i < raids.getTotalBosses(); i++)
         {
             if (raids.getBossDataByIndex(i) is { } boss && boss.getWinCount() > 0)
             {

@@ -244,5 +244,5 @@ public class Quest : DataGroup
         LogicGeneral.formatUnit(getCurrentTarget()));
 
     private static string RaidBossName(int pIndex) =>
-        GameData.instance.mBossRaidGroup?.getBossDataByIndex(pIndex)?.getBossData()?.name ?? "Unknown";
+        GameData.instance.mBossRaidGroup?.getBossDataByIndex(pIndex)?.getBossData() is Hero.Characters.CharactersData { } boss ? boss.name : "Unknown";
 }

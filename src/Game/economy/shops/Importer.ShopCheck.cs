@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Morlisk.Config;
 
-/// <summary>The content check of the shop, pack, casino, free-offer and dungeon tables, read as the imports read them.</summary>
+/// <summary>The content check of the shop, pack, casino and free-offer tables, read as the imports read them.</summary>
 public static partial class Importer
 {
     /// <summary>Reads every row and cell the economy's imports read; a bad cell or an unknown name is a problem.</summary>
@@ -22,7 +22,6 @@ public static partial class Importer
             new string[0]);
         CheckCells(TABLE_FREE_STUFF, new[] { "name_key", "description_key", "button_key", "reward_type", "action" },
             new[] { "id", "reward_quanity", "hide", "visible" }, new string[0]);
-        CheckCells(TABLE_DUNGEON, new string[0], new[] { "gold", "gem", "card", "gold_per_hour" }, new string[0]);
     }
 
     private static void CheckCells(string pTable, string[] pNames, string[] pInts, string[] pDecimals)

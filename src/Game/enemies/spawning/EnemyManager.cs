@@ -3,6 +3,9 @@ public class EnemyManager : CharactersManager
 {
     public static EnemyManager? Instance;
 
+    /// <summary>The waves of the battle being played.</summary>
+    public EnemyWaves? wavesInfo;
+
     public int TotalEnemySpawnedAllWave;
     public int MaxEnemyAllWave;
 }
