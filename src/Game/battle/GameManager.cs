@@ -15,6 +15,9 @@ public class GameManager : Component
     /// <summary>The game mode of the battle being set up or played.</summary>
     public static int CurrentGameMode;
 
+    /// <summary>The level of the battle being played; enemy and skill numbers grow with it.</summary>
+    public static int Level = 1;
+
     /// <summary>Damage dealt to the world boss in this battle.</summary>
     public int worldBossDamage;
 

@@ -7,7 +7,8 @@ public class DisableNotifier : Component
     [NonSerialized]
     private Action<DisableNotifier>? onDisabled;
 
-    public event Action<DisableNotifier> OnDisabledEvent
+    /// <summary>The listeners told when the object is disabled (the engine's hook already takes the name OnDisabled).</summary>
+    public event Action<DisableNotifier> OnDisable
     {
         add => onDisabled += value;
         remove => onDisabled -= value;

@@ -497,7 +497,7 @@ public class HeroAttackController : AttackController
         Hero? stats = hero?.Character;
         if (stats is not null && stats.critToDecreaseCooldown > 0f && !CooldownReduceAttackIDCache.Contains(attackID))
         {
-            foreach (SkillHandler h in hero!.skillManager?.Handlers ?? new List<SkillHandler>())
+            foreach (SkillHandler h in hero!.skillManager?.Handler ?? new List<SkillHandler>())
             {
                 h.ChangeCooldown(-stats.critToDecreaseCooldown);
             }

@@ -459,12 +459,12 @@ public partial class HeroController
             return false;
         }
         SkillHandler first = skills.SkillsPool[0];
-        if (!first.CanActive())
+        if (!first.CanActive)
         {
             return false;
         }
-        Component? behaviour = skills.ActiveSkill(first.Skill);
-        if (behaviour is not null && first.Skill is { } skill)
+        Component? behaviour = first.Data is { } cast ? skills.ActiveSkill(cast) : null;
+        if (behaviour is not null && first.Data is { } skill)
         {
             GameData.instance.IncreaseQuest(30, 1, skill.Id);
         }
@@ -525,7 +525,7 @@ public partial class HeroController
         {
             return;
         }
-        foreach (SkillHandler h in skillManager.Handlers)
+        foreach (SkillHandler h in skillManager.Handler)
         {
             h.ManaCostReduce = manaCostReduce;
         }

@@ -95,7 +95,7 @@ public partial class HeroController : CharactersController, IEnemyController
     [NonSerialized] public float LastSkillTime;
     [NonSerialized] public int SkillOverloadCount;
     [NonSerialized] protected int _dmgBonus;
-    [NonSerialized] protected float manaCostReduce;
+    [NonSerialized] protected internal float manaCostReduce;
 
     /// <summary>The normal-attack damage carrier that takes each step's bonus effects; for melee classes the melee carrier.</summary>
     public HeroBulletController? bulletController;
@@ -329,7 +329,11 @@ public partial class HeroController : CharactersController, IEnemyController
             {
                 SetRangeManget(1.5f, false);
             }
-            skillManager?.Init(this, profile.BagSkills.GetEquipedIDs(profileType));
+            if (skillManager is not null)
+            {
+                skillManager.heroController = this;
+                skillManager.Init(profile.BagSkills.GetEquipedIDs(profileType));
+            }
             if (this is SwordmanController)
             {
                 eff_dk_attack4 = PoolTemplate(DK_ATTACK4_BUNDLE, EFFECT_DK_ATTACK);

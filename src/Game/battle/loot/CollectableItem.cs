@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hero.Battle;
+
 /// <summary>Stand-in for a loot pickup until the battle flow lands: its kind, skin, place, amount and show delay.</summary>
 public class CollectableItem
 {

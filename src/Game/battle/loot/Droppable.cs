@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Hero.Battle;
+
 /// <summary>Stand-in for a pickup factory of the drops manager until the battle flow lands: its kind and drop chance.</summary>
 public class Droppable
 {

@@ -1,9 +1,11 @@
 using System.Collections.Generic;
 using Tarnhollow.Engine;
 
+namespace Hero.Battle;
+
 /// <summary>
-/// Stand-in for the battle's drops manager until the battle flow lands: the pickup factories by kind, the released
-/// pickups and the counters the drop rules read and raise.
+/// Stand-in for the battle's loot manager until the battle flow lands: the coin multiplier of the battle, the pickup
+/// factories by kind, the released pickups and the counters the drop rules read and raise.
 /// </summary>
 public class DropsManager : Component
 {
@@ -13,7 +15,9 @@ public class DropsManager : Component
     public const int CHANCE_TO_DROP_HEART = 25;
     public const int CHANCE_TO_DROP_EGG = 25;
 
-    private static DropsManager? instance;
+    private static DropsManager? _Instance;
+
+    public float CoinMultiplier;
 
     public List<Droppable> Droppables = new();
     public List<CollectableItem> Collectables = new();
@@ -25,15 +29,16 @@ public class DropsManager : Component
     public float lastBurgerDrop = -1000f;
     public float lastMedicineDrop = -1000f;
 
-    public static DropsManager? Instance
+    /// <summary>The loot manager: the known one, else the first in the scene, else a new "_Drop".</summary>
+    public static DropsManager Instance
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.gameObject.World, World.Current))
+            if (_Instance is null || _Instance.IsDestroyed || !ReferenceEquals(_Instance.gameObject.World, Tarnhollow.Engine.World.Current))
             {
-                instance = GameObject.FindObjectOfType<DropsManager>();
+                _Instance = GameObject.FindObjectOfType<DropsManager>() ?? new GameObject("_Drop").AddComponent<DropsManager>();
             }
-            return instance;
+            return _Instance;
         }
     }
 

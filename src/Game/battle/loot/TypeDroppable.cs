@@ -1,3 +1,5 @@
+namespace Hero.Battle;
+
 /// <summary>The pickup kinds of the drops manager; its factory list is indexed by these values.</summary>
 public enum TypeDroppable
 {

@@ -381,7 +381,7 @@ public partial class AttackController
         {
             return;
         }
-        Dungeon? stage = DungeonGroup.CurrentStage;
+        Dungeon? stage = GameData.instance.mDungeonGroup?.CurrentStage;
         if (stage is null)
         {
             return;
@@ -676,7 +676,7 @@ public partial class AttackController
             AttackedBullet is null || AttackedBullet.AttackerGObj is null,
             EffectManager.Existing is null,
             GameManager.CurrentGameMode,
-            DungeonGroup.CurrentStage is null,
+            GameData.instance.mDungeonGroup?.CurrentStage is null,
             bullet.AttackerCharCtrl is null,
             attacker is null || attacker.Character is null,
             attacker is null || attacker.transform is null,

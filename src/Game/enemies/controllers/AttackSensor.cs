@@ -81,8 +81,8 @@ public class AttackSensor : Component
             CurrentTriggers.Add(other);
         }
         DisableNotifier notifier = other.gameObject.GetComponent<DisableNotifier>() ?? other.gameObject.AddComponent<DisableNotifier>();
-        notifier.OnDisabledEvent -= OnTargetDisabled;
-        notifier.OnDisabledEvent += OnTargetDisabled;
+        notifier.OnDisable -= OnTargetDisabled;
+        notifier.OnDisable += OnTargetDisabled;
         if (other.gameObject.tag == TrackingTag && attack is not null)
         {
             CharactersController? fighter = Fighter(other);
@@ -124,7 +124,7 @@ public class AttackSensor : Component
         DisableNotifier? notifier = other.gameObject.GetComponent<DisableNotifier>();
         if (notifier is not null)
         {
-            notifier.OnDisabledEvent -= OnTargetDisabled;
+            notifier.OnDisable -= OnTargetDisabled;
         }
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters.Heroes;
 using Hero.Effects;
 using Hero.Utilities;
@@ -80,7 +81,7 @@ public partial class EnemyAttackController
         {
             GameData.instance.IncreaseQuest(78, 1, -1);
         }
-        if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON && DungeonGroup.CurrentStage?.Effect == DUNGEON_EFFECT_NOT_USELESS)
+        if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON && GameData.instance.mDungeonGroup?.CurrentStage?.Effect == DUNGEON_EFFECT_NOT_USELESS)
         {
             StartRoutine(DungeonEffectNotUseless());
         }
@@ -250,7 +251,7 @@ public partial class EnemyAttackController
             GameManager.GAME_MODE_NORMAL => e * ((mission?.ArenaId ?? 0) + (mission?.Diff == Difficult.INSANE ? 1 : 0)),
             GameManager.GAME_MODE_BOSS_RAID => e * RaidStep(mission),
             GameManager.GAME_MODE_ARENA => e * ((GameData.instance.mAreaBattle?.getEventData().getMissionIndex() ?? 0) + 1),
-            GameManager.GAME_MODE_DUNGEON => e * (DungeonGroup.CurrentStage?.RequireMission is { Length: > 0 } r ? r[0] : 0),
+            GameManager.GAME_MODE_DUNGEON => e * (GameData.instance.mDungeonGroup?.CurrentStage?.RequireMission is { Length: > 0 } r ? r[0] : 0),
             _ => 0f,
         };
         return MathF.Min(f, 5f * e);

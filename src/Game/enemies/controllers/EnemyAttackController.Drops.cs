@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters.Heroes;
 using Hero.Utilities;
 using morlisk;
@@ -27,7 +28,7 @@ public partial class EnemyAttackController
         float y = position.Y;
         float z = position.Z;
         bool alone = GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON
-            && DungeonGroup.CurrentStage?.Effect == DUNGEON_EFFECT_YOURE_ALONE;
+            && GameData.instance.mDungeonGroup?.CurrentStage?.Effect == DUNGEON_EFFECT_YOURE_ALONE;
         bool arena = GameManager.CurrentGameMode == GameManager.GAME_MODE_ARENA;
         _ = dropGold(x, y, z, alone) || (arena ? dropHonorPoint(x, y, z, alone) : dropGem(x, y, z, alone)) || dropPowerUp(x, y, z, alone)
             || dropToken(x, y, z, alone) || dropHeart(x, y, z, alone) || dropEgg(x, y, z, alone);

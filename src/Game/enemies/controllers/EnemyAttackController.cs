@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Effects;

@@ -294,7 +294,10 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         if (string.IsNullOrEmpty(GetStartAnimation()))
         {
             ResumeAI();
-            driver?.SetAnimation(driver.IdleAnimation, true, false, null, null, null, 1f, true);
+            if (!string.IsNullOrEmpty(driver?.IdleAnimation))
+            {
+                driver!.SetAnimation(driver.IdleAnimation, true, false, null, null, null, 1f, true);
+            }
         }
         else
         {
