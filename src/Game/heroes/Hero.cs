@@ -514,7 +514,7 @@ public partial class Hero : Character
         }
         if (loot.Tokens > 0)
         {
-            GameData.instance.CasinoGameData?.onFreeSpinReceived(loot.Tokens);
+            GameData.instance.mSlotGameData?.onFreeSpinReceived(loot.Tokens);
         }
         loot.PayEventCash?.Invoke(loot.EventCash);
         CollectedLoot = loot;

@@ -286,7 +286,7 @@ public class SkillManager : Component
         Component component = FindOrCreateBehaviour(hero, type, s, out bool restartedCast);
 
         float w = 0f;
-        if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON && DungeonGroup.CurrentStage is { } stage
+        if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON && GameData.instance.mDungeonGroup?.CurrentStage is { } stage
             && stage.Effect == DUNGEON_EFFECT_SLOW_COOLDOWN)
         {
             w = float.TryParse(stage.EffectValue, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v / 100f : 0f;
