@@ -3,7 +3,7 @@ using morlisk;
 namespace Hero.Battle;
 
 /// <summary>The saved campaign of a party: chapters, missions and the current chapter.</summary>
-public class World : DataGroup
+public partial class World : DataGroup
 {
     public World(int pId)
         : base(pId)

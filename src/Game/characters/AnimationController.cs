@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using Tarnhollow.Engine;
 
 /// <summary>The skeletal-animation driver of a fighter; the card items hand it their sprites by attachment name.</summary>
-public class AnimationController : Component
+public partial class AnimationController : Component
 {
     /// <summary>The sprites put in place of the named attachments, the last one given per name.</summary>
     public readonly Dictionary<string, Sprite?> ReplacedSprites = new();

@@ -3,7 +3,7 @@ using Hero.Battle;
 using Hero.Characters;
 
 /// <summary>The game data root: the saved party, the roster, the account and the player's rank and currencies.</summary>
-public class GameData
+public partial class GameData
 {
     private static GameData? _instance;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using morlisk;
 
 /// <summary>A saved quest record: quantity achieved (child 0) and target index (child 1).</summary>
-public class Quest : DataGroup
+public partial class Quest : DataGroup
 {
     private readonly IntegerData mQuantity;
     private readonly IntegerData mTargetIndex;

@@ -1,7 +1,7 @@
 namespace Hero.Characters.Heroes;
 
 /// <summary>The hero stats class; its base attack speeds are read by the item panels.</summary>
-public class Hero
+public partial class Hero
 {
     /// <summary>Base attack speed per weapon type: sword, double blades, bow, staff.</summary>
     public static float[] BASE_ATTACK_SPEED = { 1.0f, 1.25f, 0.9f, 0.85f };

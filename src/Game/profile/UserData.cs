@@ -1,7 +1,7 @@
 using morlisk;
 
 /// <summary>The server account of the player.</summary>
-public class UserData : DataGroup
+public partial class UserData : DataGroup
 {
     public UserData()
         : base(28)

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace Hero.Utilities.Analytics;
 
 /// <summary>The analytics facade: named events with their parameters.</summary>
-public static class GameAnalytic
+public static partial class GameAnalytic
 {
     /// <summary>The events logged since start, name first.</summary>
     public static readonly List<string> Logged = new();

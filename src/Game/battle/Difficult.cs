@@ -1,0 +1,6 @@
+/// <summary>The campaign difficulties.</summary>
+public enum Difficult
+{
+    NORMAL = 0,
+    INSANE = 1,
+}

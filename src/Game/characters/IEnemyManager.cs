@@ -1,0 +1,11 @@
+using System.Collections.Generic;
+
+namespace Hero.Abstracts;
+
+/// <summary>A manager of spawned fighters.</summary>
+public interface IEnemyManager
+{
+    List<IEnemyController> TotalSpawnedEnemies { get; }
+
+    List<EnemyController> TotalSpawnedBoss { get; }
+}
