@@ -89,7 +89,7 @@ public partial class GameManager
             CanvasPopupManager.Instance.ShowPVPEndPopup(null);
             yield break;
         }
-        Mission? mission = GameData.instance.World?.CurrentSelect;
+        Mission? mission = CurrentMission;
         int winsBefore = mission?.WinCount ?? 0;
         bool offer = CurrentGameMode == GAME_MODE_NORMAL && mission is not null && DoubleGoldOffered(mission, winsBefore);
         int amount = 0;
@@ -169,7 +169,7 @@ public partial class GameManager
         }
         int revivesBefore = BattleReviveCount;
         float delay = 1.5f;
-        Mission? mission = GameData.instance.World?.CurrentSelect;
+        Mission? mission = CurrentMission;
         // The revive popup revives the heroes only: a fallen escort would stay down, so no revive is sold for it.
         bool escortDown = escort != null && escort.IsDead;
         if (CurrentGameMode == GAME_MODE_NORMAL && BattleReviveCount == 0 && mission is not null && mission.WinCount < 1 && !escortDown)

@@ -33,7 +33,7 @@ public partial class GameManager
         worldBossDamage = 0;
         tempTimeScale = World.TimeScale;
 
-        Mission? mission = GameData.instance.World?.CurrentSelect;
+        Mission? mission = CurrentMission;
         Handler = gameObject.AddComponent<MissionHandler>();
         Handler.Data = mission;
         if (mission is not null)
@@ -51,7 +51,7 @@ public partial class GameManager
         cameraCtrl.Position = new Vector3(half.X, half.Y, cameraCtrl.Position.Z);
         LogMemory("AFTER INIT CAMERA");
 
-        foreach (BackgroundController old in GameObject.FindObjectsOfType<BackgroundController>(true))
+        foreach (BackgroundController old in GameObject.FindObjectsOfType<BackgroundController>())
         {
             GameObject.DestroyImmediate(old.gameObject);
         }

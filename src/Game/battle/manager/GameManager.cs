@@ -43,6 +43,12 @@ public partial class GameManager : Component
 
     private static GameManager? _Instance;
 
+    /// <summary>A mission to play instead of the campaign's selection (tools and test battles start one this way).</summary>
+    public static Mission? MissionOverride;
+
+    /// <summary>The mission of this battle: the override when set, else the campaign's current selection.</summary>
+    public static Mission? CurrentMission => MissionOverride ?? GameData.instance.World?.CurrentSelect;
+
     /// <summary>The state; the pause-aware waits read it directly, so it stays a plain field.</summary>
     public GameState _currentState = GameState.INIT;
 
@@ -314,7 +320,7 @@ public partial class GameManager : Component
 
     private static DataXGroup Flags => GameData.instance.getDataXGroup;
 
-    private static string CurrentMissionInfo() => GameData.instance.World?.CurrentSelect?.Info ?? string.Empty;
+    private static string CurrentMissionInfo() => CurrentMission?.Info ?? string.Empty;
 
     private static void OnFirstRun()
     {

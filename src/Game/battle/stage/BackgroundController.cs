@@ -61,11 +61,12 @@ public partial class BackgroundController : Component, IPauseable
     {
         get
         {
-            if (_Instance is null || _Instance.IsDestroyed || !ReferenceEquals(_Instance.gameObject.World, Tarnhollow.Engine.World.Current))
+            if (_Instance is null || _Instance.IsDestroyed || !_Instance.gameObject.activeInHierarchy
+                || !ReferenceEquals(_Instance.gameObject.World, Tarnhollow.Engine.World.Current))
             {
-                _Instance = GameObject.FindObjectOfType<BackgroundController>();
+                _Instance = GameObject.FindObjectOfType<BackgroundController>() ?? _Instance;
             }
-            return _Instance;
+            return _Instance is not null && _Instance.IsDestroyed ? null : _Instance;
         }
     }
 
@@ -150,6 +151,8 @@ public partial class BackgroundController : Component, IPauseable
     {
         try
         {
+            // The stage being prepared is the battle's stage, whatever else the scene holds.
+            _Instance = this;
             mObstacleDestroyPositions = new List<Vector2>();
             CameraController? cameraCtrl = CameraController.Instance;
             if (cameraCtrl is not null && !initialized)
