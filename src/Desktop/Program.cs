@@ -34,6 +34,7 @@ internal static class Program
         }
         using LogFileWriter log = new(DataFolder.LogFile);
         Log.Info($"Tarnhollow starting; data in {DataFolder.Current}");
+        DesktopServices.Install(DataFolder.Current);
         try
         {
             using DesktopWindow? window = DesktopWindow.Open(settings, () => new GameHost(settings, new SystemClock()), out string failure);

@@ -32,6 +32,9 @@ public sealed class DebugLines : IWorldService
     public static void Draw(Vector3 start, Vector3 end, Color color, float duration = 0f) =>
         World.Current.GetService<DebugLines>().Add(start, end, color, duration);
 
+    public static void Draw(Vector2 start, Vector2 end, Color color, float duration = 0f) =>
+        Draw(new Vector3(start, 0f), new Vector3(end, 0f), color, duration);
+
     public void Add(Vector3 start, Vector3 end, Color color, float duration) =>
         lines.Add(new Line { Start = start, End = end, Color = color, SecondsLeft = duration });
 

@@ -12,8 +12,6 @@ public partial class Mission
 
     public int PlayCount { get; set; }
 
-    public int WinCount { get; set; }
-
     public bool hasBoss { get; set; }
 
     public List<int> Gold { get; set; } = new();

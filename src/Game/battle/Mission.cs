@@ -10,4 +10,7 @@ public partial class Mission : DataGroup
 
     /// <summary>The chapter index of the mission, from 0.</summary>
     public int ArenaId { get; set; }
+
+    /// <summary>The difficulty the mission belongs to.</summary>
+    public Difficult Diff { get; set; }
 }

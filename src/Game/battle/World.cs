@@ -22,4 +22,11 @@ public partial class World : DataGroup
     public int getMaxArenaUnlocked() => MaxArenaUnlocked;
 
     public (int Arena, int Mission) getMaxMissionReached(int pDifficulty) => MaxMissionReached;
+
+    /// <summary>The furthest mission won per difficulty as (chapter index, mission index).</summary>
+    public System.Collections.Generic.Dictionary<int, (int Arena, int Mission)> MaxMissionWin { get; } = new();
+
+    /// <summary>The furthest mission won in a difficulty; (-1, -1) when none.</summary>
+    public (int Arena, int Mission) getMaxMissionWin(int pDifficulty) =>
+        MaxMissionWin.TryGetValue(pDifficulty, out (int, int) won) ? won : (-1, -1);
 }

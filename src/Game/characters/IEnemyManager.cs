@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Hero.Characters;
 
 namespace Hero.Abstracts;
 

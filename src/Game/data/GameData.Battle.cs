@@ -1,11 +1,9 @@
-/// <summary>Stand-in battle side of the game data root until start-up lands: flags, gameplay and tutorial groups.</summary>
+/// <summary>Stand-in battle side of the game data root until start-up lands: the flags, the gameplay group (made on first use).</summary>
 public partial class GameData
 {
-    public DataXGroup getDataXGroup { get; } = new();
+    public DataXGroup getDataXGroup => dataXGroup;
 
-    public GamePlayGroup getGamePlayGroup { get; } = new();
-
-    public TutorialGroup getTutorialGroup { get; } = new();
+    public GamePlayGroup getGamePlayGroup => mGamePlayGroup ??= new GamePlayGroup(20);
 
     public int PlayedMissions { get; private set; }
 

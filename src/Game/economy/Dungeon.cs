@@ -1,5 +1,6 @@
-/// <summary>Stand-in dungeon stage until the dungeon lands: its effect text.</summary>
-public class Dungeon
+/// <summary>One dungeon stage: its effect on hits (1 skills deal nothing, 10 ranged and 11 melee normal hits weakened).</summary>
+public partial class Dungeon
 {
-    public string EffectDescription { get; set; } = string.Empty;
+    public int Effect;
+    public string EffectValue = "0";
 }

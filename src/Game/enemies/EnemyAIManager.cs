@@ -1,11 +1,14 @@
-/// <summary>Stand-in AI director until the enemy framework lands: counts how often it re-reads the heroes.</summary>
-public class EnemyAIManager
+using System.Collections.Generic;
+
+/// <summary>The AI director: the brains it rations attack turns to.</summary>
+public partial class EnemyAIManager
 {
     private static EnemyAIManager? instance;
 
     public static EnemyAIManager Instance => instance ??= new EnemyAIManager();
 
-    public int HeroUpdates { get; private set; }
+    public List<EnemiesBehavioursController> enemies = new();
 
-    public void UpdateHeroes() => HeroUpdates++;
+    /// <summary>Takes a brain out of every list.</summary>
+    public void RemoveEnemy(EnemiesBehavioursController brain) => enemies.Remove(brain);
 }

@@ -1,13 +1,25 @@
-using Hero.Abstracts;
 using Hero.Characters;
 
-/// <summary>Stand-in enemy until the enemy framework lands: its kind's data and a health count.</summary>
+/// <summary>The enemy's fighter component; an enemy dies through its own health change.</summary>
 public class EnemyController : CharactersController, IEnemyController
 {
-    public int hp = 100;
+    public int enemyId = -1;
 
-    [System.NonSerialized]
-    public CharactersData? CharactersData;
+    public override int ID => enemyId;
 
-    public override bool IsDead => hp < 1;
+    public override void ChangeHealth(float pAmount, int pViewIdOrInstanceID, bool pForceChange, BulletController? pAttackedBullet,
+        bool pShowEffect, bool pShowText)
+    {
+        bool wasAlive = !IsDead;
+        base.ChangeHealth(pAmount, pViewIdOrInstanceID, pForceChange, pAttackedBullet, pShowEffect, pShowText);
+        if (wasAlive && IsDead)
+        {
+            CurrentAction = ACTION_STATES.DEAD;
+            if (Attack is not null)
+            {
+                _ = Attack.DieAnimation;
+                Attack.GetKilled(true, pAttackedBullet);
+            }
+        }
+    }
 }

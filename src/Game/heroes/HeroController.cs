@@ -1,68 +1,18 @@
-using Hero.Abstracts;
-using Hero.Game.Manager;
-using Tarnhollow.Engine;
-using HeroRecord = Hero.Characters.Heroes.Hero;
+using Hero.Characters;
 
-/// <summary>Stand-in hero on the battlefield until the heroes land: its record, role, skills, magnet and state reactions.</summary>
-public class HeroController : CharactersController, IEnemyController
+/// <summary>The hero's fighter component: its stats record is the hero's, and its facing is its attack direction.</summary>
+public partial class HeroController : CharactersController, IEnemyController
 {
-    public HeroType heroType = HeroType.Main;
-    [System.NonSerialized]
-    public SkillManager? skillManager;
-    [System.NonSerialized]
-    public HeroRecord Character = new();
-    public EllipseCollider? magnet;
-    [System.NonSerialized]
-    public GameState lastKnownState;
-    [System.NonSerialized]
-    public bool inputLocked;
+    private readonly global::Hero.Characters.Heroes.Hero hero = new();
 
-    public new AnimationHeroController Animation =>
-        (AnimationHeroController)(animation ??= GetComponentInChildren<AnimationHeroController>(true) ?? gameObject.AddComponent<AnimationHeroController>());
-
-    public override bool IsDead => Character.HP < 1;
-
-    protected override void OnCreate() => skillManager ??= new SkillManager();
-
-    public bool InitializeCharacter(Profile? profile, EnemyManager? enemies, HeroManager? allies, bool isHomeScreen, ProfileType slot,
-        object? hpFrame) => true;
-
-    public void OnChangeStateGame(GameState state) => lastKnownState = state;
-
-    public void ChangeHealth(float amount)
+    public HeroController()
     {
-        GameManager? m = GameManager.Existing;
-        if (m is not null && m._currentState != GameState.RUN && amount < 0f)
-        {
-            return;
-        }
-        Character.HP = (int)System.Math.Clamp(Character.HP + amount, 0f, Character.MaxHP);
+        character = hero;
     }
 
-    public void ChangeMana(float amount) => Character.MP = System.Math.Clamp(Character.MP + amount, 0f, Character.MaxMP);
+    /// <summary>The hero's stats record.</summary>
+    public override global::Hero.Characters.Heroes.Hero Character => hero;
 
-    /// <summary>The magnet radius only ever widens unless forced; a backup has none.</summary>
-    public void SetRangeManget(float range, bool forced)
-    {
-        if (heroType == HeroType.Backup)
-        {
-            if (magnet is not null)
-            {
-                magnet.SetRadii(0f, 0f);
-            }
-            return;
-        }
-        if (magnet is null)
-        {
-            return;
-        }
-        if (forced || range > magnet.radiusX)
-        {
-            magnet.SetRadii(range, range * 0.5f);
-        }
-    }
-
-    public void LockInput(bool flag) => inputLocked = flag;
-
-    public void UnLockInput() => inputLocked = false;
+    /// <summary>+1 when the hero faces right, else -1.</summary>
+    public int AttackDirection => IsFlipRight ? 1 : -1;
 }

@@ -1,14 +1,11 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Hero.Abstracts;
 using Tarnhollow.Engine;
 
 /// <summary>Stand-in battle side of the hero roster manager until the heroes land: spawning from templates and the list.</summary>
 public partial class HeroManager
 {
-    private static HeroManager? _Instance;
-
-    /// <summary>The template of the main hero and of the backups, set in the battle scene.</summary>
+    /// <summary>The template of the main hero and of the first backup, set in the battle scene.</summary>
     public GameObject? heroTemplate;
     public GameObject? backupTemplate;
     public bool spawnBackups;
@@ -16,23 +13,19 @@ public partial class HeroManager
     [System.NonSerialized]
     public List<HeroController> CurrentHeros = new();
     [System.NonSerialized]
-    public HeroController? MainHeroController;
-    [System.NonSerialized]
     public HeroController? BackupOne;
     [System.NonSerialized]
     public HeroController? BackupTwo;
     [System.NonSerialized]
     public readonly List<(bool Victory, bool ForceQuit)> EndGameCalls = new();
 
-    public static HeroManager? Instance
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
     {
-        get
+        if (ReferenceEquals(Instance, this))
         {
-            if (_Instance is null || _Instance.IsDestroyed || !ReferenceEquals(_Instance.gameObject.World, World.Current))
-            {
-                _Instance = GameObject.FindObjectOfType<HeroManager>(true);
-            }
-            return _Instance;
+            Instance = null;
         }
     }
 
@@ -56,7 +49,7 @@ public partial class HeroManager
         {
             return null;
         }
-        hero.heroType = type;
+        hero.HeroType = type;
         totalSpawnedEnemies.Add(hero);
         return hero;
     }
@@ -70,13 +63,18 @@ public partial class HeroManager
         HeroController? hero = Make(heroTemplate, at, type);
         if (hero is not null)
         {
+            // Until heroes take their numbers from the party, a spawned hero fights with a plain record.
+            if (hero.Character.MaxHP <= 0)
+            {
+                hero.Character.MaxHP = 1000;
+                hero.Character.HP = 1000;
+            }
+            hero.Movement?.Initialize();
             MainHeroController = hero;
             CurrentHeros.Add(hero);
         }
         return hero;
     }
-
-    public override HeroController? CreateClone(HeroController hero) => null;
 
     public void EndGame(bool isVictory, bool forceQuit) => EndGameCalls.Add((isVictory, forceQuit));
 }

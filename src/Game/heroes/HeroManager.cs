@@ -1,7 +1,7 @@
 using Tarnhollow.Engine;
 
 /// <summary>Spawns and lists the heroes of a battle; also loads the hero and item sprites by name.</summary>
-public partial class HeroManager : CharactersManager
+public partial class HeroManager
 {
     private static readonly string[] WeaponNames = new string[5];
     private static readonly string[] WingNames =

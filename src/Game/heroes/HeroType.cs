@@ -1,5 +1,5 @@
-/// <summary>The role of a hero in a battle.</summary>
-public enum HeroType
+/// <summary>The role of a hero-like fighter: the player's own heroes, an opponent's, and their clones.</summary>
+public enum HeroType : byte
 {
     None = 0,
     Main = 1,

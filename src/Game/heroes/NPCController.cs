@@ -1,3 +1,5 @@
+using Hero.Characters;
+
 /// <summary>Stand-in escort until the escort lands: its health and its brain.</summary>
 public class NPCController : CharactersController
 {

@@ -3,5 +3,5 @@ public class BattleInfo
 {
     public string Name { get; set; } = string.Empty;
 
-    public string OpponentShortName(int pMaxLength) => UserData.ShortName(Name, pMaxLength);
+    public string OpponentShortName(int pMaxLength) => morlisk.Utils.ShortenText(Name, pMaxLength);
 }

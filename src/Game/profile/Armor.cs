@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Hero.Characters;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 

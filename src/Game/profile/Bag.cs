@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using morlisk;
 using Morlisk.Config;
+using Randomize = Hero.Utilities.Randomize;
 
 /// <summary>
 /// The saved collection of every card item of one kind (owned or not), in display order, with lookups, counts and the

@@ -1,3 +1,4 @@
+using Hero.Characters;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 

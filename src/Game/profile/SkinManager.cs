@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using morlisk;
+using Randomize = Hero.Utilities.Randomize;
 
 /// <summary>The skins of one owner (item or hero): the list, their saved states, unlocking and the selected skin.</summary>
 public class SkinManager

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using morlisk;
 using Morlisk.Config;
+using Randomize = Hero.Utilities.Randomize;
 
 /// <summary>A gem socket of a card item: opened by stars or gems, trained level by level after its training quest.</summary>
 public class Socket : DataGroup, IUpgradeable

@@ -1,5 +1,5 @@
-/// <summary>The status of a tutorial step.</summary>
-public enum TUTORIAL_STATUS
+/// <summary>The state of one scripted tutorial.</summary>
+public enum TUTORIAL_STATUS : byte
 {
     NOT_STARTED = 0,
     IN_PROGRESS = 1,

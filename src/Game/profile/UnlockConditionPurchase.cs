@@ -24,7 +24,7 @@ public class UnlockConditionPurchase : UnlockCondition
         {
             return Util.formatGemCost(mPrice);
         }
-        int held = GameData.instance.currencyGroup.GetNumberValue(mCurrency);
+        int held = GameData.instance.currencyGroup?.GetNumberValue(mCurrency) ?? 0;
         return string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>/{2}", held < mPrice ? "red" : "black",
             Util.formatDollarNumber(mPrice), Util.formatDollarNumber(held));
     }

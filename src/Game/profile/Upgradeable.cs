@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using Hero.Characters;
 using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Engine;

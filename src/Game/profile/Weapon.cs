@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Hero.Characters;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -104,7 +105,7 @@ public class Weapon : Upgradeable
             }
             // A bow without its own arrow pictures keeps the arrows of the skeleton.
             int count = Type == 2 && sprites[2] is null ? 2 : WEAPON_PARTS;
-            pController.ReplaceSprite(HeroManager.GetNameWeapon(Type), sprites, count);
+            pController.ReplaceSprite(sprites, HeroManager.GetNameWeapon(Type), count);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Hero.Characters;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -104,7 +105,7 @@ public class Wing : Upgradeable
     {
         if (pController.WingAnimation is not null)
         {
-            GameObject.Destroy(pController.WingAnimation);
+            GameObject.Destroy(pController.WingAnimation.gameObject);
             pController.WingAnimation = null;
         }
         if (Type == 9)
@@ -115,13 +116,13 @@ public class Wing : Upgradeable
             {
                 GameObject wing = GameObject.Instantiate(template);
                 wing.transform.SetParent(pController.gameObject.transform, false);
-                pController.WingAnimation = wing;
+                pController.WingAnimation = wing.GetComponent<Tarnhollow.Engine.Skeletons.SkeletonAnimation>();
             }
             int skin = SkinManager.getCurrentSkinId();
             if (skin > 0)
             {
                 Sprite? flame = HeroManager.LoadSpriteHero(string.Format(CultureInfo.InvariantCulture, "wing_{0}_{1}", Id, skin), 4);
-                pController.ReplaceSprite(new[] { "flame_red_1" }, new[] { flame }, 1);
+                pController.ReplaceSprite(new[] { flame }, new[] { "flame_red_1" }, 1);
             }
         }
         string[] names = ImageName;
@@ -130,6 +131,6 @@ public class Wing : Upgradeable
         {
             sprites[i] = string.IsNullOrEmpty(names[i]) ? null : HeroManager.LoadSpriteHero(names[i], 4);
         }
-        pController.ReplaceSprite(HeroManager.GetNameWing(), sprites, -1);
+        pController.ReplaceSprite(sprites, HeroManager.GetNameWing(), -1);
     }
 }

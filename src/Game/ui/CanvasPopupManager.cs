@@ -1,77 +1,52 @@
-using System.Collections;
-using System.Collections.Generic;
-using Tarnhollow.Engine;
+using System;
+using Morlisk.Config;
 
-/// <summary>
-/// Stand-in popup layer until the UI shell lands: it records the battle's popups, and its revive and double-gold
-/// waits end at once, reviving the party when <see cref="ReviveOnOffer"/> is set.
-/// </summary>
-public class CanvasPopupManager
+/// <summary>The popup layer: message boxes, toasts and the processing layer.</summary>
+public partial class CanvasPopupManager
 {
-    private static CanvasPopupManager? instance;
+    private static CanvasPopupManager? mInstance;
 
-    public static CanvasPopupManager Instance => instance ??= new CanvasPopupManager();
-
-    public List<string> Shown { get; } = new();
-
-    public bool ReviveOnOffer { get; set; }
-
-    public bool PauseOpen { get; private set; }
-
-    public bool hasPopUp() => PauseOpen;
-
-    public void onBackKey()
+    public static CanvasPopupManager Instance
     {
-        Shown.Add("back");
-        GameManager.Existing?.ResumeGame();
+        get => mInstance ??= new CanvasPopupManager();
+        set => mInstance = value;
     }
 
-    public void ShowPauseGame()
+    public static CanvasPopupManager? instance => mInstance;
+
+    public virtual void ShowAlertDialog(string? header, string? content, string? titleBtn, Action? click, Action? clickClose)
     {
-        PauseOpen = true;
-        Shown.Add("pause");
     }
 
-    public void ClosePauseGame() => PauseOpen = false;
-
-    public void ShowVictoryPopup(IEnumerator? pBeforeShow) => Shown.Add("victory");
-
-    public void ShowDefeatPopup()
+    public virtual void showToastMessage(string pText)
     {
-        GameManager.Instance.onEndGame(false, false);
-        Shown.Add("defeat");
-        SoundManager.Instance.playSound(604, 1f);
     }
 
-    public void ShowPVPEndPopup(IEnumerator? pBeforeShow)
+    public virtual void showProcessingLayer(bool pShow)
     {
-        GameManager.Instance.onEndGame(true, false);
-        Shown.Add("pvp_end");
     }
 
-    public IEnumerator showDoubleGoldPopUp(int pGoldBonus)
+    public virtual void showCloudSavePopup()
     {
-        Shown.Add("double_gold:" + pGoldBonus);
-        yield break;
     }
 
-    public IEnumerator showRevivePopup(bool pFreeRevive, float pCooldown)
+    public virtual void closeCurrentPopup()
     {
-        Shown.Add("revive");
-        if (ReviveOnOffer)
+    }
+
+    /// <summary>
+    /// The collect popup stores its reward as the pending reward when it opens and grants it when it closes;
+    /// without a window that is what this does at once.
+    /// </summary>
+    public static void showCollectGems(RewardData pReward, int pSource, object? pPack, bool pConfigFlag)
+    {
+        GamePlayGroup? play = GameData.instance.mGamePlayGroup;
+        if (play is null)
         {
-            GameManager.BattleReviveCount++;
-            HeroManager? heroes = HeroManager.Instance;
-            if (heroes is not null)
-            {
-                foreach (HeroController hero in heroes.CurrentHeros)
-                {
-                    hero.Character.HP = hero.Character.MaxHP;
-                }
-            }
+            return;
         }
-        yield break;
+        RewardSet set = RewardSet.createReward(0);
+        set.addReward(pReward.getRewardType(), pReward.getRewardId(), pReward.getRewardQuantity());
+        play.storeReward(set);
     }
-
-    public void exitToHome() => Shown.Add("exit");
 }

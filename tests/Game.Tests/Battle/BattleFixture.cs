@@ -3,12 +3,24 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Utilities;
-using Hero.Utilities.Analytics;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Xunit;
 using EngineWorld = Tarnhollow.Engine.World;
 
 namespace Tarnhollow.Game.Tests.Battle;
+
+/// <summary>An enemy with a stats record of 100 hit points, so that it lives until a test kills it.</summary>
+public sealed class BattleTestEnemy : EnemyController
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        character = new Character();
+        character.MaxHP = 100;
+        character.HP = 100;
+    }
+}
 
 /// <summary>The battle tests share the game's singletons (popups, sounds, game data), so they run one at a time.</summary>
 [CollectionDefinition("Battle", DisableParallelization = true)]
@@ -97,14 +109,13 @@ public sealed class BattleFixture : IDisposable
 
     private static void ResetGame(int mode)
     {
+        Economy.EconomyFixture.SetUpTables();
         GameManager.CurrentGameMode = mode;
         GameManager.BattleReviveCount = 0;
         GameManager.mLastWinRewardedVideoOffered = false;
         GameData.instance = new GameData();
         CanvasPopupManagerReset();
-        GameAnalytic.Logged.Clear();
-        AdManager.VideoReady = false;
-        TutorialCanvas.Instance.BasicTutorialCompleted = true;
+        TutorialCanvas.BasicTutorialCompleted = true;
         QuestManager.Quests.Clear();
         ResourceManager.Maps.Clear();
     }
@@ -143,11 +154,11 @@ public sealed class BattleFixture : IDisposable
 
     public void KillEnemies()
     {
-        foreach (Hero.Abstracts.IEnemyController e in Enemies.TotalSpawnedEnemies)
+        foreach (IEnemyController e in Enemies.TotalSpawnedEnemies)
         {
-            if (e is EnemyController enemy)
+            if (e is CharactersController enemy && enemy.Character is Character c)
             {
-                enemy.hp = 0;
+                c.HP = 0;
             }
         }
     }
@@ -187,7 +198,7 @@ public sealed class BattleFixture : IDisposable
     {
         GameObject root = new("Enemy");
         root.SetActive(false);
-        root.AddComponent<EnemyController>();
+        root.AddComponent<BattleTestEnemy>();
         root.SetActive(false);
         return root;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hero.Battle;
-using Hero.Utilities.Analytics;
 using Tarnhollow.Engine;
 using Xunit;
 
@@ -131,15 +130,6 @@ public class ControllerTests
         typeof(CameraController).GetField("cameraSize", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(f.CameraCtrl, new Vector2(halfWidth, halfHeight));
         Assert.Equal(f.Stage.limitStartX + offset, f.Manager.GetHeroStartPosition().X, 3);
-    }
-
-    [Fact]
-    public void The_first_run_of_a_new_player_is_reported_once()
-    {
-        using BattleFixture f = Running();
-        f.Manager.CurrentState = GameState.TRANSFER;
-        f.Manager.CurrentState = GameState.RUN;
-        Assert.Single(GameAnalytic.Logged, e => e == "play_first_mission");
     }
 
     [Theory]

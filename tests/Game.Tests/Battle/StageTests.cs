@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Xunit;
 
@@ -118,9 +119,17 @@ public class StageTests
         BulletController bullet = new GameObject("hit").AddComponent<BulletController>();
         bullet.Damage = new Damage(10f);
         bullet._critChance = 100f;
-        bullet.critRatio = 2f;
-        obstacle.GetHit(bullet);
-        obstacle.GetHit(bullet);
+        System.Collections.Generic.Dictionary<int, object>? saved = Morlisk.Config.Config.values;
+        Morlisk.Config.Config.values = new System.Collections.Generic.Dictionary<int, object> { [Morlisk.Config.ID.CONFIG_CRIT_RATIO] = 2f };
+        try
+        {
+            obstacle.GetHit(bullet);
+            obstacle.GetHit(bullet);
+        }
+        finally
+        {
+            Morlisk.Config.Config.values = saved;
+        }
         Assert.Equal(60f, obstacle.obstacle!.Health);
         Assert.Equal(10f, bullet.Damage.Value);
     }

@@ -120,9 +120,11 @@ public sealed class CardRulesTests : IDisposable
         Assert.Equal(4, heroes.FindAll(h => h.Sex == ID.SEX_FEMALE).Count);
         Assert.True(roster.GetById(0)!.SkinManager.getTotalSkins() > 1);
         ExpItemGroup potions = new(9);
-        Importer.ItemImport(potions);
-        Assert.Equal(4, potions.Definitions.Count);
-        Assert.All(potions.Definitions, p => Assert.NotNull(p.GetAttribute(ID.ATT_ITEM_EXP)));
+        Assert.Equal(4, potions.getTotalExpItemType());
+        for (int i = 0; i < potions.getTotalExpItemType(); i++)
+        {
+            Assert.NotNull(potions.getExpItemByIndex(i)!.getBaseData().GetAttribute(ID.ATT_ITEM_EXP));
+        }
         Assert.Equal(6, Importer.TrainQuestImport().Count);
         Assert.True(JsonArrayDataParser.talentList.data.Count >= 9);
     }

@@ -67,7 +67,7 @@ public sealed class PartyRulesTests : IDisposable
             // A bow skill fits only the bow hero of storage slot 1, whose slot stays shut until the backup feature opens.
             party.BagSkills.GetById(17)!.NumberCollected = 1;
             Assert.Equal(-1, party.BagSkills.RecordOf(1, 2)!.getValueAt(0));
-            GameData.instance.getFeatureGroup.setFeatureUnlocked("Backup_Profile", true);
+            Hero.UI.FeaturesManager.instance.setState("Backup_Profile", true);
             party.BagSkills.GetById(18)!.NumberCollected = 1;
             Assert.Equal(18, party.BagSkills.RecordOf(1, 2)!.getValueAt(0));
             Assert.Equal(3, events);

@@ -40,7 +40,12 @@ internal sealed class ProfileFixture : IDisposable
             InstallTuning();
         }
         GameData.instance = new GameData();
+        // The feature locks answer from the shipped list, so a locked feature stays shut until a test opens it.
+        World = new Tarnhollow.Engine.World(new Tarnhollow.Engine.WorldOptions { Seed = 1 });
+        Tarnhollow.Game.Tests.Account.ShippedFeatures.Install();
     }
+
+    public Tarnhollow.Engine.World World { get; }
 
     public MemoryPreferenceStore Store { get; }
 
@@ -301,6 +306,7 @@ internal sealed class ProfileFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Util.TextSource = null;
         GameData.instance = new GameData();
+        Hero.UI.FeaturesManager.setInstance(null);
         Hero.Characters.Heroes.Hero.MainHero = null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class ShippedTuningTests : IDisposable
     {
         var (root, party, roster) = fx.Start();
         GameData.instance.Rank = 30;
-        GameData.instance.getFeatureGroup.setFeatureUnlocked("Backup_Profile", true);
+        Hero.UI.FeaturesManager.instance.setState("Backup_Profile", true);
         party.UnlockProfile(2);
         List<float> sums = new();
         foreach (ProfileData hero in roster.Heroes)

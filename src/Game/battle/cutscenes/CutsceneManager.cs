@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Generic;
 using Hero.Utilities;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using ScenarioAsset = Hero.Game.Scenario.Scenario;
 
@@ -151,19 +152,21 @@ public class CutsceneManager : Component
                 switch (step.action)
                 {
                     case Hero.Game.Scenario.ScenarioAction.MoveTo:
-                        actor.Animation?.SetAnimation(hero?.Animation?.RunAnimationName ?? "run", true);
-                        actor.LookAt(step.position.X, step.position.Y);
-                        yield return StartRoutine(actor.Movement.WaitForMovePositional(new System.Numerics.Vector3(step.position, 0f), 1f, 0f,
-                            null, null));
+                        actor.Animation?.SetAnimation(hero?.Animation?.runAnimation ?? "run", true, false);
+                        actor.LookAt(step.position);
+                        if (actor.Movement is not null)
+                        {
+                            yield return StartRoutine(actor.Movement.WaitForMovePositional(step.position, 1f, 0f));
+                        }
                         break;
                     case Hero.Game.Scenario.ScenarioAction.Talk:
-                        actor.Animation?.SetAnimation(actor.Animation.IdleAnimation, true);
+                        actor.Animation?.SetAnimation(actor.Animation.idleAnimation, true, false);
                         yield return StartRoutine(actor.TypeWriterSpeech(step.content, 3f));
                         break;
                     case Hero.Game.Scenario.ScenarioAction.PlayAnimation:
                         if (actor.Animation is not null)
                         {
-                            yield return StartRoutine(actor.Animation.WaitAnimation(step.content));
+                            yield return StartRoutine(actor.Animation.WaitAnimation(step.content, false, false));
                         }
                         break;
                 }

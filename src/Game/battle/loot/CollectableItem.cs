@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Utilities;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 
@@ -262,7 +263,7 @@ public class CollectableItem : Component, ICollectable
             case TypeDroppable.HP_POWERUP:
             {
                 float h = HamburgerHeal();
-                fighter.ChangeHealth(MathF.Min(h, 0.15f * fighter.Character.MaxHP));
+                fighter.ChangeHealth(MathF.Min(h, 0.15f * fighter.Character.MaxHP), 0, false, null, true, true);
                 CollectSound(Mfx.S_HP_COLLECT, fighter, false);
                 break;
             }
@@ -270,7 +271,7 @@ public class CollectableItem : Component, ICollectable
             {
                 float h = HamburgerHeal();
                 float maxHp = MathF.Max(1f, fighter.Character.MaxHP);
-                fighter.ChangeMana(MathF.Min(h * fighter.Character.MaxMP / maxHp, 0.15f * fighter.Character.MaxMP));
+                fighter.ChangeMana(MathF.Min(h * fighter.Character.MaxMP / maxHp, 0.15f * fighter.Character.MaxMP), 0, false, null, true, true);
                 CollectSound(Mfx.S_MP_COLLECT, fighter, false);
                 break;
             }

@@ -1,15 +1,16 @@
 using System.Collections.Generic;
 using Hero.Abstracts;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 /// <summary>The base of the hero roster manager and the spawner: the fighters and bosses a manager has spawned.</summary>
-public abstract class CharactersManager : Component, IEnemyManager
+public class CharactersManager : Component, IEnemyManager
 {
     [System.NonSerialized]
-    protected List<IEnemyController> totalSpawnedEnemies = new();
+    public List<IEnemyController> totalSpawnedEnemies = new();
 
     [System.NonSerialized]
-    protected List<EnemyController> totalSpawnedBoss = new();
+    public List<EnemyController> totalSpawnedBoss = new();
 
     public virtual List<IEnemyController> TotalSpawnedEnemies => totalSpawnedEnemies;
 
@@ -22,7 +23,8 @@ public abstract class CharactersManager : Component, IEnemyManager
         totalSpawnedBoss = new List<EnemyController>();
     }
 
-    public abstract HeroController? CreateClone(HeroController hero);
+    /// <summary>A clone of the hero fighting on this manager's side; managers without clones give none.</summary>
+    public virtual HeroController? CreateClone(HeroController hero) => null;
 
     /// <summary>Living fighters plus living bosses.</summary>
     public virtual int AliveCharacters()
@@ -30,7 +32,7 @@ public abstract class CharactersManager : Component, IEnemyManager
         int alive = 0;
         foreach (IEnemyController f in totalSpawnedEnemies)
         {
-            if (f is not null && !f.IsDead)
+            if (f is CharactersController c && !c.IsDead)
             {
                 alive++;
             }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hero.Battle;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 using Hero.Utilities.Analytics;
@@ -39,12 +40,12 @@ public partial class GameManager
         EnemyManager? spawner = EnemyMgr;
         if (spawner is not null)
         {
-            foreach (Hero.Abstracts.IEnemyController fighter in spawner.TotalSpawnedEnemies)
+            foreach (Hero.Characters.IEnemyController fighter in spawner.TotalSpawnedEnemies)
             {
                 if (fighter is not HeroController hero)
                 {
                     Morlisk.Config.Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                        "[???] Enemy {0} is not hero ?", fighter.gameObject.Name));
+                        "[???] Enemy {0} is not hero ?", (fighter as Tarnhollow.Engine.Component)?.gameObject.Name));
                     continue;
                 }
                 Morlisk.Config.Debug.Log("Enemy hero dead " + hero.IsDead);
@@ -137,7 +138,7 @@ public partial class GameManager
     private bool DoubleGoldOffered(Mission mission, int winsBefore)
     {
         ProfileData? hero = GameData.instance.CurrentHero?.GetProfileData(ProfileType.Main);
-        if (hero is null || hero.Level < 1 || !TutorialCanvas.Instance.IsBasicTutorialCompleted()
+        if (hero is null || hero.Level < 1 || !TutorialCanvas.IsBasicTutorialCompleted()
             || !GameData.instance.getGamePlayGroup.canGetDoubleGold())
         {
             return false;
@@ -157,7 +158,7 @@ public partial class GameManager
         {
             chance = boss || World.Random.Range(0, 100) < 75;
         }
-        return chance && AdManager.checkRewardVideoAvaiable();
+        return chance && (AdManager.getInstance()?.checkRewardVideoAvaiable() ?? false);
     }
 
     public IEnumerator LostBattleHelper()
@@ -176,7 +177,7 @@ public partial class GameManager
         {
             delay = 0.01f;
             GameAnalytic.LogInGameOfferReviveEvent(mission.Info);
-            yield return CanvasPopupManager.Instance.showRevivePopup(!TutorialCanvas.Instance.IsBasicTutorialCompleted(), -1f);
+            yield return CanvasPopupManager.Instance.showRevivePopup(!TutorialCanvas.IsBasicTutorialCompleted(), -1f);
         }
         if (BattleReviveCount == revivesBefore)
         {

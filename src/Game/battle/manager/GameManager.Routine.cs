@@ -3,6 +3,7 @@ using System.Numerics;
 using GenerationLibrary;
 using Hero.Battle;
 using Hero.Utilities;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 using Hero.Utilities.Analytics;
@@ -150,9 +151,9 @@ public partial class GameManager
         {
             case GAME_MODE_PVP:
             case GAME_MODE_DUNGEON:
-                if (main is not null)
+                if (main?.Movement is MovementController restricted)
                 {
-                    main.Movement.isRestrictMovement = true;
+                    restricted.isRestrictMovement = true;
                 }
                 yield return StartRoutine(hud.ScreenFadeIn());
                 yield break;
@@ -175,14 +176,21 @@ public partial class GameManager
     // The main hero runs in from the left edge to where the fight begins.
     private IEnumerator RunIn(HeroController main)
     {
-        main.Animation.ChangeAnimation(main.Animation.enumAnimationMap[HeroAniType.Run], true);
-        main.Movement.isRestrictMovement = false;
+        AnimationHeroController? animation = main.Animation;
+        MovementController? movement = main.Movement;
+        animation?.ChangeAnimation(animation.enumAnimationMap[HeroAniType.Run], true);
+        if (movement is not null)
+        {
+            movement.isRestrictMovement = false;
+        }
         Vector2 target = GetHeroStartPosition();
-        yield return StartRoutine(MovementController.WaitForMove(main.Movement, new Vector3(target, 0f), main.Character.MoveSpeed * 0.01f,
-            0f, null, null));
-        main.Animation.ChangeAnimation(main.Animation.enumAnimationMap[HeroAniType.Run2Idie], false);
-        main.Animation.QueueAnimation(main.Animation.enumAnimationMap[HeroAniType.Idle1], true);
-        main.Movement.isRestrictMovement = true;
+        yield return new MovementController.WaitForMove(movement, target, main.Character.MoveSpeed * 0.01f, 0f);
+        animation?.ChangeAnimation(animation.enumAnimationMap[HeroAniType.Run2Idie], false);
+        animation?.QueueAnimation(animation.enumAnimationMap[HeroAniType.Idle1], true);
+        if (movement is not null)
+        {
+            movement.isRestrictMovement = true;
+        }
     }
 
     /// <summary>Where the main hero stops after running in; wide screens push it right by their extra share of the view.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Utilities;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 using Hero.Utilities.Analytics;
@@ -236,7 +237,7 @@ public partial class GameManager
         }
     }
 
-    private static void DelayPvpSkills(List<Hero.Abstracts.IEnemyController> fighters)
+    private static void DelayPvpSkills(List<Hero.Characters.IEnemyController> fighters)
     {
         for (int i = 0; i < fighters.Count; i++)
         {
@@ -244,7 +245,7 @@ public partial class GameManager
             {
                 continue;
             }
-            switch (hero.heroType)
+            switch (hero.HeroType)
             {
                 case HeroType.EnemyHero:
                 case HeroType.EnemyBackup:

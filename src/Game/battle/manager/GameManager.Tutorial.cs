@@ -2,6 +2,8 @@ using System.Collections;
 
 using Hero.Utilities.Analytics;
 
+using Hero.Characters;
+
 namespace Hero.Game.Manager;
 
 /// <summary>The first battle's own flow: until its scripted lessons land, it fights the waves and wins when they end.</summary>

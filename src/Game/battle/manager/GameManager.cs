@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using Hero.Battle;
 using Hero.Game.Cutscene;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using EngineWorld = Tarnhollow.Engine.World;
 
@@ -280,7 +281,7 @@ public partial class GameManager : Component
             PauseGame();
         }
         _currentState = value;
-        GamePlayGroup.lastGameState = value;
+        GamePlayGroup.lastGameState = (int)value;
         HeroManager? heroes = HeroManager;
         if (heroes is not null)
         {

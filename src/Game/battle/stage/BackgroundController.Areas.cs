@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Utilities;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 namespace Hero.Battle;

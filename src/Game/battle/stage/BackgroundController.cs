@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Abstracts;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 

@@ -15,10 +15,10 @@ public sealed class LanguageInfo
     {
     }
 
-    public LanguageInfo(int pId, string pName, string pLangCode, string pFontCode, string pLoadingText)
+    public LanguageInfo(int pId, int pIdx, string pName, string pLangCode, string pFontCode, string pLoadingText)
     {
         Id = pId;
-        Idx = pId;
+        Idx = pIdx;
         Name = pName;
         LangCode = pLangCode;
         FontCode = pFontCode;
@@ -26,19 +26,20 @@ public sealed class LanguageInfo
     }
 
     /// <summary>
-    /// The nine languages of the game in list order. Russian and Thai have fonts of their own; the other seven share
-    /// the Latin font, which therefore carries the Vietnamese letters too.
+    /// The nine languages of the game in construction order, each with its place in the settings list. Russian and
+    /// Thai have fonts of their own; the other seven share the Latin font, which therefore carries the Vietnamese letters.
     /// </summary>
     public static List<LanguageInfo> CreateAll() => new()
     {
-        new(0, "English", "en", "en", "Loading"),
-        new(1, "Tiếng Việt", "vi", "en", "Đang tải"),
-        new(2, "Deutsch", "de", "en", "Wird geladen"),
-        new(3, "Italiano", "it", "en", "Caricamento"),
-        new(4, "Español", "es", "en", "Cargando"),
-        new(5, "Português", "br", "en", "Carregando"),
-        new(6, "Français", "fr", "en", "Chargement"),
-        new(7, "Русский", "ru", "ru", "Загрузка"),
-        new(8, "ไทย", "th", "th", "กำลังโหลด"),
+        new(0, 1, "English", "en", "en", "Loading..."),
+        new(1, 9, "Tiếng Việt", "vi", "en", "Đang tải..."),
+        new(2, 2, "Deutsch", "de", "en", "Lädt..."),
+        new(3, 3, "Italiano", "it", "en", "Caricamento..."),
+        new(4, 4, "Español", "es", "en", "Cargando..."),
+        new(5, 5, "Português", "br", "en", "Carregando..."),
+        new(6, 6, "Français", "fr", "en", "Chargement..."),
+        // The first letter is the Latin P, as the name has always been shown.
+        new(7, 7, "Pусский", "ru", "ru", "Загрузка..."),
+        new(8, 8, "ไทย", "th", "th", "กำลังโหลด..."),
     };
 }

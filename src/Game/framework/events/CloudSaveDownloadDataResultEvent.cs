@@ -2,9 +2,9 @@
 public sealed class CloudSaveDownloadDataResultEvent : GameEvent
 {
     public bool success;
-    public string data;
+    public string? data;
 
-    public CloudSaveDownloadDataResultEvent(bool pSuccess, string pData)
+    public CloudSaveDownloadDataResultEvent(bool pSuccess, string? pData)
     {
         success = pSuccess;
         data = pData;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Hero.Abstracts;
 using Tarnhollow.Engine;
+using BattleMath = Hero.Utilities.Math;
 
 namespace Hero.Utilities;
 
 /// <summary>
-/// Stand-in for the scene follower until the framework helpers land: follows a target plus a facing-dependent offset
-/// inside a limit rectangle (y the top edge), with a dead zone, bounded steps and a decaying shake.
+/// Makes its object follow a target point with bounded speed inside an optional limiting rectangle (y the top edge),
+/// resting until the target leaves a threshold around the last rest point, with its own time scale and a decaying
+/// shake around the followed position. Vertical steps, speeds and tolerances are half the horizontal ones.
 /// </summary>
 public class FollowObject : Component, IPauseable
 {
@@ -15,34 +17,64 @@ public class FollowObject : Component, IPauseable
     public const float APPROX = 0.00001f;
 
     public Transform? followedObject;
-    public bool limitVertical;
-    public bool limitHorizontal;
-    public Rect limitPosition;
+
+    [SerializeField]
+    private bool limitVertical;
+
+    [SerializeField]
+    private bool limitHorizontal;
+
+    [SerializeField]
+    private Rect limitPosition;
+
     public Vector2 threshold = new(1f, 0.25f);
     public Vector2 offset = new(1f, 1.5f);
     public float followSpeed = 5f;
     public bool enable = true;
-    [System.NonSerialized]
-    public System.Action? onFinishFollow;
-    [System.NonSerialized]
-    public System.Action? onFollowing;
+
     private bool isMoving;
+
+    public System.Action? onFinishFollow;
+    public System.Action? onFollowing;
+
     private Vector2 objectLastPosition = new(float.PositiveInfinity, float.PositiveInfinity);
     private float timeScale = 1f;
-    private float tempTimeScale = 1f;
-    private bool shaking;
-    private float shakeDuration;
-    private float shakeIntensity;
-    private float shakeStartIntensity;
-    private float shakeElapsed;
-    private Vector3 restPosition;
+    private float tempTimeScale;
+    private float dX;
+    private float dY;
 
-    public bool LimitVertical { get => limitVertical; set => limitVertical = value; }
+    public Vector3 currentVelocity;
+    private float timePrev;
+    public float averageSpeed;
+    public float TimeBetween;
+    public float dTime;
 
-    public bool LimitHorizontal { get => limitHorizontal; set => limitHorizontal = value; }
+    private bool mShaking;
+    private float mDuration;
+    private float mIntensity;
+    private float mIntensity0;
+    private Vector3 mPos;
+    private float mCurrentDuration;
 
-    public Rect LimitPosition { get => limitPosition; set => limitPosition = value; }
+    public bool LimitVertical
+    {
+        get => limitVertical;
+        set => limitVertical = value;
+    }
 
+    public bool LimitHorizontal
+    {
+        get => limitHorizontal;
+        set => limitHorizontal = value;
+    }
+
+    public Rect LimitPosition
+    {
+        get => limitPosition;
+        set => limitPosition = value;
+    }
+
+    /// <summary>The followed point relative to the target, flipped and grown with the target's local scale.</summary>
     public Vector2 Offset
     {
         get
@@ -54,11 +86,16 @@ public class FollowObject : Component, IPauseable
             Vector3 s = followedObject.localScale;
             return new Vector2(offset.X * s.X, offset.Y * s.Y);
         }
+        set => offset = value;
     }
 
     public bool IsMoving => isMoving;
 
-    public float TimeScale { get => timeScale; set => timeScale = value; }
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value;
+    }
 
     public void SetFollow(Transform objectToFollow, System.Action? onFinish)
     {
@@ -70,72 +107,75 @@ public class FollowObject : Component, IPauseable
         }
     }
 
-    public void StopFollow() => enable = false;
+    public void StopFollow()
+    {
+        enable = false;
+        followedObject = null;
+        onFinishFollow = null;
+    }
 
-    public void Pause()
+    public virtual void Pause()
     {
         tempTimeScale = timeScale;
         timeScale = 0f;
     }
 
-    public void Resume() => timeScale = tempTimeScale;
+    public virtual void Resume() => timeScale = tempTimeScale;
 
-    private Vector2 Target()
-    {
-        Vector3 f = followedObject!.position;
-        Vector2 o = Offset;
-        return new Vector2(f.X + o.X, f.Y + o.Y);
-    }
-
-    private float ClampX(float x) => System.Math.Clamp(x, limitPosition.x, limitPosition.x + System.MathF.Max(0f, limitPosition.width));
-
-    private float ClampY(float y) => System.Math.Clamp(y, limitPosition.y - System.MathF.Max(0f, limitPosition.height), limitPosition.y);
-
+    /// <summary>Puts the object at the target point at once, clamped on both axes whatever the limit flags say.</summary>
     public void forceFollow()
     {
         if (!enable || followedObject is null)
         {
             return;
         }
-        Vector2 t = Target();
+        Vector2 target = TargetPoint();
         Vector3 p = transform.position;
-        transform.position = new Vector3(ClampX(t.X), ClampY(t.Y), p.Z);
-        restPosition = transform.position;
+        transform.position = new Vector3(ClampX(target.X), ClampY(target.Y), p.Z);
         isMoving = false;
-        objectLastPosition = t;
+        objectLastPosition = target;
     }
 
     public void Shake(float pDuration, float pIntensity)
     {
         if (pDuration < 0f)
         {
-            shakeDuration = 0f;
-            shakeIntensity = 0f;
-            if (shaking)
-            {
-                transform.position = restPosition;
-            }
-            shaking = false;
-            return;
+            mShaking = false;
+            mDuration = 0f;
+            mIntensity = 0f;
         }
-        if (shaking)
+        else if (mShaking)
         {
-            shakeDuration = System.MathF.Max(pDuration, shakeDuration - shakeElapsed);
-            shakeStartIntensity = System.MathF.Max(pIntensity, shakeStartIntensity);
-            shakeIntensity = shakeStartIntensity;
+            mDuration = System.MathF.Max(pDuration, mDuration - mCurrentDuration);
+            float strength = System.MathF.Max(pIntensity, mIntensity0);
+            mIntensity = strength;
+            mIntensity0 = strength;
         }
         else
         {
-            restPosition = transform.position;
-            shakeDuration = pDuration;
-            shakeIntensity = pIntensity;
-            shakeStartIntensity = pIntensity;
-            shaking = true;
+            mPos = transform.position;
+            dX = 0f;
+            dY = 0f;
+            mDuration = pDuration;
+            mIntensity = pIntensity;
+            mIntensity0 = pIntensity;
+            mShaking = true;
         }
-        shakeElapsed = 0f;
+        mCurrentDuration = 0f;
     }
 
-    protected override void OnUpdate()
+    private Vector2 TargetPoint()
+    {
+        Vector3 t = followedObject!.position;
+        Vector2 o = Offset;
+        return new Vector2(t.X + o.X, t.Y + o.Y);
+    }
+
+    private float ClampX(float x) => System.Math.Clamp(x, limitPosition.x, limitPosition.x + System.MathF.Max(0f, limitPosition.width));
+
+    private float ClampY(float y) => System.Math.Clamp(y, limitPosition.y - System.MathF.Max(0f, limitPosition.height), limitPosition.y);
+
+    protected override void OnLateUpdate()
     {
         if (timeScale == 0f)
         {
@@ -144,72 +184,78 @@ public class FollowObject : Component, IPauseable
         float dt = Time.deltaTime;
         if (enable && followedObject is not null)
         {
-            Vector2 t = Target();
-            float tx = limitHorizontal ? ClampX(t.X) : t.X;
-            float ty = limitVertical ? ClampY(t.Y) : t.Y;
-            Vector3 cur = shaking ? restPosition : transform.position;
-            if (System.MathF.Abs(t.X - objectLastPosition.X) > threshold.X + APPROX
-                || System.MathF.Abs(t.Y - objectLastPosition.Y) > threshold.Y + APPROX * 0.5f)
-            {
-                float ratio = followSpeed * timeScale * dt;
-                float nx = Step(cur.X, tx, ratio, 0.001f, 10f * dt);
-                float ny = Step(cur.Y, ty, ratio, 0.0005f, 5f * dt);
-                cur = new Vector3(nx, ny, cur.Z);
-                isMoving = true;
-                Place(cur);
-                onFollowing?.Invoke();
-            }
-            if (isMoving && System.MathF.Abs(cur.X - tx) <= 0.001f && System.MathF.Abs(cur.Y - ty) <= 0.0005f)
-            {
-                Place(new Vector3(tx, ty, cur.Z));
-                isMoving = false;
-                onFinishFollow?.Invoke();
-                objectLastPosition = t;
-            }
+            Follow(dt);
         }
-        if (shaking && World.TimeScale > 0f)
+        if (mShaking && Time.timeScale > 0f)
         {
-            shakeElapsed += dt;
-            if (shakeIntensity > 0f)
-            {
-                shakeIntensity -= shakeStartIntensity * dt / System.MathF.Max(shakeDuration, 1e-6f);
-            }
-            if (shakeElapsed >= shakeDuration)
-            {
-                shaking = false;
-                transform.position = restPosition;
-                transform.rotation = 0f;
-            }
-            else
-            {
-                RandomSource r = World.Random;
-                transform.position = restPosition + new Vector3(r.Range(-1f, 1f) * shakeIntensity * 0.2f, r.Range(-1f, 1f) * shakeIntensity * 0.2f, 0f);
-            }
+            StepShake(dt);
         }
     }
 
-    private void Place(Vector3 p)
+    private void Follow(float dt)
     {
-        if (shaking)
+        Vector2 raw = TargetPoint();
+        float tx = limitHorizontal ? ClampX(raw.X) : raw.X;
+        float ty = limitVertical ? ClampY(raw.Y) : raw.Y;
+        Vector3 current = transform.position;
+        bool left = System.MathF.Abs(raw.X - objectLastPosition.X) > threshold.X + APPROX ||
+            System.MathF.Abs(raw.Y - objectLastPosition.Y) > threshold.Y + 0.000005f;
+        if (left || isMoving)
         {
-            restPosition = p;
+            float ratio = followSpeed * timeScale * dt;
+            Vector3 next = BattleMath.Lerp(current, new Vector3(tx, ty, current.Z), ratio,
+                new Vector3(MIN_FOLLOW_SPEED, MIN_FOLLOW_SPEED / 2f, 0f), new Vector3(MAX_FOLLOW_SPEED * dt, MAX_FOLLOW_SPEED / 2f * dt, 0f));
+            next.Z = current.Z;
+            transform.position = next;
+            currentVelocity = Vector3.Abs(next - current);
+            float now = Time.time;
+            TimeBetween = now - timePrev;
+            timePrev = now;
+            dTime = dt;
+            averageSpeed = currentVelocity.X / TimeBetween;
+            isMoving = true;
+            onFollowing?.Invoke();
+            MoveShakeCentre(next);
+            current = next;
         }
-        else
+        if (isMoving && System.MathF.Abs(current.X - tx) <= MIN_FOLLOW_SPEED && System.MathF.Abs(current.Y - ty) <= MIN_FOLLOW_SPEED / 2f)
         {
-            transform.position = p;
+            Vector3 rest = new(tx, ty, current.Z);
+            transform.position = rest;
+            isMoving = false;
+            onFinishFollow?.Invoke();
+            objectLastPosition = raw;
+            MoveShakeCentre(rest);
         }
     }
 
-    // One step toward the target: a share of the distance, at least the minimum, at most the cap, never past it.
-    private static float Step(float from, float to, float ratio, float min, float max)
+    private void MoveShakeCentre(Vector3 position)
     {
-        float d = to - from;
-        float step = d * System.Math.Clamp(ratio, 0f, 1f);
-        float mag = System.Math.Clamp(System.MathF.Abs(step), min, max);
-        if (mag >= System.MathF.Abs(d))
+        mPos = position - new Vector3(dX, dY, 0f);
+        dX = 0f;
+        dY = 0f;
+    }
+
+    private void StepShake(float dt)
+    {
+        mCurrentDuration += dt;
+        if (mIntensity > 0f)
         {
-            return to;
+            mIntensity -= mIntensity0 * dt / mDuration;
         }
-        return from + System.MathF.Sign(d) * mag;
+        if (mCurrentDuration > mDuration)
+        {
+            mShaking = false;
+            mCurrentDuration = 0f;
+            transform.position = mPos;
+            transform.rotation = 0f;
+            dX = 0f;
+            dY = 0f;
+            return;
+        }
+        RandomSource random = SharedRandom.Source;
+        dX = random.Range(-1f, 1f) * mIntensity * 0.2f;
+        dY = random.Range(-1f, 1f) * mIntensity * 0.2f;
+        transform.position = mPos + new Vector3(dX, dY, 0f);
     }
 }

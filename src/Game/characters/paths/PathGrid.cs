@@ -1,0 +1,137 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Hero.Path;
+using Tarnhollow.Engine;
+using BackgroundController = Hero.Battle.BackgroundController;
+
+namespace Hero.Characters;
+
+/// <summary>What the battle grid and the own grids share: building the cells, linking, the cell at a point and the search.</summary>
+public static class PathGrid
+{
+    /// <summary>Lays the cells over the brain's walkable area on the grid's object, else over the stage's band.</summary>
+    public static void Build(Component owner, GameObject go, BackgroundController? background, out Vector2 topLeft, out Vector2 topRight,
+        out Vector2 bottomLeft, out Node[,] allNodes)
+    {
+        Rect area = go.GetComponent<IBehavioursController>() is IBehavioursController brain
+            ? brain.BackgroundMoveableArea
+            : background?.currentMoveableArea ?? throw new InvalidOperationException(owner.Name + ": no walkable area to lay a grid on");
+        topLeft = new Vector2(ExpandToMultiple(area.x - 5f, 0.25f), ExpandToMultiple(area.y, 0.25f));
+        topRight = new Vector2(ExpandToMultiple(area.x + area.width + 5f, 0.25f), ExpandToMultiple(area.y, 0.25f));
+        bottomLeft = new Vector2(ExpandToMultiple(area.x - 5f, 0.25f), ExpandToMultiple(area.y - area.height, 0.25f));
+        int cols = (int)MathF.Ceiling((topRight.X - topLeft.X) * 4f);
+        int rows = (int)MathF.Ceiling((topLeft.Y - bottomLeft.Y) * 4f);
+        allNodes = new Node[cols, rows];
+        for (int i = 0; i < cols; i++)
+        {
+            for (int j = 0; j < rows; j++)
+            {
+                allNodes[i, j] = new Node(topLeft.X + 0.25f * i, topLeft.Y - 0.25f * j, 0.25f, 0.25f, i, j);
+            }
+        }
+    }
+
+    /// <summary>Links a cell to its top, left, top-left and bottom-left neighbours when both ends pass the test.</summary>
+    public static void LinkBack(Node[,] all, int i, int j, int rows, Func<int, int, bool> usable)
+    {
+        Node n = all[i, j];
+        if (j > 0 && usable(i, j - 1))
+        {
+            n.TopNode = all[i, j - 1];
+        }
+        if (i > 0)
+        {
+            if (usable(i - 1, j))
+            {
+                n.LeftNode = all[i - 1, j];
+            }
+            if (j > 0 && usable(i - 1, j - 1))
+            {
+                n.TopLeftNode = all[i - 1, j - 1];
+            }
+            if (j < rows - 1 && usable(i - 1, j + 1))
+            {
+                n.BottomLeftNode = all[i - 1, j + 1];
+            }
+        }
+    }
+
+    public static Node? CellAt(Node?[,]? nodes, Vector2 topLeft, Vector2 position)
+    {
+        int i = (int)MathF.Floor((position.X - topLeft.X) * 4f);
+        int j = (int)MathF.Floor((topLeft.Y - position.Y) * 4f);
+        if (nodes is not null && i >= 0 && j >= 0 && i < nodes.GetLength(0) && j < nodes.GetLength(1))
+        {
+            return nodes[i, j];
+        }
+        Morlisk.Config.Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Can't find node at ({0}, {1})", position.X, position.Y));
+        return null;
+    }
+
+    /// <summary>
+    /// The search: always takes the open cell nearest the straight segment (sum of the distances to both ends); the
+    /// result runs from the destination back to the start. The excluded rectangle only filters the start's first ring.
+    /// </summary>
+    public static List<Node>? Search(Node? start, Node? destination, Rect? exclude)
+    {
+        if (start is null || destination is null)
+        {
+            return null;
+        }
+        List<Node> closed = new() { start };
+        List<Node> open = new();
+        foreach (Node n in start.AdjacentNodes)
+        {
+            if (exclude is Rect r && n.Overlap(r))
+            {
+                continue;
+            }
+            n.parentNode = start;
+            n.score = n.Distance(start) + n.Distance(destination);
+            open.Add(n);
+        }
+        while (!closed.Contains(destination))
+        {
+            if (open.Count == 0)
+            {
+                Log.Error("Reach the end but can't find destination");
+                return null;
+            }
+            open.Sort((x, y) => y.score.CompareTo(x.score));
+            Node taken = open[^1];
+            open.RemoveAt(open.Count - 1);
+            closed.Add(taken);
+            foreach (Node n in taken.AdjacentNodes)
+            {
+                if (open.Contains(n) || closed.Contains(n))
+                {
+                    continue;
+                }
+                n.score = n.Distance(start) + n.Distance(destination);
+                n.parentNode = taken;
+                open.Add(n);
+            }
+        }
+        List<Node> path = new() { destination };
+        while (!path.Contains(start))
+        {
+            Node? parent = path[^1].parentNode;
+            if (parent is null)
+            {
+                return null;
+            }
+            path.Add(parent);
+        }
+        return path;
+    }
+
+    public static Bounds Bounds(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft) => new(
+        new Vector3((topLeft.X + topRight.X) / 2f, (topLeft.Y + bottomLeft.Y) / 2f, 0f),
+        new Vector3(topRight.X - topLeft.X, topLeft.Y - bottomLeft.Y, 0f));
+
+    /// <summary>Rounded away from zero to a multiple: up for positive values, down for zero and negative ones.</summary>
+    public static float ExpandToMultiple(float value, float multiple) =>
+        value <= 0f ? MathF.Floor(value / multiple) * multiple : MathF.Ceiling(value / multiple) * multiple;
+}

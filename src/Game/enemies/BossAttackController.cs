@@ -1,0 +1,4 @@
+/// <summary>The boss attack controller.</summary>
+public class BossAttackController : EnemyAttackController
+{
+}

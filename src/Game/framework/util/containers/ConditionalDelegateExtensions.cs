@@ -1,0 +1,24 @@
+using System;
+
+namespace Hero.Utilities;
+
+/// <summary>Or-combination of combined conditions.</summary>
+public static class ConditionalDelegateExtensions
+{
+    /// <summary>Calls the conditions in the order they were added and stops at the first that holds.</summary>
+    public static bool InvokeOR(this ConditionalDelegate? conditions)
+    {
+        if (conditions is null)
+        {
+            return false;
+        }
+        foreach (Delegate member in conditions.GetInvocationList())
+        {
+            if (((ConditionalDelegate)member)())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

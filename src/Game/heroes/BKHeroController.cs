@@ -1,0 +1,4 @@
+/// <summary>The double-blade hero's fighter component.</summary>
+public class BKHeroController : HeroController
+{
+}

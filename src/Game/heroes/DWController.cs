@@ -1,0 +1,4 @@
+/// <summary>The staff hero's fighter component.</summary>
+public class DWController : HeroController
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The bow hero's fighter component.</summary>
+public class RangerController : HeroController
+{
+}

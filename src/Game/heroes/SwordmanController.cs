@@ -1,0 +1,4 @@
+/// <summary>The sword hero's fighter component.</summary>
+public class SwordmanController : HeroController
+{
+}

@@ -1,0 +1,8 @@
+using Tarnhollow.Engine;
+
+namespace Hero.Networking;
+
+/// <summary>A row of the room list.</summary>
+public class RowRoom : Component
+{
+}

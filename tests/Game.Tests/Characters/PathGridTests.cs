@@ -1,0 +1,102 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Hero.Characters;
+using Hero.Path;
+using Tarnhollow.Engine;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Characters;
+
+[Collection(CharactersCollection.Name)]
+public sealed class PathGridTests : IDisposable
+{
+    private readonly FighterFixture fx = new();
+
+    public PathGridTests()
+    {
+        fx.Stage.currentMoveableArea = new Rect(0.1f, 2.6f, 30f, 3.1f);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void TheGridCoversTheBandWidenedByFiveAndRoundedOutToCells()
+    {
+        fx.World.MakeCurrent();
+        GridController grid = GridController.Instance;
+        Assert.Equal(new Vector2(-5f, 2.75f), grid.TopLeft);
+        Assert.Equal(new Vector2(35.25f, 2.75f), grid.TopRight);
+        Assert.Equal(new Vector2(-5f, -0.5f), grid.BottomLeft);
+        Assert.Equal((161, 13), (grid.Columns, grid.Rows));
+        Bounds b = grid.GetBounds();
+        Assert.Equal(new Vector3(15.125f, 1.125f, 0f), b.center);
+    }
+
+    [Fact]
+    public void CellsAreFoundFromTheTopLeftEdgeAndNotPastTheRightEdge()
+    {
+        fx.World.MakeCurrent();
+        GridController grid = GridController.Instance;
+        Node? corner = grid.GetNoteAt(new Vector2(-5f, 2.75f));
+        Assert.Equal((0, 0), (corner!.I, corner.J));
+        Assert.Null(grid.GetNoteAt(new Vector2(35.25f, 1f)));
+        Node? inner = grid.GetNoteAt(new Vector2(0.3f, 1.1f));
+        Assert.Equal("21,6", inner!.Name);
+        Assert.True(inner.IsInside(inner.Center));
+        Assert.False(inner.IsInside(inner.TopLeft));
+    }
+
+    [Fact]
+    public void TheSearchRunsFromTheDestinationBackToTheStartInFourNeighbourSteps()
+    {
+        fx.World.MakeCurrent();
+        GridController grid = GridController.Instance;
+        Node start = grid.GetNoteAt(new Vector2(1.1f, 1.1f))!;
+        Assert.Equal(new[] { start }, grid.FindPath(start, start));
+        Node right = start.RightNode!;
+        Assert.Equal(new[] { right, start }, grid.FindPath(start, right));
+        Node diagonal = start.TopRightNode!;
+        List<Node> two = grid.FindPath(start, diagonal)!;
+        Assert.Equal(3, two.Count);
+        Node far = grid.GetNoteAt(new Vector2(4.1f, 0.1f))!;
+        List<Node> path = grid.FindPath(start, far)!;
+        Assert.Same(far, path[0]);
+        Assert.Same(start, path[^1]);
+        Assert.Equal(start.ManhattanDistance(far) + 1, path.Count);
+        for (int k = 1; k < path.Count; k++)
+        {
+            Assert.Equal(1, path[k].ManhattanDistance(path[k - 1]));
+        }
+        Assert.Same(path, grid.LastPath);
+    }
+
+    [Fact]
+    public void AnExcludedRectangleOnlyFiltersTheFirstRing()
+    {
+        fx.World.MakeCurrent();
+        GridController grid = GridController.Instance;
+        Node start = grid.GetNoteAt(new Vector2(1.1f, 1.1f))!;
+        Node goal = grid.GetNoteAt(new Vector2(2.1f, 1.1f))!;
+        // The cell to the right of the start is excluded, so the walk leaves by another neighbour.
+        Node blocked = start.RightNode!;
+        List<Node> path = grid.FindPath(start, goal, new Rect(blocked.x + 0.05f, blocked.y - 0.05f, 0.15f, 0.15f))!;
+        Assert.NotSame(blocked, path[^2]);
+        Assert.Null(grid.FindPath(null, goal, new Rect(0, 0, 1, 1)));
+    }
+
+    [Fact]
+    public void AnOwnGridKeepsOnlyWalkableCellsAndLinksOnlyBetweenThem()
+    {
+        fx.World.MakeCurrent();
+        fx.AddObstacle(new Rect(2f, 2.6f, 1f, 3.1f));
+        GameObject go = new("pet");
+        OwnGridController own = go.AddComponent<OwnGridController>();
+        Assert.True(own.Initialize());
+        Assert.Null(own.GetNoteAt(new Vector2(2.5f, 1f)));
+        Node left = own.GetNoteAt(new Vector2(1.6f, 1f))!;
+        Node right = own.GetNoteAt(new Vector2(3.4f, 1f))!;
+        Assert.Null(own.FindPath(left, right));
+        Assert.Null(left.RightNode?.RightNode?.RightNode);
+    }
+}
