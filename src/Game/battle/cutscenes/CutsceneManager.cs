@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Generic;
-using Hero.Utilities;
 using Hero.Characters;
+using Hero.Utilities;
 using Tarnhollow.Engine;
 using ScenarioAsset = Hero.Game.Scenario.Scenario;
 

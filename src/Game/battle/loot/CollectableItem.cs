@@ -2,8 +2,8 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
-using Hero.Utilities;
 using Hero.Characters;
+using Hero.Utilities;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 
@@ -261,20 +261,20 @@ public class CollectableItem : Component, ICollectable
                 CollectSound(Mfx.S_GOLD_GEM_COLLECT, fighter, true);
                 break;
             case TypeDroppable.HP_POWERUP:
-            {
-                float h = HamburgerHeal();
-                fighter.ChangeHealth(MathF.Min(h, 0.15f * fighter.Character.MaxHP), 0, false, null, true, true);
-                CollectSound(Mfx.S_HP_COLLECT, fighter, false);
-                break;
-            }
+                {
+                    float h = HamburgerHeal();
+                    fighter.ChangeHealth(MathF.Min(h, 0.15f * fighter.Character.MaxHP), 0, false, null, true, true);
+                    CollectSound(Mfx.S_HP_COLLECT, fighter, false);
+                    break;
+                }
             case TypeDroppable.MP_POWERUP:
-            {
-                float h = HamburgerHeal();
-                float maxHp = MathF.Max(1f, fighter.Character.MaxHP);
-                fighter.ChangeMana(MathF.Min(h * fighter.Character.MaxMP / maxHp, 0.15f * fighter.Character.MaxMP), 0, false, null, true, true);
-                CollectSound(Mfx.S_MP_COLLECT, fighter, false);
-                break;
-            }
+                {
+                    float h = HamburgerHeal();
+                    float maxHp = MathF.Max(1f, fighter.Character.MaxHP);
+                    fighter.ChangeMana(MathF.Min(h * fighter.Character.MaxMP / maxHp, 0.15f * fighter.Character.MaxMP), 0, false, null, true, true);
+                    CollectSound(Mfx.S_MP_COLLECT, fighter, false);
+                    break;
+                }
             case TypeDroppable.VALENTINE:
             case TypeDroppable.HALLOWEN:
             case TypeDroppable.CHRISTMAS:

@@ -1,9 +1,8 @@
 using System.Collections;
 using Hero.Battle;
 using Hero.Characters;
-using Tarnhollow.Engine;
-
 using Hero.Utilities.Analytics;
+using Tarnhollow.Engine;
 
 namespace Hero.Game.Manager;
 

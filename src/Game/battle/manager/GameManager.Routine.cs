@@ -2,11 +2,10 @@ using System.Collections;
 using System.Numerics;
 using GenerationLibrary;
 using Hero.Battle;
-using Hero.Utilities;
 using Hero.Characters;
-using Tarnhollow.Engine;
-
+using Hero.Utilities;
 using Hero.Utilities.Analytics;
+using Tarnhollow.Engine;
 
 namespace Hero.Game.Manager;
 
@@ -36,17 +35,17 @@ public partial class GameManager
         switch (CurrentGameMode)
         {
             case GAME_MODE_PVP:
-            {
-                HUDController hud = HudController;
-                BossPanel panel = hud.bossPanel;
-                panel.IsShow = true;
-                string opponent = PVPGroup.CurrentOpponent?.OpponentShortName(12) ?? string.Empty;
-                panel.Initialize(opponent);
-                SlashReady banner = hud.SlashReady;
-                yield return StartRoutine(banner.ShowPVPIntro(GameData.instance.getUserData.getUserShortName(12), opponent));
-                GameObject.Destroy(banner.gameObject);
-                break;
-            }
+                {
+                    HUDController hud = HudController;
+                    BossPanel panel = hud.bossPanel;
+                    panel.IsShow = true;
+                    string opponent = PVPGroup.CurrentOpponent?.OpponentShortName(12) ?? string.Empty;
+                    panel.Initialize(opponent);
+                    SlashReady banner = hud.SlashReady;
+                    yield return StartRoutine(banner.ShowPVPIntro(GameData.instance.getUserData.getUserShortName(12), opponent));
+                    GameObject.Destroy(banner.gameObject);
+                    break;
+                }
             case GAME_MODE_TUTORIAL:
                 yield return StartRoutine(TutorialBattle());
                 yield break;

@@ -1,11 +1,10 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
-using Hero.Utilities;
 using Hero.Characters;
-using Tarnhollow.Engine;
-
+using Hero.Utilities;
 using Hero.Utilities.Analytics;
+using Tarnhollow.Engine;
 
 namespace Hero.Game.Manager;
 

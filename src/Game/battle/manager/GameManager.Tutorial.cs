@@ -1,8 +1,6 @@
 using System.Collections;
-
-using Hero.Utilities.Analytics;
-
 using Hero.Characters;
+using Hero.Utilities.Analytics;
 
 namespace Hero.Game.Manager;
 

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Collections.Generic;
 using Hero.Battle;
-using Hero.Game.Cutscene;
 using Hero.Characters;
+using Hero.Game.Cutscene;
+using Hero.Utilities.Analytics;
 using Tarnhollow.Engine;
 using EngineWorld = Tarnhollow.Engine.World;
-
-using Hero.Utilities.Analytics;
 
 namespace Hero.Game.Manager;
 

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Hero.Utilities;
 using Hero.Characters;
+using Hero.Utilities;
 using Tarnhollow.Engine;
 
 namespace Hero.Battle;

@@ -2,8 +2,8 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
-using Hero.Characters;
 using Hero.Battle;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 /// <summary>
