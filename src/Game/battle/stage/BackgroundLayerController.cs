@@ -282,6 +282,7 @@ public class BackgroundLayerController : Component
     }
 
     /// <summary>Orders and registers the pieces: earlier layers lie further back, earlier pieces behind later ones.</summary>
+    /// <remarks>Smaller depth draws in front, so the depth grows with the distance: the first layer gets the largest.</remarks>
     public void updateChildList()
     {
         Transform? parent = transform.parent;
@@ -299,7 +300,7 @@ public class BackgroundLayerController : Component
         {
             BackgroundObject piece = pieces[j];
             Vector3 p = piece.transform.localPosition;
-            piece.transform.localPosition = new Vector3(p.X, p.Y, -(depthBase + (n - j) * 0.001f));
+            piece.transform.localPosition = new Vector3(p.X, p.Y, depthBase + (n - j) * 0.001f);
             if (piece.objRenderer != null && piece.obstacleCtrl == null)
             {
                 piece.transform.gameObject.tag = "Background";
