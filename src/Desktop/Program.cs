@@ -12,6 +12,7 @@ namespace Tarnhollow.Desktop;
 internal static class Program
 {
     private const int ExitNoWindow = 2;
+    private const int ExitAlreadyRunning = 3;
 
     private static int Main(string[] args) => DesktopOptions.Build(Run).Parse(args).Invoke();
 
@@ -20,6 +21,13 @@ internal static class Program
         context.Cancel = true;
         window.AskToQuit();
     };
+
+    private static GameHost MakeHost(HostSettings settings, FilePreferenceStore preferences)
+    {
+        GameHost host = new(settings, new SystemClock());
+        preferences.AttachTo(host.World);
+        return host;
+    }
 
     private static int Run(HostSettings settings)
     {
@@ -34,10 +42,23 @@ internal static class Program
         }
         using LogFileWriter log = new(DataFolder.LogFile);
         Log.Info($"Tarnhollow starting; data in {DataFolder.Current}");
+        FilePreferenceStore store;
+        try
+        {
+            store = FilePreferenceStore.Open(DataFolder.Current);
+        }
+        catch (PreferenceStoreLockedException)
+        {
+            Console.Error.WriteLine($"Tarnhollow is already running with the data folder '{DataFolder.Current}'. Close it first.");
+            return ExitAlreadyRunning;
+        }
+        // Disposed last, after the game's quit hooks have saved: it writes what is still due and frees the folder.
+        using FilePreferenceStore preferences = store;
+        Prefs.Store = preferences;
         DesktopServices.Install(DataFolder.Current);
         try
         {
-            using DesktopWindow? window = DesktopWindow.Open(settings, () => new GameHost(settings, new SystemClock()), out string failure);
+            using DesktopWindow? window = DesktopWindow.Open(settings, () => MakeHost(settings, preferences), out string failure);
             if (window is null)
             {
                 Console.Error.WriteLine(failure);

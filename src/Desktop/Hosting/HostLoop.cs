@@ -17,7 +17,7 @@ public sealed class HostLoop
 
     public FrameStepper Stepper => stepper;
 
-    /// <summary>Set once the host's frame limit has been reached; no frame runs after that.</summary>
+    /// <summary>Set once the host's frame limit has been reached or the game asked to quit; no frame runs after that.</summary>
     public bool Finished { get; private set; }
 
     /// <summary>Runs the logic frames due after <paramref name="elapsedSeconds"/> of real time; returns how many ran.</summary>
@@ -31,7 +31,7 @@ public sealed class HostLoop
         for (int i = 0; i < due; i++)
         {
             host.RunFrame();
-            if (host.FrameLimitReached)
+            if (host.FrameLimitReached || host.World.QuitRequested)
             {
                 Finished = true;
                 return i + 1;

@@ -215,7 +215,7 @@ public sealed unsafe class DesktopWindow : IDisposable
     private void RunLogicFrame()
     {
         Host.RunFrame();
-        if (Host.FrameLimitReached)
+        if (Host.FrameLimitReached || Host.World.QuitRequested)
         {
             RequestQuit();
         }

@@ -338,6 +338,12 @@ public sealed partial class World
         }
     });
 
+    /// <summary>Set when the game asks to end the application; the host closes at its next turn.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application (the host then sends the quit hooks as for a closed window).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     public void SendQuit() => Broadcast(c =>
     {
         if (c.hooks.Quit)

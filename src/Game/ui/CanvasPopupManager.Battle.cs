@@ -13,14 +13,6 @@ public partial class CanvasPopupManager
 
     public bool PauseOpen { get; private set; }
 
-    public bool hasPopUp() => PauseOpen;
-
-    public void onBackKey()
-    {
-        Shown.Add("back");
-        GameManager.Existing?.ResumeGame();
-    }
-
     public void ShowPauseGame()
     {
         PauseOpen = true;

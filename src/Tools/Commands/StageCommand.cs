@@ -68,11 +68,11 @@ public sealed class StageCommand : IDevCommand
         assets.Root = bundles;
         assets.LoadManifest();
         string mapName = name + ResourceManager.MapSuffix;
-        assets.LoadBundle(ResourceManager.BundleOf(mapName));
+        assets.LoadBundle(Morlisk.Config.AssetBundles.GetBackgroundBundle(mapName));
         GameObject? template = ResourceManager.LoadMap(mapName);
         if (template is null)
         {
-            Console.Error.WriteLine($"no map template {mapName} in bundle {ResourceManager.BundleOf(mapName)}");
+            Console.Error.WriteLine($"no map template {mapName} in bundle {Morlisk.Config.AssetBundles.GetBackgroundBundle(mapName)}");
             return 2;
         }
 

@@ -114,6 +114,7 @@ public sealed class BattleFixture : IDisposable
         GameManager.BattleReviveCount = 0;
         GameManager.mLastWinRewardedVideoOffered = false;
         GameData.instance = new GameData();
+        GameData.instance.mGamePlayGroup = new GamePlayGroup(20);
         CanvasPopupManagerReset();
         TutorialCanvas.BasicTutorialCompleted = true;
         QuestManager.Quests.Clear();

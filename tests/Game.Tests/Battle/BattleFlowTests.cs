@@ -37,7 +37,7 @@ public class BattleFlowTests
             Distinct(f.States));
         Assert.Contains("victory", CanvasPopupManager.Instance.Shown);
         Assert.Equal(new[] { (true, false) }, f.Heroes.EndGameCalls);
-        Assert.True(GameData.instance.getGamePlayGroup.getStoreReward().getTotalRewards() >= 0);
+        Assert.NotNull(GameData.instance.getGamePlayGroup()!.getStoreReward());
         Assert.Equal(1, f.Mission.PlayCount);
     }
 

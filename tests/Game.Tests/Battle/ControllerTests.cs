@@ -25,7 +25,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void Escape_pauses_without_telling_subscribers_and_again_resumes_to_the_former_state()
+    public void Escape_pauses_without_telling_subscribers_and_the_resume_returns_to_the_former_state()
     {
         using BattleFixture f = Running();
         int heard = f.States.Count;
@@ -40,7 +40,10 @@ public class ControllerTests
         f.Frames(30);
         Assert.Equal(clock, f.Manager.getMissionTime(), 4);
 
+        // With no popup open the back key does nothing in a pause; the pause popup's resume button resumes.
         Escape(f);
+        Assert.Equal(GameState.PAUSE, f.Manager.CurrentState);
+        f.Manager.ResumeGame();
         Assert.Equal(GameState.RUN, f.Manager.CurrentState);
         Assert.Equal(GameState.PAUSE, f.Manager.PreviousState);
         Assert.Equal(1f, Tarnhollow.Engine.World.Current.TimeScale);

@@ -30,7 +30,7 @@ public class CameraController : Component, IPauseable, IRectTransform
     private float tempTimeScale = 1f;
     [System.NonSerialized]
     private HUDController? hud;
-    public InGameCameraResoulitionPolicy? InGameCameraResoulitionPolicy;
+    public global::InGameCameraResoulitionPolicy? InGameCameraResoulitionPolicy;
 
     public static CameraController? Instance
     {
@@ -126,7 +126,7 @@ public class CameraController : Component, IPauseable, IRectTransform
         {
             return false;
         }
-        Hero.Battle.InGameCameraResoulitionPolicy.applyResolutionPolicy(c);
+        global::InGameCameraResoulitionPolicy.applyResolutionPolicy(c);
         CanvasScaler? scaler = HUD.canvasScaler;
         if (scaler is not null)
         {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tarnhollow.Engine;
 
-namespace Hero.Battle;
-
 /// <summary>Fits the battle camera and the interface canvases to the screen's aspect ratio.</summary>
 public class InGameCameraResoulitionPolicy : Component
 {
@@ -35,6 +33,9 @@ public class InGameCameraResoulitionPolicy : Component
         }
     }
 
+    /// <summary>Matches a canvas's scaler to the screen: by height beyond the 1.78 ratio, by width below.</summary>
+    public static void applyCanvas(Canvas? pCanvas) => applyCanvas(pCanvas == null ? null : pCanvas.GetComponent<CanvasScaler>());
+
     public static void applyCanvas(CanvasScaler? pCanvas)
     {
         if (pCanvas is null)
@@ -45,6 +46,14 @@ public class InGameCameraResoulitionPolicy : Component
     }
 
     /// <summary>Fits the canvas, then scales a banner so it spans a screen wider or taller than the design.</summary>
+    public static void applyBannerResize(RectTransform? pBanner, Canvas? pCanvas)
+    {
+        if (pBanner != null)
+        {
+            applyBannerResize(pCanvas == null ? null : pCanvas.GetComponent<CanvasScaler>(), pBanner);
+        }
+    }
+
     public static void applyBannerResize(CanvasScaler? pCanvas, RectTransform pBanner)
     {
         applyCanvas(pCanvas);

@@ -138,7 +138,7 @@ public partial class GameManager
     {
         ProfileData? hero = GameData.instance.CurrentHero?.GetProfileData(ProfileType.Main);
         if (hero is null || hero.Level < 1 || !TutorialCanvas.IsBasicTutorialCompleted()
-            || !GameData.instance.getGamePlayGroup.canGetDoubleGold())
+            || GameData.instance.getGamePlayGroup()?.canGetDoubleGold() != true)
         {
             return false;
         }
@@ -234,7 +234,7 @@ public partial class GameManager
                 GameData.instance.IncreaseQuest(62, cards, -1);
             }
         }
-        GameData.instance.getGamePlayGroup.storeReward(reward);
+        GameData.instance.getGamePlayGroup()?.storeReward(reward);
         RCloudSave.getInstance().pushDataToCloud();
     }
 

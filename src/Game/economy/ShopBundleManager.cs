@@ -1,0 +1,10 @@
+using morlisk;
+
+/// <summary>The bundle packs with their purchase counters.</summary>
+public class ShopBundleManager : DataGroup
+{
+    public ShopBundleManager(int pId)
+        : base(pId)
+    {
+    }
+}

@@ -1,0 +1,10 @@
+using morlisk;
+
+/// <summary>The second daily challenge mode.</summary>
+public class LegendTrialManager : DataGroup
+{
+    public LegendTrialManager(int pId)
+        : base(pId)
+    {
+    }
+}

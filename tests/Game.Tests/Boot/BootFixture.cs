@@ -1,0 +1,90 @@
+using System;
+using System.Diagnostics;
+using System.Threading;
+using morlisk;
+using Tarnhollow.Engine;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Boot;
+
+/// <summary>Starts the game on its baked content in a fresh world over a given preference store, and runs its frames.</summary>
+internal sealed class BootFixture
+{
+    public BootFixture(MemoryPreferenceStore? store = null, bool boot = true)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        Prefs.Store = Store;
+        FunData.setSaveEnable(true);
+        FunData.setCommitEnable(true);
+        Screen.SetSize(1138, 640);
+        Clock = new ManualClock(new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc));
+        World = new World(new WorldOptions { Clock = Clock, Seed = 1 });
+        World.MakeCurrent();
+        if (boot)
+        {
+            Assert.True(GameBoot.Load(World));
+        }
+    }
+
+    public MemoryPreferenceStore Store { get; }
+
+    public ManualClock Clock { get; }
+
+    public World World { get; }
+
+    public void Frame()
+    {
+        World.MakeCurrent();
+        Clock.Advance(TimeSpan.FromSeconds(World.FrameSeconds));
+        World.Frame();
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; bundle files are read on worker threads, so real time is allowed too.</summary>
+    public int RunUntil(Func<bool> condition, string what, double seconds = 30)
+    {
+        Stopwatch watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < seconds, $"timed out after {frames} frames waiting for {what}");
+            Frame();
+            frames++;
+            if (frames % 8 == 0)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        return frames;
+    }
+
+    /// <summary>Reads the manifest and loads bundles as the loading routine does, with the tables' scrambler in place.</summary>
+    public void LoadBundles(params string[] names)
+    {
+        LoadingScene.InstallTableScrambler();
+        if (AssetBundleManager.AssetBundleManifestObject is null)
+        {
+            AssetBundleManager.Initialize(BaseLoader.PlatformFolderForAssetBundles);
+            RunUntil(() => AssetBundleManager.AssetBundleManifestObject is not null, "the manifest");
+        }
+        foreach (string name in names)
+        {
+            AssetBundleManager.LoadAssetBundle(name, false, true);
+            RunUntil(() => AssetBundleManager.GetLoadedAssetBundle(name) is not null, name);
+        }
+    }
+
+    /// <summary>Boots to the menu scene with its CAMPAIGN screen under the loading screen.</summary>
+    public void BootToMenu()
+    {
+        RunUntil(() => fw.morlisk.util.SceneManager.instance is { } s && s.CurrentScene == fw.morlisk.util.SCENE_ID.CAMPAIGN
+            && LoadingPopup.instance is { } l && l.touchContinue != null && l.touchContinue.gameObject.activeSelf, "the menu");
+    }
+}

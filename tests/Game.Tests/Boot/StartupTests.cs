@@ -1,0 +1,215 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Threading;
+using fw.morlisk.util;
+using Morlisk.Config;
+using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Framework;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Boot;
+
+[Collection(SavedStateCollection.Name)]
+public sealed class StartupTests : BootTestBase
+{
+    private static readonly string[] NeededBundles =
+    {
+        AssetBundles.GAME, AssetBundles.UI_VIEWS, AssetBundles.UI_POPUP, AssetBundles.SCENES_MAINMENU, AssetBundles.UI_SCENE, "ui/kit",
+    };
+
+    [Fact]
+    public void TheGameBootsToTheCampaignScreenAndATapRevealsIt()
+    {
+        BootFixture f = new();
+        List<float> bar = new();
+        f.RunUntil(() => LoadingPopup.instance != null, "the loading screen");
+        f.BootToMenu();
+        Assert.True(GameData.isDataReady());
+        foreach (string name in NeededBundles)
+        {
+            Assert.DoesNotContain(name, AssetBundleManager.UnreadableBundles);
+        }
+        CanvasPopupManager layer = CanvasPopupManager.instance!;
+        Assert.True(layer.isShowingLoadingPopup());
+        Assert.Equal(SCENE_ID.CAMPAIGN, SceneManager.instance!.CurrentScene);
+        Assert.True(SceneManager.instance.getScene(SCENE_ID.CAMPAIGN, false)!.activeSelf);
+        // The loading scene itself is gone; what start-up made to last is still there.
+        Assert.Null(GameObject.FindObjectOfType<LoadingScene>());
+        Assert.NotNull(GameObject.FindObjectOfType<ExceptionCatcher>());
+        LoadingPopup.instance!.touchContinue!.Press();
+        f.Frame();
+        Assert.False(layer.isShowingLoadingPopup());
+        Assert.False(layer.hasPopUp());
+    }
+
+    [Fact]
+    public void TheBarOnlyMovesForward()
+    {
+        BootFixture f = new();
+        f.RunUntil(() => LoadingPopup.instance != null, "the loading screen");
+        LoadingPopup screen = LoadingPopup.instance!;
+        float[] reports = { 0f, 0.6f, 0.25f, 0.75f, 0.7f, 1f };
+        string[] shown = { "0%", "60%", "60%", "75%", "75%", "100%" };
+        for (int i = 0; i < reports.Length; i++)
+        {
+            screen.onChangeProgress(reports[i]);
+            Assert.Equal(shown[i], screen.viewProgress!.text);
+        }
+        Assert.Equal(1f, screen.Progress);
+    }
+
+    [Fact]
+    public void TheMenuSceneWaitsAtNinetyPercentUntilTheDataIsReady()
+    {
+        BootFixture f = new(boot: false);
+        AssetBundleManager.Initialize(BaseLoader.PlatformFolderForAssetBundles);
+        f.RunUntil(() => AssetBundleManager.AssetBundleManifestObject is not null, "the manifest");
+        GameObject layerTemplate = f.World.GetService<AssetService>().LoadResource<GameObject>("loading/CanvasPopupManager")!;
+        CanvasPopupManager layer = GameObject.Instantiate(layerTemplate).GetComponent<CanvasPopupManager>()!;
+        Assert.Same(layer, CanvasPopupManager.Instance);
+        layer.ShowLoading(LOADING_TYPE.CAMPAIGN, 0f, null);
+        f.RunUntil(() => LoadingPopup.instance!.Progress >= 0.9f, "the held scene");
+        f.Frames(120);
+        Assert.Null(SceneManager.instance);
+        Assert.InRange(LoadingPopup.instance!.Progress, 0.9f, 0.95f);
+
+        f.LoadBundles(AssetBundles.DataBundles);
+        new GameObject("GameData").AddComponent<GameData>();
+        GameData.WaitForInit();
+        f.RunUntil(() => SceneManager.instance is { CurrentScene: SCENE_ID.CAMPAIGN } && !layer.isShowingLoadingPopup(), "the menu");
+    }
+
+    [Fact]
+    public void AnErrorBeforeThePopupBundleGoesToTheLogAndALaterOneShowsThePopup()
+    {
+        BootFixture f = new(boot: false);
+        ExceptionCatcher catcher = new GameObject("ExceptionCatcher").AddComponent<ExceptionCatcher>();
+        f.Frame();
+        List<string> errors = new();
+        void Listen(string text, string stack, LogType type)
+        {
+            if (type == LogType.Error)
+            {
+                errors.Add(text);
+            }
+        }
+        Log.MessageLogged += Listen;
+        try
+        {
+            Log.Exception(new InvalidOperationException("early trouble"));
+            Assert.Null(catcher.popup);
+            Assert.Contains(errors, e => e.Contains("early trouble", StringComparison.Ordinal));
+
+            AssetBundleManager.Initialize(BaseLoader.PlatformFolderForAssetBundles);
+            f.RunUntil(() => AssetBundleManager.AssetBundleManifestObject is not null, "the manifest");
+            AssetBundleManager.LoadAssetBundle(AssetBundles.UI_POPUP, false, true);
+            f.RunUntil(() => AssetBundleManager.GetLoadedAssetBundle(AssetBundles.UI_POPUP) is not null, "the popup bundle");
+            Log.Exception(new InvalidOperationException("later trouble"));
+            Assert.NotNull(catcher.popup);
+            Assert.True(catcher.popup!.gameObject.activeInHierarchy);
+            Assert.Contains("later trouble", catcher.popup.StackTrace, StringComparison.Ordinal);
+            Assert.Equal(0f, Time.timeScale);
+            // Only the first shown exception counts.
+            Log.Exception(new InvalidOperationException("third"));
+            Assert.DoesNotContain("third", catcher.popup.StackTrace, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void NumbersUseADotEvenUnderADecimalCommaLanguage()
+    {
+        CultureInfo saved = Thread.CurrentThread.CurrentCulture;
+        CultureInfo? savedDefault = CultureInfo.DefaultThreadCurrentCulture;
+        try
+        {
+            CultureInfo comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            comma.NumberFormat.NumberDecimalSeparator = ",";
+            comma.NumberFormat.NumberGroupSeparator = ".";
+            Thread.CurrentThread.CurrentCulture = comma;
+            Assert.Equal("1,5", 1.5f.ToString());
+            LoadingScene.UseDotDecimalSeparator();
+            Assert.Equal("1.5", 1.5f.ToString());
+            Assert.Equal(2.25f, float.Parse("2.25"));
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = saved;
+            CultureInfo.DefaultThreadCurrentCulture = savedDefault;
+        }
+    }
+
+    [Fact]
+    public void AnUnreadableBundleIsListedAndYieldsNothing()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-bad-bundle-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "manifest.json"), new BundleManifest(new[]
+            {
+                new ManifestBundle("broken", "0", Array.Empty<string>()),
+                new ManifestBundle("gone", "0", Array.Empty<string>()),
+            }).ToJson());
+            File.WriteAllBytes(Path.Combine(root, "broken.bundle"), new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 });
+            BootFixture f = new(boot: false);
+            f.World.GetService<AssetService>().Root = root;
+            AssetBundleManager.Initialize(BaseLoader.PlatformFolderForAssetBundles);
+            f.RunUntil(() => AssetBundleManager.AssetBundleManifestObject is not null, "the manifest");
+            foreach (string name in new[] { "broken", "gone" })
+            {
+                AssetBundleManager.LoadAssetBundle(name);
+            }
+            f.RunUntil(() => AssetBundleManager.GetLoadedAssetBundle("broken") is not null && AssetBundleManager.GetLoadedAssetBundle("gone") is not null,
+                "both bundles");
+            Assert.Equal(new[] { "broken", "gone" }, AssetBundleManager.UnreadableBundles);
+            Assert.Null(AssetBundleManager.GetAssetFromBundle<GameObject>("broken", "Anything"));
+            Assert.Null(AssetBundleManager.GetLoadedAssetBundle("broken")!.m_AssetBundle);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void ListsRepeatingLoadedNamesReportEveryIndexAndAddNoReference()
+    {
+        BootFixture f = new(boot: false);
+        BaseLoader loader = new GameObject("Loader").AddComponent<BaseLoader>();
+        List<float> reports = new();
+        loader.downloadAssetProgressEvent.AddListener(reports.Add);
+        f.World.MakeCurrent();
+        Routine init = loader.StartRoutine(loader.Initialize());
+        f.RunUntil(() => !init.IsRunning, "the manifest");
+        Routine first = loader.StartRoutine(loader.LoadAssetBundles(new[] { AssetBundles.GAME, AssetBundles.UI_VIEWS }));
+        f.RunUntil(() => !first.IsRunning, "the first list");
+        int references = f.World.GetService<AssetService>().GetReferenceCount(AssetBundles.GAME);
+        reports.Clear();
+        Routine second = loader.StartRoutine(loader.LoadAssetBundles(new[] { AssetBundles.UI_VIEWS, AssetBundles.UI_SCENE, AssetBundles.GAME, "ui/kit" }));
+        f.RunUntil(() => !second.IsRunning, "the second list");
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, reports);
+        Assert.Equal(references, f.World.GetService<AssetService>().GetReferenceCount(AssetBundles.GAME));
+    }
+
+    [Theory]
+    [InlineData(1, "characters/enemies/wb01")]
+    [InlineData(5, "characters/enemies/e5")]
+    [InlineData(48, "characters/enemies/e48")]
+    public void EnemyBundlesByNumber(int id, string bundle) => Assert.Equal(bundle, AssetBundles.GetEnemyBundle(id));
+
+    [Fact]
+    public void TheContentChecksClean()
+    {
+        BootFixture f = new(boot: false);
+        _ = typeof(GameData);
+        IReadOnlyList<ContentError> errors = TemplateValidator.Validate(AssetService.DefaultRoot);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+}
