@@ -170,7 +170,9 @@ public sealed class AnimatorStage : IBakeStage
         {
             foreach (YamlNode e in events)
             {
-                YamlSequenceNode seq = e as YamlSequenceNode is { Children.Count: 2 or 3 } ok ? ok : throw src.Error(e, "an event is [time, method] or [time, method, argument]");
+                YamlSequenceNode seq = e as YamlSequenceNode is { Children.Count: 2 or 3 } ok
+                    ? ok
+                    : throw src.Error(e, "an event is [time, method] or [time, method, argument]");
                 float time = src.Number(seq.Children[0], "an event time");
                 if (time < 0f || time > s.Length + 1e-4f)
                 {

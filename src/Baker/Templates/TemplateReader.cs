@@ -141,7 +141,8 @@ internal sealed class TemplateReader
             }
             else
             {
-                Error(file, pair.Key, $"unknown object setting '{key}' (settings: {string.Join(", ", TemplateNode.PropertyNames)}, base, children; components start with a capital)");
+                string known = string.Join(", ", TemplateNode.PropertyNames);
+                Error(file, pair.Key, $"unknown object setting '{key}' (settings: {known}, base, children; components start with a capital)");
             }
         }
         return node;

@@ -16,6 +16,7 @@ public static class DesktopServices
         PlatformServices.Social = new LocalSocialService(pFolder);
         PlatformServices.GameServices = new LocalGameServices(pFolder);
         PlatformServices.Ads = new DesktopAdPlatform();
+        PlatformServices.Store = new DesktopStore();
         PlatformServices.CloudStore = new LocalCloudStore(pFolder);
         PlatformServices.PlatformCheck = new LocalPlatformCheck(pFolder);
         Notifications = new LocalNotificationScheduler(pFolder);

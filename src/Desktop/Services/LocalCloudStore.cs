@@ -52,7 +52,7 @@ public sealed class LocalCloudStore : ICloudObjectStore
             pWork();
             return;
         }
-        Task.Run(pWork);
+        System.Threading.Tasks.Task.Run(pWork);
     }
 
     public void GetMetadata(string pPath, Action<CloudStoreStatus, CloudObjectMetadata?> pDone) => Run(() =>

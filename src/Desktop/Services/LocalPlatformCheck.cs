@@ -32,7 +32,7 @@ public sealed class LocalPlatformCheck : IPlatformCheck
             pDone("Available");
             return;
         }
-        Task.Run(() => pDone("Available"));
+        System.Threading.Tasks.Task.Run(() => pDone("Available"));
     }
 
     public void InitializeDefaultApp()

@@ -13,6 +13,15 @@ public class BackgroundController : Component
     /// <summary>The walkable band: x, top y, width, height.</summary>
     public Rect currentMoveableArea = new(-10f, 1.5f, 20f, 3f);
 
+    /// <summary>A point moved up or down onto the walkable band, keeping half a body (sizeY) inside it.</summary>
+    public Vector2 EdgePositionVertical(Vector2 position, float sizeY)
+    {
+        float bottom = currentMoveableArea.y - currentMoveableArea.height + sizeY + 0.125f;
+        float top = currentMoveableArea.y - sizeY - 0.125f;
+        float y = position.Y < bottom ? bottom : position.Y > top ? top : position.Y;
+        return new Vector2(position.X, y);
+    }
+
     /// <summary>The enemies' walkable area (same convention); the band when left empty.</summary>
     public Rect enemiesMoveableArea;
 
@@ -88,6 +97,36 @@ public class BackgroundController : Component
         bool h = alwaysAllowHorizontal || (position.X - hx >= a.x - extraLeft && position.X + hx <= a.x + a.width + extraRight);
         bool v = alwaysAllowVertical || (position.Y - hy >= a.y - a.height - extraDown && position.Y + hy <= a.y + extraUp);
         return h && v && !CollisionNotMoveable(position, size);
+    }
+
+    /// <summary>
+    /// False when the rectangle (top-edge convention) touches an obstacle; otherwise whether it lies in the enemies' area
+    /// widened by the bonus margins, without the horizontal or vertical test when that axis is always allowed.
+    /// </summary>
+    public bool InsideEnemysMoveableArea(Rect rect, float bonusLeft, float bonusRight, float bonusUp, float bonusDown,
+        bool alwaysAllowHorizontal, bool alwaysAllowVertical)
+    {
+        if (CollisionNotMoveable(rect))
+        {
+            return false;
+        }
+        Rect a = EnemiesMoveableArea;
+        bool h = alwaysAllowHorizontal || (rect.x >= a.x - bonusLeft && rect.x + rect.width <= a.x + a.width + bonusRight);
+        bool v = alwaysAllowVertical || (rect.y <= a.y + bonusUp && rect.y - rect.height >= a.y - a.height - bonusDown);
+        return h && v;
+    }
+
+    /// <summary>The point lies strictly between the world's horizontal limits shrunk by the half border.</summary>
+    public bool InsideVisibleAreaX(float x, float halfBorderX) => x > worldLeft + halfBorderX && x < worldRight - halfBorderX;
+
+    /// <summary>The limits of one scene as fractions of the background; a stage that does not loop is one scene of the whole width.</summary>
+    public Vector2 getLimitArea(int sceneIndex, float sceneWidth) => new(0f, 1f);
+
+    /// <summary>The walkable rectangle of the given limits (fractions of the band's width), without setting it.</summary>
+    public Rect GetLimitArea(Vector2 limits, bool onHomeScene, bool paddingScreen)
+    {
+        Rect band = currentMoveableArea;
+        return new Rect(band.x + limits.X * band.width, band.y, (limits.Y - limits.X) * band.width, band.height);
     }
 
     /// <summary>The position clamped into the limits less the size and the margins; z kept.</summary>

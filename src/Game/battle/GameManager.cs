@@ -15,6 +15,15 @@ public class GameManager : Component
     /// <summary>The game mode of the battle being set up or played.</summary>
     public static int CurrentGameMode;
 
+    /// <summary>The level of the battle being played; enemy and skill numbers grow with it.</summary>
+    public static int Level = 1;
+
+    /// <summary>Damage dealt to the world boss in this battle.</summary>
+    public int worldBossDamage;
+
+    /// <summary>The objectives of the mission being played.</summary>
+    public MissionHandler? Handler;
+
     private static GameManager? instance;
 
     /// <summary>The battle state; the pause-aware waits read it directly.</summary>
@@ -63,6 +72,9 @@ public class GameManager : Component
             _currentState = value;
         }
     }
+
+    /// <summary>The battle is lost: the state becomes DEFEAT.</summary>
+    public virtual void LoseBattle() => CurrentState = GameState.DEFEAT;
 
     /// <summary>The slow-motion time scale of the last kill of a battle or a boss's death.</summary>
     public const float SLOW_MOTION_SCALE = 0.1f;

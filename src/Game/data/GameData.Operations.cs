@@ -45,14 +45,11 @@ public sealed partial class GameData
 
     public ShopItemsManager? getShopItemManager() => ShopItemManager;
 
-    public ShopBundleManager? ShopBundleManager => _ShopBundleManager;
+    public ShopBundleManager? ShopBundleManager => ShopBundleManager_;
 
     public ShopCurrenciesManager? ShopCurrenciesManager => ShopCurrenciesManager_;
 
-    /// <summary>The slot machine of the casino group.</summary>
-    public CasinoGameData? CasinoGameData { get; set; }
-
-    public CasinoGameData? getSlotGameData() => mSlotGameData;
+    public SlotGameData? getSlotGameData() => mSlotGameData;
 
     public FreeStuffManager? getFreeStuffManager() => mFreeStuffManager;
 
@@ -90,11 +87,10 @@ public sealed partial class GameData
 
     public DungeonGroup? getDungeonGroup() => mDungeonGroup;
 
-    public LogInfoGroup? logInfoGroup => mLogInfoGroup;
 
     public HolidayEventManager? HolidayEventManager => mHolidayEventManager;
 
-    public AchievementManager? getAchievementManager() => mAchievementManager;
+    public AchievementManager? getAchievementManager() => AchievementManager_;
 
     public CrownTrialManager? getCrownTrialManager() => mCrownTrialManager;
 
@@ -237,15 +233,13 @@ public sealed partial class GameData
     // ---- quests ----------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// Counts quest progress everywhere at once, with commits held back while it counts. The quest sets count their
-    /// own progress once they exist; the count is kept in <see cref="ReportedQuests"/> in the meantime.
+    /// Counts quest progress everywhere at once, with commits held back while it counts; every report is also kept in
+    /// <see cref="ReportedQuests"/> for diagnostics.
     /// </summary>
     public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget)
     {
-        using (FunData.switchScope(null, false))
-        {
-            ReportedQuests.Add((pQuestType, pQuantity, pTarget));
-        }
+        ReportedQuests.Add((pQuestType, pQuantity, pTarget));
+        distributeQuest(pQuestType, pQuantity, pTarget);
     }
 
     /// <summary>Counts the rank points as quest progress, then adds them as experience; true when the rank went up.</summary>

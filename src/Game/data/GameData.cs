@@ -88,15 +88,15 @@ public sealed partial class GameData : Component, ICloudData
     private IntegerData _lastTickCountADay = null!;
     private IntegerData _timeElapsedCountADay = null!;
     private IntegerData _currentCountDay = null!;
-    private AchievementManager? mAchievementManager;
+    public AchievementManager? AchievementManager_;
     private CrownTrialManager? mCrownTrialManager;
     private LegendTrialManager? mLegendTrialManager;
-    private ShopBundleManager? _ShopBundleManager;
+    public ShopBundleManager? ShopBundleManager_;
     private DataGroup? mCasinoGroup;
     private IntegerData _auto_hero = new(ID_AUTO_HERO, 0);
     private VersionManager? mVersionManager;
     private GiftCodeGroup? mGiftCodeGroup;
-    private LogInfoGroup? mLogInfoGroup;
+    public LogInfoGroup? logInfoGroup;
     private Hero.Battle.World? mWorld;
 
     // The groups of the save tree that the rest of the game reaches by these names; none until the tree is built
@@ -111,9 +111,12 @@ public sealed partial class GameData : Component, ICloudData
     public DailyQuestManager? DailyManager;
     public WeeklyQuestManager? WeeklyManager;
     public ShopItemsManager? ShopItemManager;
-    public ShopItemsManager? leaguesShopManager;
+    public LeaguesShopManager? leaguesShopManager;
     public ShopCurrenciesManager? ShopCurrenciesManager_;
-    public CasinoGameData? mSlotGameData;
+    public SlotGameData? mSlotGameData;
+
+    /// <summary>The spin wheel: built outside the save tree, so nothing of it is saved.</summary>
+    public SpinWheelGameData? mSpinWheelGameData;
     public FreeStuffManager? mFreeStuffManager;
     public DungeonGroup? mDungeonGroup;
     public QJBattleEvent? mAreaBattle;
@@ -136,6 +139,8 @@ public sealed partial class GameData : Component, ICloudData
     /// The root of the loaded scenes; made from the template "GameData" of bundle "others/game" when none exists, and,
     /// where no world or template is at hand (tools, tests), a root on no object that keeps its values in memory.
     /// </summary>
+    public EnemyDataManager EnemyDataManager { get; } = new();
+
     public static GameData instance
     {
         get
@@ -378,17 +383,17 @@ public sealed partial class GameData : Component, ICloudData
         _timeElapsedCountADay = mDataManager.addData(new IntegerData(ID_TIME_ELAPSED_COUNT_A_DAY, 0));
         _currentCountDay = mDataManager.addData(new IntegerData(ID_CURRENT_COUNTDAY, 0));
         chestSystem = mDataManager.addData(new ChestSystem(ID_CHEST_SYSTEM));
-        mAchievementManager = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
+        AchievementManager_ = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
         mCrownTrialManager = mDataManager.addData(new CrownTrialManager(ID_CROWN_TRIAL_MANAGER));
         mLegendTrialManager = mDataManager.addData(new LegendTrialManager(ID_LEGEND_TRIAL_MANAGER));
         DailyManager = mDataManager.addData(new DailyQuestManager(ID_DAILY_MANAGER));
         WeeklyManager = mDataManager.addData(new WeeklyQuestManager(ID_WEEKLY_MANAGER));
-        ShopItemManager = mDataManager.addData(new ShopItemsManager(ID_SHOP_ITEM_MANAGER));
-        _ShopBundleManager = mDataManager.addData(new ShopBundleManager(ID_SHOP_BUNDLE_MANAGER));
+        ShopItemManager = mDataManager.addData(new ShopItemsManager(ID_SHOP_ITEM_MANAGER, "ShopItem", ID.CARD_GEM));
+        ShopBundleManager_ = mDataManager.addData(new ShopBundleManager(ID_SHOP_BUNDLE_MANAGER));
         ShopCurrenciesManager_ = mDataManager.addData(new ShopCurrenciesManager(ID_SHOP_CURRENCIES_MANAGER));
         mCasinoGroup = mDataManager.addData(DataGroup.create(ID_CASINO_GROUP));
-        mSlotGameData = mCasinoGroup.addData(new CasinoGameData(ID_SLOT_GAME));
-        CasinoGameData = mSlotGameData;
+        mSlotGameData = mCasinoGroup.addData(new SlotGameData(ID_SLOT_GAME));
+        mSpinWheelGameData = new SpinWheelGameData(0);
         mFreeStuffManager = mDataManager.addData(new FreeStuffManager(ID_SHOP_FREE));
         mGamePlayGroup = mDataManager.addData(new GamePlayGroup(ID_GAME_PLAY_GROUP));
         getGameInfoGroup = mGamePlayGroup.getGameInfo();
@@ -409,10 +414,11 @@ public sealed partial class GameData : Component, ICloudData
         getTutorialGroup = mDataManager.addData(new TutorialGroup(ID_TUTORIAL_GROUP));
         mGiftCodeGroup = mDataManager.addData(new GiftCodeGroup(ID_GIFT_CODE_GROUP));
         mDungeonGroup = mDataManager.addData(new DungeonGroup(ID_DUNGEON_GROUP));
+        Importer.ImportDungeon(mDungeonGroup.Stages);
         pvpBattleGroup = mDataManager.addData(new PvpBattleGroup(ID_PVP_GROUP));
         leaguesShopManager = mDataManager.addData(new LeaguesShopManager(ID_LEAGUES_SHOP));
         currencyGroup = mDataManager.addData(new CurrencyGroup(ID_CURRENCY_GROUP, _currentCoin, _currentCash, mEnergyGroup));
-        mLogInfoGroup = mDataManager.addData(new LogInfoGroup(ID_LOG));
+        logInfoGroup = mDataManager.addData(new LogInfoGroup(ID_LOG));
         dataXGroup = mDataManager.addData(new DataXGroup(ID_DATA_X));
         mGold = _currentCoin;
         mGem = _currentCash;
@@ -424,6 +430,10 @@ public sealed partial class GameData : Component, ICloudData
         using (FunData.switchScope(null, false))
         {
             mDataManager.PostLoad();
+            // Rewards drawn before the game closed are paid now, so a spin or a battle is never lost.
+            mGamePlayGroup?.acquireOldReward();
+            mSlotGameData?.acquireOldReward();
+            mSpinWheelGameData?.acquireOldReward();
         }
     }
 

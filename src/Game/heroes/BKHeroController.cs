@@ -1,4 +1,6 @@
+namespace Hero.Characters.Heroes;
+
 /// <summary>The double-blade hero's fighter component.</summary>
-public class BKHeroController : HeroController
+public class BKHeroController : AutoTargetHeroController
 {
 }

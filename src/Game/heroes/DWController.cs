@@ -1,4 +1,6 @@
+namespace Hero.Characters.Heroes;
+
 /// <summary>The staff hero's fighter component.</summary>
-public class DWController : HeroController
+public class DWController : AutoTargetHeroController
 {
 }

@@ -1,4 +1,6 @@
+namespace Hero.Characters.Heroes;
+
 /// <summary>The sword hero's fighter component.</summary>
-public class SwordmanController : HeroController
+public class SwordmanController : AutoTargetHeroController
 {
 }

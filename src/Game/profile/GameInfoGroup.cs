@@ -102,7 +102,7 @@ public class GameInfoGroup : DataGroup
 
     public void onIAPPurchasedSuccessed(PurchasePackData pack)
     {
-        mIAPCount.addValue(pack.price);
+        mIAPCount.addValue(pack.getPrice());
         mIAPCount.save();
     }
 

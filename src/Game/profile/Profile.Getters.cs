@@ -185,7 +185,8 @@ public partial class Profile
 
     public float BackstabToCritChance(ProfileType pProfileType) => getValueAttributeFloat(ID.ATT_BACKSTAB_TO_CRIT_CHANCE, pProfileType, out _, out _);
 
-    public float CastSkillToRestoreMPARandomHero(ProfileType pProfileType) => getValueAttributeFloat(ID.ATT_SKILL_TO_RESTORE_MP_TO_RANDOM_HERO, pProfileType, out _, out _);
+    public float CastSkillToRestoreMPARandomHero(ProfileType pProfileType) =>
+        getValueAttributeFloat(ID.ATT_SKILL_TO_RESTORE_MP_TO_RANDOM_HERO, pProfileType, out _, out _);
 
     public float MagicDefToAllAlly(ProfileType pProfileType) => getValueAttributeFloat(ID.ATT_MAGIC_DEF_TO_ALL_ALLY, pProfileType, out _, out _);
 

@@ -831,7 +831,7 @@ public partial class Profile : DataGroup
         }
         Hero.Characters.Heroes.Hero? stats = Hero.Characters.Heroes.Hero.MainHero;
         int share = xpGainedForBackup * Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP) / 100;
-        if (stats is { isCalledBackup1: true } && GetProfileData(ProfileType.BackupOne) is { } one)
+        if (stats is { BackUpOneCalled: true } && GetProfileData(ProfileType.BackupOne) is { } one)
         {
             one.Exp += share;
             if (one.Exp >= one.MaxExpUpgrade)
@@ -839,7 +839,7 @@ public partial class Profile : DataGroup
                 one.LevelUp();
             }
         }
-        if (stats is { isCalledBackup2: true } && Profile3Unlocked && GetProfileData(ProfileType.BackupTwo) is { } two)
+        if (stats is { BackUpTwoCalled: true } && Profile3Unlocked && GetProfileData(ProfileType.BackupTwo) is { } two)
         {
             two.Exp += share;
             if (two.Exp >= two.MaxExpUpgrade)

@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using System.Linq;
 using Tarnhollow.Engine;
@@ -37,6 +38,25 @@ public sealed class ArtStageTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void BundlesHandOutBakedSpritesAndPagesByName()
+    {
+        string svg = SheetFixture.Sheet("<g id=\"coin\"><circle cel=\"gold\" cx=\"50\" cy=\"50\" r=\"20\"/></g>"
+            + "<g id=\"gem\"><circle cel=\"cyan\" cx=\"20\" cy=\"20\" r=\"8\"/></g>");
+        ArtBaker.Result result = ArtBaker.Bake(new[] { ("a.svg", svg) }, ArtStage.PagePrefix("ui/test"));
+        AssetBundle bundle = AssetBundle.FromEntries("ui/test", result.Entries);
+
+        Sprite? coin = bundle.Load<Sprite>("Coin");
+        Texture? page = bundle.Load<Texture>("ui/test/atlas0");
+        Assert.NotNull(coin);
+        Assert.NotNull(page);
+        Assert.Same(page, coin.Texture);
+        Assert.Same(page, bundle.Load<Sprite>("gem")!.Texture);
+        RasterSprite cut = result.Sprites.Single(s => s.Name == "coin");
+        int i = ((int)coin.Rect.y + cut.Height / 2) * page.Width * 4 + ((int)coin.Rect.x + cut.Width / 2) * 4;
+        Assert.Equal(cut.Pixels.AsSpan((cut.Height / 2 * cut.Width + cut.Width / 2) * 4, 4).ToArray(), page.Pixels.AsSpan(i, 4).ToArray());
     }
 
     [Fact]

@@ -125,9 +125,13 @@ public sealed class FeatureLockTests : IDisposable
             new Info { FeatureId = "Runes", FeatureUnlockCondition = FeatureUnlock.NONE, FeatureLockType = FeatureLockType.HIDE_FEATURE },
             new Info { FeatureId = "Gem", FeatureUnlockCondition = FeatureUnlock.BUILD_FLAG, Condition = 3 },
             new Info { FeatureId = "Beta", FeatureUnlockCondition = FeatureUnlock.BUILD_FLAG, Condition = 1 });
-        GameData.instance.CasinoGameData = new CasinoGameData(0) { FreeSpin = 1 };
+        Util.TextSource = ContentTables.From(Tarnhollow.Game.Tests.Economy.EconomyFixture.ContentRoot);
+        SlotGameData slot = new(0);
+        Util.TextSource = null;
+        GameData.instance.mSlotGameData = slot;
+        slot.onFreeSpinReceived(1);
         Assert.True(manager.FeatureLocked("Casino", out _, null));
-        GameData.instance.CasinoGameData.FreeSpin = 2;
+        slot.onFreeSpinReceived(1);
         Assert.False(manager.FeatureLocked("Casino", out _, null));
 
         Assert.True(manager.FeatureLocked("Runes", out FeatureLockType look, null));

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -29,7 +31,7 @@ public sealed class FightFixture : IDisposable
     {
         CharactersController.POISON_EFFECT, CharactersController.STUN_EFFECT, CharactersController.BURN_EFFECT,
         CharactersController.THUNDER_EFFECT, CharactersController.FREEZE_BORN_EFFECT, CharactersController.FREEZE_DESTROY_EFFECT,
-        CharactersController.FREEZE_RIG, PoolEffect.TIE_TEMPLATE,
+        CharactersController.FREEZE_RIG, PoolEffect.TIE_NAME,
     };
 
     private readonly Dictionary<int, object>? savedConfig;
@@ -56,7 +58,13 @@ public sealed class FightFixture : IDisposable
         PoolManager.Instance.AddPool(Label, 4);
         foreach (string name in VisualNames)
         {
-            PoolManager.Instance.AddPool(MakeVisual(name), 2);
+            GameObject visual = MakeVisual(name);
+            PoolManager.Instance.AddPool(visual, 2);
+            if (name == PoolEffect.TIE_NAME)
+            {
+                // The tie effect is fetched through its own template reference, not by pool name.
+                PoolEffect.TieObject = visual.transform;
+            }
         }
         EnemyTemplate = MakeTemplate<TestEnemy, EnemyAttackController>("Goblin", "Enemy", "MainCharacter");
         HeroTemplate = MakeTemplate<TestHero, AttackController>("Knight", "MainCharacter", "Enemy");
@@ -163,7 +171,11 @@ public sealed class FightFixture : IDisposable
         return texts;
     }
 
-    public void Dispose() => Config.values = savedConfig;
+    public void Dispose()
+    {
+        Config.values = savedConfig;
+        PoolEffect.TieObject = null;
+    }
 
     private static GameObject Place(GameObject template, Vector2 at)
     {

@@ -54,7 +54,7 @@ public sealed class StatusTests : IDisposable
     [InlineData("freeze", CharactersController.FREEZE_BORN_EFFECT, 3f)]
     [InlineData("stun", CharactersController.STUN_EFFECT, 3f)]
     [InlineData("shock", CharactersController.THUNDER_EFFECT, 7f)]
-    [InlineData("tie", PoolEffect.TIE_TEMPLATE, 2.5f)]
+    [InlineData("tie", PoolEffect.TIE_NAME, 2.5f)]
     [InlineData("slow", null, 2f)]
     public void A_condition_starts_shows_and_ends(string kind, string? visual, float seconds)
     {
@@ -90,26 +90,30 @@ public sealed class StatusTests : IDisposable
 
         fx.Frames(30);
         Assert.True(enemy.IsStunning);
-        Assert.Equal(0f, enemy.Animation!.TimeScale.Value);
+        AnimationController driver = ((CharactersController)enemy).Animation!;
+        Assert.Equal(0f, driver.TimeScale.Value);
 
         fx.Frames(90);
         Assert.False(enemy.IsStunning);
-        Assert.Equal(1f, enemy.Animation.TimeScale.Value);
+        Assert.Equal(1f, driver.TimeScale.Value);
         Assert.Equal(ACTION_STATES.IDLE, enemy.CurrentAction);
     }
 
     [Fact]
     public void Poison_ticks_deal_magic_damage_and_slow_the_fighter_until_it_ends()
     {
+        // An enemy's poison slows its walk and run speeds (and attack intervals) by the penalty, not its whole time scale.
         TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 1000);
+        float walk = enemy.Character!.walkSpeed!.Value;
         fx.Frames(1);
         enemy.GetPoisoned(100f, 30f, 2.5f);
         fx.Frames(2);
-        Assert.Equal(0.7f, enemy.TimeScale.Value, 3);
+        Assert.Equal(0.7f * walk, enemy.Character.walkSpeed.Value, 3);
 
         fx.Frames(160);
 
-        Assert.InRange(1000 - enemy.Character!.HP, 170, 230);
+        Assert.InRange(1000 - enemy.Character.HP, 170, 230);
+        Assert.Equal(walk, enemy.Character.walkSpeed.Value, 3);
         Assert.Equal(1f, enemy.TimeScale.Value, 3);
     }
 

@@ -75,7 +75,8 @@ public sealed class IdTableTests
     public void TextKeysMirrorTheLangIds()
     {
         LANG_KEY[] keys = Enum.GetValues<LANG_KEY>();
-        Assert.Equal(1803 + 18, keys.Length);
+        // 23 of them are the texts of the packs, free offers and desktop store.
+        Assert.Equal(1803 + 18 + 23, keys.Length);
         Assert.Equal(-1, (int)LANG_KEY.NONE);
         foreach (LANG_KEY key in keys.Where(k => k != LANG_KEY.NONE))
         {

@@ -124,11 +124,12 @@ public sealed class BattleRewardTests : IDisposable
         try
         {
             Play(1);
-            QJBattleEvent arena = new(5);
+            // A running season whose one milestone, worth 25 gems, the last battle reached.
+            ArenaBattleGroup arena = ArenaBattleGroup.createData(25);
             fx.Data.mAreaBattle = arena;
-            GameBattleEventReward milestone = new();
-            milestone.mRewardSet.addGem(25);
-            arena.Unclaimed = new() { milestone };
+            Assert.True(arena.getEventData().handleGetEventResult("{\"code\":\"0\",\"result\":{\"arena_survival_id\":\"3\"," +
+                "\"end_in\":600,\"milestone_rewards\":[{\"milestone\":\"1\",\"reward\":{\"gem\":\"25\"}}]}}"));
+            arena.getEventData().endPlayBattle(1);
             RewardSet withMilestone = LogicGeneral.CalcEndGameReward(true, 10, 0, 0, 0);
             Assert.Equal(new[] { (0, -1, 10), (1, -1, 25), (21, -1, 0), (9, -1, 0) }, Slots(withMilestone));
             RewardSet without = LogicGeneral.CalcEndGameReward(true, 10, 0, 0, 0);
@@ -143,9 +144,10 @@ public sealed class BattleRewardTests : IDisposable
     [Fact]
     public void EventCardsArePooledIntoOneDraw()
     {
-        GameBattleEventReward a = new() { card = new GameBattleEventRewardCard { chestIdValue = 2, itemValue = 3 } };
-        a.mRewardSet.addGold(40).addGeneralCard(2, 3);
-        GameBattleEventReward b = new() { card = new GameBattleEventRewardCard { chestIdValue = 2, itemValue = 4 } };
+        GameBattleEventReward a = new() { gold = "40", card = new GameBattleEventRewardCard { chest_id = "2", item = "3" } };
+        a.parser();
+        GameBattleEventReward b = new() { card = new GameBattleEventRewardCard { chest_id = "2", item = "4" } };
+        b.parser();
         RewardSet target = RewardSet.createReward(0);
         Assert.True(LogicGeneral.addReward(target, new List<GameBattleEventReward> { a, b }));
         Assert.Equal(40, target.getTotalRewardOfType(ID.CARD_GOLD, -1));

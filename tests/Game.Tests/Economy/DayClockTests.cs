@@ -32,7 +32,7 @@ public sealed class DayClockTests : IDisposable
         Assert.Equal(1, fx.NewDayEvents);
         Assert.Equal(0, Play.getGameInfo().getPlayDay());
         Assert.Equal(14 * 3600, Play.getSecondsToDayEnd());
-        Assert.Equal(1, fx.Data.WeeklyManager!.QuestsCreated);
+        Assert.Equal(1, fx.Draws(1));
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class DayClockTests : IDisposable
                 Assert.Equal(Play.getSecondsToDayEnd(), Play.getSecondsToWeekend());
             }
         }
-        Assert.Equal(2, fx.Data.WeeklyManager!.QuestsCreated);
-        Assert.Equal(8, fx.Data.DailyManager!.QuestsCreated);
+        Assert.Equal(2, fx.Draws(1));
+        Assert.Equal(8, fx.Draws(0));
     }
 
     [Fact]

@@ -21,8 +21,14 @@ internal sealed class EconomyFixture : IDisposable
     public static readonly string ContentRoot = FindContent();
 
     public readonly SaveFixture Save = new();
+
+    /// <summary>The game server: it holds every request (promotions, purchase log) until a test answers it.</summary>
+    public readonly Tarnhollow.Game.Tests.Account.FakeServer Server = new();
     public readonly ManualClock Clock;
     public readonly List<string> NewDaySteps = new();
+
+    /// <summary>Every reset step of the fixture's life; <see cref="NewDaySteps"/> is the part a test has not cleared.</summary>
+    public readonly List<string> AllNewDaySteps = new();
     public readonly List<CurrencyChangeEvent> CurrencyEvents = new();
     public int NewDayEvents;
 
@@ -44,8 +50,14 @@ internal sealed class EconomyFixture : IDisposable
         onNewDay = _ => NewDayEvents++;
         Events.instance.AddListener(onCurrency);
         Events.instance.AddListener(onNewDay);
-        GamePlayGroup.NewDayStepObserver = NewDaySteps.Add;
+        GamePlayGroup.NewDayStepObserver = step =>
+        {
+            NewDaySteps.Add(step);
+            AllNewDaySteps.Add(step);
+        };
         SetUpTables();
+        Http.Client = Server;
+        FetchTask.releaseLink = true;
         if (open)
         {
             Start();
@@ -67,11 +79,20 @@ internal sealed class EconomyFixture : IDisposable
     /// <summary>The shipped id, configuration and tuning tables, as the start-up reads them.</summary>
     public static void SetUpTables()
     {
+        // The preferences root installs the table scrambler when it is made; the tests read the plain content files.
+        GameRef.getInstance();
+        Util.dataEncryption = null;
         Util.TextSource = ContentTables.From(ContentRoot);
         ID.Reset();
         Config.values = null;
         Config.NewInstance();
         RConfig.loadValue();
+        JsonArrayDataParser.loadData();
+        GamePayment.mInstance = null;
+        Tarnhollow.Game.Services.PlatformServices.Store = null;
+        PromotionPopUpManager.resetInstance();
+        FreeStuffManager.mLastTimeShowRewardedVideoOffer = -FreeStuffManager.VIDEO_OFFER_GAP;
+        TutorialCanvas.BasicTutorialCompleted = false;
         FreeStuffManager.pendingAction = null;
         FreeStuffManager.pendingVideoReward = null;
         GameManager.CurrentGameMode = LogicGeneral.GAME_MODE_NORMAL;
@@ -126,8 +147,6 @@ internal sealed class EconomyFixture : IDisposable
         Tarnhollow.Game.Tests.Account.ShippedFeatures.Install();
         FeaturesManager.instance.setState("Chest", ChestFeatureAtStart);
         FeaturesManager.instance.setState("Daily Reward", true);
-        Data.DailyManager = new DailyQuestManager(13);
-        Data.WeeklyManager = new WeeklyQuestManager(14);
         Root = new DataGroup(0);
         var (weapons, armors, pets, skills, wings) = NewCards();
         ProfileBag roster = Root.addData(new ProfileBag(19));
@@ -137,13 +156,29 @@ internal sealed class EconomyFixture : IDisposable
         Data.mGold = Root.addData(new IntegerData(1, DefaultGold));
         Data.mGem = Root.addData(new IntegerData(2, DefaultGems));
         Data.chestSystem = Root.addData(new ChestSystem(8));
+        Data.AchievementManager_ = Root.addData(new AchievementManager(10));
+        Data.DailyManager = Root.addData(new DailyQuestManager(13));
+        Data.WeeklyManager = Root.addData(new WeeklyQuestManager(14));
+        Data.ShopItemManager = Root.addData(new ShopItemsManager(15, "ShopItem", ID.CARD_GEM));
+        Data.ShopBundleManager_ = Root.addData(new ShopBundleManager(16));
+        Data.ShopCurrenciesManager_ = Root.addData(new ShopCurrenciesManager(17));
+        DataGroup casino = Root.addData(new DataGroup(18));
+        Data.mSlotGameData = casino.addData(new SlotGameData(1));
+        Data.mSpinWheelGameData = new SpinWheelGameData(0);
+        Data.mFreeStuffManager = Root.addData(new FreeStuffManager(20));
         Data.mGamePlayGroup = Root.addData(new GamePlayGroup(21));
         Data.mEnergyGroup = Root.addData(new EnergyGroup(26));
         Data.mDailyLoginGroup = Root.addData(new DailyRewardGroup(27, CalendarRows()));
+        Data.mDungeonGroup = Root.addData(new DungeonGroup(33));
+        Importer.ImportDungeon(Data.mDungeonGroup.Stages);
         Data.currencyGroup = Root.addData(new CurrencyGroup(34, Data.mGold, Data.mGem, Data.mEnergyGroup));
+        Data.leaguesShopManager = Root.addData(new LeaguesShopManager(36));
+        Data.logInfoGroup = Root.addData(new LogInfoGroup(38));
         Save.Open(Root);
-        // What the game data's post-load step does with a reward left pending by a closed game.
+        // What the game data's post-load step does with rewards left pending by a closed game.
         Data.mGamePlayGroup.acquireOldReward();
+        Data.mSlotGameData.acquireOldReward();
+        Data.mSpinWheelGameData.acquireOldReward();
     }
 
     public void Restart() => Start();
@@ -157,11 +192,27 @@ internal sealed class EconomyFixture : IDisposable
 
     public DateTime LocalNow => Clock.Now;
 
+    /// <summary>How many times the daily (0) or weekly (1) quest set was drawn.</summary>
+    public int Draws(int pGroup) => AllNewDaySteps.FindAll(s => s == (pGroup == 0 ? "dailyQuests" : "weeklyQuests")).Count;
+
     public static int DefaultGold => Config.Get<int>(ID.CONFIG_DEFAULT_GOLD);
 
     public static int DefaultGems => Config.Get<int>(ID.CONFIG_DEFAULT_GEM);
 
     public int Gold => Data.CurrentCoin;
+
+    /// <summary>Makes a chapter the current one.</summary>
+    public void SetChapter(int pChapter) => Party.World!.setCurrentArenaIdx(pChapter);
+
+    /// <summary>Wins the normal missions of a chapter up to an index, as played battles do.</summary>
+    public void WinNormal(int pChapter, int pUpToMission)
+    {
+        Hero.Battle.Arena chapter = Party.World!.getArenaByIndex(pChapter)!;
+        for (int i = 0; i <= pUpToMission; i++)
+        {
+            chapter.getMissionByIndex(0, i)!.onWin();
+        }
+    }
 
     public int Gems => Data.CurrentCash;
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
@@ -185,14 +186,15 @@ public sealed class FormulaTests : IDisposable
     [Fact]
     public void ShopStockIsOrderedByRarityAndHoldsNoCardTwice()
     {
-        ShopItemsManager shop = new(15);
-        shop.RarityRatios.Add(new ShopItemsManager.ShopItemRarityRatio { CampaignLevel = 1, cardRatio = new[] { 60, 30, 8, 2 } });
+        ShopItemsManager shop = new(15, null, ID.CARD_GEM);
+        shop.RarityRatios.Add(new ShopItemsManager.ShopItemRarityRatio { campaign = 1, cardRatio = new[] { 60, 30, 8, 2 } });
         for (int i = 0; i < 10; i++)
         {
             LogicGeneral.ObtainItemForShop(shop, i % 2 == 0);
-            List<int> rarities = shop.Stock.Select(o => o is Upgradeable u ? u.Rarity : ((ExpItemData)o).Rarity).ToList();
+            List<object> stock = shop.getItemsOnSale().Select(o => o.GetItem()!.getItem()).ToList();
+            List<int> rarities = stock.Select(o => o is Upgradeable u ? u.Rarity : ((ExpItemData)o).Rarity).ToList();
             Assert.Equal(rarities.OrderBy(r => r), rarities);
-            List<Upgradeable> cards = shop.Stock.OfType<Upgradeable>().ToList();
+            List<Upgradeable> cards = stock.OfType<Upgradeable>().ToList();
             Assert.Equal(cards.Count, cards.Distinct().Count());
             Assert.InRange(cards.Count, 1, i % 2 == 0 ? 8 : 6);
         }

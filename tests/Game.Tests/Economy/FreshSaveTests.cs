@@ -92,14 +92,14 @@ public sealed class FreshSaveTests : IDisposable
         Assert.Equal(1, fx.Data.mEnergyGroup!.getTotalPurchaseCount());
 
         // A week of daily claims: the weekly quests renew on play day 7 and the calendar moves to its second block.
-        int weekly = fx.Data.WeeklyManager!.QuestsCreated;
+        int weekly = fx.Draws(1);
         for (int day = 1; day <= 6; day++)
         {
             Assert.True(fx.Data.mDailyLoginGroup.claimTodayReward());
             fx.Pass(TimeSpan.FromSeconds(fx.Data.mGamePlayGroup.getSecondsToDayEnd() + 1));
         }
         Assert.Equal(7, fx.Data.mGamePlayGroup.getGameInfo().getPlayDay());
-        Assert.Equal(weekly + 1, fx.Data.WeeklyManager.QuestsCreated);
+        Assert.Equal(weekly + 1, fx.Draws(1));
         Assert.Equal(1, fx.Data.mDailyLoginGroup.getWeekIndex());
         fx.Restart();
         Assert.Equal((7, 1, 0), (fx.Data.mGamePlayGroup!.getGameInfo().getPlayDay(), fx.Data.mDailyLoginGroup!.getWeekIndex(),

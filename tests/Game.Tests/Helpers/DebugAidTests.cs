@@ -67,8 +67,8 @@ public sealed class DebugAidTests
         World world = new(new WorldOptions { Seed = 1 });
         Assert.Equal("NULL", new DebugProperty().Value);
         GameObject enemy = new("enemy");
-        enemy.AddComponent<EnemiesBehavioursController>().CurrentBehaviour = 7;
-        Assert.Equal("7", new DebugProperty(enemy, "CurrentBehaviour").Value);
+        enemy.AddComponent<EnemiesBehavioursController>().DefaultBehaviour = 7;
+        Assert.Equal("7", new DebugProperty(enemy, "DefaultBehaviour").Value);
         Assert.Equal("UNKNOWN", new DebugProperty(enemy, "NoSuchThing").Value);
         Assert.Equal("True", new DebugProperty(enemy, "activeSelf").Value);
     }

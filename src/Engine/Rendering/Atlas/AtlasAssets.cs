@@ -16,8 +16,8 @@ public static class AtlasAssets
 
     public static void Register()
     {
-        AssetKinds.Register(AssetKinds.Texture, LoadTexture);
-        AssetKinds.Register(AssetKinds.Sprites, LoadSprite);
+        AssetKinds.Register<Texture>(AssetKinds.Texture, LoadTexture);
+        AssetKinds.Register<Sprite>(AssetKinds.Sprites, LoadSprite);
     }
 
     public static Texture LoadTexture(AssetLoadContext context) => AtlasPage.Decode(context.Name, context.Data);

@@ -180,7 +180,7 @@ public partial class AttackController
         {
             pools.AddPool(RangeBulletPrefabs, 4);
         }
-        GameObject? go = pools.Spawn(RangeBulletPrefabs.Name, Vector3.Zero);
+        GameObject? go = pools.Spawn(RangeBulletPrefabs.Name, Vector3.Zero)?.gameObject;
         newRangeBullet = go?.GetComponent<BulletController>();
     }
 }

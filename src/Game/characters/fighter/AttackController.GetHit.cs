@@ -2,6 +2,8 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Characters.Heroes;
+using Hero.Characters.Heroes.WH;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -60,7 +62,7 @@ public partial class AttackController
         // Facing: a hero only hits what stands in front of him.
         if (attacker is HeroController hero && !bullet.IgnoreDirectorAttack && !IgnoreBulletDirection)
         {
-            float d = hero.AttackDirection;
+            float d = hero.AttackDirection();
             if ((transform.position.X - hero.transform.position.X) * d < 0f)
             {
                 Debug.Log(gameObject.Name + ": behind attacker, skip ");
@@ -90,7 +92,7 @@ public partial class AttackController
             lastGetHitEffectPosition = hitPos;
             lastGetHitDirection = (int)dir;
             lastGetHitEffectZIndex = depthOfHit;
-            EffectManager.Instance.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, lastGetHitDirection, depthOfHit);
+            EffectManager.Instance?.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, lastGetHitDirection, depthOfHit);
             return -1f;
         }
         checkpoints.Add(1);
@@ -333,7 +335,7 @@ public partial class AttackController
         lastGetHitEffectZIndex = depthOfHit;
         if (!AttackedBullet.ignoreGetHitEffect)
         {
-            EffectManager.Instance.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, (int)bullet.direction,
+            EffectManager.Instance?.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, (int)bullet.direction,
                 depthOfHit);
         }
         bool blocked = (totalDamage.Type == DamageType.Physic && (stats.PhysicalDefense?.Value ?? 0f) >= 1f)
@@ -379,7 +381,7 @@ public partial class AttackController
         {
             return;
         }
-        Dungeon? stage = DungeonGroup.CurrentStage;
+        Dungeon? stage = GameData.instance.mDungeonGroup?.CurrentStage;
         if (stage is null)
         {
             return;
@@ -674,7 +676,7 @@ public partial class AttackController
             AttackedBullet is null || AttackedBullet.AttackerGObj is null,
             EffectManager.Existing is null,
             GameManager.CurrentGameMode,
-            DungeonGroup.CurrentStage is null,
+            GameData.instance.mDungeonGroup?.CurrentStage is null,
             bullet.AttackerCharCtrl is null,
             attacker is null || attacker.Character is null,
             attacker is null || attacker.transform is null,

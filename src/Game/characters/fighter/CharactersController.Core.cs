@@ -161,7 +161,11 @@ public partial class CharactersController : Component
     /// <summary>True when there is no stats record or its hit points are below 1.</summary>
     public virtual bool IsDead => character is null || character.HP < 1;
 
-    public virtual bool IsUntouchable => isUntouchable;
+    public virtual bool IsUntouchable
+    {
+        get => isUntouchable;
+        set => isUntouchable = value;
+    }
 
     public virtual bool IsGetHit => CurrentAction is ACTION_STATES.HIT or ACTION_STATES.STUN;
 

@@ -179,7 +179,7 @@ public partial class CharactersController
     /// <summary>A pooled visual made a child of the fighter at a local offset; particles restart from the template's size.</summary>
     private Transform? TakeVisual(string name, Vector2 offset, float z, bool play, float? uniformScale, float? particleScale)
     {
-        GameObject? go = PoolManager.Instance.Spawn(name, transform.position);
+        GameObject? go = PoolManager.Instance.Spawn(name, transform.position)?.gameObject;
         if (go is null)
         {
             return null;
@@ -199,7 +199,7 @@ public partial class CharactersController
     {
         Vector3 p = transform.position;
         Vector3 at = new(p.X + freezeEffectOffset.X, p.Y + freezeEffectOffset.Y, p.Y + depth);
-        GameObject? go = PoolManager.Instance.Spawn(name, at);
+        GameObject? go = PoolManager.Instance.Spawn(name, at)?.gameObject;
         if (go is null)
         {
             return null;
@@ -218,7 +218,7 @@ public partial class CharactersController
         }
         if (particleScale is float k)
         {
-            ParticleSystem? original = PoolManager.Instance.IsExist(name)?.GetComponent<ParticleSystem>();
+            ParticleSystem? original = PoolManager.Instance.IsExist(name)?.gameObject.GetComponent<ParticleSystem>();
             FloatRange size = original?.startSize ?? ps.startSize;
             ps.startSize = new FloatRange(size.min * k, size.max * k);
         }
@@ -909,7 +909,7 @@ public partial class CharactersController
         OnTied(true);
         Debug.Log("Tie -> TimeScale.Buff = " + m?.TimeScale);
         Vector3 scale = Animation?.transform.lossyScale ?? transform.lossyScale;
-        tieEffect = PoolEffect.Tie(transform.position, scale, "get_tied")?.transform;
+        tieEffect = PoolEffect.Tie(transform.position, scale, "get_tied");
         TimeElapsedTie = bindDuration;
         while (TimeElapsedTie > 0f)
         {

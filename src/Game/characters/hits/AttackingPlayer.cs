@@ -1,4 +1,5 @@
 using System.Collections;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 

@@ -35,6 +35,12 @@ public static class Config
     public static bool AllowCheckCollisionCharacters = true;
     public static bool CASINO_CREATE_MILESTONE_FROM_SPIN_LIST = true;
 
+    /// <summary>Co-op scores for the kill of an enemy or a boss and for an assist on one.</summary>
+    public static int SCORE_KILL_ENEMY = 10;
+    public static int SCORE_ASSIST_ENEMY = 5;
+    public static int SCORE_KILL_BOSS = 100;
+    public static int SCORE_ASSIST_BOSS = 50;
+
     /// <summary>The kinds of build.</summary>
     public enum BUILD_FLAG
     {

@@ -8,6 +8,11 @@ public sealed class BundledPrefab
     public string assetName;
     private GameObject? mObject;
 
+    public BundledPrefab()
+        : this(string.Empty, string.Empty)
+    {
+    }
+
     public BundledPrefab(string pAssetBundleName, string pAssetName)
     {
         assetBundleName = pAssetBundleName;
@@ -45,36 +50,7 @@ public sealed class BundledPrefab
         return copy;
     }
 
-    public GameObject? Instantiate(Vector3 position, Vector3 eulerAngles)
-    {
-        GameObject? copy = Instantiate(position);
-        if (copy != null)
-        {
-            copy.transform.eulerAngles = eulerAngles;
-        }
-        return copy;
-    }
-
     public static implicit operator GameObject?(BundledPrefab? prefab) => prefab?.gameObject;
 
     public static implicit operator Transform?(BundledPrefab? prefab) => prefab?.transform;
-
-    /// <summary>A reference to a template: its name, in the first bundle of the manifest that holds an object of that name.</summary>
-    public static implicit operator BundledPrefab(GameObject? template)
-    {
-        if (template == null)
-        {
-            return new BundledPrefab(string.Empty, string.Empty);
-        }
-        string[] bundles = AssetBundleManager.AssetBundleManifestObject?.GetAllAssetBundles() ?? System.Array.Empty<string>();
-        foreach (string bundle in bundles)
-        {
-            if (AssetBundleManager.GetLoadedAssetBundle(bundle) is not null
-                && AssetBundleManager.GetAssetFromBundle<GameObject>(bundle, template.Name) != null)
-            {
-                return new BundledPrefab(bundle, template.Name);
-            }
-        }
-        return new BundledPrefab(string.Empty, template.Name);
-    }
 }

@@ -177,4 +177,11 @@ public static partial class Importer
             pStages.Add(Dungeon.Parse(row));
         }
     }
+
+    /// <summary>The daily crown challenge ships without missions in this build, so its group's list stays empty.</summary>
+    public static void ImportCrownTrial(CrownTrialManager pGroup) => Morlisk.Config.Debug.Log("crown trial: " + pGroup.Missions.Count + " missions");
+
+    /// <summary>The daily legend ladder ships without missions in this build, so its group's list stays empty.</summary>
+    public static void ImportLegendTrialFeature(LegendTrialManager pGroup) =>
+        Morlisk.Config.Debug.Log("legend trial: " + pGroup.Missions.Count + " missions");
 }

@@ -18,6 +18,7 @@ public static class TableCheck
         ("config", Config.NewInstance),
         ("RConfig", RConfig.loadValue),
         ("JSON tables", JsonArrayDataParser.loadData),
+        ("shop tables", Importer.CheckShopTables),
         ("texts", CheckTexts),
     };
 

@@ -354,9 +354,9 @@ public static partial class LogicGeneral
             if (record.card is { } card && card.chestIdValue >= 0 && card.itemValue > 0)
             {
                 RewardSet withoutCards = RewardSet.createReward(0);
-                for (int i = 0; i < record.mRewardSet.getTotalRewards(); i++)
+                for (int i = 0; i < record.getRewardData().getTotalRewards(); i++)
                 {
-                    RewardData r = record.mRewardSet.getRewardByIndex(i)!;
+                    RewardData r = record.getRewardData().getRewardByIndex(i)!;
                     if (r.hasReward() && r.getRewardType() != ID.CARD_GENERAL)
                     {
                         withoutCards.addReward(r.getRewardType(), r.getRewardId(), r.getRewardQuantity());
@@ -406,7 +406,7 @@ public static partial class LogicGeneral
 
     /// <summary>Appends one milestone record's rewards, last first.</summary>
     public static RewardSet addReward(RewardSet pTarget, GameBattleEventReward? pReward) =>
-        pReward is null ? pTarget : addReward(pTarget, pReward.mRewardSet.copyReverse());
+        pReward is null ? pTarget : addReward(pTarget, pReward.getRewardData().copyReverse());
 
     /// <summary>The set itself, or a new one with its general cards drawn into item cards.</summary>
     public static RewardSet expandReward(RewardSet pRaw) =>

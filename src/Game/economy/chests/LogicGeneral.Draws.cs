@@ -4,6 +4,7 @@ using System.Numerics;
 using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Randomize = Hero.Utilities.Randomize;
 
 /// <summary>The economy rules: static, without instances; this part holds the card pools and chest draws.</summary>
 public static partial class LogicGeneral

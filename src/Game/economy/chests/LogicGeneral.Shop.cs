@@ -42,7 +42,14 @@ public static partial class LogicGeneral
         pShop.setItemQuantity(all.Count);
         for (int i = 0; i < all.Count; i++)
         {
-            pShop.setItemToSell(i, all[i].Item);
+            if (all[i].Item is Upgradeable card)
+            {
+                pShop.setItemToSell(i, card);
+            }
+            else
+            {
+                pShop.setItemToSell(i, (ExpItemData)all[i].Item);
+            }
         }
     }
 

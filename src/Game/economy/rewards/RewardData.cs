@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Characters.Heroes;
 using morlisk;
 using Tarnhollow.Engine;
 
@@ -237,23 +238,23 @@ public class RewardData : DataGroup
         }
         main.Exp = ClampToInt((long)main.Exp + pAmount);
         main.save();
-        HeroController? hero = HeroManager.Instance?.MainHeroController;
+        HeroController? hero = HeroManager.Existing?.MainHeroController;
         if (hero is null)
         {
             return;
         }
-        int share = (int)hero.Character.ExpForBackup;
+        int share = (int)(hero.Character?.ExpForBackup ?? 0f);
         if (share <= 0)
         {
             return;
         }
         int ratio = Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP);
         int backupExp = (int)((long)share * ratio / 100);
-        if (hero.Character.BackUpOneCalled)
+        if (hero.Character!.BackUpOneCalled)
         {
             GiveBackup(party.GetProfileData(ProfileType.BackupOne), backupExp);
         }
-        if (hero.Character.BackUpTwoCalled)
+        if (hero.Character!.BackUpTwoCalled)
         {
             GiveBackup(party.GetProfileData(ProfileType.BackupTwo), backupExp);
         }

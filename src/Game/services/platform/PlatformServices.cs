@@ -20,6 +20,8 @@ public static class PlatformServices
 
     public static INotificationScheduler? Notifications { get; set; }
 
+    public static IStorePlatform? Store { get; set; }
+
     /// <summary>Forgets every service; for tests.</summary>
     public static void Clear()
     {
@@ -30,5 +32,6 @@ public static class PlatformServices
         CloudStore = null;
         PlatformCheck = null;
         Notifications = null;
+        Store = null;
     }
 }

@@ -187,7 +187,7 @@ public partial class FeaturesManager : Component
         {
             return false;
         }
-        if (featureID == FeatureGroup.Casino && (GameData.instance.CasinoGameData?.getFreeSpin() ?? 0) > 1)
+        if (featureID == FeatureGroup.Casino && (GameData.instance.mSlotGameData?.getFreeSpin() ?? 0) > 1)
         {
             return false;
         }

@@ -203,7 +203,7 @@ public partial class CampaignScene
             }
         }
         heroNotification?.Set(FeaturesManager.isFeatureLocked(btnHeroes) ? 0 : data.ProfileBag?.calcHeroesCanUpgradeTalents() ?? 0);
-        casinoNotification?.Set(FeaturesManager.isFeatureLocked(btnCasino) ? 0 : data.CasinoGameData?.getFreeSpin() ?? 0);
+        casinoNotification?.Set(FeaturesManager.isFeatureLocked(btnCasino) ? 0 : data.getSlotGameData()?.getFreeSpin() ?? 0);
         DailyRewardGroup? calendar = data.mDailyLoginGroup;
         dailyNotification?.Set(calendar is not null && calendar.isFeatureUnlocked() && !calendar.isTodayClaimed() ? 1 : 0);
         freeNotification?.Set(data.mFreeStuffManager?.getFreeAvaiable() ?? 0);

@@ -266,6 +266,8 @@ public sealed class LoadingPopup : Component
         });
         yield return Wait.EndOfFrame;
         mLoadingFirstCompleted = true;
+        // The purchase service connects once the menu is there.
+        GamePayment.newInstance();
         float now = RealTime;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "time={0} pause={1} load_time={2}", now, pauseDuration, now - pauseDuration));
         if (TextLoading != null)

@@ -33,7 +33,8 @@ public class Singleton<T> : Component
                     _instance = found.Length > 0 ? found[0] : null;
                     if (found.Length > 1)
                     {
-                        Morlisk.Config.Debug.LogError("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+                        Morlisk.Config.Debug.LogError(
+                            "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
                         return _instance;
                     }
                     if (_instance is null)
@@ -41,7 +42,8 @@ public class Singleton<T> : Component
                         GameObject singleton = new("(singleton) " + typeof(T));
                         _instance = singleton.AddComponent<T>();
                         GameObject.DontDestroyOnLoad(singleton);
-                        Morlisk.Config.Debug.Log("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '" + singleton.Name + "' was created with DontDestroyOnLoad.");
+                        Morlisk.Config.Debug.Log("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '" + singleton.Name
+                            + "' was created with DontDestroyOnLoad.");
                     }
                     else
                     {

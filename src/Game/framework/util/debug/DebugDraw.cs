@@ -36,8 +36,10 @@ public static class DebugDraw
             float y = pHeight * MathF.Sqrt(MathF.Max(0f, 1f - x * x / (pWidth * pWidth)));
             if (i > 0)
             {
-                DebugLines.Draw(new Vector3(pCenter.X + previous.X, pCenter.Y + previous.Y, pCenter.Z), new Vector3(pCenter.X + x, pCenter.Y + y, pCenter.Z), pColor, pDuration);
-                DebugLines.Draw(new Vector3(pCenter.X + previous.X, pCenter.Y - previous.Y, pCenter.Z), new Vector3(pCenter.X + x, pCenter.Y - y, pCenter.Z), pColor, pDuration);
+                DebugLines.Draw(new Vector3(pCenter.X + previous.X, pCenter.Y + previous.Y, pCenter.Z),
+                    new Vector3(pCenter.X + x, pCenter.Y + y, pCenter.Z), pColor, pDuration);
+                DebugLines.Draw(new Vector3(pCenter.X + previous.X, pCenter.Y - previous.Y, pCenter.Z),
+                    new Vector3(pCenter.X + x, pCenter.Y - y, pCenter.Z), pColor, pDuration);
             }
             previous = new Vector2(x, y);
         }

@@ -75,7 +75,7 @@ public class AssignableIEnumerator
         {
             return null;
         }
-        MethodInfo? method = target.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance);
+        MethodInfo? method = target.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
         if (method is null)
         {
             throw new ArgumentException(target.GetType().Name + " has no public routine method '" + methodName + "'", nameof(methodName));

@@ -1,4 +1,0 @@
-/// <summary>The boss attack controller.</summary>
-public class BossAttackController : EnemyAttackController
-{
-}

@@ -1,0 +1,696 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Hero.Characters;
+using Hero.Characters.Heroes;
+using Hero.Utilities;
+using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
+using Debug = Morlisk.Config.Debug;
+
+/// <summary>
+/// The mover of every enemy and boss: enemies may stand a little beyond the ends of the walkable band, must not walk
+/// into a living hero unless allowed to, and slide along whatever blocks them instead of stopping dead.
+/// </summary>
+public class EnemyMovementController : MovementController
+{
+    public const float BONUS_LEFT = 4.5f;
+    public const float BONUS_RIGHT = 5f;
+    public const float BONUS_VERTICAL = -0.125f;
+    public const float TIME_OUT_FACTOR = 1.25f;
+
+    [NonSerialized]
+    protected bool currentCantMoveLeft;
+
+    [NonSerialized]
+    protected bool previousCantMoveLeft;
+
+    [NonSerialized]
+    protected bool currentCantMoveRight;
+
+    [NonSerialized]
+    protected bool previousCantMoveRight;
+
+    [NonSerialized]
+    protected float forceHorizontalDirection;
+
+    [NonSerialized]
+    protected bool currentCantMoveUp;
+
+    [NonSerialized]
+    protected bool previousCantMoveUp;
+
+    [NonSerialized]
+    protected bool currentCantMoveDown;
+
+    [NonSerialized]
+    protected bool previousCantMoveDown;
+
+    [NonSerialized]
+    protected float forceVerticalDirection;
+
+    [NonSerialized]
+    protected bool movedHorizontal;
+
+    [NonSerialized]
+    protected bool movedVertical;
+
+    [NonSerialized]
+    private EnemyController? enemyController;
+
+    [NonSerialized]
+    private EnemiesData? enemyData;
+
+    public new EnemyController? Controller => enemyController ??= GetComponent<EnemyController>();
+
+    public EnemiesData? CharactersData => enemyData ??= Controller?.CharactersData as EnemiesData;
+
+    public bool CurrentCantMoveLeft
+    {
+        get => currentCantMoveLeft;
+        set
+        {
+            previousCantMoveLeft = currentCantMoveLeft;
+            currentCantMoveLeft = value;
+        }
+    }
+
+    public bool CurrentCantMoveRight
+    {
+        get => currentCantMoveRight;
+        set
+        {
+            previousCantMoveRight = currentCantMoveRight;
+            currentCantMoveRight = value;
+        }
+    }
+
+    public bool CurrentCantMoveUp
+    {
+        get => currentCantMoveUp;
+        set
+        {
+            previousCantMoveUp = currentCantMoveUp;
+            currentCantMoveUp = value;
+        }
+    }
+
+    public bool CurrentCantMoveDown
+    {
+        get => currentCantMoveDown;
+        set
+        {
+            previousCantMoveDown = currentCantMoveDown;
+            currentCantMoveDown = value;
+        }
+    }
+
+    public float ForceHorizontalDirection => forceHorizontalDirection;
+
+    public float ForceVerticalDirection => forceVerticalDirection;
+
+    /// <summary>Whether the enemy may stand where it is (ends of the band allowed).</summary>
+    public override bool IsMoveable => InsideMoveableArea(transform.position, BorderSize, true, false);
+
+    private static float Sign(float v) => v >= 0f ? 1f : -1f;
+
+    private static Rect Box(Vector2 at, Vector2 size) => new(at.X - size.X / 2f, at.Y + size.Y / 2f, size.X, size.Y);
+
+    private bool HeroCollisionOn => allowCheckCollisionAllCharacter && !(CharactersData?.allowHeroMovePass ?? false);
+
+    // ---- where an enemy may stand ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Inside the enemies' area (4.5 beyond the left end, 5 beyond the right, 0.125 inside top and bottom), clear of
+    /// obstacles, and not stepping into a living hero unless one side may pass.
+    /// </summary>
+    public override bool InsideMoveableArea(Vector3 position, Vector2 size, bool alwaysAllowHorizontal, bool alwaysAllowVertical)
+    {
+        BackgroundController? stage = Background;
+        if (stage is null)
+        {
+            return !isRestrictMovement;
+        }
+        Vector3 here = transform.position;
+        Rect then = Box(new Vector2(position.X, position.Y), BorderSize);
+        Rect now = Box(new Vector2(here.X, here.Y), BorderSize);
+        if (!stage.InsideEnemysMoveableArea(then, BONUS_LEFT, BONUS_RIGHT, BONUS_VERTICAL, BONUS_VERTICAL, alwaysAllowHorizontal,
+            alwaysAllowVertical))
+        {
+            return false;
+        }
+        if (!HeroCollisionOn)
+        {
+            return true;
+        }
+        HeroController? hero = HeroManager.Existing?.CurrentHeros.Find(h => h is not null && !h.IsDestroyed && !h.IsDead);
+        if (hero is null)
+        {
+            return true;
+        }
+        Vector2 hb = hero.CharactersData?.border_size ?? Vector2.Zero;
+        Vector3 hp = hero.transform.position;
+        Rect heroBox = Box(new Vector2(hp.X, hp.Y), hb);
+        bool inNow = now.Overlap(heroBox);
+        bool inThen = then.Overlap(heroBox);
+        if (inNow && inThen)
+        {
+            PassableAll = true;
+            return true;
+        }
+        if (inThen)
+        {
+            return (hero.Movement?.PassableAll ?? false) || PassableAll;
+        }
+        if (!ForcePassable)
+        {
+            PassableAll = false;
+        }
+        return true;
+    }
+
+    /// <summary>The box touches a solid obstacle, or (with hero collision on) any hero's box, dead or alive.</summary>
+    public override bool CollisionNotMoveable(Vector3 position)
+    {
+        Rect box = Box(new Vector2(position.X, position.Y), BorderSize);
+        if (Background?.CollisionNotMoveable(box) ?? false)
+        {
+            return true;
+        }
+        if (HeroCollisionOn && HeroManager.Existing is HeroManager heroes)
+        {
+            foreach (HeroController h in heroes.CurrentHeros)
+            {
+                if (h is null || h.IsDestroyed)
+                {
+                    continue;
+                }
+                Vector3 hp = h.transform.position;
+                if (box.Overlap(Box(new Vector2(hp.X, hp.Y), h.CharactersData?.border_size ?? Vector2.Zero)))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool Passes(Vector3 point, bool forceAll) =>
+        (forceAll && InsideAreaWorld(point, Vector2.Zero)) || InsideMoveableArea(point, BorderSize, true, false) || !isRestrictMovement;
+
+    // ---- steps ---------------------------------------------------------------------------------------------------
+
+    /// <summary>One step with the slide rule: a blocked axis turns the other one into a slide along the obstacle.</summary>
+    public override void Move(float horizontal, float vertical, bool forceAll = false)
+    {
+        float dt = DeltaTime;
+        if (currentCantMoveLeft || currentCantMoveRight)
+        {
+            float vs = currentVerticalMoveSpeed;
+            float amount = MathF.Max(0.5f * MathF.Abs(currentHorizontalMoveSpeed), MathF.Abs(vs));
+            if (vs > 0f && currentCantMoveUp && !previousCantMoveUp)
+            {
+                forceVerticalDirection = -1f;
+                vertical = -amount * dt;
+            }
+            else if (vs < 0f && currentCantMoveDown && !previousCantMoveDown)
+            {
+                forceVerticalDirection = 1f;
+                vertical = amount * dt;
+            }
+            else
+            {
+                forceVerticalDirection = Sign(vs);
+                vertical = amount * Sign(vs) * dt;
+            }
+        }
+        if (currentCantMoveUp || currentCantMoveDown)
+        {
+            float hs = currentHorizontalMoveSpeed;
+            float amount = MathF.Max(MathF.Abs(hs), MathF.Abs(2f * currentVerticalMoveSpeed));
+            if (hs > 0f && currentCantMoveRight && !previousCantMoveRight)
+            {
+                forceHorizontalDirection = -1f;
+                horizontal = -amount * dt;
+            }
+            else if (hs < 0f && currentCantMoveLeft && !previousCantMoveLeft)
+            {
+                forceHorizontalDirection = 1f;
+                horizontal = amount * dt;
+            }
+            else
+            {
+                forceHorizontalDirection = Sign(hs);
+                horizontal = amount * Sign(hs) * dt;
+            }
+        }
+        float k = TimeScale.Value;
+        float h = movedHorizontal ? 0f : horizontal * k;
+        float v = movedVertical ? 0f : vertical * k;
+        Vector3 p = transform.position;
+        Vector3 to = new(p.X + h, p.Y + v, p.Z);
+        if (CanMoveTo(to, forceAll))
+        {
+            if (h != 0f)
+            {
+                movedHorizontal = true;
+            }
+            if (v != 0f)
+            {
+                movedVertical = true;
+            }
+            transform.position = to;
+            GameManager? game = GameManager.Existing;
+            if (game is not null && game.CurrentState == GameState.RUN)
+            {
+                distanceMoveX += MathF.Abs(h);
+                distanceMoveY += MathF.Abs(v);
+            }
+            if (movementDelegate is not null && k > 0f && (horizontal != 0f || vertical != 0f))
+            {
+                movementDelegate();
+            }
+            return;
+        }
+        if (h > 0f)
+        {
+            CurrentCantMoveRight = true;
+        }
+        else if (h < 0f)
+        {
+            CurrentCantMoveLeft = true;
+        }
+        if (v > 0f)
+        {
+            CurrentCantMoveUp = true;
+        }
+        else if (v < 0f)
+        {
+            CurrentCantMoveDown = true;
+        }
+    }
+
+    public override bool CanMoveTo(Vector3 position, bool forceAll = false) => Passes(position, forceAll);
+
+    private void ClearHorizontal(float speed)
+    {
+        if (speed > 0f)
+        {
+            CurrentCantMoveRight = false;
+        }
+        else if (speed < 0f)
+        {
+            CurrentCantMoveLeft = false;
+        }
+        forceHorizontalDirection = 0f;
+    }
+
+    private void ClearVertical(float speed)
+    {
+        if (speed > 0f)
+        {
+            CurrentCantMoveUp = false;
+        }
+        else if (speed < 0f)
+        {
+            CurrentCantMoveDown = false;
+        }
+        forceVerticalDirection = 0f;
+    }
+
+    private float Accelerate(float current, float speed, float time, float dt) =>
+        time != 0f && MathF.Abs(current) < MathF.Abs(speed) ? current + dt * speed * TimeScale.Value / time : speed;
+
+    public override bool _MoveHorizontal(float speed, float time, bool forceAll)
+    {
+        if (!Enable)
+        {
+            return false;
+        }
+        float dt = DeltaTime;
+        horizontalMoveSpeed = speed;
+        currentHorizontalMoveSpeed = Accelerate(currentHorizontalMoveSpeed, speed, time, dt);
+        float c = currentHorizontalMoveSpeed;
+        Vector3 p = transform.position;
+        Destination d = Destinations;
+        float dx = d.position.X - p.X;
+        if (d.isMoveTo && MathF.Abs(c * dt) > MathF.Abs(dx))
+        {
+            if ((forceAll && InsideAreaWorld(new Vector3(d.position, 0f), Vector2.Zero))
+                || InsideMoveableArea(new Vector3(d.position.X, p.Y, 0f), BorderSize, true, false) || !isRestrictMovement)
+            {
+                ClearHorizontal(c);
+                Move(dx, 0f, forceAll);
+                return true;
+            }
+            if ((forceAll && InsideAreaWorld(new Vector3(d.position.X, d.position.Y + dt, 0f), Vector2.Zero))
+                || InsideMoveableArea(new Vector3(d.position.X, p.Y + dt, 0f), BorderSize, true, false) || !isRestrictMovement)
+            {
+                ClearHorizontal(c);
+                Move(dx, 0f, forceAll);
+                d.position.Y += dt;
+                return true;
+            }
+            Vector3 lower = new(d.position.X, d.position.Y - dt, 0f);
+            if ((forceAll && InsideAreaWorld(lower, Vector2.Zero)) || InsideMoveableArea(lower, BorderSize, true, false) || !isRestrictMovement)
+            {
+                ClearHorizontal(c);
+                Move(dx, -dt, forceAll);
+                d.position.Y -= dt;
+                return true;
+            }
+            Blocked(c, 0f);
+            return false;
+        }
+        float ahead = p.X + speed * dt;
+        if (Passes(new Vector3(ahead, p.Y, p.Z), forceAll))
+        {
+            ClearHorizontal(c);
+            Move(c * dt, 0f, forceAll);
+            return true;
+        }
+        // Without a positional target the upward probe asks only where the enemy may stand.
+        bool up = d.isMoveTo ? Passes(new Vector3(ahead, p.Y + dt, p.Z), forceAll)
+            : InsideMoveableArea(new Vector3(ahead, p.Y + dt, p.Z), BorderSize, true, false);
+        if (up)
+        {
+            ClearHorizontal(c);
+            Move(c * dt, dt, forceAll);
+            return true;
+        }
+        if (Passes(new Vector3(ahead, p.Y - dt, p.Z), forceAll))
+        {
+            ClearHorizontal(c);
+            Move(c * dt, -dt, forceAll);
+            return true;
+        }
+        Blocked(c, 0f);
+        return false;
+    }
+
+    public override bool _MoveVertical(float speed, float time, bool forceAll)
+    {
+        if (!Enable)
+        {
+            return false;
+        }
+        float dt = DeltaTime;
+        verticalMoveSpeed = speed;
+        currentVerticalMoveSpeed = Accelerate(currentVerticalMoveSpeed, speed, time, dt);
+        float c = currentVerticalMoveSpeed;
+        Vector3 p = transform.position;
+        Destination d = Destinations;
+        float dy = d.position.Y - p.Y;
+        if (d.isMoveTo && MathF.Abs(c * dt) > MathF.Abs(dy))
+        {
+            bool rightOfTarget = false;
+            if (forceAll)
+            {
+                if (InsideAreaWorld(new Vector3(d.position, 0f), Vector2.Zero) && InsideMoveableArea(new Vector3(p.X, d.position.Y, 0f),
+                    BorderSize, true, false) && !isRestrictMovement)
+                {
+                    ClearVertical(c);
+                    Move(0f, dy, forceAll);
+                    return true;
+                }
+                rightOfTarget = InsideAreaWorld(new Vector3(d.position.X + dt, d.position.Y, 0f), Vector2.Zero);
+            }
+            if (rightOfTarget || InsideMoveableArea(new Vector3(p.X + dt, d.position.Y, 0f), BorderSize, true, false) || !isRestrictMovement)
+            {
+                ClearVertical(c);
+                Move(dt, dy, forceAll);
+                return true;
+            }
+            if ((forceAll && InsideAreaWorld(new Vector3(d.position.X - dt, d.position.Y, 0f), Vector2.Zero))
+                || InsideMoveableArea(new Vector3(p.X - dt, d.position.Y, 0f), BorderSize, true, false) || !isRestrictMovement)
+            {
+                ClearVertical(c);
+                Move(-dt, dy, forceAll);
+                return true;
+            }
+            Blocked(0f, c);
+            return false;
+        }
+        float ahead = p.Y + speed * dt;
+        if (Passes(new Vector3(p.X, ahead, p.Z), forceAll))
+        {
+            ClearVertical(c);
+            Move(0f, c * dt, forceAll);
+            return true;
+        }
+        if (Passes(new Vector3(p.X + dt, ahead, p.Z), forceAll))
+        {
+            ClearVertical(c);
+            Move(dt, c * dt, forceAll);
+            return true;
+        }
+        if (Passes(new Vector3(p.X - dt, ahead, p.Z), forceAll))
+        {
+            ClearVertical(c);
+            Move(-dt, c * dt, forceAll);
+            return true;
+        }
+        Blocked(0f, c);
+        return false;
+    }
+
+    private void Blocked(float horizontal, float vertical)
+    {
+        if (horizontal > 0f)
+        {
+            CurrentCantMoveRight = true;
+        }
+        else if (horizontal < 0f)
+        {
+            CurrentCantMoveLeft = true;
+        }
+        if (vertical > 0f)
+        {
+            CurrentCantMoveUp = true;
+        }
+        else if (vertical < 0f)
+        {
+            CurrentCantMoveDown = true;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        movedHorizontal = false;
+        movedVertical = false;
+    }
+
+    // ---- positional moves ----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts a positional move: full speed along the band, half straight up or down, the forced slide directions kept.
+    /// The same target twice keeps its estimate and elapsed time.
+    /// </summary>
+    public override void _MoveTo(Vector2 position, float speed, float accelerateTime, Action? onMovement = null, Action? onFinishMovement = null,
+        Action? afterFinishMovement = null)
+    {
+        this.speed = speed;
+        if (movementDelegate != onMovement)
+        {
+            movementDelegate = onMovement;
+        }
+        Vector2 previous = destination is { isMoveTo: true } ? destination.position : Vector2.Zero;
+        destination = new Destination(true, position, onFinishMovement, afterFinishMovement);
+        if (Morlisk.Config.Config.IsCompactEnemyMovement())
+        {
+            transform.position = new Vector3(position, position.Y);
+        }
+        Vector3 p = transform.position;
+        float dx = position.X - p.X;
+        float dy = position.Y - p.Y;
+        if (MathF.Abs(dx) <= 0.025f)
+        {
+            horizontalMoveSpeed = forceHorizontalDirection * 0.0001f;
+            verticalMoveSpeed = MathF.Abs(dy) <= 0.025f ? forceVerticalDirection * 0.0001f
+                : (forceVerticalDirection != 0f ? forceVerticalDirection : Sign(dy)) * speed * 0.5f;
+        }
+        else
+        {
+            float a = MathF.Atan(MathF.Abs(dy / dx));
+            float s = speed * (1f - a / MathF.PI);
+            horizontalMoveSpeed = MathF.Cos(a) * s * (forceHorizontalDirection != 0f ? forceHorizontalDirection : Sign(dx));
+            verticalMoveSpeed = MathF.Sin(a) * s * (forceVerticalDirection != 0f ? forceVerticalDirection : Sign(dy));
+        }
+        if (Vector2.DistanceSquared(previous, position) >= 1e-10f)
+        {
+            estimatedMoveTime = MathF.Max(CalculateMoveTime(dx, horizontalMoveSpeed, accelerateTime),
+                CalculateMoveTime(dy, verticalMoveSpeed, accelerateTime));
+            elapsedMoveTime = 0f;
+        }
+        this.accelerateTime = accelerateTime;
+        if (onMovement is not null && dx != 0f && dy != 0f)
+        {
+            onMovement();
+        }
+    }
+
+    /// <summary>Arrived within 0.025 per axis, or gave up after 1.25 times the estimated time.</summary>
+    public override bool CheckReachDestination(Vector3 positionToCheck)
+    {
+        if (base.CheckReachDestination(positionToCheck))
+        {
+            return true;
+        }
+        if (elapsedMoveTime > 0f && estimatedMoveTime > 0f && elapsedMoveTime > TIME_OUT_FACTOR * estimatedMoveTime)
+        {
+            Debug.LogError(gameObject.Name + " TIME OUT");
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The base stop, then no forced slide and no blocked direction.</summary>
+    public override void Stop()
+    {
+        base.Stop();
+        forceHorizontalDirection = 0f;
+        forceVerticalDirection = 0f;
+        CurrentCantMoveLeft = false;
+        CurrentCantMoveRight = false;
+        CurrentCantMoveUp = false;
+        CurrentCantMoveDown = false;
+    }
+
+    /// <summary>The stage's edge position for the enemy's own box, moved out of any target it would overlap.</summary>
+    public override void PositionMoveableAt(ref Vector3 position, float directorX, float directorY, bool isForSkill, Vector2 size, bool isHero)
+    {
+        base.PositionMoveableAt(ref position, directorX, directorY, isForSkill, BorderSize, isHero);
+        Vector3 here = transform.position;
+        Rect now = Box(new Vector2(here.X, here.Y), BorderSize);
+        foreach (CharactersController t in EnemyAIManager.Instance.TargetControllers)
+        {
+            if (t is null || t.IsDestroyed)
+            {
+                continue;
+            }
+            Vector2 tb = t.CharactersData?.border_size ?? Vector2.Zero;
+            Vector3 tp = t.transform.position;
+            Rect target = Box(new Vector2(tp.X, tp.Y), tb);
+            if (now.Overlap(target))
+            {
+                continue;
+            }
+            if (Box(new Vector2(position.X, position.Y), BorderSize).Overlap(target))
+            {
+                if (directorX != 0f)
+                {
+                    position.X = tp.X - tb.X * directorX / 2f - BorderSize.X * directorX / 2f;
+                }
+                if (directorY != 0f)
+                {
+                    position.Y = tp.Y - tb.Y * directorY / 2f - BorderSize.Y * directorY / 2f;
+                }
+            }
+        }
+    }
+
+    /// <summary>A knock-back step that slides along blocked axes, with the friction that ends it.</summary>
+    public override void CustomKnockOff()
+    {
+        float t = Time.deltaTime;
+        Vector3 p = transform.position;
+        float nx = p.X + knockBackSpeed.X * t;
+        float ny = p.Y + knockBackSpeed.Y * t;
+        float x = p.X;
+        float y = p.Y;
+        if (Stand(nx, p.Y))
+        {
+            x = nx;
+            if (Stand(nx, ny))
+            {
+                y = ny;
+            }
+        }
+        else if (Stand(p.X, ny))
+        {
+            if (nx != p.X)
+            {
+                y = ny;
+                if (Stand(nx, ny))
+                {
+                    x = nx;
+                }
+            }
+            else
+            {
+                y = ny;
+            }
+        }
+        transform.position = new Vector3(x, y, y);
+        if (groundFriction == Vector2.Zero)
+        {
+            return;
+        }
+        float vx = knockBackSpeed.X;
+        float vy = knockBackSpeed.Y;
+        if (vx == 0f && vy == 0f)
+        {
+            IdActorKnockBack = -1;
+            groundFriction = Vector2.Zero;
+            isKnockingBack = false;
+            return;
+        }
+        if (vx != 0f)
+        {
+            float next = vx + groundFriction.X * t;
+            vx = Sign(next) != Sign(vx) ? 0f : next;
+        }
+        if (vy != 0f)
+        {
+            float next = vy + groundFriction.Y * t;
+            vy = Sign(next) != Sign(vy) ? 0f : next;
+        }
+        knockBackSpeed = new Vector2(vx, vy);
+    }
+
+    private bool Stand(float x, float y) => InsideMoveableArea(new Vector3(x, y, 0f), BorderSize, false, false);
+
+    /// <summary>Walks to a point, its speed set by the walk animation's "walk_stop" and "walk_move" events.</summary>
+    public IEnumerator WaitForMovement(Vector2 destinationPosition, float speed, float time, Action? onMovement, ConditionalDelegate? breakCondition,
+        AnimationController? animation)
+    {
+        while (Controller is not null && Controller.IsDisabled)
+        {
+            yield return null;
+        }
+        float defaultSpeed = speed;
+        float current = speed;
+        animation?.AddAnimationEvent((entry, e) =>
+        {
+            current = e.Name switch
+            {
+                "walk_stop" => 0.1f,
+                "walk_move" => 1.5f * defaultSpeed,
+                _ => defaultSpeed,
+            };
+        });
+        while (true)
+        {
+            Vector3 p = transform.position;
+            float dt = Time.deltaTime;
+            if (MathF.Abs(p.X - destinationPosition.X) <= MathF.Abs(horizontalMoveSpeed * dt)
+                && MathF.Abs(p.Y - destinationPosition.Y) <= MathF.Abs(verticalMoveSpeed * dt))
+            {
+                transform.position = new Vector3(destinationPosition, destinationPosition.Y);
+                yield break;
+            }
+            GameManager? game = GameManager.Existing;
+            if (game is null || game.CurrentState != GameState.PAUSE)
+            {
+                _MoveTo(destinationPosition, current, time, onMovement);
+                if (breakCondition is not null && breakCondition())
+                {
+                    Stop();
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Hero.Characters.Enemies;
+
+/// <summary>Stand-in for the E23 attack controller until the regular roster lands; the death tilt tests for it.</summary>
+public class E23AttackController : EnemyAttackController
+{
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tarnhollow.Engine;
+
+/// <summary>The small bar that floats above heroes other than the main one and above enemies; it never mirrors with its fighter.</summary>
+public class HpFrameController : Component, IHpFrameController
+{
+    [System.NonSerialized]
+    public HPBarRenderer? hpBar;
+
+    /// <summary>Set in the template; nothing reads it.</summary>
+    public SpriteRenderer? HpBar;
+
+    public HPBarRenderer? HPBar => hpBar;
+
+    /// <summary>Finds or adds the bar and builds it once, as an enemy's or a hero's.</summary>
+    public HpFrameController Init(bool isEnemy)
+    {
+        hpBar = GetComponent<HPBarRenderer>() ?? gameObject.AddComponent<HPBarRenderer>();
+        if (!hpBar.init)
+        {
+            hpBar.Initialize(isEnemy);
+        }
+        return this;
+    }
+
+    public void UpdateHealthBar(float pCurrentHealth, float pHealthLeft)
+    {
+        if (hpBar is not null)
+        {
+            hpBar.Fill = pHealthLeft;
+        }
+    }
+
+    public void visibleHpFrame(bool pVisible) => gameObject.SetActive(pVisible);
+
+    public void HideHPBar()
+    {
+        if (hpBar is null)
+        {
+            return;
+        }
+        gameObject.SetActive(true);
+        hpBar.MeshRenderer.color = new Color(1f, 1f, 1f, 0f);
+        hpBar.MeshRenderer.enabled = false;
+    }
+
+    public void ShowHPBar()
+    {
+        if (hpBar is null)
+        {
+            return;
+        }
+        hpBar.MeshRenderer.color = Color.White;
+        hpBar.MeshRenderer.enabled = true;
+    }
+
+    public void EnableControl(bool pEnable)
+    {
+    }
+
+    public void lockInput()
+    {
+    }
+
+    public void unlockInput()
+    {
+    }
+
+    public void OnEndControl()
+    {
+    }
+
+    // The frame takes its fighter's horizontal scale, so its world scale is the square of it: a mirrored fighter keeps an unmirrored bar.
+    protected override void OnLateUpdate()
+    {
+        if (transform.parent is { } parent)
+        {
+            transform.localScale = new Vector3(parent.localScale.X, 1f, 1f);
+        }
+    }
+}

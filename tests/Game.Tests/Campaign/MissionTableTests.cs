@@ -1,0 +1,174 @@
+using System.Collections.Generic;
+using System.Linq;
+using Hero.Battle;
+using Morlisk.Config;
+using Tarnhollow.Game.Tests.Framework;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Campaign;
+
+/// <summary>The mission tables as shipped and as the importer reads odd rows; dungeon stages; the raid-boss chain.</summary>
+[Collection(SavedStateCollection.Name)]
+public sealed class MissionTableTests
+{
+    private const string Header = "ArenaID\tDifficulty\tname\tdes\tGold\tGem\tExp\tLevel\ttasks\tmap\tenemy\tFirstWinReward\t" +
+        "FixedChestData\ttotalitem\tmaxtypeitem\tmintypeitem\n";
+
+    private const string Six = "TASK_TYPE_FINISH_ALL_WAVE,-1,1|TASK_TYPE_SURVIVE,-1,1|TASK_TYPE_KILL_ENEMY,-1,5|" +
+        "TASK_TYPE_KILL_BOSS,-1,1|TASK_TYPE_TIME,-1,90|TASK_TYPE_HEATH,-1,60";
+
+    [Fact]
+    public void The_shipped_campaign_has_a_tutorial_and_twelve_missions_per_difficulty_with_bosses_at_4_8_12()
+    {
+        using CampaignFixture f = new();
+        Assert.Equal(1, f.Campaign.getTotalArena());
+        Assert.Null(f.Campaign.getArenaById(100));
+        Assert.Equal(1, f.Campaign.GetTutorialArena().getTotalMissions(0));
+        Arena first = f.Campaign.getArenaById(0)!;
+        foreach (int d in new[] { 0, 1 })
+        {
+            Assert.Equal(12, first.getTotalMissions(d));
+            for (int m = 0; m < 12; m++)
+            {
+                Mission mission = first.getMissionByIndex(d, m)!;
+                Assert.Equal(m, mission.Id);
+                Assert.Equal(3, mission.Tasks.Select(t => t.Type).Distinct().Count());
+                bool boss = m is 3 or 7 or 11;
+                Assert.Equal(boss, mission.Item(0).Type == TaskType.KILL_BOSS);
+                Assert.Equal(boss, mission.CampaignReward is not null);
+                Assert.True(mission.Gold[0] > 0);
+                Assert.Equal(m == 0 && d == 0 ? 0 : -1, mission.WinCount);
+            }
+            Assert.Equal(3, first.getCampaignRewardMission(d).Count);
+        }
+        Assert.Contains(CampaignProgressTests.All(f.Campaign, 0), m => m.IsProtection);
+        Assert.True(first.getMissionByIndex(1, 0)!.Level > first.getMissionByIndex(0, 0)!.Level);
+        Assert.NotEqual(first.getMissionByIndex(0, 0)!.Name, first.getMissionByIndex(0, 1)!.Name);
+    }
+
+    [Fact]
+    public void A_chapter_reward_is_paid_once_and_only_after_a_win()
+    {
+        using CampaignFixture f = new();
+        Arena first = f.Campaign.getArenaById(0)!;
+        Mission boss = first.getMissionById(0, 3)!;
+        Assert.False(first.claimCampaignReward(boss));
+        Assert.False(first.hasCampaignRewardToClaim(0));
+        TestMissions.SetWins(boss, 1);
+        Assert.True(first.hasCampaignRewardToClaim(0));
+        int gems = f.Data.CurrentCash;
+        Assert.True(first.claimCampaignReward(boss));
+        Assert.Equal(gems + 20, f.Data.CurrentCash);
+        Assert.False(first.claimCampaignReward(boss));
+        Assert.Equal(gems + 20, f.Data.CurrentCash);
+        Assert.True(first.isCampaignRewardClaimed(boss));
+        Assert.False(first.isAllCampaignRewardClaimed(0));
+        Assert.False(first.claimCampaignReward(first.getMissionById(0, 0)!));
+        f.Restart();
+        Assert.True(f.Campaign.getArenaById(0)!.isCampaignRewardClaimed(f.Mission(0, Difficult.NORMAL, 3)));
+    }
+
+    [Fact]
+    public void Odd_rows_skip_only_the_bad_mission()
+    {
+        string table = Header +
+            "ARENA_0\tNORMAL|INSANE\tA\td\t120|80-95\t7|99\t10|20\t1|2\t" + Six + "\tm\tw\t\t\t1|2\t1|2\t0\n" +
+            "ARENA_0\tNORMAL|INSANNE\tB\td\t50|60\t0\t10|20\t3|4\t" + Six + "\tm\tw\t\t\t1|2\t1|2\t0\n" +
+            "ARENA_0\tINSANE\tC\td\t70\t0\t10\t5\t" + Six + "\tm\tw\t\t\t1|2\t1|2\t0\n" +
+            "ARENA_TUT\tNORMAL\tT\td\t0\t0\t0\t1\t" + Six + "\tm\tw\t\t\t0|0\t0|0\t0|0\n";
+        using CampaignFixture f = new(table);
+        Arena a = f.Campaign.getArenaById(0)!;
+        Assert.Equal(new[] { "A", "B" }, Names(a, 0));
+        Assert.Equal(new[] { "A", "C" }, Names(a, 1));
+        Mission normal = a.getMissionById(0, 0)!;
+        Mission insane = a.getMissionById(1, 0)!;
+        Assert.Equal(new List<int> { 120, 120 }, normal.Gold);
+        Assert.Equal(new List<int> { 80, 95 }, insane.Gold);
+        Assert.Equal(new List<int> { 7, 7 }, insane.Gem);
+        Assert.Equal(TaskType.FINISH_ALL_WAVE, normal.Item(0).Type);
+        Assert.Equal(TaskType.KILL_BOSS, insane.Item(0).Type);
+        Assert.Equal(90, insane.Item(1).Target);
+        Assert.Equal(new[] { 1, 2, 3 }, insane.Tasks.Select(t => t.Idx));
+        Assert.Equal(2, insane.TotalItems);
+        Assert.Equal(new[] { 2 }, insane.MaxTypeItem);
+        Assert.Equal(new[] { 0 }, insane.MinTypeItem);
+        Assert.Equal(1, f.Campaign.GetTutorialArena().getTotalMissions(0));
+    }
+
+    [Fact]
+    public void A_repeated_objective_kind_skips_the_mission()
+    {
+        string repeated = "TASK_TYPE_SURVIVE,-1,1|TASK_TYPE_SURVIVE,-1,1|TASK_TYPE_KILL_ENEMY,-1,5";
+        string table = Header + "ARENA_0\tNORMAL\tA\td\t1\t0\t1\t1\t" + repeated + "\tm\tw\t\t\t1|1\t1\t0\n" +
+            "ARENA_0\tNORMAL\tB\td\t1\t0\t1\t1\t" + Six + "\tm\tw\t\t\t1|1\t1\t0\n";
+        using CampaignFixture f = new(table);
+        Assert.Equal(new[] { "B" }, Names(f.Campaign.getArenaById(0)!, 0));
+    }
+
+    private static string[] Names(Arena a, int d) => Enumerable.Range(0, a.getTotalMissions(d)).Select(i => a.getMissionByIndex(d, i)!.Name).ToArray();
+
+    [Theory]
+    [InlineData("3-7", 3, 7)]
+    [InlineData("word", 1, 1)]
+    [InlineData("", 1, 1)]
+    public void Dungeon_rows_give_their_required_mission(string pCell, int pChapter, int pMission)
+    {
+        using CampaignFixture f = new();
+        List<string> row = new() { "DUNGEON_ID_4", "DUNGEON_EFFECT_SWAP", "20,50", "dungeon_05", "9", "300", "3", "2", pCell, "40" };
+        Dungeon stage = Dungeon.Parse(row);
+        Assert.Equal(new[] { pChapter, pMission }, stage.RequireMission);
+        Assert.Empty(stage.AffectedEnemies);
+        Assert.Equal((4, 17, 9, 300, 3, 2, 40), (stage.Id, stage.Effect, stage.Level, stage.Gold, stage.Gem, stage.Card, stage.GoldPerHour));
+        Assert.Equal("Dungeon 4", stage.Mission.Name);
+        Assert.Equal(Difficult.INSANE, stage.Mission.Diff);
+        Assert.Equal("Dungeon_Bg_exported", stage.Mission.PlayMissionMap);
+        Assert.Equal(new[] { TaskType.KILL_BOSS, TaskType.FINISH_ALL_WAVE, TaskType.SURVIVE }, stage.Mission.Tasks.Select(t => t.Type));
+        Assert.Equal(0, stage.Mission.TotalItems);
+    }
+
+    [Fact]
+    public void The_shipped_dungeon_describes_its_effects_with_their_values()
+    {
+        using CampaignFixture f = new();
+        Lang.values = null;
+        Lang.commonValues = null;
+        Lang.fillValues(ref Lang.commonValues, "langcommon", Lang.COMMON_ASSET);
+        List<Dungeon> stages = new();
+        Importer.ImportDungeon(stages);
+        Assert.Equal(24, stages.Count);
+        Assert.Equal(Enumerable.Range(0, 24), stages.Select(s => s.Id));
+        Dungeon swap = stages.Single(s => s.Effect == 17);
+        Assert.Equal("Enemies lose 30% health but deal 50% more damage.", swap.EffectDescription());
+        Assert.False(string.IsNullOrEmpty(swap.EffectName()));
+        Assert.Equal(new List<int> { 11, 12 }, stages.Single(s => s.Effect == 2).AffectedEnemies);
+        foreach (Dungeon stage in stages)
+        {
+            Assert.DoesNotContain("{", stage.EffectDescription());
+        }
+        Lang.Reset();
+    }
+
+    [Fact]
+    public void Raid_bosses_open_in_chain_and_grow_with_each_win()
+    {
+        using CampaignFixture f = new();
+        BossRaidGroup raid = new(23);
+        Assert.Equal(3, raid.getTotalBosses());
+        raid.PostLoad();
+        BossRaidData first = raid.getBossDataByIndex(0)!;
+        BossRaidData second = raid.getBossDataByIndex(1)!;
+        Assert.Same(first, second.getPreData());
+        Assert.True(first.canFight());
+        Assert.False(second.canFight());
+        int gold = first.getMission().Gold[0];
+        int level = first.getLevel();
+        raid.onMissionWin(first.getMission());
+        Assert.True(second.canFight());
+        Assert.True(first.getRemainSeconds() > 0);
+        Assert.Equal(gold + RConfig.RAID_BOSS_GOLD_INCREASE.getValue(), first.getMission().Gold[0]);
+        Assert.Equal(level + 5, first.getLevel());
+        Assert.Equal(1, raid.getTotalBossPassed());
+        raid.onMissionWin(TestMissions.Make(0));
+        Assert.Equal(1, raid.getTotalBossPassed());
+    }
+}

@@ -1,0 +1,161 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Hero.Battle;
+using Hero.Characters;
+using Hero.Characters.Enemies;
+using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Characters;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Enemies;
+
+/// <summary>Enemies in a running headless battle: the behaviour loop, attack turns, side balance, hits, death, experience and drops.</summary>
+[Collection(CharactersCollection.Name)]
+public sealed class EnemyBattleTests : IDisposable
+{
+    private readonly EnemyFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void Enemies_take_turns_chase_and_hit_the_hero_from_both_sides()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController a = fx.SpawnEnemy(new Vector2(5f, 0.3f));
+        EnemyController b = fx.SpawnEnemy(new Vector2(6f, -0.4f));
+        fx.StartDirector();
+        int hpBefore = hero.Character.HP;
+        HashSet<int> seen = new();
+        bool bothSides = false;
+        for (int i = 0; i < 60 * 25; i++)
+        {
+            fx.Frames(1);
+            seen.Add(a.Behaviours!.CurrentBehaviour);
+            seen.Add(b.Behaviours!.CurrentBehaviour);
+            float ax = a.transform.position.X;
+            float bx = b.transform.position.X;
+            bothSides |= (ax < 0f && bx > 0f) || (ax > 0f && bx < 0f);
+            Assert.True(float.IsFinite(ax) && float.IsFinite(a.transform.position.Y));
+        }
+        Assert.Contains(EnemyBehaviour.Wait, seen);
+        Assert.True(seen.Contains(EnemyBehaviour.ChaseToLeft) || seen.Contains(EnemyBehaviour.ChaseToRight));
+        Assert.Contains(EnemyBehaviour.Attack, seen);
+        Assert.Contains(EnemyBehaviour.SwitchSide, seen);
+        Assert.True(bothSides, "the side balance never put the enemies on both sides of the hero");
+        Assert.True(hero.Character.HP < hpBefore, "no enemy hit landed on the hero");
+    }
+
+    [Fact]
+    public void A_killed_enemy_pays_experience_drops_coins_and_returns_to_its_pool()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(1f, 0f));
+        fx.StartDirector();
+        fx.Frames(2);
+        EnemiesBehavioursController brain = enemy.Behaviours!;
+        Assert.Contains(brain, fx.Director.Behaviours);
+
+        EnemyFixture.Strike(hero, enemy, 1000f);
+
+        Assert.Equal(ACTION_STATES.DEAD, enemy.CurrentAction);
+        Assert.Contains(enemy, fx.Spawner.killed);
+        Assert.DoesNotContain(brain, fx.Director.Behaviours);
+        Assert.Contains(brain, fx.Director.ToBeRemovedBehaviours);
+        Assert.Contains((0, 1, -1), GameData.instance.ReportedQuests);
+        Assert.Contains((1, 1, 90), GameData.instance.ReportedQuests);
+        fx.Seconds(3f);
+
+        Assert.Equal(40f, hero.Character.ExpEarnedFromKilling, 3);
+        Assert.NotEmpty(fx.Drops.Collectables);
+        Assert.All(fx.Drops.Collectables, c => Assert.Equal(TypeDroppable.COIN, c.type));
+        Assert.False(enemy.gameObject.activeSelf);
+        Assert.Equal("e90", enemy.gameObject.Name);
+        Assert.DoesNotContain(enemy, fx.Spawner.totalSpawnedEnemies);
+        Assert.DoesNotContain(brain, fx.Director.ToBeRemovedBehaviours);
+    }
+
+    [Fact]
+    public void A_hit_lowers_health_shows_the_bar_and_makes_the_enemy_flinch()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(1f, 0f));
+        fx.Frames(2);
+        HpFrameController bar = enemy.hpFrame!.gameObject.GetComponent<HpFrameController>()!;
+        // Weightless, so the hit is never shrugged off.
+        enemy.Stats!.weight = 0f;
+
+        float dealt = EnemyFixture.Strike(hero, enemy, 10f);
+
+        Assert.InRange(dealt, 9f, 10f);
+        Assert.Equal(60 - (int)MathF.Ceiling(dealt), enemy.Character!.HP);
+        Assert.True(bar.HPBar!.MeshRenderer.enabled);
+        Assert.Equal(50f / 60f, bar.HPBar.Fill, 3);
+        Assert.Equal(ACTION_STATES.HIT, enemy.CurrentAction);
+        fx.Seconds(2.2f);
+        Assert.False(bar.HPBar.MeshRenderer.enabled);
+    }
+
+    [Fact]
+    public void A_heavy_blow_knocks_the_enemy_off_and_it_gets_up_again()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(1f, 0f));
+        fx.Frames(2);
+
+        EnemyFixture.Strike(hero, enemy, 1f, ComboForce.LEVEL_6);
+
+        Assert.True(enemy.IsKnockOff);
+        Assert.Equal(ACTION_STATES.KO, enemy.CurrentAction);
+        fx.Seconds(4f);
+        Assert.False(enemy.IsKnockOff);
+        Assert.NotEqual(ACTION_STATES.KO, enemy.CurrentAction);
+        Assert.True(enemy.transform.position.X > 1f, "the knock-off did not push the enemy away from the hero");
+    }
+
+    [Fact]
+    public void A_killing_blow_from_the_enemys_own_x_leaves_its_position_finite()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(2f, 0.5f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(2f, 0f));
+        fx.Frames(2);
+        hero.Attack!.Bullet!.IgnoreDirectorAttack = true;
+
+        EnemyFixture.Strike(hero, enemy, 1000f, ComboForce.LEVEL_6);
+        fx.Seconds(0.5f);
+
+        Vector3 p = enemy.transform.position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"position became {p}");
+        Assert.Equal(0f, enemy.transform.eulerAngles.Z, 3);
+        Assert.Equal(0f, enemy.Attack!.RatioYXKnockOff);
+    }
+
+    [Fact]
+    public void Enemies_refuse_hits_until_the_battle_runs()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(1f, 0f));
+        fx.Fight.Manager.CurrentState = GameState.PAUSE;
+
+        Assert.Equal(-1f, EnemyFixture.Strike(hero, enemy, 10f));
+        Assert.Equal(60, enemy.Character!.HP);
+    }
+
+    [Fact]
+    public void The_director_lays_out_six_zones_around_the_hero()
+    {
+        fx.SpawnHero(new Vector2(0f, 0f));
+        fx.StartDirector();
+        fx.Seconds(0.2f);
+
+        List<SafeZone> left = fx.Director.NewLeft[0];
+        List<SafeZone> right = fx.Director.NewRight[0];
+        // Band (-10, 1.5, 20, 3) extends to (-13.5, 1.375, 27, 2.75); the hero at y 0 stands in the middle lane, facing right.
+        Assert.Equal(-5.75f, left[1].Rect.x, 3);
+        Assert.Equal(3f, left[1].Rect.width, 3);
+        Assert.Equal(-4.5f, left[0].Rect.x, 3);
+        Assert.Equal(3.25f, right[1].Rect.x, 3);
+        Assert.Equal(1.375f, right[0].Rect.y, 3);
+        Assert.Equal(2.75f / 3f, right[2].Rect.height, 3);
+    }
+}

@@ -1,0 +1,217 @@
+extern alias baker;
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using baker::Tarnhollow.Baker;
+using GenerationLibrary;
+using Hero.Characters;
+using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
+using Morlisk.Config;
+using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
+using Tarnhollow.Game.Tests.Profile;
+
+namespace Tarnhollow.Game.Tests.Heroes;
+
+/// <summary>A target for the hero: an enemy whose stats record the battle sets.</summary>
+public sealed class TestFoe : EnemyController
+{
+    public void SetCharacter(Character record) => character = record;
+}
+
+/// <summary>
+/// A running battle on a stage with the shipped party and the shipped hero rig: the roster manager spawns the main hero
+/// from a sword template (the real driver, combo data of four steps, hit box and hurt box), the HUD stick is its input,
+/// and foes made from the same rig stand in front of it.
+/// </summary>
+internal sealed class HeroBattle : IDisposable
+{
+    private static readonly Lazy<SkeletonData> Rig = new(LoadRig);
+
+    private readonly ProfileFixture profile;
+
+    public HeroBattle()
+    {
+        profile = new ProfileFixture(true);
+        (_, Party, _) = profile.Start();
+        World = profile.World;
+        World.MakeCurrent();
+        Manager = new GameObject("GameManager").AddComponent<GameManager>();
+        Manager.CurrentState = GameState.RUN;
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        Stage = new GameObject("Stage").AddComponent<BackgroundController>();
+        Spawner = new EnemyManager();
+        EnemyManager.Instance = Spawner;
+        Combo = MakeCombo();
+        Template = MakeHeroTemplate();
+        FoeTemplate = MakeFoeTemplate();
+        Heroes = new GameObject("_Hero").AddComponent<HeroManager>();
+        for (int i = 0; i < 4; i++)
+        {
+            Heroes.HeroObjects[i] = Template;
+        }
+        GameObject stickObject = new("Stick");
+        Stick = stickObject.AddComponent<VirtualJoyStick>();
+        Heroes.Joystick = Stick;
+        Heroes.Initialize(false, true);
+        // The armor's dressing reads the rig detail table, which the shipped tables do not hold yet: an empty one stands in.
+        HeroRigDetail.ids ??= new Dictionary<int, HeroRigDetail.RigDetail>();
+        Heroes.SpawnHero(Vector3.Zero, Party, null);
+        Hero = Heroes.MainHeroController!;
+    }
+
+    public World World { get; }
+
+    public global::Profile Party { get; }
+
+    public GameManager Manager { get; }
+
+    public BackgroundController Stage { get; }
+
+    public EnemyManager Spawner { get; }
+
+    public ComboData Combo { get; }
+
+    public GameObject Template { get; }
+
+    public GameObject FoeTemplate { get; }
+
+    public HeroManager Heroes { get; }
+
+    public VirtualJoyStick Stick { get; }
+
+    public HeroController Hero { get; }
+
+    public void Frames(int n) => World.RunFrames(n);
+
+    public void Key(Key key, bool pressed) => World.Input.QueueKey(key, pressed);
+
+    /// <summary>A foe standing at the point with the hit points given.</summary>
+    public TestFoe SpawnFoe(Vector2 at, int hp)
+    {
+        GameObject go = GameObject.Instantiate(FoeTemplate);
+        go.SetActive(true);
+        go.transform.position = new Vector3(at, at.Y);
+        TestFoe foe = go.GetComponent<TestFoe>()!;
+        foe.charactersData = new CharactersData
+        {
+            id = "foe",
+            name = "Foe",
+            hp = new[] { hp },
+            atk = new[] { 5 },
+            physicalDef = new[] { 0f },
+            magicDef = new[] { 0f },
+            crit_chn = new[] { 0f },
+            walkSpeed = 1f,
+            border_size = new Vector2(0.8f, 0.3f),
+        };
+        foe.SetCharacter(new Character(foe.charactersData, 0));
+        foe.InitializeCharacter(false);
+        foe.HeroType = HeroType.None;
+        Spawner.totalSpawnedEnemies.Add(foe);
+        return foe;
+    }
+
+    public void Dispose()
+    {
+        EnemyManager.Instance = null;
+        HeroManager.Instance = null;
+        profile.Dispose();
+    }
+
+    private static ComboData MakeCombo()
+    {
+        ComboData data = new() { MoveSpeed = 400f, CooldownAttackForBackup = new List<float> { 0.2f, 0.4f, 0.8f } };
+        HeroAniType[] steps = { HeroAniType.Attack1, HeroAniType.Attack2, HeroAniType.Attack3, HeroAniType.Attack4 };
+        float[] bonus = { 0f, 10f, 20f, 40f };
+        for (int i = 0; i < 4; i++)
+        {
+            data.combos.Add(new BaseCombo
+            {
+                Animation = steps[i],
+                RangeX = 1.6f,
+                RangeY = 0.6f,
+                dmg_bonus = bonus[i],
+                Force = ComboForce.LEVEL_1,
+                dis_move = new Vector2(0.2f, 0f),
+            });
+        }
+        return data;
+    }
+
+    private GameObject MakeHeroTemplate()
+    {
+        GameObject root = new("Swordman");
+        root.AddComponent<SwordmanController>();
+        root.AddComponent<MovementController>();
+        HeroAttackController attack = root.AddComponent<HeroAttackController>();
+        attack.attackMaxRange = 1.6f;
+        root.AddComponent<ComboController>().ComboDatas = new[] { Combo };
+        GameObject anim = Child(root, CharactersController.AnimationChildName);
+        anim.AddComponent<SkeletonAnimation>().SkeletonData = Rig.Value;
+        anim.AddComponent<AnimationHeroController>();
+        GameObject melee = Child(root, CharactersController.AttackingChildName);
+        melee.tag = "MainCharacterAttack";
+        melee.AddComponent<BoxCollider>();
+        melee.AddComponent<HeroBulletController>().HitableTags.Add("Enemy");
+        GameObject hurt = Child(root, CharactersController.AttackedChildName);
+        hurt.tag = "MainCharacter";
+        hurt.AddComponent<BoxCollider>();
+        hurt.AddComponent<AttackedPlayer>();
+        Child(root, "GameText").AddComponent<GameText>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private GameObject MakeFoeTemplate()
+    {
+        GameObject root = new("Foe");
+        root.AddComponent<TestFoe>();
+        root.AddComponent<MovementController>();
+        root.AddComponent<EnemyAttackController>().attackMaxRange = 1f;
+        GameObject anim = Child(root, CharactersController.AnimationChildName);
+        anim.AddComponent<SkeletonAnimation>().SkeletonData = Rig.Value;
+        AnimationController driver = anim.AddComponent<AnimationController>();
+        driver.idleAnimation = "c_idle_1";
+        driver.getHit1Animation = "c_get_hit_1";
+        driver.getHit2Animation = "c_get_hit_2";
+        driver.getHit3Animation = "c_get_hit_3";
+        GameObject melee = Child(root, CharactersController.AttackingChildName);
+        melee.tag = "EnemyAttack";
+        melee.AddComponent<BoxCollider>();
+        melee.AddComponent<BulletController>().HitableTags.Add("MainCharacter");
+        GameObject hurt = Child(root, CharactersController.AttackedChildName);
+        hurt.tag = "Enemy";
+        hurt.AddComponent<BoxCollider>();
+        hurt.AddComponent<AttackedSensor>();
+        Child(root, "GameText").AddComponent<GameText>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        GameObject go = new(name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    private static SkeletonData LoadRig()
+    {
+        string content = Path.Combine(ProfileFixture.ContentDir, "..");
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Tarnhollow.sln")))
+            {
+                content = Path.Combine(d.FullName, "content");
+                break;
+            }
+        }
+        string file = Path.Combine(content, "characters", "heroes", "base", "hero.skel.yaml");
+        CreatureBuilder builder = new(content);
+        SkeletonFile baked = builder.Build("hero", YamlSource.Load(file, File.ReadAllText(file)));
+        return SkeletonFormat.Build("hero", baked, _ => null, _ => { });
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tarnhollow.Engine;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Presentation;
+
+/// <summary>Pools by template name: lookup by name, oldest-first reuse, pools built from given-back objects, fixed sizes.</summary>
+[Collection(PresentationCollection.Name)]
+public sealed class PoolManagerTests
+{
+    private static (World World, Transform Template) Setup(string name = "spark")
+    {
+        World world = new(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
+        GameObject template = new(name);
+        template.SetActive(false);
+        template.transform.localScale = new Vector3(2f, 3f, 1f);
+        return (world, template.transform);
+    }
+
+    [Fact]
+    public void A_name_alone_finds_nothing_until_a_template_built_the_pool()
+    {
+        (_, Transform template) = Setup();
+        Assert.Null(PoolManager.Instance.Spawn("spark", Vector3.Zero));
+        Transform first = PoolManager.Instance.Spawn(template, new Vector3(1f, 2f, 0f));
+        Transform? byName = PoolManager.Instance.Spawn("spark", Vector3.Zero);
+        Assert.NotNull(byName);
+        Assert.Equal("spark", first.gameObject.Name);
+        Assert.Equal("spark", byName!.gameObject.Name);
+        Assert.Equal(new Vector3(1f, 2f, 0f), first.position);
+    }
+
+    [Fact]
+    public void Copies_are_reused_oldest_parked_first_and_keep_the_template_scale()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 3);
+        Transform a = pools.Spawn(template);
+        Transform b = pools.Spawn(template);
+        a.localScale = new Vector3(9f, 9f, 9f);
+        pools.Despawn(a);
+        Transform c = pools.Spawn(template);
+        Assert.NotSame(a, c);
+        Assert.NotSame(b, c);
+        pools.Despawn(b);
+        Assert.Same(a, pools.Spawn(template));
+        Assert.Equal(new Vector3(2f, 3f, 1f), a.localScale);
+        Assert.False(b.gameObject.activeSelf);
+        Assert.Equal(PoolManager.DEFAULT_POSITION, b.position);
+    }
+
+    [Fact]
+    public void Giving_back_an_unknown_object_builds_a_pool_of_its_copies()
+    {
+        (World world, _) = Setup();
+        GameObject stray = new("stray");
+        PoolManager pools = PoolManager.Instance;
+        pools.Despawn(stray.transform);
+        Assert.True(pools.HadPool("stray"));
+        Assert.Equal(6, pools.GetAllPooled("stray")!.Count);
+        Transform next = pools.Spawn("stray")!;
+        Assert.NotSame(stray.transform, next);
+        Assert.Same(stray.transform, pools.GetAllPooled("stray")![^1]);
+        Assert.Same(stray.transform, pools.IsExist("stray"));
+        world.Frame();
+    }
+
+    [Fact]
+    public void A_second_pool_of_a_name_changes_nothing_and_a_second_give_back_is_refused()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 4);
+        pools.AddPool(template, 10);
+        Assert.Equal(4, pools.GetAllPooled("spark")!.Count);
+        Transform one = pools.Spawn(template);
+        pools.Despawn(one);
+        pools.Despawn(one);
+        Assert.Equal(4, pools.GetAllPooled("spark")!.Count);
+    }
+
+    [Fact]
+    public void Many_cycles_create_no_more_objects_than_the_busiest_moment_needed()
+    {
+        (World world, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 5);
+        world.Frame();
+        int before = world.LiveObjectCount;
+        for (int round = 0; round < 200; round++)
+        {
+            Transform x = pools.Spawn(template);
+            Transform y = pools.Spawn(template);
+            pools.Despawn(x);
+            pools.Despawn(y);
+        }
+        world.Frame();
+        Assert.Equal(before, world.LiveObjectCount);
+    }
+}
