@@ -120,6 +120,8 @@ public sealed class MenuWidgetTests
         world.MakeCurrent();
         GameServicesManager.resetForTests();
         GameData.instance = new GameData();
+        Tarnhollow.Game.Tests.Economy.EconomyFixture.SetUpTables();
+        Morlisk.Config.Lang.Reset();
         GameObject go = new("Info");
         go.SetActive(false);
         GameInfoPanel panel = go.AddComponent<GameInfoPanel>();
@@ -128,6 +130,7 @@ public sealed class MenuWidgetTests
         panel.tVersion = new GameObject("Version").AddComponent<Text>();
         go.SetActive(true);
         string na = Morlisk.Config.Lang.Get(GameInfoPanel.LANG_NA)!;
+        Assert.Equal("N/A", na);
         Assert.Equal(na + " <color='red'>(" + Morlisk.Config.Lang.Get(GameInfoPanel.LANG_TOGGLE_CONNECT) + ")</color>", panel.tAccountName.text);
         Assert.Equal(na, panel.tAccountId.text);
         Assert.StartsWith("v.", panel.tVersion.text);
