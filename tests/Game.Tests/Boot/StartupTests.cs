@@ -168,7 +168,9 @@ public sealed class StartupTests : BootTestBase
             }
             f.RunUntil(() => AssetBundleManager.GetLoadedAssetBundle("broken") is not null && AssetBundleManager.GetLoadedAssetBundle("gone") is not null,
                 "both bundles");
-            Assert.Equal(new[] { "broken", "gone" }, AssetBundleManager.UnreadableBundles);
+            // The list is process-wide, so bundles of other test worlds may stand in it too.
+            Assert.Contains("broken", AssetBundleManager.UnreadableBundles);
+            Assert.Contains("gone", AssetBundleManager.UnreadableBundles);
             Assert.Null(AssetBundleManager.GetAssetFromBundle<GameObject>("broken", "Anything"));
             Assert.Null(AssetBundleManager.GetLoadedAssetBundle("broken")!.m_AssetBundle);
         }
