@@ -32,9 +32,33 @@ internal static class TestContent
     /// <summary>The fixture baked once for all tests that only read it.</summary>
     public static string BakedFixture => Baked.Value;
 
+    // Every folder of one test run sits under one root that goes away when the run ends, so runs leave no debris.
+    private static readonly Lazy<string> RunRoot = new(() =>
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", "engine-" + Environment.ProcessId);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteQuietly(root);
+        return root;
+    });
+
+    private static void DeleteQuietly(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open at exit stays behind; the next run does not depend on it.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Likewise for a folder a test made read-only.
+        }
+    }
+
     public static string NewTempDir(string tag)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", tag + "-" + Guid.NewGuid().ToString("N")[..8]);
+        string dir = Path.Combine(RunRoot.Value, tag + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         return dir;
     }

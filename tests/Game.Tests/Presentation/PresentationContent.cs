@@ -52,6 +52,18 @@ internal static class PresentationContent
     private static string Bake()
     {
         string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", "presentation-" + Guid.NewGuid().ToString("N")[..8]);
+        // The baked copy is about 20 MB; it goes when the test run ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held open at exit stays behind; nothing reads it again.
+            }
+        };
         string content = Path.Combine(root, "content");
         foreach (string folder in Folders)
         {
