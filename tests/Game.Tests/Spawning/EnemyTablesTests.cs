@@ -164,3 +164,44 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Equal(9, Enemies.enemies.Count);
     }
 }
+
+/// <summary>The content check of the enemy tables: sound shipped tables, and the faults that would hang or spoil a battle.</summary>
+[Collection(DataTablesCollection.Name)]
+public sealed class EnemyTableCheckTests : IDisposable
+{
+    private const string WaveHeader = "Stage\tScene\tWave\tMax Enemy\tTime Spawn\tTotal Enemy\tEnemy stat\n";
+
+    private readonly TableSource source = new();
+
+    public void Dispose()
+    {
+        GameData.instance.EnemyDataManager.enemies.Clear();
+        GameData.instance.EnemyDataManager._enemiesSkills?.Clear();
+        Mission.WaveSets = null;
+        source.Dispose();
+    }
+
+    [Fact]
+    public void TheShippedEnemyTablesAndChapterOneMissionsPassTheCheck() =>
+        Assert.DoesNotContain(TableCheck.Run(TableSource.ContentRoot), p => p.StartsWith("waves", StringComparison.Ordinal));
+
+    [Fact]
+    public void AWaveThatCanNeverEndAnUnknownKindALateBossAndAnUnreachableKillObjectiveAreRefused()
+    {
+        string waves = string.Join("\n", Importer.ReadRows("waves", false).Select(r => string.Join("\t", r)));
+        waves += "\nbroken\t1\t1\t4\t1\t6\te11,0\n"
+            + "broken\t1\t2\t0\t1\t3\te11,100\n"
+            + "broken\t2\t1\t4\t1\t3\te99,100\n"
+            + "broken\t2\t2\t4\t1\t3\te11,100,e17,0,0.5,0.5\n";
+        string world = string.Join("\n", Importer.ReadRows("world", false).Select(r => string.Join("\t", r)))
+            .Replace("\tch1_m01\t", "\tbroken\t", StringComparison.Ordinal);
+        source.With("waves", waves).With("world", world);
+        Func<string, string, string?> tables = Util.TextSource!;
+        string[] problems = TableCheck.Run(tables, null).ToArray();
+        Assert.Contains(problems, p => p.Contains("plan broken scene 1 wave 1 can never end", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("plan broken scene 1 wave 2 can never end: Max Enemy is 0", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("no enemy record has the template \"e99\"", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("boss e17 never appears", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("\"Ferry Road\" NORMAL: the kill objective needs 15 kills but the plan spawns 14", StringComparison.Ordinal));
+    }
+}

@@ -141,7 +141,7 @@ public static class EnemyTableCheck
 
     private static void CheckMission(Mission mission, EnemyWavesManager waves, EnemyDataManager enemies, List<string> problems)
     {
-        string name = mission.Info2 + " " + mission.Diff;
+        string name = "\"" + mission.Name + "\" " + mission.Diff;
         string suffix = mission.Diff == Difficult.INSANE ? Suffixes[1] : Suffixes[0];
         if (!waves.Waves.TryGetValue(mission.enemySpawn + suffix, out EnemyWaves? plan)
             && !waves.Waves.TryGetValue(mission.enemySpawn, out plan))
