@@ -138,7 +138,7 @@ public class BossController : EnemyController
         {
             return;
         }
-        float lost = 1f - stats.HP / stats.MaxHP;
+        float lost = 1f - (float)stats.HP / stats.MaxHP;
         for (int i = 0; i < steps.Count; i++)
         {
             if (steps[i].hpThreshold > lost)

@@ -26,7 +26,7 @@ public class WorldBossController : BossController
         }
         if (Character is { } s && HPBar is not null && s.MaxHP > 0f)
         {
-            HPBar.UpdateHealthBar(s.HP, s.HP / s.MaxHP);
+            HPBar.UpdateHealthBar(s.HP, (float)s.HP / s.MaxHP);
         }
         if (GameManager.Existing?.Handler?.Item(TaskType.TIME_ATTACK) is { } task)
         {
