@@ -103,7 +103,7 @@ public class ThrowingMovementObject : StraightMovementObject
         CancelInvoke(DISABLE_TRAIL);
         if (pendingTrailOff is not null)
         {
-            pendingTrailOff.Cancel(false);
+            pendingTrailOff.Value.Cancel(false);
             pendingTrailOff = null;
         }
         if (_trail is not null)
