@@ -21,17 +21,6 @@ public class CameraController : Component
         }
     }
 
-    /// <summary>The last shake asked for (minimal form until the battle camera is built): seconds and intensity.</summary>
-    public float shakeDuration;
-    public float shakeIntensity;
-
-    /// <summary>Shakes the view for a time at an intensity (minimal form: the request is kept for the battle camera).</summary>
-    public void Shake(float pDuration, float pIntensity)
-    {
-        shakeDuration = pDuration;
-        shakeIntensity = pIntensity;
-    }
-
     /// <summary>Half the width and half the height of the view.</summary>
     public Vector2 CameraSize => new(cameraArea.width / 2f, cameraArea.height / 2f);
 
