@@ -169,7 +169,9 @@ public sealed class GroundAreaTests : IDisposable
         BurningAreaBigV2 fire = Area<BurningAreaBigV2>("Breath", AreaShape.Ellipse, new Vector2(2f, 1f), 0f, false);
         fire.SetPriorityArea(new PriorityDamageArea
         {
-            bounds = new Rect(-1f, -1f, 2f, 2f), damage = new Damage(25f, DamageType.Magic), ignoreBackOff = true,
+            bounds = new Rect(-1f, -1f, 2f, 2f),
+            damage = new Damage(25f, DamageType.Magic),
+            ignoreBackOff = true,
         });
         GameObject inside = new("in");
         GameObject outside = new("out");
