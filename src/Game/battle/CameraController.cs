@@ -21,9 +21,10 @@ public class CameraController : Component
         }
     }
 
-    /// <summary>Shakes the view: the follow component of the camera does the shaking.</summary>
-    public void Shake(float duration, float intensity) => GetComponent<Hero.Utilities.FollowObject>()?.Shake(duration, intensity);
-
     /// <summary>Half the width and half the height of the view.</summary>
     public Vector2 CameraSize => new(cameraArea.width / 2f, cameraArea.height / 2f);
+
+    /// <summary>Shakes the view through the camera's follower, when it has one.</summary>
+    public void Shake(float duration, float intensity) =>
+        GetComponent<Hero.Utilities.FollowObject>()?.Shake(duration, intensity);
 }

@@ -63,7 +63,7 @@ public class E14AttackController : E12AttackController
         spawned.gameObject.SetActive(true);
         Vector3 s = spawned.localScale;
         spawned.localScale = new Vector3(MathF.Abs(s.X) * (transform.localScale.X < 0f ? -1f : 1f), s.Y, s.Z);
-        if (!meteor.IsInitialized)
+        if (!meteor.IsInitialized())
         {
             Character? c = controller?.Character;
             float damage = c?.Damage ?? 0f;

@@ -56,10 +56,7 @@ public class EnemyArrowController : LanceController2
         PointAlongFlight();
         startX = transform.position.X;
         PlaceSlantedShadow();
-        if (BulletCollider is not null)
-        {
-            BulletCollider.enabled = true;
-        }
+        PhysicDropable.enabled = true;
     }
 
     private void PointAlongFlight()
@@ -85,7 +82,7 @@ public class EnemyArrowController : LanceController2
     public override void OnPhysicUpdate()
     {
         PhysicGravity? mover = PhysicDropable;
-        if (mover is null || !mover.IsRelease)
+        if (mover is null || !mover.enabled)
         {
             return;
         }
@@ -106,7 +103,7 @@ public class EnemyArrowController : LanceController2
         actualPosition = new Vector3(p.X + (BulletCollider?.offset.X ?? 0f) * direction, p.Y + (BulletCollider?.offset.Y ?? 0f), p.Z);
         if (shadow is not null && before <= shadow.position.Y)
         {
-            Land();
+            Land(mover);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Hero.Characters.Enemies;
 
-/// <summary>Where a direct explosion drops: on screen, around the attacker or the target, at a point, or ahead of the target.</summary>
+/// <summary>Where a direct explosion or a falling object comes down.</summary>
 public enum SpawnType
 {
     RandomOnScreen = 0,
