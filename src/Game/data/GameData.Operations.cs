@@ -405,4 +405,25 @@ public sealed partial class GameData
     }
 
     public bool CanPlayAuto => true;
+    /// <summary>
+    /// Schedules the local reminders afresh when the player allows notifications: everything pending is cleared, the day
+    /// reminders count from the end of the current game day, and a running arena-survival event adds its end.
+    /// </summary>
+    public void sendNotification()
+    {
+        if (!GameRef.getInstance().isNotificationOn())
+        {
+            return;
+        }
+        NotificationCenter.clearAll();
+        if (mGamePlayGroup is not null)
+        {
+            NotificationCenter.addNewDayNotf(mGamePlayGroup.getSecondsToDayEnd() * 1000L);
+        }
+        BattleEventData? arena = mAreaBattle?.getEventData();
+        if (arena is not null && arena.getStartInSeconds() <= 0 && arena.getRemainSeconds() > 0)
+        {
+            NotificationCenter.addArenaEndNotification(arena.getRemainSeconds() * 1000L);
+        }
+    }
 }

@@ -68,8 +68,8 @@ public partial class EnemyManager : CharactersManager
     [NonSerialized] public int SpawnLeft;
     [NonSerialized] public int SpawnRight;
 
-    /// <summary>A tuning value of the scene's object that some enemies read.</summary>
-    public float DieWithStyleTime;
+    /// <summary>When the last stylish death (a cut-off head) of any enemy happened, in battle seconds.</summary>
+    public static float DieWithStyleTime = -1f;
 
     [NonSerialized] public int killed;
     [NonSerialized] public int revived;

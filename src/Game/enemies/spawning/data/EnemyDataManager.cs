@@ -32,7 +32,7 @@ public class EnemyDataManager : DataGroup
     public void AddEnemySkill(EnemySkill skill) => (_enemiesSkills ??= new List<EnemySkill>()).Add(skill);
 
     /// <summary>The skill records in table order.</summary>
-    public IReadOnlyList<EnemySkill> EnemiesSkills => _enemiesSkills ??= new List<EnemySkill>();
+    public List<EnemySkill> skills => _enemiesSkills ??= new List<EnemySkill>();
 
     /// <summary>The first record whose id is exactly the text, or none.</summary>
     public EnemiesData? GetEnemy(string id) => enemies.Find(e => e.id == id);
