@@ -5,11 +5,11 @@ using System.Globalization;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Heroes;
+using Hero.Game.Cutscene;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
-using Hero.Game.Cutscene;
 
 /// <summary>
 /// What the spawner does apart from walking a plan: the endless arena rotation with its boss scenes, level steps and

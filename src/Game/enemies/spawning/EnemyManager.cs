@@ -4,10 +4,10 @@ using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Utilities;
+using Hero.Utilities.Extensions;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
-using Hero.Utilities.Extensions;
 
 /// <summary>
 /// The battle's spawner and the registry of the enemies it spawned: it copies the mission's spawn plan, pools its
