@@ -303,6 +303,11 @@ public partial class EnemyManager
 
     public void SendEndGame() => Debug.Log("SEND END GAME TO OTHERS");
 
+    /// <summary>Co-op is inactive in this build: there is no peer to tell the pool sizes to.</summary>
+    public void SendNumberOfEnemiesInPool()
+    {
+    }
+
     private static int Sum(List<int> values)
     {
         int s = 0;

@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Morlisk.Config;
@@ -46,6 +47,9 @@ public partial class EnemyManager
             yield return null;
         }
         CurrentSceneIdx = NextSceneIdx;
+        dungeonBossSlot = (-1, -1);
+        dungeonStagesPlayed = 1;
+        DrawDungeonBossSlot();
         while (true)
         {
             if (wavesInfo is null || CurrentSceneIdx >= wavesInfo.scenes.Count)
@@ -56,6 +60,10 @@ public partial class EnemyManager
                     SendEndGame();
                 }
                 yield break;
+            }
+            if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON)
+            {
+                StartDungeonHazards();
             }
             OnSceneStart?.Invoke(WaveCount);
             SoundManager.getInstance().onNextWave();
@@ -130,6 +138,10 @@ public partial class EnemyManager
         spawned = 0;
         killed = 0;
         revived = 0;
+        if (dungeonBossSlot == (CurrentSceneIdx, CurrentWaveIdx))
+        {
+            yield return SpawnDungeonBosses();
+        }
         AddComboTime(ComboExtraTime() + 1.5f);
         maxConcurrentEnemy = wave.MaxEnemyAvailable;
         wave.AdditionMaxEnemyAvailable = 0;
@@ -272,6 +284,7 @@ public partial class EnemyManager
         OnSceneChange?.Invoke(CurrentSceneIdx);
         if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON)
         {
+            StopDungeonHazards();
             yield return StageChange();
         }
     }
@@ -291,6 +304,7 @@ public partial class EnemyManager
             NextSceneIdx = 1;
             wavesInfo = new EnemyWaves(plan);
             GameManager.Level += dungeon.CurrentStage.Level - before;
+            DrawDungeonBossSlot();
             PreSpawn(0, 0);
             SetState(GameState.RUN);
             yield break;
@@ -300,6 +314,137 @@ public partial class EnemyManager
     }
 
     [NonSerialized] private int dungeonStagesPlayed;
+    [NonSerialized] private (int Scene, int Wave) dungeonBossSlot = (-1, -1);
+    [NonSerialized] public DeadFromAbove? deadFromAboveEffect;
+    [NonSerialized] public DeadFromAbove2? deadFromAbove2Effect;
+
+    /// <summary>A scene and a wave of the plan drawn at random, where a dungeon stage's extra boss comes in.</summary>
+    public (int Scene, int Wave) ChooseRandomWave()
+    {
+        if (wavesInfo is not { scenes.Count: > 0 } plan)
+        {
+            return (-1, -1);
+        }
+        int scene = Randomize.Range(0, plan.scenes.Count);
+        int wave = Randomize.Range(0, System.Math.Max(1, plan.scenes[scene].waves.Count));
+        return (scene, wave);
+    }
+
+    private void DrawDungeonBossSlot()
+    {
+        if (GameManager.CurrentGameMode != GameManager.GAME_MODE_DUNGEON || GameData.instance.mDungeonGroup?.CurrentStage is not { } stage
+            || stage.Effect is not (19 or 8))
+        {
+            return;
+        }
+        dungeonBossSlot = ChooseRandomWave();
+        Debug.Log("Dungeon effect boss in scene " + dungeonBossSlot.Scene + " wave " + dungeonBossSlot.Wave);
+    }
+
+    // The extra bosses of a dungeon stage, by the ids of its effect value, copied (not pooled) at a point off the view.
+    private IEnumerator SpawnDungeonBosses()
+    {
+        dungeonBossSlot = (-1, -1);
+        string value = GameData.instance.mDungeonGroup?.CurrentStage?.EffectValue ?? string.Empty;
+        List<int> ids = new();
+        foreach (string part in value.Split(','))
+        {
+            if (!int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            {
+                Debug.LogError("Dungeon boss value '" + value + "' is not a list of enemy ids");
+                yield break;
+            }
+            ids.Add(id);
+        }
+        foreach (int id in ids)
+        {
+            string bundle = AssetBundles.GetEnemyBundle(id);
+            Debug.Log("Spawn boss " + id + " from bundle " + bundle);
+            GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(bundle,
+                string.Format(CultureInfo.InvariantCulture, "e{0}", id));
+            if (template == null)
+            {
+                Debug.LogError("No boss template e" + id + " in " + bundle);
+                continue;
+            }
+            GameObject copy = GameObject.Instantiate(template);
+            copy.transform.position = GetPosition(Randomize.RandomBool(), template.GetComponent<EnemyController>(), false);
+            copy.transform.SetParent(transform, true);
+            copy.SetActive(true);
+            ProcessEnemy(copy, CurrentSceneIdx);
+            yield return null;
+        }
+    }
+
+    private void StartDungeonHazards()
+    {
+        if (GameData.instance.mDungeonGroup?.CurrentStage is not { } stage)
+        {
+            return;
+        }
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "dungeon {0} - {1}: {2}", stage.Id, stage.EffectName(),
+            stage.EffectDescription()));
+        string[] parts = (stage.EffectValue ?? string.Empty).Split(',');
+        if (stage.Effect == 14)
+        {
+            if (deadFromAboveEffect == null)
+            {
+                deadFromAboveEffect = new GameObject("Dead_From_Above").AddComponent<DeadFromAbove>();
+                if (parts.Length >= 2 && int.TryParse(parts[0].Trim(), out int min) && int.TryParse(parts[1].Trim(), out int max))
+                {
+                    deadFromAboveEffect.Init(min, max);
+                }
+                else
+                {
+                    Debug.LogError("Can't start dead from above");
+                }
+            }
+            deadFromAboveEffect.StartDropMeteor();
+        }
+        else if (stage.Effect == 16)
+        {
+            if (deadFromAbove2Effect == null)
+            {
+                deadFromAbove2Effect = new GameObject("Dead_From_Above2").AddComponent<DeadFromAbove2>();
+                if (int.TryParse(parts[0].Trim(), out int n))
+                {
+                    deadFromAbove2Effect.Init(n);
+                }
+                else
+                {
+                    Debug.LogError("Can't start dead from above 2");
+                }
+            }
+            deadFromAbove2Effect.StartDropThunder();
+        }
+    }
+
+    private void StopDungeonHazards()
+    {
+        int effect = GameData.instance.mDungeonGroup?.CurrentStage?.Effect ?? 0;
+        if (effect == 14)
+        {
+            if (deadFromAboveEffect != null)
+            {
+                deadFromAboveEffect.StopDropMeteor();
+            }
+            else
+            {
+                Debug.LogError("no dead from above ???");
+            }
+        }
+        else if (effect == 16)
+        {
+            if (deadFromAbove2Effect != null)
+            {
+                deadFromAbove2Effect.StopDropThunder();
+            }
+            else
+            {
+                Debug.LogError("no dead from above 2 ??");
+            }
+        }
+    }
 
     /// <summary>How far past the scene's edge the party runs on a transfer; wide screens run further.</summary>
     public float RunOutDistance()
