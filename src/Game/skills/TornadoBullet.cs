@@ -1,4 +1,5 @@
 using Hero.Characters;
+using Hero.Characters.Heroes;
 
 /// <summary>The tornado skill's bullet; one cast shares an id and a hit cap per target.</summary>
 public class TornadoBullet : BulletController

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using GenerationLibrary;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 
 /// <summary>The blades' wounds: the card's boosts, and every normal hit on the same target adds one more step of damage.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using GenerationLibrary;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 
 /// <summary>The blades' thunder: for a while the hero's normal strikes may call down a shock.</summary>
