@@ -163,7 +163,7 @@ public static class SkillKit
     {
         get
         {
-            float k = Config.Get<float>(ID.CONFIG_RATIO_ELLIPSE);
+            float k = Config.Get<int>(ID.CONFIG_RATIO_ELLIPSE);
             return k > 0f ? k : 2f;
         }
     }

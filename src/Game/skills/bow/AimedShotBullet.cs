@@ -31,6 +31,16 @@ public class AimedShotBullet : BulletController
     [System.NonSerialized] private HeroController? hero;
     [System.NonSerialized] private EllipseCollider2D? blast;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // The shadow's box finds the enemy under the bolt; its contacts come to the bolt.
+        if (Shadow is not null && Shadow.gameObject != gameObject && Shadow.gameObject.GetComponent<ContactRelay>() is null)
+        {
+            Shadow.gameObject.AddComponent<ContactRelay>();
+        }
+    }
+
     public bool Init(bool allowInitCollider, int shootingDirect, float velocity, float distance, Skill data, HeroController heroController,
         Vector3 position)
     {

@@ -23,6 +23,12 @@ public class Blizzard : SkillBehavior
     {
         slowBuffIds = new Dictionary<IEnemyController, string>();
         SLOW_SCALE = Config.Get<float>(ID.CONFIG_SLOW_SCALE);
+        // Multiplicative buffs add to one, so a slow written as the speed left (0.5 = half speed) becomes 0.5 - 1;
+        // taken as it stands it would speed the enemies up.
+        if (SLOW_SCALE > 0f)
+        {
+            SLOW_SCALE -= 1f;
+        }
         Type = HeroAniType.Blizzard;
         IsPassive = true;
         EndSkillWhenEndAnimation = false;

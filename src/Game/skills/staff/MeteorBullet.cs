@@ -42,6 +42,8 @@ public class MeteorBullet : StaffBullet
 
     private void Impact()
     {
+        // Off and on, so that a fighter already under the meteor when it was armed is reported afresh.
+        SkillKit.Enable(area, false);
         SkillKit.Enable(area, true);
         SkillKit.Shake(mHeroCtrl, 0.5f, 0.75f);
         StartRoutine(DisableCollider());

@@ -14,6 +14,9 @@ public abstract class StaffBullet : BulletController
     [System.NonSerialized] public Ellipse? _areaOfEffect;
     [System.NonSerialized] protected EllipseCollider2D? area;
 
+    /// <summary>The ground area this bullet strikes with, once made.</summary>
+    public EllipseCollider2D? EllipseArea => area;
+
     /// <summary>Damage, side and force from the card, the caster as shooter.</summary>
     protected void Arm(Skill data, GameObject shooter)
     {
