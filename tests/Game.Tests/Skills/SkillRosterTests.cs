@@ -346,7 +346,9 @@ public sealed class SkillRosterTests : IDisposable
         _ => (hero.Character.PhysicalDefense?.Value ?? 0f) > defence || hero.Character.DamageBoost > boost,
     };
 
-    private static List<BonusEffect> RangerEffects(HeroController hero) => hero.gameObject.GetComponent<AttackingRangerPlayer>()!.BonusEffects;
+    // The live effects the arrows carry: a record whose every source was taken back holds no chance.
+    private static List<BonusEffect> RangerEffects(HeroController hero) =>
+        (hero.gameObject.GetComponent<AttackingRangerPlayer>()!.Effects ?? new List<BonusEffect>()).Where(e => e.EffectChance > 0f).ToList();
 
     private void Pool<T>(string name, bool box) where T : Component, new()
     {

@@ -1,5 +1,7 @@
 using System.Collections;
 using GenerationLibrary;
+using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 
 /// <summary>The bow's venom: for a while the hero's arrows may poison their targets.</summary>

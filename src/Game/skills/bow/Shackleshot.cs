@@ -1,5 +1,7 @@
 using System.Collections;
 using GenerationLibrary;
+using Hero.Characters;
+using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
