@@ -93,6 +93,24 @@ public class RButton : Component
         }
     }
 
+    [NonSerialized]
+    private bool mLooksTaken;
+
+    protected override void OnCreate() => TakeLooks();
+
+    // A button laid out in its template keeps its sprites; its derived looks follow them, taken once before the first
+    // state is shown (a screen may set a state before this button has woken).
+    private void TakeLooks()
+    {
+        if (mLooksTaken)
+        {
+            return;
+        }
+        mLooksTaken = true;
+        normalSprite ??= Img?.sprite;
+        RefreshDerivedLooks();
+    }
+
     public void AnchorTextUp() => Handler?.AnchorTextUp();
 
     public void AnchorTextDown() => Handler?.AnchorTextDown();
@@ -101,6 +119,7 @@ public class RButton : Component
 
     private void ApplyState(RButtonState pState)
     {
+        TakeLooks();
         switch (pState)
         {
             case RButtonState.NORMAL:
@@ -215,6 +234,7 @@ public class RButton : Component
             Log.Warning($"button style {pStyle} has no sprite in {BUNDLE}; {gameObject.Name} keeps its look");
             return;
         }
+        mLooksTaken = true;
         normalSprite = info.spriteNormal;
         if (Img != null)
         {

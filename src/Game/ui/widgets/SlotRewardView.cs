@@ -434,7 +434,9 @@ public class SlotRewardView : Component
     {
         if (viewIcon != null)
         {
+            // A picture missing from its bundle leaves the card without one rather than with a white square.
             viewIcon.sprite = pSprite;
+            viewIcon.enabled = pSprite is not null;
         }
     }
 
@@ -443,6 +445,7 @@ public class SlotRewardView : Component
         if (viewIcon2 != null)
         {
             viewIcon2.sprite = pSprite;
+            viewIcon2.enabled = pSprite is not null;
         }
     }
 

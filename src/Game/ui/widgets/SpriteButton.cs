@@ -1,6 +1,7 @@
 using Tarnhollow.Engine;
 
 /// <summary>The sprites of one state of a switch: normal, pressed and disabled.</summary>
+[System.Serializable]
 public class SpriteButton
 {
     public Sprite? Normal;
