@@ -29,6 +29,9 @@ public class BackgroundController : Component
     public float worldRight = 12f;
     public float worldBottom = -2f;
 
+    /// <summary>The stage's horizontal limits in world coordinates: x the left, y the right (minimal form until the stage is built).</summary>
+    public Vector2 LimitAreaWorldCoordinate => new(worldLeft, worldRight);
+
     /// <summary>Solid obstacles on the ground, top-edge rectangles.</summary>
     public List<Rect> obstacles = new();
 

@@ -23,4 +23,8 @@ public class CameraController : Component
 
     /// <summary>Half the width and half the height of the view.</summary>
     public Vector2 CameraSize => new(cameraArea.width / 2f, cameraArea.height / 2f);
+
+    /// <summary>Shakes the view through the camera's follower, when it has one.</summary>
+    public void Shake(float duration, float intensity) =>
+        GetComponent<Hero.Utilities.FollowObject>()?.Shake(duration, intensity);
 }

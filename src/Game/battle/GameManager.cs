@@ -21,6 +21,9 @@ public class GameManager : Component
     /// <summary>Damage dealt to the world boss in this battle.</summary>
     public int worldBossDamage;
 
+    /// <summary>Adds to the damage dealt to the world boss (minimal form until the battle flow is built).</summary>
+    public void ChangeWorldBossDamage(int pAmount) => worldBossDamage += pAmount;
+
     /// <summary>The objectives of the mission being played.</summary>
     public MissionHandler? Handler;
 

@@ -119,6 +119,9 @@ internal sealed class HeroBattle : IDisposable
         EnemyManager.Instance = null;
         HeroManager.Instance = null;
         profile.Dispose();
+        // The shipped configuration is a release one: starting the game installs the table scrambler, which the next
+        // battle's plain test tables must not meet.
+        global::Util.dataEncryption = null;
     }
 
     private static ComboData MakeCombo()

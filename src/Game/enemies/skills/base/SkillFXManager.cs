@@ -194,12 +194,16 @@ public class SkillFXManager : Component
         }
     }
 
-    /// <summary>Stops every busy copy of an id; the entries stay busy until their own playing ends.</summary>
+    /// <summary>
+    /// Stops every busy copy of an id and gives it back: an endless or looping copy has no end of its own that would
+    /// free it, and a timed copy stopped early is free for the next play as well.
+    /// </summary>
     public void StopCurrentFXs(int effectId)
     {
         foreach (Fish<CustomFX> f in GetCurrentFXs(effectId.ToString(CultureInfo.InvariantCulture)))
         {
             f.obj.Stop();
+            f.active = false;
         }
     }
 
