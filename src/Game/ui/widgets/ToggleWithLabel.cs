@@ -69,6 +69,8 @@ public class ToggleWithLabel : Component
     /// <summary>The button's click flips the switch; bound once.</summary>
     public void BindClick()
     {
+        // An owner may bind before this switch has woken, so the button is looked up here too.
+        myButton ??= GetComponent<Button>();
         if (mClickBound || myButton == null)
         {
             return;
