@@ -318,7 +318,8 @@ public class SlotRewardView : Component
         viewProgress?.gameObject.SetActive(false);
         int n = Data.currencyGroup?.GetNumberValue(pCurrencyId) ?? 0;
         Count(System.Math.Max(0, n - pQuantity), n, pAnimate, pDuration, (s, _) => Number(s));
-        SetBigIcon(Texture(pBigIcon));
+        // Without its big picture the card shows the currency's small one, large.
+        SetBigIcon(Texture(pBigIcon) ?? Texture(pSmallIcon));
     }
 
     /// <summary>Shows and grants a reward, then drops the frame and shows the big icon at its own size.</summary>
