@@ -93,3 +93,32 @@ public sealed class CheatPanelTests
         GameRef.resetInstance();
     }
 }
+
+/// <summary>The drag tool's grab of the body under the pointer.</summary>
+[Collection(SavedStateCollection.Name)]
+public sealed class MouseDragTests
+{
+    [Fact]
+    public void APressOnABodyLinksTheGrabPointToItAndFreesIt()
+    {
+        World world = new(new WorldOptions { Seed = 1 });
+        world.MakeCurrent();
+        GameObject body = new("Crate");
+        body.transform.position = new System.Numerics.Vector3(2f, 1f, 0f);
+        Rigidbody rigid = body.AddComponent<Rigidbody>();
+        BoxCollider box = body.AddComponent<BoxCollider>();
+        box.size = new System.Numerics.Vector2(1f, 1f);
+        world.RunFrames(1);
+        MouseDrag drag = new GameObject("Tool").AddComponent<MouseDrag>();
+
+        drag.Grab(new System.Numerics.Vector2(-5f, -5f));
+        Assert.Null(drag.hitObject);
+        Assert.Equal(-1f, drag.dragger!.transform.position.Z);
+
+        drag.Grab(new System.Numerics.Vector2(2.25f, 1f));
+        Assert.Same(body.transform, drag.hitObject);
+        Assert.Same(rigid, drag.connectedRB);
+        Assert.False(rigid.isKinematic);
+        Assert.Equal(0.25f, drag.springJoint!.connectedAnchor.X, 3);
+    }
+}
