@@ -91,10 +91,12 @@ public sealed class ButtonTests
         // Styles 1 and 3 are 164 wide; 2 and 4 are 204; 5 stands alone at its size without a grey look.
         Dictionary<string, Sprite> sprites = new()
         {
-            ["b_general1"] = Make("b_general1", 164, 58), ["b_general1_inactive"] = Make("g164", 164, 58),
+            ["b_general1"] = Make("b_general1", 164, 58),
+            ["b_general1_inactive"] = Make("g164", 164, 58),
             ["b_general2"] = Make("b_general2", 204, 58),
             ["b_general3"] = Make("b_general3", 164, 58),
-            ["b_general4"] = Make("b_general4", 204, 58), ["b_general4_inactive"] = Make("g204", 204, 58),
+            ["b_general4"] = Make("b_general4", 204, 58),
+            ["b_general4_inactive"] = Make("g204", 204, 58),
             ["b_general5"] = Make("b_general5", 204, 68),
         };
         var before = RButton.SpriteSource;
