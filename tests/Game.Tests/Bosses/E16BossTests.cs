@@ -60,12 +60,32 @@ public sealed class E16BossTests : IDisposable
     {
         EnemiesData r = new()
         {
-            id = BossId, name = "Tusked Warden", exp = new[] { 100 }, atk = new[] { 12 }, hp = new[] { 2000 }, physicalDef = new[] { 0f },
-            magicDef = new[] { 0f }, crit_chn = new[] { 0f }, walkSpeed = 1.4f, runSpeed = 3.5f, border_size = new Vector2(2.2f, 0.4f),
-            meleeRange = new Vector2(1.8f, 0.7f), rangerRange = Vector2.Zero, meleeSpeed = new[] { 2.2f }, rangerSpeed = new[] { 3f },
-            weight = 40f, ignoreGetHit = new[] { 0f }, stunChance = new[] { 0f }, poisonChance = new[] { 0f }, abilityChance = new[] { 0f },
-            abilityCooldown = new[] { 10f }, physicalEva = new[] { 0f }, magicEva = new[] { 0f }, bloodType = BloodType.RED_BLOOD,
-            enemyType = EnemyType.BOSS, mObject = "e16",
+            id = BossId,
+            name = "Tusked Warden",
+            exp = new[] { 100 },
+            atk = new[] { 12 },
+            hp = new[] { 2000 },
+            physicalDef = new[] { 0f },
+            magicDef = new[] { 0f },
+            crit_chn = new[] { 0f },
+            walkSpeed = 1.4f,
+            runSpeed = 3.5f,
+            border_size = new Vector2(2.2f, 0.4f),
+            meleeRange = new Vector2(1.8f, 0.7f),
+            rangerRange = Vector2.Zero,
+            meleeSpeed = new[] { 2.2f },
+            rangerSpeed = new[] { 3f },
+            weight = 40f,
+            ignoreGetHit = new[] { 0f },
+            stunChance = new[] { 0f },
+            poisonChance = new[] { 0f },
+            abilityChance = new[] { 0f },
+            abilityCooldown = new[] { 10f },
+            physicalEva = new[] { 0f },
+            magicEva = new[] { 0f },
+            bloodType = BloodType.RED_BLOOD,
+            enemyType = EnemyType.BOSS,
+            mObject = "e16",
         };
         r.escalations = new[] { BossFixture.Steps((0.3f, 3, 0.1f), (0.6f, 3, 0.2f), (1.01f, 3, 0.3f)) };
         r.skills.Add(Skill(1610, "E16Bomb", 8f, 1, new List<float> { 0f, 0f, 2.5f }, new List<float> { 4f, 0f, 9f, 3f }));
@@ -142,7 +162,7 @@ public sealed class E16BossTests : IDisposable
         Assert.True(Cast(f, brain, E16BehavioursController.SKILL_HEADBUTT_INDEX, 30f), "the head-butt never ended");
         Assert.Equal(charge.numberOfButts, charge.butts);
         float x = boss.transform.position.X;
-        Assert.True(Math.Abs(Math.Abs(x) - (12f + E16HeadButt.OUTSIDE_POSITION)) < 0.05f, "the charge ended at " + x + $" butts {charge.butts}/{charge.numberOfButts} init {charge.initialized} rage {brain.IsRage} beh {brain.CurrentBehaviour} act {boss.CurrentAction} sel {brain.SelectedSkill}");
+        Assert.True(Math.Abs(Math.Abs(x) - (12f + E16HeadButt.OUTSIDE_POSITION)) < 0.05f, "the charge ended at " + x);
         Assert.False(brain.IsRage);
         Assert.Equal(AttackStyle.BITE, melee.HitStyle);
         Assert.Equal(AttackType.ATTACK_NORMAL, melee.attackType);
