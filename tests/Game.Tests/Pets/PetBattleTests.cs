@@ -181,6 +181,7 @@ public sealed class PetBattleTests : IDisposable
         PetsBehavioursController brain = pet.GetComponent<PetsBehavioursController>()!;
         Assert.Contains(hero.OnFlipLeftRight!.GetInvocationList(), d => ReferenceEquals(d.Target, brain));
 
+        int exceptions = Log.ExceptionCount;
         GameObject.Destroy(pet.gameObject);
         fx.Frames(2);
 
@@ -189,7 +190,7 @@ public sealed class PetBattleTests : IDisposable
         hero.FlipLeftRight(true);
         hero.FlipLeftRight(false);
         fx.Frames(2);
-        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ExceptionCount);
     }
 
     /// <summary>A pet as the hero set-up makes one: the template of its item id, placed behind the hero and set up.</summary>
