@@ -6,6 +6,7 @@ using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Characters;
 

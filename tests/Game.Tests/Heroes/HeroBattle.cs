@@ -12,6 +12,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Profile;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Heroes;
 

@@ -1,8 +1,9 @@
+using System.Collections;
 using System.Collections.Generic;
 using Hero.Characters;
 
 /// <summary>
-/// Stand-in for the enemy spawner and registry until the spawner lands: how many enemies have come in all waves and
+/// The enemy spawner and registry. Minimal form until the spawner is built: how many enemies have come in all waves and
 /// how many are planned, the current wave's cap of living enemies and its position, and the kill, revive and removal
 /// reports of the enemies it spawned.
 /// </summary>
@@ -55,8 +56,36 @@ public class EnemyManager : CharactersManager
     /// <summary>Takes an enemy whose body is gone off the lists.</summary>
     public void RemoveEnemy(CharactersController enemy)
     {
-        totalSpawnedEnemies.Remove(enemy);
-        totalSpawnedBoss.Remove(enemy);
+        if (enemy is IEnemyController fighter)
+        {
+            totalSpawnedEnemies.Remove(fighter);
+        }
+        if (enemy is EnemyController boss)
+        {
+            totalSpawnedBoss.Remove(boss);
+        }
+    }
+
+    /// <summary>Spawned enemies that bar the heroes' way.</summary>
+    public List<EnemyController> SpawnedEnemiesDontAllowHeroPass = new();
+
+    /// <summary>The scene to pre-spawn first.</summary>
+    public int NextSceneIdx => CurrentSceneIdx;
+
+    /// <summary>Spawns the first enemies of a scene; this form only moves to that scene and wave.</summary>
+    public void PreSpawn(int sceneIdx, int waveIdx, bool isMultiplayer, bool isMaster)
+    {
+        CurrentSceneIdx = sceneIdx;
+        CurrentWaveIdx = waveIdx;
+    }
+
+    /// <summary>The wave routine; this form spawns nothing and lasts while an enemy it knows of is alive.</summary>
+    public IEnumerator SpawnEnemy(bool isMultiplayer, bool isMaster)
+    {
+        while (IsAnyEnemyAlive() || hasEnemyToSpawn)
+        {
+            yield return null;
+        }
     }
 
     /// <summary>Raised with the index of the stage scene the battle moves to.</summary>
@@ -68,7 +97,7 @@ public class EnemyManager : CharactersManager
     public static bool IsAnyEnemyAlive()
     {
         EnemyManager? m = Instance;
-        return m is not null && (m.totalSpawnedEnemies.Exists(e => e is not null && !e.IsDead)
+        return m is not null && (m.totalSpawnedEnemies.Exists(e => e is CharactersController { IsDead: false })
             || m.totalSpawnedBoss.Exists(e => e is not null && !e.IsDead));
     }
 }
