@@ -6,7 +6,7 @@ namespace Hero.Abstracts;
 /// <summary>A manager of spawned fighters.</summary>
 public interface IEnemyManager
 {
-    List<IEnemyController> TotalSpawnedEnemies { get; }
+    List<CharactersController> TotalSpawnedEnemies { get; }
 
-    List<EnemyController> TotalSpawnedBoss { get; }
+    List<CharactersController> TotalSpawnedBoss { get; }
 }

@@ -152,7 +152,7 @@ public partial class HeroController
             GameManager.Existing?.LoseBattle();
         }
         if (pvp && heroType.IsAlly() && allyManager is not null
-            && !allyManager.totalSpawnedEnemies.Exists(c => c is CharactersController { IsDead: false }))
+            && !allyManager.totalSpawnedEnemies.Exists(c => c is not null && !c.IsDead))
         {
             GameManager.Existing?.LoseBattle();
         }

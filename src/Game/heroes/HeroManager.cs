@@ -74,7 +74,7 @@ public partial class HeroManager : Component
     private static bool IsLive(HeroManager? m) =>
         m is not null && !m.IsDestroyed && World.Current is not null && ReferenceEquals(m.gameObject.World, World.Current);
 
-    public List<IEnemyController> totalSpawnedEnemies => Fighters.totalSpawnedEnemies;
+    public List<CharactersController> totalSpawnedEnemies => Fighters.totalSpawnedEnemies;
 
     public void Initialize(bool isMultiplayer, bool isMaster)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Xunit;
 

@@ -11,6 +11,7 @@ using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
+using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Profile;
 using BackgroundController = Hero.Battle.BackgroundController;
 
@@ -42,7 +43,7 @@ internal sealed class HeroBattle : IDisposable
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.CurrentState = GameState.RUN;
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        Stage = new GameObject("Stage").AddComponent<BackgroundController>();
+        Stage = new GameObject("Stage").AddComponent<BackgroundController>().UseFighterBand();
         Spawner = new EnemyManager();
         EnemyManager.Instance = Spawner;
         Combo = MakeCombo();
@@ -120,6 +121,9 @@ internal sealed class HeroBattle : IDisposable
         EnemyManager.Instance = null;
         HeroManager.Instance = null;
         profile.Dispose();
+        // The shipped configuration is a release one: starting the game installs the table scrambler, which the next
+        // battle's plain test tables must not meet.
+        global::Util.dataEncryption = null;
     }
 
     private static ComboData MakeCombo()

@@ -42,15 +42,17 @@ public sealed class SkillFXManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnEndlessLoopStaysBusyAfterBeingStoppedSoLaterPlaysMakeNewCopies()
+    public void AStoppedEndlessLoopGoesBackToThePoolAndIsReused()
     {
         SkillFXManager m = Manager();
         CustomFX? endless = m.Play(8, -1f, Vector3.Zero, "idle", true);
+        fx.Seconds(2f);
+        Assert.Single(m.GetCurrentFXs("8"));
         m.StopCurrentFXs(8);
         Assert.False(endless!.effect!.activeSelf);
-        fx.Seconds(2f);
-        Assert.NotSame(endless, m.Play(8, 0.5f, Vector3.Zero, "idle", false));
-        Assert.Equal(2, m.Pool.Count);
+        Assert.Empty(m.GetCurrentFXs("8"));
+        Assert.Same(endless, m.Play(8, 0.5f, Vector3.Zero, "idle", false));
+        Assert.Single(m.Pool);
     }
 
     [Theory]

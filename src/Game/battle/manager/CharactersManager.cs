@@ -4,24 +4,27 @@ using Hero.Characters;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 
-/// <summary>The base of the hero roster manager and the spawner: the fighters and bosses a manager has spawned.</summary>
+/// <summary>
+/// The base of the hero roster manager and the spawner: the fighters and bosses a manager has spawned. The lists hold
+/// fighters (every hero, enemy and boss is one), which is what their readers ask of them: alive or dead, and where.
+/// </summary>
 public class CharactersManager : Component, IEnemyManager
 {
     [System.NonSerialized]
-    public List<IEnemyController> totalSpawnedEnemies = new();
+    public List<CharactersController> totalSpawnedEnemies = new();
 
     [System.NonSerialized]
-    public List<EnemyController> totalSpawnedBoss = new();
+    public List<CharactersController> totalSpawnedBoss = new();
 
-    public virtual List<IEnemyController> TotalSpawnedEnemies => totalSpawnedEnemies;
+    public virtual List<CharactersController> TotalSpawnedEnemies => totalSpawnedEnemies;
 
-    public virtual List<EnemyController> TotalSpawnedBoss => totalSpawnedBoss;
+    public virtual List<CharactersController> TotalSpawnedBoss => totalSpawnedBoss;
 
     /// <summary>Starts both lists anew; the flags are not used here.</summary>
     public virtual void Initialize(bool isMultiplayer, bool isMaster)
     {
-        totalSpawnedEnemies = new List<IEnemyController>();
-        totalSpawnedBoss = new List<EnemyController>();
+        totalSpawnedEnemies = new List<CharactersController>();
+        totalSpawnedBoss = new List<CharactersController>();
     }
 
     /// <summary>A clone of the hero fighting on this manager's side; managers without clones give none.</summary>
@@ -31,14 +34,14 @@ public class CharactersManager : Component, IEnemyManager
     public virtual int AliveCharacters()
     {
         int alive = 0;
-        foreach (IEnemyController f in totalSpawnedEnemies)
+        foreach (CharactersController f in totalSpawnedEnemies)
         {
-            if (f is CharactersController c && !c.IsDead)
+            if (f != null && !f.IsDead)
             {
                 alive++;
             }
         }
-        foreach (EnemyController b in totalSpawnedBoss)
+        foreach (CharactersController b in totalSpawnedBoss)
         {
             if (b != null && !b.IsDead)
             {

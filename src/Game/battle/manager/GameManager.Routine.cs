@@ -39,7 +39,7 @@ public partial class GameManager
                 {
                     HUDController hud = HudController;
                     string opponent = GameData.instance.pvpBattleGroup?.getCurrentBattleInfo()?.OpponentShortName(12) ?? string.Empty;
-                    if (hud.bossPanel is { } panel)
+                    if (hud.PanelBoss is { } panel)
                     {
                         panel.Visible = true;
                         panel.Init(opponent);
@@ -112,7 +112,7 @@ public partial class GameManager
         hud.joystick?.UnLock();
         hud.ShowHUD();
         int mode = CurrentGameMode;
-        if (hud.bossPanel is { Visible: true })
+        if (hud.PanelBoss is { Visible: true })
         {
             hud.ShowBossPanel();
             hud.SetCoinCounterVisible(mode != GAME_MODE_PVP && mode != GAME_MODE_WORLD_BOSS);

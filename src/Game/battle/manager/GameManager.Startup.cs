@@ -241,7 +241,7 @@ public partial class GameManager
         }
     }
 
-    private static void DelayPvpSkills(List<Hero.Characters.IEnemyController> fighters)
+    private static void DelayPvpSkills(List<Hero.Characters.CharactersController> fighters)
     {
         for (int i = 0; i < fighters.Count; i++)
         {
@@ -282,7 +282,7 @@ public partial class GameManager
         }
         escort = npc;
         NPCAIController brain = copy.AddComponent<NPCAIController>();
-        npc.Initialize(brain);
+        npc.InitializeCharacter(brain);
         Rect band = stage.currentMoveableArea;
         brain.StartAI(new Vector3(stage.limitStartX + 3f, band.y - band.height * 0.5f, 0f));
     }

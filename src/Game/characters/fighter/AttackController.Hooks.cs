@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;

@@ -11,6 +11,9 @@ public class EnemyManager : CharactersManager
 {
     public static EnemyManager? Instance;
 
+    /// <summary>When the last stylish death (a cut-off head) of any enemy happened, in battle seconds.</summary>
+    public static float DieWithStyleTime = -1f;
+
     /// <summary>The waves of the battle being played.</summary>
     public EnemyWaves? wavesInfo;
 
@@ -56,14 +59,8 @@ public class EnemyManager : CharactersManager
     /// <summary>Takes an enemy whose body is gone off the lists.</summary>
     public void RemoveEnemy(CharactersController enemy)
     {
-        if (enemy is IEnemyController fighter)
-        {
-            totalSpawnedEnemies.Remove(fighter);
-        }
-        if (enemy is EnemyController boss)
-        {
-            totalSpawnedBoss.Remove(boss);
-        }
+        totalSpawnedEnemies.Remove(enemy);
+        totalSpawnedBoss.Remove(enemy);
     }
 
     /// <summary>Spawned enemies that bar the heroes' way.</summary>
@@ -97,7 +94,73 @@ public class EnemyManager : CharactersManager
     public static bool IsAnyEnemyAlive()
     {
         EnemyManager? m = Instance;
-        return m is not null && (m.totalSpawnedEnemies.Exists(e => e is CharactersController { IsDead: false })
+        return m is not null && (m.totalSpawnedEnemies.Exists(e => e is not null && !e.IsDead)
             || m.totalSpawnedBoss.Exists(e => e is not null && !e.IsDead));
+    }
+
+    // ---- boss control (minimal form until the spawner is built) ------------------------------------------------
+
+    /// <summary>The boss brain writes its mob multiplier here; the spawner does not read it.</summary>
+    public float maxEnemiesMultiplier = 1f;
+
+    public bool pauseSpawning;
+    public bool isControlledByBoss;
+    public bool cancelCurrentWave;
+    public float totalEnemyPerCall;
+    public float maxEnemyPerCall;
+    public int numOfEnemyCalled;
+
+    /// <summary>A boss takes control: spawning pauses until it calls its mob.</summary>
+    public void TakeControl()
+    {
+        totalEnemyPerCall = 0f;
+        pauseSpawning = true;
+        isControlledByBoss = true;
+        numOfEnemyCalled = 0;
+    }
+
+    /// <summary>The boss calls its mob: spawning resumes with a per-call limit and a total (negative: no total).</summary>
+    public void EngageMob(float pMaxEnemyPerCall, float pTotalEnemyPerCall)
+    {
+        if (!isControlledByBoss)
+        {
+            return;
+        }
+        pauseSpawning = false;
+        totalEnemyPerCall = pTotalEnemyPerCall;
+        maxEnemyPerCall = pMaxEnemyPerCall;
+        numOfEnemyCalled = totalSpawnedEnemies.FindAll(e => e is not null && !e.IsDead).Count;
+        if (totalEnemyPerCall >= 0f && numOfEnemyCalled >= System.MathF.Round(totalEnemyPerCall * maxConcurrentEnemy))
+        {
+            DismissMob();
+        }
+    }
+
+    /// <summary>The boss sends its mob away: spawning pauses again.</summary>
+    public void DismissMob()
+    {
+        if (!isControlledByBoss)
+        {
+            return;
+        }
+        totalEnemyPerCall = 0f;
+        pauseSpawning = true;
+        numOfEnemyCalled = 0;
+    }
+
+    /// <summary>The boss is gone: the normal spawning rules return.</summary>
+    public void ReleaseControl()
+    {
+        pauseSpawning = false;
+        isControlledByBoss = false;
+        totalEnemyPerCall = 0f;
+        numOfEnemyCalled = 0;
+    }
+
+    /// <summary>The current wave stops spawning.</summary>
+    public void CancelCurrentWave()
+    {
+        cancelCurrentWave = true;
+        hasEnemyToSpawn = false;
     }
 }

@@ -15,7 +15,8 @@ public class HUDController : Component
     [System.NonSerialized]
     public VirtualJoyStick? joystick;
 
-    public BossPanel? bossPanel;
+    /// <summary>The boss bar that a boss takes as its HP bar.</summary>
+    public BossPanel? PanelBoss;
     public CanvasScaler? canvasScaler;
     public CutscenePanel? PanelCutscene;
 

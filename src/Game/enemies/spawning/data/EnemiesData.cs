@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 
@@ -38,6 +39,11 @@ public class EnemiesData : CharactersData
     public BloodType bloodType = BloodType.NO_BLOOD;
     public float hpRecover;
     public string mObject = string.Empty;
+    public List<EnemySkill> skills = new();
+    public List<EnemyEscalation>[]? escalations;
+
+    /// <summary>The escalation lists per difficulty; an empty array is made and kept when the record has none.</summary>
+    public List<EnemyEscalation>[] Escalations => escalations ??= Array.Empty<List<EnemyEscalation>>();
 
     public Vector2 MeleeRange => meleeRange;
 

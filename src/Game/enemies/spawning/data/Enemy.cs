@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 
@@ -35,6 +36,8 @@ public class Enemy : Character
     public float abilityCooldown;
     public int difficulty;
     public float moveSpeedMultiplier = 1f;
+    public List<EnemySkill> skills = new();
+    public List<EnemyEscalation>? escalations;
 
     public Enemy(EnemiesData data, int difficulty)
         : base(data, difficulty)
@@ -51,6 +54,11 @@ public class Enemy : Character
         borderSize = data.border_size;
         meleeAttackSpeed = new IntervalProperty(EnemiesData.At(data.meleeSpeed, difficulty, 1f));
         rangeAttackSpeed = new IntervalProperty(EnemiesData.At(data.rangerSpeed, difficulty, 1f));
+        if (data.Escalations.Length > 0)
+        {
+            escalations = data.Escalations[System.Math.Clamp(difficulty, 0, data.Escalations.Length - 1)];
+        }
+        skills = data.skills;
         meleeAttackForce = data.meleeForce;
         rangeAttackForce = data.rangerForce;
         weight = data.weight;

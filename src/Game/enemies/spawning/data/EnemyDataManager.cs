@@ -6,6 +6,9 @@ public class EnemyDataManager : DataGroup
 {
     public List<EnemiesData> enemies = new();
 
+    /// <summary>The boss and hazard skill records (minimal form until the enemy data group is built).</summary>
+    public List<EnemySkill> skills = new();
+
     public EnemyDataManager(int pId)
         : base(pId)
     {
@@ -28,4 +31,11 @@ public class EnemyDataManager : DataGroup
     public EnemiesData? GetEnemy2(string objectName) => enemies.Find(e => e.mObject == objectName);
 
     public bool IsBoss(string id) => GetEnemy(id)?.IsBoss ?? false;
+
+    /// <summary>The skill record of a symbolic id such as "E_SKILL_ID_03", or none (minimal form until the enemy data group is built).</summary>
+    public EnemySkill? GetEnemySkill(string id)
+    {
+        int n = Morlisk.Config.ID.Get(id);
+        return skills.Find(s => s.Id == n);
+    }
 }

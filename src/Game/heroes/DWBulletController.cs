@@ -1,6 +1,0 @@
-using Hero.Characters;
-
-/// <summary>The staff hero's orb.</summary>
-public class DWBulletController : BulletController
-{
-}
