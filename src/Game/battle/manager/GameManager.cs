@@ -149,7 +149,27 @@ public partial class GameManager : Component
 
     public float TempTimeScale => tempTimeScale;
 
-    public EnemyManager? EnemyMgr => enemyMgr ??= EnemyManager.Instance;
+    /// <summary>The spawner: the registered one, else the one placed in the battle scene (which then becomes the registered one).</summary>
+    public EnemyManager? EnemyMgr
+    {
+        get
+        {
+            if (enemyMgr == null)
+            {
+                EnemyManager? known = EnemyManager.Instance;
+                if (known == null || known.IsDestroyed || (known.gameObject != null && !ReferenceEquals(known.gameObject.World, World)))
+                {
+                    known = GameObject.FindObjectOfType<EnemyManager>();
+                    if (known != null)
+                    {
+                        EnemyManager.Instance = known;
+                    }
+                }
+                enemyMgr = known;
+            }
+            return enemyMgr;
+        }
+    }
 
     public BackgroundController? Background => background != null ? background : BackgroundController.Instance;
 
