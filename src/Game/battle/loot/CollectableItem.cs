@@ -177,7 +177,7 @@ public class CollectableItem : Component, ICollectable
     protected override void OnUpdate()
     {
         GameManager? manager = GameManager.Existing;
-        if (manager is not null && manager._currentState == GameState.PAUSE)
+        if (manager is not null && manager.currentState == GameState.PAUSE)
         {
             return;
         }

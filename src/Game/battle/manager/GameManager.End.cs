@@ -15,7 +15,7 @@ public partial class GameManager
     /// <summary>Starts the victory sequence; only a running battle can be won.</summary>
     public void WinBattle()
     {
-        if (_currentState != GameState.RUN)
+        if (currentState != GameState.RUN)
         {
             return;
         }
@@ -25,7 +25,7 @@ public partial class GameManager
     /// <summary>Starts the defeat sequence (with a possible revive offer).</summary>
     public void LoseBattle()
     {
-        Morlisk.Config.Debug.Log("current state after hero die " + _currentState);
+        Morlisk.Config.Debug.Log("current state after hero die " + currentState);
         StartRoutine(LostBattleHelper());
     }
 
@@ -164,7 +164,7 @@ public partial class GameManager
     public IEnumerator LostBattleHelper()
     {
         // A fall during a scene transfer counts as well: the spawner would otherwise walk a dead party on for ever.
-        if (_currentState is not (GameState.RUN or GameState.TRANSFER))
+        if (currentState is not (GameState.RUN or GameState.TRANSFER))
         {
             yield break;
         }

@@ -76,7 +76,7 @@ public partial class GameManager
                     continue;
                 }
                 hero.GetComponent<AutoPlayerComponent>()?.StartAI(hero.transform.position);
-                hero.OnChangeStateGame(_currentState);
+                hero.OnChangeStateGame(currentState);
             }
             EnemyAIManager.Instance.UpdateHeroes();
         }
@@ -88,7 +88,7 @@ public partial class GameManager
             yield return RUNCoroutine;
         }
 
-        if (_currentState != GameState.RUN)
+        if (currentState != GameState.RUN)
         {
             Morlisk.Config.Debug.LogWarning("All enemies are dead but hero is dead too");
             yield break;

@@ -54,7 +54,7 @@ public partial class GameManager : Component
     public static Mission? CurrentMission => MissionOverride ?? GameData.instance.World?.CurrentSelect;
 
     /// <summary>The state; the pause-aware waits read it directly, so it stays a plain field.</summary>
-    public GameState _currentState = GameState.INIT;
+    public GameState currentState = GameState.INIT;
 
     private float tempTimeScale = 1f;
     private GameState previousState = GameState.INIT;
@@ -129,19 +129,19 @@ public partial class GameManager : Component
 
     public GameState CurrentState
     {
-        get => _currentState;
+        get => currentState;
         set => SetState(value);
     }
 
     public GameState PreviousState => previousState;
 
-    public bool IsPause => _currentState == GameState.PAUSE;
+    public bool IsPause => currentState == GameState.PAUSE;
 
-    public bool IsInit => _currentState == GameState.INIT;
+    public bool IsInit => currentState == GameState.INIT;
 
-    public bool IsNOTRun => _currentState != GameState.RUN;
+    public bool IsNOTRun => currentState != GameState.RUN;
 
-    public bool IsRunning => _currentState is GameState.RUN or GameState.WAIT_PLAYER_MULTIPLAYER or GameState.TRANSFER or GameState.END;
+    public bool IsRunning => currentState is GameState.RUN or GameState.WAIT_PLAYER_MULTIPLAYER or GameState.TRANSFER or GameState.END;
 
     public bool IsInited => isInited;
 
@@ -266,7 +266,7 @@ public partial class GameManager : Component
     {
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (_currentState == GameState.PAUSE)
+            if (currentState == GameState.PAUSE)
             {
                 CanvasPopupManager popups = CanvasPopupManager.Instance;
                 if (popups.hasPopUp())
@@ -279,7 +279,7 @@ public partial class GameManager : Component
                 PauseGame();
             }
         }
-        if (_currentState == GameState.RUN)
+        if (currentState == GameState.RUN)
         {
             mMissionTime += Time.deltaTime;
         }
@@ -290,12 +290,12 @@ public partial class GameManager : Component
     private void SetState(GameState value)
     {
         OnGameStateChange?.Invoke(value);
-        if (value == _currentState)
+        if (value == currentState)
         {
             return;
         }
-        previousState = _currentState;
-        if (_currentState == GameState.PAUSE)
+        previousState = currentState;
+        if (currentState == GameState.PAUSE)
         {
             ResumeGame();
         }
@@ -303,7 +303,7 @@ public partial class GameManager : Component
         {
             PauseGame();
         }
-        _currentState = value;
+        currentState = value;
         GamePlayGroup.lastGameState = (int)value;
         HeroManager? heroes = HeroManager;
         if (heroes is not null)
@@ -422,11 +422,11 @@ public partial class GameManager : Component
 
     public void ResumeGame()
     {
-        if (_currentState != GameState.PAUSE)
+        if (currentState != GameState.PAUSE)
         {
             return;
         }
-        _currentState = previousState;
+        currentState = previousState;
         previousState = GameState.PAUSE;
         World.TimeScale = tempTimeScale;
         SoundManager.getInstance().resumeAll();
@@ -435,7 +435,7 @@ public partial class GameManager : Component
 
     public void PauseOrResumeGame()
     {
-        if (_currentState == GameState.PAUSE)
+        if (currentState == GameState.PAUSE)
         {
             ResumeGame();
         }
@@ -448,14 +448,14 @@ public partial class GameManager : Component
     /// <summary>Pauses a running battle without the tutorial test and without the click sound.</summary>
     public void SyncPauseGame()
     {
-        if (_currentState is not (GameState.RUN or GameState.TRANSFER))
+        if (currentState is not (GameState.RUN or GameState.TRANSFER))
         {
             return;
         }
         tempTimeScale = World.TimeScale;
         World.TimeScale = 0f;
-        previousState = _currentState;
-        _currentState = GameState.PAUSE;
+        previousState = currentState;
+        currentState = GameState.PAUSE;
         SoundManager.getInstance().pauseAll();
         GameData.instance.save();
         CanvasPopupManager.Instance.ShowPauseGame();
@@ -490,7 +490,7 @@ public partial class GameManager : Component
             {
                 yield break;
             }
-            if (_currentState == GameState.PAUSE)
+            if (currentState == GameState.PAUSE)
             {
                 continue;
             }

@@ -74,7 +74,7 @@ public class MissionHandler : Component
     protected override void OnUpdate()
     {
         GameManager? manager = GameManager.Existing;
-        if (manager is null || manager._currentState != GameState.RUN)
+        if (manager is null || manager.currentState != GameState.RUN)
         {
             return;
         }
