@@ -34,9 +34,10 @@ internal sealed class BattleFixture : IDisposable
     private readonly GameObject foeTemplate;
     private readonly int plannedEnemies;
     private bool spawned;
+    private GameState lastHeard = GameState.INIT;
     private readonly int levelBefore;
 
-    public BattleFixture(int seed = 7, int enemies = 1, Mission? mission = null, int mode = GameManager.GAME_MODE_NORMAL)
+    public BattleFixture(int seed = 7, int enemies = 1, Mission? mission = null, int mode = GameManager.GAME_MODE_NORMAL, int scenes = 1)
     {
         // A started game installs the table scrambler; the plain tables of the source tree are read here.
         global::Util.dataEncryption = null;
@@ -59,7 +60,16 @@ internal sealed class BattleFixture : IDisposable
         HeroRigDetail.ids ??= new Dictionary<int, HeroRigDetail.RigDetail>();
 
         Mission = mission ?? NewMission();
+        // The spawner plays the mission's plan: scenes of one wave that spawns nothing itself and ends when the field is
+        // clear, so the enemies a test puts in decide when a scene ends.
+        EnemyWaves plan = new();
+        for (int i = 0; i < scenes; i++)
+        {
+            plan.AddScene(new EnemyWaves.Scene(new Wave(new List<WaveEnemy>(), 0, 4)));
+        }
+        Mission.SetEnemySpawn(plan);
         GameManager.MissionOverride = Mission;
+        GameData.instance.World?.setCurrentMission(Mission);
         GameObject stageTemplate = MakeStage();
         GameManager.MapLoader = name => name == Mission.PlayMissionMap ? stageTemplate : null;
 
@@ -142,17 +152,23 @@ internal sealed class BattleFixture : IDisposable
     /// <summary>Makes the controller active, which builds the battle and starts its routine.</summary>
     public void Start() => ManagerObject.SetActive(true);
 
-    // The battle routine's first step (INIT, after the start-up made the spawner's lists anew) is where the spawner's
-    // first enemies stand in the field.
+    // The battle routine's first step (INIT, after the start-up made the spawner's lists anew) is where the first
+    // scene's enemies stand in the field.
+    // Each later scene's enemies come when the battle returns to RUN from a transfer, in the new section.
     private void SpawnFirstScene(GameState state)
     {
-        if (state == GameState.INIT && !spawned)
+        bool first = state == GameState.INIT && !spawned;
+        bool next = state == GameState.RUN && lastHeard == GameState.TRANSFER;
+        lastHeard = state;
+        if (!first && !next)
         {
-            spawned = true;
-            for (int i = 0; i < plannedEnemies; i++)
-            {
-                AddEnemy(new Vector2(9f + i, 2f));
-            }
+            return;
+        }
+        spawned = true;
+        float x = next && BackgroundController.Instance is { } stage ? stage.currentMoveableArea.x + 8f : 9f;
+        for (int i = 0; i < plannedEnemies; i++)
+        {
+            AddEnemy(new Vector2(x + i, 2f));
         }
     }
 
@@ -203,13 +219,16 @@ internal sealed class BattleFixture : IDisposable
         return foe;
     }
 
+    /// <summary>Every enemy falls and its body goes, as a death ends: off the spawner's lists and out of the field.</summary>
     public void KillEnemies()
     {
-        foreach (IEnemyController e in Enemies.TotalSpawnedEnemies)
+        foreach (CharactersController e in Enemies.TotalSpawnedEnemies.ToArray())
         {
-            if (e is CharactersController { Character: { } c })
+            if (e is { Character: { } c })
             {
                 c.HP = 0;
+                Enemies.RemoveEnemy(e);
+                e.gameObject.SetActive(false);
             }
         }
     }

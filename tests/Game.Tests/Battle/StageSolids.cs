@@ -13,6 +13,13 @@ internal static class StageSolids
     /// </summary>
     public static BackgroundController UseBand(this BackgroundController stage, Rect band, float left, float right, float bottom)
     {
+        // A stage exactly the band's width, without looping, so that every scene's section is that same band.
+        stage.enabelMapLooping = false;
+        stage.transform.position = new Vector3(band.x, 0f, 0f);
+        stage.maxMoveRange = band.width;
+        stage.limitStartX = 0f;
+        stage.limitHeroY = band.y - band.height;
+        stage.calcBackgroundArea();
         stage.currentMoveableArea = band;
         stage.maxRoadHeight = band.y;
         stage.limitAreaWorldCoordinate = new Vector4(left, right, bottom, band.y);

@@ -305,7 +305,8 @@ public partial class GameManager : Component
         }
         currentState = value;
         GamePlayGroup.lastGameState = (int)value;
-        HeroManager? heroes = HeroManager;
+        // The heroes of the roster that exists; a state change never makes a roster manager of its own.
+        HeroManager? heroes = heroManager != null ? heroManager : global::HeroManager.Existing;
         if (heroes is not null)
         {
             List<HeroController> current = heroes.CurrentHeros;

@@ -15,6 +15,23 @@ public partial class BackgroundController
         return new Rect(p.X + box.offset.X - box.size.X * 0.5f, p.Y + box.offset.Y + box.size.Y * 0.5f, box.size.X, box.size.Y);
     }
 
+    /// <summary>The rectangles of the enabled solid boxes, in registration order.</summary>
+    public IEnumerable<Rect> SolidRectangles()
+    {
+        List<Collider>? solid = notMoveableCollider;
+        if (solid is null)
+        {
+            yield break;
+        }
+        for (int i = 0; i < solid.Count; i++)
+        {
+            if (solid[i] is BoxCollider box && box != null && box.enabled)
+            {
+                yield return SolidRect(box);
+            }
+        }
+    }
+
     public bool isCollisionWithSolidObstaclesOnBackground(Rect rect)
     {
         List<Collider>? solid = notMoveableCollider;

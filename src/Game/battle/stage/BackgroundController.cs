@@ -283,7 +283,7 @@ public partial class BackgroundController : Component, IPauseable
         {
             return new Vector4(0f, 1f, 0f, 1f);
         }
-        int n = QJGlobals.getWavePredefinePerBackground();
+        int n = (int)QJGlobals.getWavePredefinePerBackground();
         float w = BackgroundArea.width;
         float step;
         float start;
@@ -315,7 +315,7 @@ public partial class BackgroundController : Component, IPauseable
         }
         else
         {
-            int n = QJGlobals.getWavePredefinePerBackground();
+            int n = (int)QJGlobals.getWavePredefinePerBackground();
             limits = new Vector4((float)pFromSceneIndex / n, (float)(pToSceneIndex + 1) / n, 0f, 1f);
         }
         SetLimitArea(limits, false, pFromSceneIndex == 0);

@@ -29,7 +29,9 @@ public class HUDController : Component
 
     public bool InputShown { get; private set; } = true;
 
-    public bool ControlEnabled { get; private set; } = true;
+    /// <summary>Whether the stick area and the attack button take the player's input.</summary>
+    [System.NonSerialized]
+    public bool ControlsEnabled = true;
 
     public bool HeroPanelShown { get; private set; }
 
@@ -78,7 +80,7 @@ public class HUDController : Component
         InputShown = true;
         HeroPanelShown = true;
         MenuPanelShown = true;
-        ControlEnabled = true;
+        ControlsEnabled = true;
     }
 
     public void HideHUD(bool lockInput)
@@ -90,7 +92,7 @@ public class HUDController : Component
         BossPanelShown = false;
         if (lockInput)
         {
-            ControlEnabled = false;
+            ControlsEnabled = false;
         }
     }
 
@@ -98,7 +100,10 @@ public class HUDController : Component
 
     public void ShowInput() => InputShown = true;
 
-    public void EnableControl(bool enable) => ControlEnabled = enable;
+    public void EnableControl(bool enable) => ControlsEnabled = enable;
+
+    /// <summary>Switches the stick area and the attack button, as <see cref="EnableControl"/> does.</summary>
+    public void EnableControl2(bool enable) => EnableControl(enable);
 
     public void ShowHeroPanel() => HeroPanelShown = true;
 
