@@ -175,11 +175,16 @@ public sealed class BattleCommand : IDevCommand
         int weaponType, string? shots)
     {
         int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
-        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN, startFrames))
+        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, startFrames))
         {
             Console.Error.WriteLine("the game did not reach the campaign screen");
             return ("error", 0f);
         }
+        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
+        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
+        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
+        RunUntil(host, () => !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames);
         BattleWorld? campaign = GameData.instance.World;
         Mission? mission = campaign?.getArenaByIndex(chapter)?.getMissionByIndex((int)difficulty, missionIndex);
         global::Profile? party = GameData.instance.CurrentHero;
@@ -193,14 +198,21 @@ public sealed class BattleCommand : IDevCommand
         GameData.instance.CurrentAutoHero = (int)AutoTargetState.FULL_AUTO;
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
         TutorialCanvas.BasicTutorialCompleted = true;
+        string map = mission.PlayMissionMap;
+        LoadingPopup.BattleBundles = () => new[] { Morlisk.Config.AssetBundles.GetBackgroundBundle(map) };
         CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
 
-        if (!RunUntil(host, () => GameManager.Existing is { } g && g.CurrentState != GameState.INIT, startFrames))
+        // The battle scene's own controller, once its start-up has run and the intro has ended.
+        if (!RunUntil(host, () => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
+                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames))
         {
             Console.Error.WriteLine("the battle scene did not start its battle");
             return ("error", 0f);
         }
         GameManager game = GameManager.Existing!;
+        Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
+        Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
+            + $"{Hero.Battle.CameraController.Instance?.Position}, state {game.CurrentState}");
         if (HeroManager.Instance?.MainHeroController is null)
         {
             Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
