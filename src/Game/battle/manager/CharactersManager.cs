@@ -1,9 +1,14 @@
 using System.Collections.Generic;
+using Hero.Abstracts;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 
-/// <summary>Base of the hero and enemy managers: the fighters and bosses they have spawned.</summary>
-public class CharactersManager : Component
+/// <summary>
+/// The base of the hero roster manager and the spawner: the fighters and bosses a manager has spawned. The lists hold
+/// fighters (every hero, enemy and boss is one), which is what their readers ask of them: alive or dead, and where.
+/// </summary>
+public class CharactersManager : Component, IEnemyManager
 {
     [System.NonSerialized]
     public List<CharactersController> totalSpawnedEnemies = new();
@@ -23,15 +28,15 @@ public class CharactersManager : Component
     }
 
     /// <summary>A clone of the hero fighting on this manager's side; managers without clones give none.</summary>
-    public virtual Hero.Characters.Heroes.HeroController? CreateClone(Hero.Characters.Heroes.HeroController hero) => null;
+    public virtual HeroController? CreateClone(HeroController hero) => null;
 
     /// <summary>Living fighters plus living bosses.</summary>
     public virtual int AliveCharacters()
     {
         int alive = 0;
-        foreach (CharactersController c in totalSpawnedEnemies)
+        foreach (CharactersController f in totalSpawnedEnemies)
         {
-            if (c != null && !c.IsDead)
+            if (f != null && !f.IsDead)
             {
                 alive++;
             }

@@ -1,4 +1,6 @@
-/// <summary>The state of a battle.</summary>
+namespace Hero.Game.Manager;
+
+/// <summary>The state of a battle; fighters tick, take hits and walk only while it is RUN.</summary>
 public enum GameState
 {
     INIT = 0,

@@ -1,4 +1,6 @@
-/// <summary>The kind of a mission objective.</summary>
+namespace Hero.Battle;
+
+/// <summary>The kind of a mission objective; also the id of its saved record.</summary>
 public enum TaskType
 {
     TIME = 0,
