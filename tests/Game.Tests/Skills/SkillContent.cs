@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using GenerationLibrary;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Presentation;

@@ -15,7 +15,7 @@ namespace Tarnhollow.Game.Tests.Skills;
 /// reaches for, and each effect clip the code plays exists, fires the events it waits for and comes to an end.
 /// </summary>
 [Collection(PresentationCollection.Name)]
-public sealed class SkillContentTests : IDisposable
+public sealed class SkillContentTests
 {
     private readonly World world;
     private readonly AssetService assets;
@@ -26,8 +26,6 @@ public sealed class SkillContentTests : IDisposable
         world.MakeCurrent();
         assets = SkillContent.Load(world);
     }
-
-    public void Dispose() => world.Dispose();
 
     private GameObject Copy(string bundle, string name)
     {

@@ -116,7 +116,7 @@ public sealed class SkillTableTests : IDisposable
     public void EachRowCarriesWhatItsClassReads(string className, int[] ids)
     {
         Skill s = rows[className];
-        Assert.Empty(ids.Where(id => s.Item(id) is null || (Count(s, id) == 0 && SkillKit.Value(s, id) == 0f)));
+        Assert.DoesNotContain(ids, id => s.Item(id) is null || (Count(s, id) == 0 && SkillKit.Value(s, id) == 0f));
     }
 
     [Fact]
@@ -124,38 +124,33 @@ public sealed class SkillTableTests : IDisposable
     {
         World world = new(new WorldOptions { Seed = 1 });
         world.MakeCurrent();
-        try
+        AssetService assets = world.GetService<AssetService>();
+        assets.Root = Presentation.PresentationContent.BakedRoot;
+        assets.LoadManifest();
+        assets.LoadBundle("ui/icon/skill");
+        // An English player reads the English table first and the shared one after it.
+        Dictionary<string, string> texts = new[] { Path.Combine("langcommon", "langcommon.tsv"), Path.Combine("lang.en", "lang.tsv") }
+            .SelectMany(f => File.ReadLines(Path.Combine(TableSource.ContentRoot, f))).Select(l => l.Split('\t')).Where(c => c.Length >= 2)
+            .GroupBy(c => c[0]).ToDictionary(g => g.Key, g => g.Last()[1]);
+        List<string> missing = new();
+        foreach (Skill s in rows.Values)
         {
-            AssetService assets = world.GetService<AssetService>();
-            assets.Root = Presentation.PresentationContent.BakedRoot;
-            assets.LoadManifest();
-            assets.LoadBundle("ui/icon/skill");
-            Dictionary<string, string> texts = File.ReadLines(Path.Combine(TableSource.ContentRoot, "langcommon", "langcommon.tsv"))
-                .Select(l => l.Split('\t')).Where(c => c.Length >= 2).GroupBy(c => c[0]).ToDictionary(g => g.Key, g => g.Last()[1]);
-            List<string> missing = new();
-            foreach (Skill s in rows.Values)
+            foreach (string icon in new[] { s.IconName, s.IconName + "_ig" })
             {
-                foreach (string icon in new[] { s.IconName, s.IconName + "_ig" })
+                if (assets.LoadAsset<Sprite>("ui/icon/skill", icon) is null)
                 {
-                    if (assets.LoadAsset<Sprite>("ui/icon/skill", icon) is null)
-                    {
-                        missing.Add("icon " + icon);
-                    }
-                }
-                foreach (string key in new[] { "LANG_NAME_SKILL_ID_" + s.Id, "LANG_DES_SKILL_ID_" + s.Id })
-                {
-                    if (!texts.TryGetValue(key, out string? text) || string.IsNullOrWhiteSpace(text))
-                    {
-                        missing.Add("text " + key);
-                    }
+                    missing.Add("icon " + icon);
                 }
             }
-            Assert.Empty(missing);
+            foreach (string key in new[] { "LANG_NAME_SKILL_ID_" + s.Id, "LANG_DES_SKILL_ID_" + s.Id })
+            {
+                if (!texts.TryGetValue(key, out string? text) || string.IsNullOrWhiteSpace(text))
+                {
+                    missing.Add("text " + key);
+                }
+            }
         }
-        finally
-        {
-            world.Dispose();
-        }
+        Assert.Empty(missing);
     }
 
     [Fact]
@@ -163,21 +158,14 @@ public sealed class SkillTableTests : IDisposable
     {
         World world = new(new WorldOptions { Seed = 1 });
         world.MakeCurrent();
-        try
-        {
-            AssetService assets = SkillContent.Load(world);
-            SkeletonData data = assets.LoadAsset<GameObject>("others/miscellaneous", Cleave.BULLET)!
-                .GetComponentInChildren<SkeletonAnimation>(true)!.SkeletonData!;
-            float swing = rows["Cleave"].DurationAnimation;
-            Assert.True(data.FindAnimation(Cleave.EFFECT)!.Duration > swing);
-            Assert.True(data.FindAnimation(OneShotOneKill.EFFECT)!.Duration > rows["OneShotOneKill"].DurationAnimation);
-            // The wave's hit ends when the crescent is spent, well after the swing began.
-            Assert.True(data.FindAnimation(Cleave.EFFECT)!.FindEventTime(Cleave.EVENT_CLEAVE_END) > swing * 0.5f);
-        }
-        finally
-        {
-            world.Dispose();
-        }
+        AssetService assets = SkillContent.Load(world);
+        SkeletonData data = assets.LoadAsset<GameObject>("others/miscellaneous", Cleave.BULLET)!
+            .GetComponentInChildren<SkeletonAnimation>(true)!.SkeletonData!;
+        float swing = rows["Cleave"].DurationAnimation;
+        Assert.True(data.FindAnimation(Cleave.EFFECT)!.Duration > swing);
+        Assert.True(data.FindAnimation(OneShotOneKill.EFFECT)!.Duration > rows["OneShotOneKill"].DurationAnimation);
+        // The wave's hit ends when the crescent is spent, well after the swing began.
+        Assert.True(data.FindAnimation(Cleave.EFFECT)!.FindEventTime(Cleave.EVENT_CLEAVE_END) > swing * 0.5f);
     }
 
     // The number of values of a list attribute; -1 when the card lacks it.
