@@ -12,6 +12,21 @@ public sealed class GameSettingsTests
     public void TheSettingsHoldTheCurrentRootAndTakeANewOneOnlyWhenInitialised()
     {
         using SaveFixture save = new();
+        // Making the settings root installs the table scrambler; the shipped-table tests read plain tables.
+        morlisk.IDataEncryption? scrambler = global::Util.dataEncryption;
+        try
+        {
+            Check();
+        }
+        finally
+        {
+            global::Util.dataEncryption = scrambler;
+            GameRef.resetInstance();
+        }
+    }
+
+    private static void Check()
+    {
         GameRef.resetInstance();
         GameRef first = GameRef.getInstance();
         GameSettings settings = GameSettings.getInstance();
