@@ -330,7 +330,7 @@ public class HeroAttackController : AttackController
     }
 
     /// <summary>The hero's reaction rules: softening of weak hits, knock-down, push-back and rapid-hit escalation.</summary>
-    public override float HandlePostGetHit(BulletController bullet, ComboForce bulletForce, bool isStunned, bool hasFreeze,
+    public override float HandlePostGetHit(BulletController bullet, ComboForce forceHit, bool isStunned, bool hasFreeze,
         Damage totalDamage, bool criticalHit)
     {
         HeroController? hero = Controller;
@@ -340,7 +340,7 @@ public class HeroAttackController : AttackController
         {
             return damage;
         }
-        int force = (int)bulletForce;
+        int force = (int)forceHit;
         if (hero.IsDead)
         {
             if (force > 0)
