@@ -10,6 +10,9 @@ public class EnemyManager : CharactersManager
 {
     public static EnemyManager? Instance;
 
+    /// <summary>When the last stylish death (a cut-off head) of any enemy happened, in battle seconds.</summary>
+    public static float DieWithStyleTime = -1f;
+
     /// <summary>The waves of the battle being played.</summary>
     public EnemyWaves? wavesInfo;
 

@@ -1,8 +1,8 @@
 using System;
-using Hero.Utilities;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 

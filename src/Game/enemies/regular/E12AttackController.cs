@@ -1,0 +1,135 @@
+using System;
+using System.Numerics;
+using Tarnhollow.Engine;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>
+/// The axe thrower's attack part, base of the thrower family: it throws its axe from one unit ahead and above, and it
+/// loses its head on a strong killing slash as the grunt does (an event skin does not spare it).
+/// </summary>
+public class E12AttackController : EnemyAttackController
+{
+    public GameObject? HeadOffPrefab;
+    public Transform? NeckPosition;
+
+    [NonSerialized]
+    protected bool _neckBleeding;
+
+    [NonSerialized]
+    protected float _bleedTime;
+
+    public bool NeckBleeding
+    {
+        get => _neckBleeding;
+        set
+        {
+            _neckBleeding = value;
+            if (value)
+            {
+                _bleedTime = Time.time;
+            }
+        }
+    }
+
+    public float BleedTime => _bleedTime;
+
+    public BulletController? NewRangeBulletShot => newRangeBullet;
+
+    public new E12AnimationController? Animation => base.Animation as E12AnimationController;
+
+    public override bool Initialize(CharactersController pController)
+    {
+        bool ok;
+        try
+        {
+            ok = base.Initialize(pController);
+        }
+        catch (Exception e)
+        {
+            Morlisk.Config.Debug.LogException(e, this);
+            return false;
+        }
+        if (!ok)
+        {
+            return false;
+        }
+        NeckBleeding = false;
+        return true;
+    }
+
+    /// <summary>The framework's throw set-up, then the family's own aim.</summary>
+    public override void SingleRangeAttack(bool heavy)
+    {
+        base.SingleRangeAttack(false);
+        InitRangeBullet();
+    }
+
+    /// <summary>Places and mirrors the new axe, arms it and throws it at the thrower's full reach.</summary>
+    public virtual void InitRangeBullet()
+    {
+        BulletController? axe = newRangeBullet;
+        if (axe is null)
+        {
+            return;
+        }
+        Vector3 p = transform.position;
+        Vector3 s = transform.localScale;
+        float facing = s.X < 0f ? -1f : 1f;
+        axe.transform.position = p + new Vector3(facing, 1f, 0f);
+        Vector3 a = axe.transform.localScale;
+        axe.transform.localScale = new Vector3(MathF.Abs(a.X) * facing, MathF.Abs(a.Y) * (s.Y < 0f ? -1f : 1f),
+            MathF.Abs(a.Z) * (s.Z < 0f ? -1f : 1f));
+        axe.HitStyle = AttackStyle.STAB;
+        try
+        {
+            AxeController2 thrown = axe.gameObject.GetComponent<AxeController2>()
+                ?? throw new InvalidOperationException(axe.gameObject.Name + ": the thrown weapon has no AxeController2");
+            thrown.Initialize(this);
+            SetMaxAttackSensor(false);
+            thrown.Shot();
+        }
+        catch (Exception e)
+        {
+            Morlisk.Config.Debug.LogException(e, this);
+        }
+    }
+
+    /// <summary>The head-off roll (an event skin does not prevent it), then the ordinary death.</summary>
+    public override void GetKilled(bool pIsLocalKill, BulletController? pBullet)
+    {
+        if (HeadOffPrefab is not null && NeckPosition is not null)
+        {
+            IsDieHeadOff = false;
+            if (HeadOffDeath.Allowed(pBullet, Time.time))
+            {
+                IsDieHeadOff = HeadOffDeath.Roll(this, HeadOffPrefab, pBullet, _isCriticalHit, attackedDirection, out bool neck);
+                if (IsDieHeadOff && neck)
+                {
+                    NeckBleeding = true;
+                }
+            }
+        }
+        base.GetKilled(pIsLocalKill, pBullet);
+    }
+
+    public override string GetDieAnimation()
+    {
+        E12AnimationController? a = Animation;
+        if (!IsDieHeadOff || a is null)
+        {
+            return base.GetDieAnimation();
+        }
+        bool back = HeadOffDeath.FromBehind(attackedDirection, controller?.IsFlipRight ?? true);
+        return back ? a.backHeadOffDieAnimation : a.frontHeadOffDieAnimation;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_neckBleeding && NeckPosition is not null)
+        {
+            HeadOffDeath.SpurtFromNeck(transform, NeckPosition, _bleedTime);
+        }
+    }
+}
