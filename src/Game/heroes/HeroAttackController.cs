@@ -402,7 +402,10 @@ public class HeroAttackController : AttackController
                 }
                 hero.CurrentAction = ACTION_STATES.KO;
                 hero.OnGetKnockedOff(string.Empty);
-                int actor = -1;
+                // A raging goblin rider keeps hold of the hero it bowled over: the knock-off remembers who did it.
+                int actor = bullet.AttackerGObj?.GetComponent<global::Hero.Characters.Enemies.E16BehavioursController>() is { IsRage: true }
+                    ? bullet.AttackerGObj.InstanceId
+                    : -1;
                 bool front = bullet.direction * hero.Flip < 0f;
                 string? ko = hero.Animation?.NameOf(front ? HeroAniType.GetKnockedOut1 : HeroAniType.GetKnockedOut2);
                 if (ko is not null)
