@@ -6,8 +6,8 @@ using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
-using ID = Morlisk.Config.ID;
 using HeroRecord = Hero.Characters.Heroes.Hero;
+using ID = Morlisk.Config.ID;
 
 namespace Hero.Characters.Pets;
 
