@@ -9,7 +9,7 @@ namespace Hero.Characters.Enemies;
 /// <summary>
 /// The storm shaman's brain: the boss brain that, once it picks the lightning, calls a chain of strikes back to back;
 /// it answers a flurry of blows with its shield, a strike or a kick, runs faster as it escalates, and when a whole chain
-/// missed it mocks the heroes with one of its taunts.
+/// missed it mocks the heroes with one of its taunts at its next pause.
 /// </summary>
 public class E17BehaviourController : BossBehavioursController
 {
@@ -45,6 +45,9 @@ public class E17BehaviourController : BossBehavioursController
     [NonSerialized]
     protected int _funAnimationIndex;
 
+    [NonSerialized]
+    protected bool _tauntPending;
+
     public override float NO_OTHER_ENEMIES_ATTACKING_ATTACK_CHANCE => 70f;
 
     public override float OTHER_ENEMIES_ATTACKING_ATTACK_CHANCE => 30f;
@@ -63,6 +66,8 @@ public class E17BehaviourController : BossBehavioursController
 
     public E17Thunder? ThunderSkill => _thunderSkill;
 
+    public bool TauntPending => _tauntPending;
+
     public int FunAnimationIndex
     {
         get => _funAnimationIndex;
@@ -76,6 +81,7 @@ public class E17BehaviourController : BossBehavioursController
         _numberOfThunders = 0;
         _thunderMissCount = 0;
         _funAnimationIndex = 0;
+        _tauntPending = false;
         return base.Initialize(controller, isHomeScreen, isMultiplayer, isMaster);
     }
 
@@ -177,17 +183,28 @@ public class E17BehaviourController : BossBehavioursController
         }
     }
 
-    /// <summary>Called by name after a chain that hit nobody: a taunt, when the boss stands waiting and is free to act.</summary>
+    /// <summary>Called by name a second after a chain that hit nobody: the boss will mock the heroes at its next pause.</summary>
     public void Ik_SkillJustMissed()
     {
-        EnemyController? boss = Controller;
-        if (boss is null || boss.IsDead || CurrentBehaviour != EnemyBehaviour.Wait || _skillsInChain.Count > 0
-            || boss.CurrentAction is not (ACTION_STATES.IDLE or ACTION_STATES.WALK))
+        if (Controller is { IsDead: false })
         {
-            return;
+            _tauntPending = true;
         }
-        _funAnimationIndex = Randomize.Range(ROCK_PAPER_SCISSOR, ARGUE + 1);
-        CurrentBehaviour = EnemyBehaviour.Fun;
+    }
+
+    /// <summary>A taunt owed for a missed chain comes first; otherwise the boss wait.</summary>
+    public override IEnumerator Wait()
+    {
+        if (_tauntPending && _skillsInChain.Count == 0 && Controller is { IsDead: false } boss
+            && boss.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK)
+        {
+            _tauntPending = false;
+            _funAnimationIndex = Randomize.Range(ROCK_PAPER_SCISSOR, ARGUE + 1);
+            Movement?.Stop();
+            CurrentBehaviour = EnemyBehaviour.Fun;
+            yield break;
+        }
+        yield return base.Wait();
     }
 
     /// <summary>The taunt chosen by <see cref="FunAnimationIndex"/>; each clip once, queued, and awaited.</summary>

@@ -46,7 +46,9 @@ public class E17Thunder : EnemySkillBehavior
     /// <summary>The strikes of a chain: 1, 1, 2 and 2 or 3 at levels 0 to 3, read at the rank-shifted level.</summary>
     public int GetRandomThunderNumber()
     {
-        int k = BossRankShift.Level(curEscalationLvl);
+        // The brain draws the chain before the cast sets the component up; until then the boss's own step is the level.
+        int level = initialized ? curEscalationLvl : GetComponentInParent<BossController>(true)?.EscalationArrayIndex ?? curEscalationLvl;
+        int k = BossRankShift.Level(level);
         return Hero.Utilities.Randomize.Range(_minThunderEscalation[k], _maxThunderEscalation[k]);
     }
 
