@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
+using Hero.Characters.Heroes;
+using GenerationLibrary;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Characters;
@@ -47,8 +49,44 @@ public sealed class E17E18Fixture : IDisposable
     public TestHero Hero(Vector2 at, int hp = 100000)
     {
         TestHero hero = Enemies.SpawnHero(at, hp);
+        GiveHeroClips(hero);
         Enemies.StartDirector();
         return hero;
+    }
+
+    /// <summary>
+    /// The fighter fixture's hero plays its clips through the plain driver, which has no table of hero animation kinds;
+    /// a stun or shock would look its clip up there. A hero driver with the few kinds a hit needs takes its place.
+    /// </summary>
+    private static void GiveHeroClips(TestHero hero)
+    {
+        GameObject anim = hero.transform.Find(CharactersController.AnimationChildName)!.gameObject;
+        Hero.Characters.AnimationController plain = anim.GetComponent<Hero.Characters.AnimationController>()!;
+        AnimationHeroController driver = anim.AddComponent<AnimationHeroController>();
+        driver.idleAnimation = plain.idleAnimation;
+        driver.getHit1Animation = plain.getHit1Animation;
+        driver.getHit2Animation = plain.getHit2Animation;
+        driver.getHit3Animation = plain.getHit3Animation;
+        driver.dieAnimation = plain.dieAnimation;
+        driver.alternateDieAnimation = plain.alternateDieAnimation;
+        driver.getStunedAnimation = plain.getHit1Animation;
+        driver.enumAnimationMap = new Dictionary<HeroAniType, string>
+        {
+            [HeroAniType.Idle1] = plain.idleAnimation,
+            [HeroAniType.GetHit1] = plain.getHit1Animation,
+            [HeroAniType.GetHit2] = plain.getHit1Animation,
+            [HeroAniType.GetHit3] = plain.getHit1Animation,
+            [HeroAniType.GetStuned] = plain.getHit1Animation,
+        };
+        driver.AnimationEnumMap = new Dictionary<string, HeroAniType>
+        {
+            [plain.idleAnimation] = HeroAniType.Idle1,
+            [plain.getHit1Animation] = HeroAniType.GetHit1,
+        };
+        driver.enumAnimationEffectMap = new Dictionary<HeroAniType, string>();
+        GameObject.Destroy(plain);
+        hero.Animation = driver;
+        driver.Initialize(hero);
     }
 
     /// <summary>The boss as the spawner brings it in, facing left toward a hero on its left.</summary>
@@ -140,12 +178,11 @@ public sealed class E17E18Fixture : IDisposable
     private static EnemiesData MatronRecord(List<EnemyEscalation>? steps)
     {
         EnemiesData r = Boss("ENEMY_ID_17", "Briar Matron", "e17", steps);
-        // The thunder chances are 0 here: the fixture's hero has no clip to show a shock in.
         r.skills.Add(Skill(1706, "E17ThunderShield", ComboForce.LEVEL_3, Number(ID.ATT_COOLDOWN, 16f), Number(ID.ATT_DURATION, 6f),
-            Number(ID.ATT_DMG_BLOCK, 0.5f), Number(ID.ATT_DMG_THUNDER, 20f), Number(ID.ATT_THUNDER_CHANCE, 0f),
+            Number(ID.ATT_DMG_BLOCK, 0.5f), Number(ID.ATT_DMG_THUNDER, 20f), Number(ID.ATT_THUNDER_CHANCE, 60f),
             Area(ID.ATT_AREA_DAMAGE_ELIPSE, 0f, 0.2f, 3.2f), Area(ID.ATT_AREA_RANGE_ELIPSE, 0f, 0f, 3.5f)));
         r.skills.Add(Skill(1707, "E17Thunder", ComboForce.LEVEL_2, Number(ID.ATT_COOLDOWN, 9f), Number(ID.ATT_DMG_THUNDER, 15f),
-            Number(ID.ATT_THUNDER_CHANCE, 0f), Area(ID.ATT_AREA_DAMAGE_ELIPSE, 0f, 0f, 1.4f), Area(ID.ATT_AREA_RANGE_RECT, 0f, 0f, 0f, 0f)));
+            Number(ID.ATT_THUNDER_CHANCE, 40f), Area(ID.ATT_AREA_DAMAGE_ELIPSE, 0f, 0f, 1.4f), Area(ID.ATT_AREA_RANGE_RECT, 0f, 0f, 0f, 0f)));
         r.skills.Add(Skill(1708, "E17Kick", ComboForce.LEVEL_3, Number(ID.ATT_COOLDOWN, 7f),
             Area(ID.ATT_AREA_RANGE_RECT, 1.2f, 0f, 3f, 1.2f), Area(ID.ATT_AREA_DAMAGE_RECT, 1f, 0f, 2.2f, 1f)));
         return r;

@@ -177,17 +177,20 @@ public sealed class E17MatronTests
         BossController boss = f.Spawn(new Vector2(2f, 0f));
         E17BehaviourController brain = Brain(boss);
         f.Enemies.Frames(2);
+        // At the last step a chain has two or three strikes.
+        boss.ChangeHealth(-0.9f * boss.Character!.MaxHP, 0, false, null, false, false);
         brain.Skills[0].Activate();
         brain.Skills[2].Activate();
         brain.Skills[1].ResetCooldown();
-        brain.HasSkillToCast();
-        // A chain of at least two: with the next strike still queued the extra cooldown is nothing.
-        List<int> chain = new(brain.SkillsInChain);
-        if (chain.Count < 2)
-        {
-            return;
-        }
+        Assert.True(brain.HasSkillToCast());
+        Assert.True(brain.SkillsInChain.Count >= 2);
         Assert.Equal(0f, brain.GetAdditionalSkillCooldown());
+        // With the last strike left, the others get the usual 1.5 to 4.5 s again.
+        while (brain.SkillsInChain.Count > 1)
+        {
+            ((List<int>)brain.SkillsInChain).RemoveAt(0);
+        }
+        Assert.InRange(brain.GetAdditionalSkillCooldown(), 1.5f, 4.5f);
     }
 
     [Fact]
