@@ -80,6 +80,11 @@ public sealed class EllipseCollider : PolygonCollider
                 -(radiusX * cosT * sinR + radiusY * sinT * cosR));
             t += step;
         }
+        // The last point closes the outline; rounding in the angle sum must not leave it a hair beside the first.
+        if (smoothness > 0 && into.Length > smoothness)
+        {
+            into[smoothness] = into[0];
+        }
     }
 
     protected override bool OutlineIsConvex(ReadOnlySpan<Vector2> outline) => true;

@@ -11,6 +11,10 @@ internal static class ShapeTests
 {
     private const float Tolerance = 1e-6f;
 
+    // Edges shorter than this (a thousandth of a design pixel) have no trustworthy direction: an outline that closes on
+    // its first point up to rounding would otherwise turn such an edge the wrong way and split the shape from its inside.
+    private const float MinEdgeSquared = 1e-10f;
+
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public static float SignedArea(Vector2[] p, int count)
@@ -166,6 +170,10 @@ internal static class ShapeTests
         for (int i = 0; i < n; i++)
         {
             Vector2 b = p[i];
+            if (Vector2.DistanceSquared(a, b) < MinEdgeSquared)
+            {
+                continue;
+            }
             if (((b.X - a.X) * (q.Y - a.Y) - (b.Y - a.Y) * (q.X - a.X)) * sign < 0f)
             {
                 return false;
@@ -191,7 +199,7 @@ internal static class ShapeTests
         {
             Vector2 p = pa[i];
             Vector2 edge = pa[i + 1 == na ? 0 : i + 1] - p;
-            if (edge.X * edge.X + edge.Y * edge.Y < 1e-14f)
+            if (edge.X * edge.X + edge.Y * edge.Y < MinEdgeSquared)
             {
                 continue;
             }

@@ -141,6 +141,9 @@ public sealed partial class GameData : Component, ICloudData
     /// </summary>
     public EnemyDataManager EnemyDataManager { get; } = new();
 
+    /// <summary>The spawn plans of every mission; outside the save tree.</summary>
+    public EnemyWavesManager? mEnemyWavesManager;
+
     public static GameData instance
     {
         get
@@ -386,6 +389,7 @@ public sealed partial class GameData : Component, ICloudData
         AchievementManager_ = mDataManager.addData(new AchievementManager(ID_ACHIEVEMENT_MANAGER));
         mCrownTrialManager = mDataManager.addData(new CrownTrialManager(ID_CROWN_TRIAL_MANAGER));
         mLegendTrialManager = mDataManager.addData(new LegendTrialManager(ID_LEGEND_TRIAL_MANAGER));
+        mEnemyWavesManager = new EnemyWavesManager();
         DailyManager = mDataManager.addData(new DailyQuestManager(ID_DAILY_MANAGER));
         WeeklyManager = mDataManager.addData(new WeeklyQuestManager(ID_WEEKLY_MANAGER));
         ShopItemManager = mDataManager.addData(new ShopItemsManager(ID_SHOP_ITEM_MANAGER, "ShopItem", ID.CARD_GEM));
@@ -397,6 +401,7 @@ public sealed partial class GameData : Component, ICloudData
         mFreeStuffManager = mDataManager.addData(new FreeStuffManager(ID_SHOP_FREE));
         mGamePlayGroup = mDataManager.addData(new GamePlayGroup(ID_GAME_PLAY_GROUP));
         getGameInfoGroup = mGamePlayGroup.getGameInfo();
+        Importer.ImportEnemyTables(EnemyDataManager, mEnemyWavesManager);
     }
 
     /// <summary>Adds the children from the auto-play flag (22) to the one-time flags (39), in save order.</summary>

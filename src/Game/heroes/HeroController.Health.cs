@@ -270,7 +270,7 @@ public partial class HeroController
     {
         while (Character is { } hero && hero.HPRegenPerSecond > 0f)
         {
-            if (EnemyManager.IsAnyEnemyAlive() && BattleState == GameState.RUN)
+            if ((EnemyManager.Existing?.IsAnyEnemyAlive() ?? false) && BattleState == GameState.RUN)
             {
                 ChangeHealth(hero.HPRegenPerSecond, -1, false, null, false, false);
             }
@@ -283,7 +283,7 @@ public partial class HeroController
     {
         while (Character is { } hero && hero.MPRegenPerSecond > 0f)
         {
-            bool on = EnemyManager.IsAnyEnemyAlive() && BattleState == GameState.RUN;
+            bool on = (EnemyManager.Existing?.IsAnyEnemyAlive() ?? false) && BattleState == GameState.RUN;
             ChangeMana(on ? hero.MPRegenPerSecond : 0f, -1, false, null, false, false);
             yield return FighterWaits.Battle(1f, null, isHomeScreen);
         }

@@ -1,17 +1,54 @@
 using System;
+using System.Collections;
+using System.Globalization;
+using Hero.Battle;
+using Hero.Characters;
+using Hero.Characters.Heroes;
+using Hero.Utilities;
+using Morlisk.Config;
 using Tarnhollow.Engine;
+using Debug = Morlisk.Config.Debug;
 
 /// <summary>
-/// The base of the bow's elemental-arrow skills: a lasting modifier of the hero's arrows with its own timer. It plays no
-/// animation, so the skill manager ends the cast that adds or refreshes it.
+/// The base of the bow's elemental-arrow skills: a lasting modifier of the hero's arrows with its own timer and boosts.
+/// It plays no animation, so the skill manager ends the cast that adds or refreshes it.
 /// </summary>
 public class ArrowSkillBehavior : Component
 {
+    public const string BONUS_ID = "SKILL_ARROW";
+    public const string STUN_CHANCE_ID = "SKILL_STUN_CHANCE";
+
     [NonSerialized]
     public Skill? Data;
 
     [NonSerialized]
+    public HeroController? controller;
+
+    [NonSerialized] protected float _dmgBlock;
+    [NonSerialized] protected float _dmgBoost;
+    [NonSerialized] protected float _attackSpeedBonus;
+    [NonSerialized] protected float _stunDuration;
+    [NonSerialized] protected float _stunChance;
+    [NonSerialized] protected float _moveSpeedBoost;
+    [NonSerialized] protected float _dodgeChance;
+    [NonSerialized] protected float _hpRegen;
+    [NonSerialized] protected float _manaRegen;
+    [NonSerialized] protected float _critChance;
+    [NonSerialized] protected float _lifeSteal;
+    [NonSerialized] protected float _reflectChance;
+    [NonSerialized] protected float _coinMultiplier;
+    [NonSerialized] protected float _xpMultiplier;
+    [NonSerialized] protected float _bindDuration;
+    [NonSerialized] protected float _cooldownIncrease;
+    [NonSerialized] protected string _moveSpeedBuffBySkillID = string.Empty;
+    [NonSerialized] protected string _atkSpeedBuffBySkillID = string.Empty;
+    [NonSerialized] protected bool modifyPhysicAttack;
+
+    [NonSerialized]
     protected float _mpToRestore;
+
+    [NonSerialized]
+    private Routine? wait;
 
     /// <summary>Mana a free cast gives back; the skill manager pays it back when it ends the cast.</summary>
     public float MPToRestore
@@ -20,8 +57,212 @@ public class ArrowSkillBehavior : Component
         set => _mpToRestore = value;
     }
 
-    /// <summary>A new cast while the modifier lasts; the elemental arrows restart their timer here.</summary>
+    private AttackingRangerPlayer? Ranger => controller?.gameObject.GetComponentInChildren<AttackingRangerPlayer>(true);
+
+    protected override IEnumerator? OnStart()
+    {
+        if (Data is null)
+        {
+            GameObject.Destroy(gameObject);
+            return null;
+        }
+        controller = GetComponentInParent<HeroController>(true);
+        float chance;
+        try
+        {
+            global::Attribute? a = Data.Item(ID.ATT_FREEZE_CHANCE) ?? Data.Item(ID.ATT_POISON_CHANCE) ?? Data.Item(ID.ATT_THUNDER_CHANCE);
+            chance = a is null ? 100f : SkillBehavior.ValueAt(a, Data.Level);
+        }
+        catch (InvalidCastException e)
+        {
+            Debug.LogError("Arrow skill chance unreadable: " + e.Message);
+            chance = 0f;
+        }
+        Ranger?.AddBonusEffect(Data.Effect, Data.Duration, Data.Damage.Value, chance, BONUS_ID);
+        ApplyBoosts(Data);
+        wait = StartRoutine(Expire());
+        return null;
+    }
+
+    // Counts game time that stops with the battle's pause.
+    private IEnumerator Expire()
+    {
+        float left = Data?.Duration ?? 0f;
+        while (left > 0f)
+        {
+            yield return null;
+            if (GameManager.Existing?.CurrentState != GameState.PAUSE)
+            {
+                left -= Time.deltaTime;
+            }
+        }
+        if (Data is not null)
+        {
+            Ranger?.RemoveBonusEffect(Data.Effect, BONUS_ID);
+        }
+        GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>A new cast while the modifier lasts: a full duration from now, nothing applied twice.</summary>
     public virtual void Refresh()
     {
+        if (wait is { } running)
+        {
+            StopRoutine(running);
+        }
+        wait = StartRoutine(Expire());
+    }
+
+    private void ApplyBoosts(Skill data)
+    {
+        if (controller is not { } hero)
+        {
+            return;
+        }
+        global::Hero.Characters.Heroes.Hero stats = hero.Character;
+        int level = data.Level;
+        float V(global::Attribute a) => SkillBehavior.ValueAt(a, level);
+        if (data.Item(ID.ATT_DMG_BLOCK) is { } block)
+        {
+            _dmgBlock = V(block);
+            string id = data.NameComponent;
+            stats.PhysicalDefense?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
+            Text(block);
+        }
+        if (data.Item(ID.ATT_DMG_BOOST) is { } boost)
+        {
+            _dmgBoost = V(boost);
+            stats.AddDamageBoost(_dmgBoost);
+            hero.NormalAttackType = data.IsMagic ? DamageType.Magic : DamageType.Physic;
+            modifyPhysicAttack = true;
+            Text(boost);
+        }
+        if (data.Item(ID.ATT_ATTACK_SPEED_BOOST) is { } speed)
+        {
+            _attackSpeedBonus = V(speed);
+            stats.AttackSpeed.Buff(_attackSpeedBonus / 100f, ref _atkSpeedBuffBySkillID, BuffType.Addition);
+            Text(speed);
+        }
+        if (data.Item(ID.ATT_STUN_DURATION) is { } stunDuration)
+        {
+            _stunDuration = V(stunDuration);
+            stats.ChangeStunDuration(_stunDuration);
+            Text(stunDuration);
+        }
+        if (data.Item(ID.ATT_STUN_CHANCE) is { } stunChance)
+        {
+            _stunChance = V(stunChance);
+            hero.addStunChance(_stunChance, STUN_CHANCE_ID);
+            Text(stunChance);
+        }
+        if (data.Item(ID.ATT_MOVE_SPEED_BOOST) is { } move)
+        {
+            _moveSpeedBoost = V(move);
+            hero.TimeScale.Buff(_moveSpeedBoost / 100f, ref _moveSpeedBuffBySkillID, BuffType.Addition);
+            Text(move);
+        }
+        if (data.Item(ID.ATT_DODGE_CHANCE) is { } dodge)
+        {
+            _dodgeChance = V(dodge);
+            string id = data.NameComponent;
+            stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref id, BuffType.Multiplication);
+            Text(dodge);
+        }
+        if (data.Item(ID.ATT_HP_REGEN) is { } hpRegen)
+        {
+            _hpRegen = V(hpRegen);
+            hero.AddHpRegen(_hpRegen);
+            Text(hpRegen);
+        }
+        if (data.Item(ID.ATT_MP_REGEN) is { } mpRegen)
+        {
+            _manaRegen = V(mpRegen);
+            hero.addMPRegen(_manaRegen);
+            Text(mpRegen);
+        }
+        if (data.Item(ID.ATT_CRIT_CHANCE) is { } crit)
+        {
+            _critChance = V(crit);
+            stats.AddCritChance(_critChance);
+            Text(crit, "{0} +{1}%", _critChance);
+        }
+        if (data.Item(ID.ATT_LIFE_STEAL) is { } steal)
+        {
+            _lifeSteal = V(steal);
+            stats.LifeSteal += _lifeSteal;
+            Text(steal);
+        }
+        if (data.Item(ID.ATT_REFLECT_CHANCE) is { } reflect)
+        {
+            _reflectChance = V(reflect);
+            stats.AddReflectChance(_reflectChance);
+            Text(reflect);
+        }
+        if (data.Item(ID.ATT_COIN_MULTIPLIER) is { } coin)
+        {
+            _coinMultiplier = V(coin);
+            DropsManager.Instance.CoinMultiplier += _coinMultiplier;
+            Text(coin);
+        }
+        if (data.Item(ID.ATT_XP_MULTIPLIER) is { } xp)
+        {
+            _xpMultiplier = V(xp);
+            stats.XPMultiplier += _xpMultiplier;
+            Text(xp);
+        }
+        if (data.Item(ID.ATT_SKILL_SPEED) is { } cooldown)
+        {
+            _cooldownIncrease = V(cooldown);
+            stats.CooldownDecrease += _cooldownIncrease;
+            Text(cooldown);
+        }
+        if (data.Item(ID.ATT_ROOT_TIE_CHANCE) is { } tie)
+        {
+            Text(tie);
+        }
+    }
+
+    private void Text(global::Attribute attribute, string format = "{0} +{1}", float? raw = null)
+    {
+        if (controller?.GameText is not { } text || Data is null)
+        {
+            return;
+        }
+        string value = raw is { } r ? r.ToString(CultureInfo.InvariantCulture) : attribute.ToString(out _, Data.Level, 0f);
+        text.AddBonusText(string.Format(CultureInfo.InvariantCulture, format, global::Attribute.NameById(attribute.Id), value),
+            ColorStates.getState(attribute.Id));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (controller is { } hero && !hero.IsDestroyed)
+        {
+            global::Hero.Characters.Heroes.Hero stats = hero.Character;
+            string id = Data?.NameComponent ?? string.Empty;
+            if (_dmgBlock > 0f) stats.PhysicalDefense?.Debuff(id);
+            if (_dmgBoost > 0f) stats.AddDamageBoost(-_dmgBoost);
+            if (modifyPhysicAttack) hero.NormalAttackType = DamageType.Physic;
+            if (_attackSpeedBonus > 0f) stats.AttackSpeed.Debuff(ref _atkSpeedBuffBySkillID, true);
+            if (_stunDuration > 0f) stats.ChangeStunDuration(-_stunDuration);
+            if (_stunChance > 0f) hero.RemoveStunChance(STUN_CHANCE_ID);
+            if (_moveSpeedBoost > 0f)
+            {
+                string buff = _moveSpeedBuffBySkillID;
+                if (!hero.TimeScale.Debuff(ref _moveSpeedBuffBySkillID, true))
+                {
+                    Debug.LogWarning("FAILED TO DEBUFF FOR THE ID \"" + buff + "\"");
+                }
+            }
+            if (_dodgeChance > 0f) stats.PhysicalEvasion?.Debuff(id);
+            if (_hpRegen > 0f) hero.AddHpRegen(-_hpRegen);
+            if (_manaRegen > 0f) hero.addMPRegen(-_manaRegen);
+            if (_critChance > 0f) stats.AddCritChance(-_critChance);
+            if (_lifeSteal > 0f) stats.LifeSteal -= _lifeSteal;
+            if (_reflectChance > 0f) stats.AddReflectChance(-_reflectChance);
+            if (_coinMultiplier > 0f) DropsManager.Instance.CoinMultiplier -= _coinMultiplier;
+            if (_xpMultiplier > 0f) stats.XPMultiplier -= _xpMultiplier;
+            if (_cooldownIncrease > 0f) stats.CooldownDecrease -= _cooldownIncrease;
+        }
+        base.OnDestroyed();
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 
 /// <summary>

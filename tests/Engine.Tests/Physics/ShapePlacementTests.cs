@@ -188,4 +188,37 @@ public sealed class ShapePlacementTests
         Assert.Equal(2, PhysicsQuery.OverlapPointAll(new Vector2(2.7f, 0f), found));
         world.Frame();
     }
+    // An ellipse of radii 2 and 1 and a box whose middle lies inside it, towards the rim where the outline closes.
+    [Theory]
+    [InlineData(16)]
+    [InlineData(30)]
+    [InlineData(64)]
+    public void EllipsesMeetBoxesInsideThemWhateverTheirSmoothness(int smoothness)
+    {
+        World world = new();
+        GameObject area = new("area");
+        EllipseCollider ellipse = area.AddComponent<EllipseCollider>();
+        ellipse.smoothness = smoothness;
+        ellipse.SetRadii(2f, 1f);
+        BoxCollider box = BoxAt(new Vector2(1.2f, 0f), Vector2.One);
+        Assert.True(ellipse.Overlaps(box));
+        Assert.True(box.Overlaps(ellipse));
+        box.transform.position = new Vector3(2.8f, 0f, 0f);
+        Assert.False(ellipse.Overlaps(box));
+        world.Frame();
+    }
+
+    [Fact]
+    public void AnOutlineThatClosesAHairBesideItsStartKeepsItsInside()
+    {
+        World world = new();
+        GameObject go = new("diamond");
+        PolygonCollider poly = go.AddComponent<PolygonCollider>();
+        // Clockwise, with a closing point that rounding left just beside the first one.
+        poly.points = new[] { new Vector2(2, 0), new Vector2(0, -1), new Vector2(-2, 0), new Vector2(0, 1), new Vector2(2, -1.7e-7f) };
+        BoxCollider box = BoxAt(new Vector2(1.2f, 0f), new Vector2(0.4f, 0.4f));
+        Assert.True(poly.Overlaps(box));
+        Assert.True(box.Overlaps(poly));
+        world.Frame();
+    }
 }

@@ -39,7 +39,11 @@ public sealed class BossFixture : IDisposable
         {
             list.Add(new EnemyEscalation
             {
-                hpThreshold = t, numberOfUnlockedSkills = u, atkSpeedBoost = a, skillCooldownBoost = 0.1f, moveSpeedBoost = 0.1f,
+                hpThreshold = t,
+                numberOfUnlockedSkills = u,
+                atkSpeedBoost = a,
+                skillCooldownBoost = 0.1f,
+                moveSpeedBoost = 0.1f,
                 callEnemiesBoost = 0.5f,
             });
         }

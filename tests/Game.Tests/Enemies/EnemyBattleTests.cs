@@ -55,11 +55,15 @@ public sealed class EnemyBattleTests : IDisposable
         fx.Frames(2);
         EnemiesBehavioursController brain = enemy.Behaviours!;
         Assert.Contains(brain, fx.Director.Behaviours);
+        // The spawner counts the enemy as the one living enemy of kind 0 of its wave.
+        fx.Spawner.SetUpWave(new Wave(new List<WaveEnemy> { new("e90", 100, null) }, 10, 6));
+        fx.Spawner.enemyCurrentInScene[0] = 1;
 
         EnemyFixture.Strike(hero, enemy, 1000f);
 
         Assert.Equal(ACTION_STATES.DEAD, enemy.CurrentAction);
-        Assert.Contains(enemy, fx.Spawner.killed);
+        Assert.Equal(1, fx.Spawner.killed);
+        Assert.Equal(0, fx.Spawner.NumberOfAliveEnemy());
         Assert.DoesNotContain(brain, fx.Director.Behaviours);
         Assert.Contains(brain, fx.Director.ToBeRemovedBehaviours);
         Assert.Contains((0, 1, -1), GameData.instance.ReportedQuests);

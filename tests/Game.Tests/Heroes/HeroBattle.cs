@@ -111,6 +111,13 @@ internal sealed class HeroBattle : IDisposable
         foe.InitializeCharacter(false);
         foe.HeroType = HeroType.None;
         Spawner.totalSpawnedEnemies.Add(foe);
+        // The spawner counts living enemies per kind of its wave; the foe is one more of kind 0.
+        if (Spawner.enemyCurrentInScene.Count == 0)
+        {
+            Spawner.enemyCurrentInScene.Add(0);
+            Spawner.enemiesRevivedInScene.Add(0);
+        }
+        Spawner.enemyCurrentInScene[0]++;
         return foe;
     }
 

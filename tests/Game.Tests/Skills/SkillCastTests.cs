@@ -215,7 +215,9 @@ public sealed class SkillCastTests : IDisposable
     [Fact]
     public void AnArrowModifierEndsItsCastAtOnceAndARecastRefreshesIt()
     {
-        HeroController hero = fx.Hero(100, fx.Record("TestArrow", cooldown: 0.5f));
+        // The modifier lasts its card's duration, longer than the recast below.
+        HeroController hero = fx.Hero(100, fx.Record("TestArrow", 30, 0.5f, 0f,
+            new global::Attribute(ID.ATT_DURATION, 1, 5f, 0, 1)));
         Only(hero).Active();
         fx.Frames(1);
         Assert.Equal(ACTION_STATES.IDLE, hero.CurrentAction);

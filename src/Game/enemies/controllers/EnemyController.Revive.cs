@@ -78,7 +78,7 @@ public partial class EnemyController
     public void CompleteResurrection()
     {
         EnemyManager? spawner = EnemyManager.Instance;
-        Debug.Log("[RESURRECTION] Alive, Revived = " + (spawner?.totalSpawnedEnemies.Count ?? 0) + ", " + (spawner?.revived.Count ?? 0)
+        Debug.Log("[RESURRECTION] Alive, Revived = " + (spawner?.totalSpawnedEnemies.Count ?? 0) + ", " + (spawner?.revived ?? 0)
             + ", " + gameObject.Name);
         selectedForRevive = false;
         ChangeHealth(character?.MaxHP ?? 0, -1, true, null, true, true);

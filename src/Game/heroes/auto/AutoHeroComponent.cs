@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hero.Characters;
 using Hero.Battle;
+using Hero.Characters;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;

@@ -26,4 +26,11 @@ public class HUDController : Component
             return instance;
         }
     }
+
+    /// <summary>Whether the stick area and the attack button take the player's input.</summary>
+    [System.NonSerialized]
+    public bool ControlsEnabled = true;
+
+    /// <summary>Minimal form until the battle UI is built: switches the stick area and the attack button.</summary>
+    public void EnableControl2(bool enable) => ControlsEnabled = enable;
 }

@@ -5,9 +5,11 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// Snaps the content of a scroll view to its items: the finger drags it, and on release the content eases to the nearest
-/// item (or one step on, with a swipe); previous and next buttons step it, and an event tells the index snapped to.
+/// item (or one step on, with a swipe); previous and next buttons and the mouse wheel step it, and an event tells the index
+/// snapped to.
 /// </summary>
-public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler
+public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler,
+    IScrollHandler
 {
     /// <summary>The scroll direction.</summary>
     public enum TYPE_
@@ -403,6 +405,30 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
     void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => StartDrag();
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => EndDrag();
+
+    /// <summary>A wheel notch steps one item: down or right goes on, up or left goes back.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsInited || !AllowControl || (singleSlidingStep && mOnMove))
+        {
+            return;
+        }
+        float delta = eventData.scrollDelta.Y != 0f ? eventData.scrollDelta.Y : -eventData.scrollDelta.X;
+        if (delta == 0f)
+        {
+            return;
+        }
+        ScrollRect?.StopMovement();
+        int index = delta < 0f ? MinButtonNum + 1 : MinButtonNum - 1;
+        if (mMaxItemIndex >= 0)
+        {
+            index = Math.Min(index, mMaxItemIndex);
+        }
+        if (Math.Clamp(index, MinItemIdx, MaxItemIdx) != MinButtonNum)
+        {
+            Suggest(index, false);
+        }
+    }
 
     public void onPointerUp()
     {

@@ -1,13 +1,18 @@
+using System;
 using System.Collections.Generic;
 using morlisk;
+using Morlisk.Config;
 
-/// <summary>Stand-in for the enemy data group until the enemy data lands: the enemy records, looked up by id or template name.</summary>
+/// <summary>
+/// The enemy records and enemy skill records read at start-up, looked up by id, by object-template name or by short
+/// number. A group of the data tree that is never written to the save.
+/// </summary>
 public class EnemyDataManager : DataGroup
 {
-    public List<EnemiesData> enemies = new();
+    public const string ENEMY_ID_PREFIX = "ENEMY_ID_";
 
-    /// <summary>The boss and hazard skill records (minimal form until the enemy data group is built).</summary>
-    public List<EnemySkill> skills = new();
+    public List<EnemiesData> enemies = new();
+    public List<EnemySkill>? _enemiesSkills;
 
     public EnemyDataManager(int pId)
         : base(pId)
@@ -24,18 +29,34 @@ public class EnemyDataManager : DataGroup
 
     public void AddEnemy(EnemiesData record) => enemies.Add(record);
 
+    public void AddEnemySkill(EnemySkill skill) => (_enemiesSkills ??= new List<EnemySkill>()).Add(skill);
+
+    /// <summary>The skill records in table order.</summary>
+    public List<EnemySkill> skills => _enemiesSkills ??= new List<EnemySkill>();
+
     /// <summary>The first record whose id is exactly the text, or none.</summary>
     public EnemiesData? GetEnemy(string id) => enemies.Find(e => e.id == id);
 
     /// <summary>The first record whose object-template name is the text, or none.</summary>
     public EnemiesData? GetEnemy2(string objectName) => enemies.Find(e => e.mObject == objectName);
 
+    /// <summary>The first skill whose id is the value of the symbolic name, or none.</summary>
+    public EnemySkill? GetEnemySkill(string skillId)
+    {
+        try
+        {
+            int id = ID.Get(skillId);
+            return _enemiesSkills?.Find(s => s.Id == id);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or ArgumentException)
+        {
+            Debug.LogError(skillId + " " + e.Message);
+            return null;
+        }
+    }
+
     public bool IsBoss(string id) => GetEnemy(id)?.IsBoss ?? false;
 
-    /// <summary>The skill record of a symbolic id such as "E_SKILL_ID_03", or none (minimal form until the enemy data group is built).</summary>
-    public EnemySkill? GetEnemySkill(string id)
-    {
-        int n = Morlisk.Config.ID.Get(id);
-        return skills.Find(s => s.Id == n);
-    }
+    /// <summary>The boss test for a short number such as "25" (the record "ENEMY_ID_25").</summary>
+    public bool IsBoss2(string shortId) => IsBoss(ENEMY_ID_PREFIX + shortId);
 }

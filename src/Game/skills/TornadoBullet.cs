@@ -1,8 +1,0 @@
-using Hero.Characters;
-
-/// <summary>The tornado skill's bullet; one cast shares an id and a hit cap per target.</summary>
-public class TornadoBullet : BulletController
-{
-    public long mID;
-    public int mMaxHit;
-}
