@@ -1,10 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using GenerationLibrary;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
-using GenerationLibrary;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Characters;
