@@ -39,7 +39,7 @@ internal static class E17Checks
         {
             c.RequireClip(Bundle, "e17", taunt, "the taunts are fun clips of the template");
         }
-        c.RequireEvent(Bundle, "lightning", "strike", "explode", "every event of the strike's clip explodes");
+        c.RequireEvent(Bundle, "lightning", "explode_1", "explode", "every event of the strike's clip explodes");
         c.RequireEvent(Bundle, "burst", "burst", "explode", "the shield goes up when the burst explodes");
         c.RequireClip(Bundle, "side", "skill_12", "the side flash plays it");
         string file = ContentCheckContext.BundleFile(Bundle, "e17.yaml");
