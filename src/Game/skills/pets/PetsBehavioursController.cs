@@ -160,7 +160,7 @@ public class PetsBehavioursController : BehavioursController<PetBehaviourAction>
             yield return null;
             yield break;
         }
-        Vector3 at = loot[0].position;
+        Vector3 at = loot[0].transform.position;
         Vector2 target = new(at.X, at.Y);
         LookAt(target);
         if (target != currentDestination)
