@@ -74,7 +74,7 @@ public class ShopFreeCard : Component
         ShopUi.Show(quantityText, timed);
         if (timed && quantityText != null)
         {
-            quantityText.text = Util.formatRewardQuantity(0).Replace("0", Util.formatDollarNumber(reward.getRewardQuantity()));
+            quantityText.text = "x" + Util.formatDollarNumber(reward.getRewardQuantity());
             quantityText.color = reward.getRewardType() switch
             {
                 0 => new Color(248f / 255f, 225f / 255f, 97f / 255f, 1f),
