@@ -4,7 +4,7 @@ using Tarnhollow.Engine;
 /// <summary>The controller of the slot machine: its data is the game's slot machine data; symbols show the reward pictures.</summary>
 public class SlotMachineGame : MyCasinoSpinGameListener
 {
-    public override CasinoGameData? initData() => GameData.isDataReady() ? GameData.instance.mSlotGameData : null;
+    public override CasinoGameData? initData() => GameData.instance.mSlotGameData;
 
     public override void updateVisual(int pType, Transform pItem)
     {

@@ -4,7 +4,7 @@ using Tarnhollow.Engine;
 /// <summary>The controller of the spin wheel: its data is the game's spin wheel data; pieces show the reward pictures.</summary>
 public class SpinWheelGame : MyCasinoSpinGameListener
 {
-    public override CasinoGameData? initData() => GameData.isDataReady() ? GameData.instance.mSpinWheelGameData : null;
+    public override CasinoGameData? initData() => GameData.instance.mSpinWheelGameData;
 
     public override void updateVisual(int pType, Transform pItem)
     {
