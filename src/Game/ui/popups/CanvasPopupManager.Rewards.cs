@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>

@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The limited-currency popup: sells one daily-limited portion of honor points or a holiday currency for gems.</summary>

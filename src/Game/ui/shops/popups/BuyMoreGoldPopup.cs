@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The buy-missing-currency popup: sells the missing gold, or the missing amount of another currency, for gems.</summary>

@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The gold mine's upgrade popup: level, production, capacity and multiplier now and next, and the gem price of the next level.</summary>

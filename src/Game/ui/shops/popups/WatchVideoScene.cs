@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The popup that proposes a rewarded video for the gems or gold of a free offer while its free claim waits.</summary>

@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The item offers tab of the shop: a row of offer cards and the time to the next refresh of the stock.</summary>

@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The detail popup of a shop offer's item, paging through the items of a shop.</summary>

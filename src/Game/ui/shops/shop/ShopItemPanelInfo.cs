@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The list adapter of the item offers: one card per offer; prices recolour when the shop's currency changes.</summary>

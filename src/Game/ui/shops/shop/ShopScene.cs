@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using fw.morlisk.util;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>
