@@ -5,6 +5,7 @@ using Hero.Characters;
 using Hero.Characters.Enemies;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 using Tarnhollow.Game.Tests.Enemies;
 using Xunit;
@@ -28,8 +29,7 @@ public sealed class E16BossTests : IDisposable
         assets.LoadManifest();
         assets.LoadBundle(AssetBundles.E16);
         GameData.instance.EnemyDataManager.AddEnemy(Record());
-        f.Stage.worldLeft = -12f;
-        f.Stage.worldRight = 12f;
+        f.Stage.UseFighterBand();
     }
 
     public void Dispose()

@@ -254,7 +254,7 @@ public class E16BehavioursController : BossBehavioursController
             Movement.isRestrictMovement = false;
         }
         yield return null;
-        Vector2 limits = Background?.LimitAreaWorldCoordinate ?? Vector2.Zero;
+        Vector2 limits = Background?.LimitAreaWorldCoordinate is { } worldLimits1 ? new Vector2(worldLimits1.X, worldLimits1.Y) : Vector2.Zero;
         Vector2 point = new(limits.Y + RAGE_RUN_OUTSIDE, transform.position.Y);
         LookAt(point);
         yield return RunTo(point);
@@ -273,7 +273,7 @@ public class E16BehavioursController : BossBehavioursController
         Vector3 p = transform.position;
         float y = CurrentTargetPosition.Y;
         transform.position = new Vector3(p.X, y, p.Z);
-        Vector2 limits = Background?.LimitAreaWorldCoordinate ?? Vector2.Zero;
+        Vector2 limits = Background?.LimitAreaWorldCoordinate is { } worldLimits2 ? new Vector2(worldLimits2.X, worldLimits2.Y) : Vector2.Zero;
         Vector2 point = new(limits.X - RAGE_RUN_OUTSIDE, y);
         LookAt(point);
         base.AttackController?.ContinuousAttack(true, ComboForce.LEVEL_5);

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Utilities;
 using Tarnhollow.Engine;

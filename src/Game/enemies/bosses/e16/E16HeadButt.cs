@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Utilities;
@@ -213,7 +214,7 @@ public class E16HeadButt : EnemySkillBehavior
         {
             enemy.NotSendAllActions = true;
         }
-        Vector2 limits = background?.LimitAreaWorldCoordinate ?? Vector2.Zero;
+        Vector2 limits = background?.LimitAreaWorldCoordinate is { } worldLimits1 ? new Vector2(worldLimits1.X, worldLimits1.Y) : Vector2.Zero;
         float y0 = boss.transform.position.Y;
         Vector2 outside = boss.transform.localScale.X >= 0f
             ? new Vector2(limits.Y + OUTSIDE_POSITION, y0)
@@ -246,7 +247,7 @@ public class E16HeadButt : EnemySkillBehavior
             float height = ChargeHeight(boss, brain);
             Vector3 p = boss.transform.position;
             boss.transform.position = new Vector3(p.X, height, height);
-            limits = background?.LimitAreaWorldCoordinate ?? limits;
+            limits = background?.LimitAreaWorldCoordinate is { } worldLimits2 ? new Vector2(worldLimits2.X, worldLimits2.Y) : limits;
             float middle = (limits.X + limits.Y) * 0.5f;
             Vector2 end = p.X < middle ? new Vector2(limits.Y + OUTSIDE_POSITION, height) : new Vector2(limits.X - OUTSIDE_POSITION, height);
             brain?.LookAt(end);
