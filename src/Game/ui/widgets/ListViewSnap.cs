@@ -131,7 +131,8 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         Refresh();
     }
 
-    private void Refresh()
+    /// <summary>Re-reads the two markers and the scroll range, and drops any drag or slide in progress.</summary>
+    public void Refresh()
     {
         if (panel != null && centerMin != null)
         {
