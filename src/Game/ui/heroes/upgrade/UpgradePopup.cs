@@ -79,7 +79,6 @@ public class UpgradePopup : BasePopUpScene
             upgradeView?.setTask(pIndex);
         }
         onTabChange(pIndex);
-        tabManager?.refreshContent();
     }
 
     /// <summary>Shows an item on a task; a task whose tab is hidden falls back to the upgrade tab.</summary>
