@@ -124,7 +124,7 @@ public static class AssetBundles
 
     public static string[] HomeSceneBundles =
     {
-        UI_TEXTURES, MFX, MINI_HEROES, HEROES_ARMOR, HEROES_AVATAR, HEROES_WEAPON, HEROES_WING,
+        UI_TEXTURES, MFX, MINI_HEROES, HEROES_BASE, HEROES_ARMOR, HEROES_AVATAR, HEROES_WEAPON, HEROES_WING,
         "characters/pets/pet_1", "characters/pets/pet_2", "characters/pets/pet_3", "characters/pets/pet_4",
         "characters/pets/pet_5", "characters/pets/pet_6", "characters/pets/pet_7", "characters/pets/pet_8",
         "characters/pets/pet_9", "characters/pets/pet_10", "characters/pets/pet_11", "characters/pets/pet_12",

@@ -29,6 +29,7 @@ public sealed class GameInit : Component
         Tweens.Init(TweenCapacity);
         RegisterScriptConditions();
         ShopScriptConditions.Register();
+        EquipmentScriptConditions.Register();
         UiTargets.Register();
     }
 

@@ -58,6 +58,8 @@ public class CharsPanel : Component
         {
             int slot = idx;
             Toggle toggle = SlotCurrents[idx];
+            // The selectors of one row exclude each other through the row's group.
+            toggle.group ??= toggle.transform.parent?.gameObject.GetComponent<ToggleGroup>();
             toggle.onValueChanged.AddListener(on => OnSelector(slot, on));
             toggle.isOn = party is not null && slot == party.SlotEquipCurrent;
         }
