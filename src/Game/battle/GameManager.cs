@@ -76,6 +76,51 @@ public class GameManager : Component
         }
     }
 
+    /// <summary>Revives used in this battle (minimal form until the battle flow is built).</summary>
+    public static int BattleReviveCount;
+
+    [NonSerialized]
+    private GameState pausedFrom;
+
+    [NonSerialized]
+    private float pausedTimeScale = 1f;
+
+    public int WorldBossDamage => worldBossDamage;
+
+    /// <summary>Battle seconds (minimal form until the battle flow is built: none are counted).</summary>
+    public float getMissionTime() => 0f;
+
+    /// <summary>Minimal form until the battle flow is built: pauses a running battle and shows the pause popup.</summary>
+    public void PauseGame()
+    {
+        if (CurrentGameMode == GAME_MODE_TUTORIAL || (_currentState != GameState.RUN && _currentState != GameState.TRANSFER))
+        {
+            return;
+        }
+        pausedFrom = _currentState;
+        pausedTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
+        CurrentState = GameState.PAUSE;
+        CanvasPopupManager.Instance.ShowPauseGame();
+    }
+
+    /// <summary>Minimal form until the battle flow is built: back from the pause, the pause popup closed.</summary>
+    public void ResumeGame()
+    {
+        if (_currentState != GameState.PAUSE)
+        {
+            return;
+        }
+        CurrentState = pausedFrom;
+        Time.timeScale = pausedTimeScale;
+        CanvasPopupManager.Instance.ClosePauseGame();
+    }
+
+    /// <summary>Minimal form until the battle flow is built: the battle ends in that outcome.</summary>
+    public void onEndGame(bool isVictory, bool pForceQuit) => CurrentState = isVictory ? GameState.VICTORY : GameState.DEFEAT;
+
+    public void QuitToHome() => CanvasPopupManager.exitToHome();
+
     /// <summary>The battle is lost: the state becomes DEFEAT.</summary>
     public virtual void LoseBattle() => CurrentState = GameState.DEFEAT;
 

@@ -1,0 +1,168 @@
+using System;
+using System.Collections;
+using Morlisk.Config;
+using Tarnhollow.Engine;
+
+/// <summary>
+/// The popup layer's entry points of the battle popups: the mission detail, the result, the revive and double-gold
+/// offer, the pause, the level-up, the reward opening, the chest detail and the two energy popups.
+/// </summary>
+public partial class CanvasPopupManager
+{
+    private T? Fill<T>(QJ_Popup pKind, out PopupInfo? pInfo) where T : Component
+    {
+        pInfo = getPopup(pKind);
+        return pInfo?.GetComponent<T>();
+    }
+
+    /// <summary>The mission detail popup for a game mode.</summary>
+    public void ShowBattleDetail(int pGameMode)
+    {
+        BattleDetailPopup.mGameMode = pGameMode;
+        ShowPopup(getPopup(QJ_Popup.BattleDetailPopup));
+    }
+
+    /// <summary>The victory popup; the battle has stored its reward already.</summary>
+    public void ShowVictoryPopup(IEnumerator? pBeforeShow)
+    {
+        VictoryDefeatPopup? popup = Fill<VictoryDefeatPopup>(QJ_Popup.VictoryDefeatPopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return;
+        }
+        mSecondToClose = SPECIAL_DELAY_CLICK;
+        ShowPopup(info, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () =>
+        {
+            popup.Refresh(true);
+            UiSounds.Play(Mfx.S_VICTORY);
+        });
+    }
+
+    /// <summary>The defeat popup: the lost battle's reward is stored first.</summary>
+    public void ShowDefeatPopup()
+    {
+        VictoryDefeatPopup? popup = Fill<VictoryDefeatPopup>(QJ_Popup.VictoryDefeatPopup, out PopupInfo? info);
+        mSecondToClose = SPECIAL_DELAY_CLICK;
+        GameManager.Instance.onEndGame(false, false);
+        popup?.Refresh(false);
+        ShowPopup(info);
+        UiSounds.Play(Mfx.S_DEFEAT);
+    }
+
+    /// <summary>The revive offer; the battle waits on the returned routine.</summary>
+    public IEnumerator showRevivePopup(bool pFreeRevive, float pCooldown)
+    {
+        DoubleGoldRevivePopup? popup = Fill<DoubleGoldRevivePopup>(QJ_Popup.DoubleGoldRevivePopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return NoWait();
+        }
+        popup.showRevive(pFreeRevive, pCooldown);
+        ShowPopup(info);
+        return popup.waitTilEnd();
+    }
+
+    /// <summary>The double-gold offer; the battle waits on the returned routine.</summary>
+    public IEnumerator showDoubleGoldPopUp(int pGoldBonus)
+    {
+        DoubleGoldRevivePopup? popup = Fill<DoubleGoldRevivePopup>(QJ_Popup.DoubleGoldRevivePopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return NoWait();
+        }
+        popup.showDoubleGold(pGoldBonus);
+        ShowPopup(info);
+        return popup.waitTilEnd();
+    }
+
+    private static IEnumerator NoWait()
+    {
+        yield break;
+    }
+
+    public void ShowPauseGame() => ShowPopup(getPopup(QJ_Popup.PauseGamePopup));
+
+    /// <summary>The level-up popup from the level before the rise.</summary>
+    public void ShowLevelUpPopup(int levelFrom, Action? onClose, bool secondOverlay)
+    {
+        LevelUpPopup? popup = Fill<LevelUpPopup>(QJ_Popup.LevelUpPopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return;
+        }
+        mSecondToClose = SPECIAL_DELAY_CLICK;
+        popup.Refresh(levelFrom, onClose);
+        ShowPopup(info, secondOverlay);
+        UiSounds.Play(Mfx.S_HERO_LEVELUP);
+    }
+
+    public void showRefillEnergyPopup(Action? callback)
+    {
+        RefillEnergyPopup? popup = Fill<RefillEnergyPopup>(QJ_Popup.RefillEnergyPopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return;
+        }
+        popup.show(callback);
+        ShowPopup(info);
+    }
+
+    public void showEarnEnergyPopUp() => ShowPopup(getPopup(QJ_Popup.EarnEnergyPopup));
+
+    /// <summary>
+    /// Opens a reward set card by card. With the ignore flag a set without equipment cards is granted at once and
+    /// nothing shows; otherwise the set becomes the pending reward and the reward popup opens it.
+    /// </summary>
+    public void ShowRewardReceivePopup(RewardSet raw, bool chestFx, int soundId, bool ignoreWithoutEquipment)
+    {
+        RewardSet reward = RewardSet.createReward(0).addReward(raw);
+        if (ignoreWithoutEquipment && reward.getTotalEquipmentCards() < 1)
+        {
+            reward.onAcquired(1f);
+            return;
+        }
+        if (fw.morlisk.util.SceneManager.instance == null)
+        {
+            return;
+        }
+        RewardSet stored = GameData.instance.mGamePlayGroup?.storeReward(reward) ?? reward;
+        if (chestFx && string.IsNullOrEmpty(OpenItemsView.chestSkin))
+        {
+            for (int i = 0; i < stored.getTotalRewards(); i++)
+            {
+                if (stored.getRewardByIndex(i) is { } entry && entry.getRewardType() is ID.CARD_CHEST or ID.CARD_GENERAL)
+                {
+                    OpenItemsView.chestSkin = ChestSkinOf(entry);
+                    break;
+                }
+            }
+        }
+        RewardReceivePopup? popup = Fill<RewardReceivePopup>(QJ_Popup.RewardReceivePopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return;
+        }
+        popup.Set(stored, chestFx, soundId);
+        ShowPopup(info, chestFx);
+    }
+
+    private static string? ChestSkinOf(RewardData pEntry) =>
+        GameData.instance.ChestSystem?.GetChestById(pEntry.getRewardId())?.getChestSkin();
+
+    /// <summary>The chest detail popup of a chest, with the chests to page through.</summary>
+    public void showChestDetail(Chest pChest, Action? pRefresh, int pMode, Chest[]? pChests)
+    {
+        ChestDetailPopup? popup = Fill<ChestDetailPopup>(QJ_Popup.ChestDetailPopup, out PopupInfo? info);
+        if (popup == null)
+        {
+            return;
+        }
+        popup.setNavList(pChests).setData(pMode, pChest, pRefresh, false, true);
+        ShowPopup(info);
+    }
+
+    /// <summary>The icons the collect popup shows per reward type, set before a video that pays through it.</summary>
+    public static (int Type, string Icon)[]? CollectPopupIconConfig { get; private set; }
+
+    public void setCollectPopupIconConfig(params (int Type, string Icon)[] pConfig) => CollectPopupIconConfig = pConfig;
+}
