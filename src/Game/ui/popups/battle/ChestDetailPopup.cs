@@ -3,9 +3,9 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Utilities.Analytics;
 using morlisk;
 using Morlisk.Config;
-using Hero.Utilities.Analytics;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 

@@ -1,9 +1,9 @@
 using System;
 using System.Collections;
 using Hero.Characters.Heroes;
+using Hero.Utilities.Analytics;
 using morlisk;
 using Morlisk.Config;
-using Hero.Utilities.Analytics;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 
