@@ -51,6 +51,17 @@ public sealed partial class GameData
 
     public SlotGameData? getSlotGameData() => mSlotGameData;
 
+    public SpinWheelGameData? getSpinWheelGameData() => mSpinWheelGameData;
+
+    /// <summary>The purchase service; none until the start-up has made it.</summary>
+    public GamePayment? getGamePayment() => GamePayment.getInstance();
+
+    /// <summary>Scratch list of quests finished by the last battle, filled and read by the battle flow.</summary>
+    public List<Quest> finishQuest { get; } = new();
+
+    /// <summary>Scratch list of the main hero's equipped items, filled and read by the battle flow.</summary>
+    public List<Upgradeable> equippedItemOfMain { get; } = new();
+
     public FreeStuffManager? getFreeStuffManager() => mFreeStuffManager;
 
     public GamePlayGroup? getGamePlayGroup() => mGamePlayGroup;

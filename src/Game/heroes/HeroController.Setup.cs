@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using GenerationLibrary;
+using Hero.Characters.Pets;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
@@ -547,7 +548,7 @@ public partial class HeroController : CharactersController, IEnemyController
 
     private void SpawnPet(Pet? pet, bool inHomeScene)
     {
-        PetController? old = GameObject.FindObjectOfType<PetController>();
+        PetsController? old = GameObject.FindObjectOfType<PetsController>();
         if (old is not null && ReferenceEquals(old.CurrentHero, this))
         {
             GameObject.Destroy(old.gameObject);
@@ -567,7 +568,7 @@ public partial class HeroController : CharactersController, IEnemyController
         GameObject copy = GameObject.Instantiate(template);
         copy.transform.position = at;
         copy.SetActive(true);
-        PetController? controller = copy.GetComponent<PetController>();
+        PetsController? controller = copy.GetComponent<PetsController>();
         if (controller is not null)
         {
             if (enemySide)

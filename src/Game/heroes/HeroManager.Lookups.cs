@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 /// <summary>The sprite and name lookups that dress heroes and items in the menus and in battle.</summary>
@@ -26,7 +30,7 @@ public partial class HeroManager
         Sprite? sprite = AssetBundleManager.GetAssetFromBundle<Sprite>(bundle, pName);
         if (sprite is null)
         {
-            Morlisk.Config.Debug.LogWarning("Missing icon " + pName + " in " + bundle);
+            Morlisk.Config.Debug.LogWarning("[HeroManager] Can't load Sprite path =" + bundle + "/" + pName);
         }
         return sprite;
     }
@@ -41,6 +45,66 @@ public partial class HeroManager
             _ => "characters/heroes/avatar",
         };
         return AssetBundleManager.GetAssetFromBundle<Sprite>(bundle, pName);
+    }
+
+    /// <summary>One hero part sprite per name (none for a missing name); other part types read the "characters/heroes/" bundle.</summary>
+    public static Sprite?[] LoadSpriteHero(string?[] pNames, int pPartType)
+    {
+        string bundle = "characters/heroes/" + pPartType switch
+        {
+            2 => "weapon",
+            3 => "armor",
+            4 => "wing",
+            _ => string.Empty,
+        };
+        Sprite?[] sprites = new Sprite?[pNames.Length];
+        for (int i = 0; i < pNames.Length; i++)
+        {
+            string? name = pNames[i];
+            sprites[i] = name is null ? null : AssetBundleManager.GetAssetFromBundle<Sprite>(bundle, name);
+        }
+        return sprites;
+    }
+
+    /// <summary>
+    /// Dresses a skeleton in a hero's bare look: its own accessories, common parts and face from the avatar bundle (the
+    /// face in the hero's current skin when it has one), and no armour at all.
+    /// </summary>
+    public static void NudeHero(AnimationController pController, ProfileData pHero)
+    {
+        try
+        {
+            HeroRigDetail.RigDetail? rig = HeroRigDetail.Get(pHero.RigDetailId);
+            if (rig is null)
+            {
+                return;
+            }
+            Dictionary<string, Sprite?> map = new();
+            string id = pHero.Id.ToString(CultureInfo.InvariantCulture);
+            foreach (string slot in rig.AllAccessory)
+            {
+                map[slot] = Array.IndexOf(pHero.Accessory, slot) >= 0 ? LoadSpriteHero(id + "_" + slot, 0) : null;
+            }
+            foreach (string slot in rig.AllCommon)
+            {
+                map[slot] = Array.IndexOf(pHero.Common, slot) >= 0 ? LoadSpriteHero(id + "_" + slot, 0) : null;
+            }
+            foreach (string slot in rig.AllArmor)
+            {
+                map[slot] = null;
+            }
+            int skin = pHero.SkinManager.getCurrentSkinId();
+            string suffix = skin >= 1 ? "_" + skin.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            foreach (string slot in rig.AllAvatar)
+            {
+                map[slot] = Array.IndexOf(pHero.Avatar, slot) >= 0 ? LoadSpriteHeroOfSkin(id + "_" + slot, suffix, 0) : null;
+            }
+            pController.ReplaceSprite(map);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or KeyNotFoundException)
+        {
+            Log.Exception(e);
+        }
     }
 
     public static Sprite? LoadSpriteHeroOfSkin(string pName, string pSkinSuffix, int pPartType) =>

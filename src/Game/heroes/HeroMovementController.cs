@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Tarnhollow.Engine;
@@ -213,10 +214,10 @@ public class HeroMovementController : MovementController
     private Vector3 FreeSpot(Vector3 start, float dirX, float dirY, BackgroundController bg)
     {
         Rect band = bg.currentMoveableArea;
-        float left = bg.worldLeft;
-        float right = bg.worldRight;
+        float left = bg.LimitAreaWorldCoordinate.X;
+        float right = bg.LimitAreaWorldCoordinate.Y;
         float top = band.y;
-        float bottom = bg.worldBottom;
+        float bottom = bg.LimitAreaWorldCoordinate.Z;
         if (Free(start, bg))
         {
             return start;

@@ -1,5 +1,5 @@
 /// <summary>The scripted tutorial.</summary>
-public class TutorialCanvas
+public partial class TutorialCanvas
 {
     public static bool BasicTutorialCompleted { get; set; }
 

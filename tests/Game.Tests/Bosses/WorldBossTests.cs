@@ -38,8 +38,8 @@ public sealed class WorldBossTests
         BossController spawned = f.Spawn(new Vector2(3f, 3f));
         WorldBossController boss = spawned.gameObject.AddComponent<WorldBossController>();
         GameManager game = GameManager.Instance;
-        int before = game.worldBossDamage;
+        int before = game.WorldBossDamage;
         boss.ChangeHealth(amount, 0, false, null, false, false);
-        Assert.Equal(expected, game.worldBossDamage - before);
+        Assert.Equal(expected, game.WorldBossDamage - before);
     }
 }

@@ -6,6 +6,8 @@ using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Characters;
 
@@ -52,7 +54,7 @@ public sealed class FightFixture : IDisposable
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.CurrentState = GameState.RUN;
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        new GameObject("Stage").AddComponent<BackgroundController>();
+        new GameObject("Stage").AddComponent<BackgroundController>().UseFighterBand();
         Skeleton = FighterRig.Build();
         Label = MakeLabel();
         PoolManager.Instance.AddPool(Label, 4);

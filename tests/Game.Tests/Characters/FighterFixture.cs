@@ -6,6 +6,8 @@ using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
+using Tarnhollow.Game.Tests.Battle;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Characters;
 
@@ -47,7 +49,7 @@ public sealed class FighterFixture : IDisposable
         World.MakeCurrent();
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.CurrentState = GameState.RUN;
-        Stage = new GameObject("Stage").AddComponent<BackgroundController>();
+        Stage = new GameObject("Stage").AddComponent<BackgroundController>().UseFighterBand();
         Data = FighterRig.Build();
         Template = MakeTemplate(Data);
     }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Characters;
@@ -83,7 +84,7 @@ public sealed class MovementTests : IDisposable
     [Fact]
     public void ABlockedStepSlidesSidewaysAndABlockedAxisBoostsTheOther()
     {
-        fx.Stage.obstacles.Add(new Rect(0.5f, 0.1f, 1f, 0.11f));
+        fx.Stage.AddSolid(new Rect(0.5f, 0.1f, 1f, 0.11f));
         TestFighter f = fx.Spawn(new Vector2(0.45f, 0f));
         MovementController m = f.Movement!;
         m.isRestrictMovement = true;
@@ -94,7 +95,7 @@ public sealed class MovementTests : IDisposable
         Assert.True(p.X > 0.45f);
         Assert.Equal(-1f / 60f, p.Y, 4);
         Assert.Equal(1f, m.ScaleVelocityY);
-        fx.Stage.obstacles.Add(new Rect(-5f, 5f, 10f, 10f));
+        fx.Stage.AddSolid(new Rect(-5f, 5f, 10f, 10f));
         fx.Frames(1);
         Assert.Equal(MovementController.MAX_SCALE_VELOCITY, m.ScaleVelocityY);
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Hero.Characters;
 using Hero.Path;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Characters;
@@ -89,7 +90,7 @@ public sealed class PathGridTests : IDisposable
     public void AnOwnGridKeepsOnlyWalkableCellsAndLinksOnlyBetweenThem()
     {
         fx.World.MakeCurrent();
-        fx.Stage.obstacles.Add(new Rect(2f, 2.6f, 1f, 3.1f));
+        fx.Stage.AddSolid(new Rect(2f, 2.6f, 1f, 3.1f));
         GameObject go = new("pet");
         OwnGridController own = go.AddComponent<OwnGridController>();
         Assert.True(own.Initialize());

@@ -72,7 +72,7 @@ public sealed class EnemyBattleTests : IDisposable
 
         Assert.Equal(40f, hero.Character.ExpEarnedFromKilling, 3);
         Assert.NotEmpty(fx.Drops.Collectables);
-        Assert.All(fx.Drops.Collectables, c => Assert.Equal(TypeDroppable.COIN, c.type));
+        Assert.All(fx.Drops.Collectables, c => Assert.Equal(TypeDroppable.COIN, c.TypeDroppable));
         Assert.False(enemy.gameObject.activeSelf);
         Assert.Equal("e90", enemy.gameObject.Name);
         Assert.DoesNotContain(enemy, fx.Spawner.totalSpawnedEnemies);

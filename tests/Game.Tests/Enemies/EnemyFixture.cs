@@ -9,6 +9,7 @@ using Hero.Utilities;
 using Hero.Utilities.Extensions;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 
 namespace Tarnhollow.Game.Tests.Enemies;
@@ -35,10 +36,10 @@ public sealed class EnemyFixture : IDisposable
         GameData.instance.EnemyDataManager.enemies.Clear();
         GameData.instance.EnemyDataManager.AddEnemy(Record);
         Stage = BackgroundController.Instance!;
-        Stage.currentMoveableArea = new Rect(-10f, 1.5f, 20f, 3f);
-        new GameObject("Camera").AddComponent<CameraController>().cameraArea = new Rect(-6f, 3.2f, 12f, 6.4f);
+        Stage.UseFighterBand();
+        new GameObject("Camera").AddComponent<CameraController>().Area = new Rect(-6f, 3.2f, 12f, 6.4f);
         Drops = new GameObject("Drops").AddComponent<DropsManager>();
-        Drops.Droppables.Add(new Droppable(TypeDroppable.COIN));
+        Drops.Droppables.Add(PickupFactory.Make(TypeDroppable.COIN));
         Spawner = new EnemyManager { maxConcurrentEnemy = 6 };
         EnemyManager.Instance = Spawner;
         Heroes = new GameObject("_Hero").AddComponent<HeroManager>();

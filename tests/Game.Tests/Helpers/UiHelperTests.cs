@@ -266,7 +266,7 @@ public sealed class UiHelperTests
     {
         World world = NewWorld();
         GameManager battle = new GameObject("battle").AddComponent<GameManager>();
-        battle._currentState = GameState.RUN;
+        battle.currentState = GameState.RUN;
         Canvas canvas = new GameObject("canvas").AddComponent<Canvas>();
         Text label = new GameObject("speech").AddComponent<Text>();
         label.transform.SetParent(canvas.transform, false);

@@ -24,7 +24,7 @@ public sealed class WaitTests
     private static GameManager Battle(GameState state)
     {
         GameManager manager = new GameObject("battle").AddComponent<GameManager>();
-        manager._currentState = state;
+        manager.currentState = state;
         return manager;
     }
 
@@ -73,14 +73,14 @@ public sealed class WaitTests
         int waiting = 0;
         Routine r = host.StartRoutine(new CoroutineUtilities(host).WaitCoroutine(1f, null, _ => waiting++, null, false, pauseOrNotRun, true));
         world.Frame();
-        battle._currentState = state;
+        battle.currentState = state;
         world.RunFrames(20);
         Assert.Equal(!holds, !r.IsRunning);
         if (holds)
         {
             // Held frames count nothing and call nothing; the frame the hold began was counted.
             Assert.Equal(2, waiting);
-            battle._currentState = GameState.RUN;
+            battle.currentState = GameState.RUN;
             Assert.Equal(4, FramesUntilDone(world, r));
         }
     }
@@ -251,12 +251,12 @@ public sealed class WaitTests
         (World world, Host host) = Setup(0.25f);
         GameManager battle = Battle(GameState.RUN);
         Assert.False(host.StartRoutine(new CoroutineUtilities(host).WaitForNotRun()).IsRunning);
-        battle._currentState = GameState.PAUSE;
+        battle.currentState = GameState.PAUSE;
         GameObject target = new("target");
         Routine r = host.StartRoutine(new CoroutineUtilities(host).DisableCoroutine(target, 0.5f));
         world.RunFrames(10);
         Assert.True(target.activeSelf);
-        battle._currentState = GameState.RUN;
+        battle.currentState = GameState.RUN;
         Assert.InRange(FramesUntilDone(world, r), 2, 4);
         Assert.False(target.activeSelf);
     }

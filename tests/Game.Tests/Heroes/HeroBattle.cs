@@ -11,7 +11,9 @@ using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
+using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Profile;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Heroes;
 
@@ -41,7 +43,7 @@ internal sealed class HeroBattle : IDisposable
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.CurrentState = GameState.RUN;
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        Stage = new GameObject("Stage").AddComponent<BackgroundController>();
+        Stage = new GameObject("Stage").AddComponent<BackgroundController>().UseFighterBand();
         Spawner = new EnemyManager();
         EnemyManager.Instance = Spawner;
         Combo = MakeCombo();

@@ -165,4 +165,17 @@ public sealed class SoundManagerTests
         sound.playMusic(Mfx.M_HOME_BG, 0.75f, true);
         Assert.Equal(1f, sound.mMusicSource.volume);
     }
+    [Fact]
+    public void The_menus_click_and_home_music_reach_the_sound_manager()
+    {
+        (_, SoundManager sound) = Start();
+        SoundManager.loadHomeSound();
+        UiSounds.PlayMusic!(UiSounds.M_HOME_BG, 0.75f);
+        Assert.True(sound.mMusicSource!.isPlaying);
+        Assert.Equal("home_bg", sound.mMusicSource.clip!.Name);
+        UiSounds.Click();
+        Assert.Contains(sound.ActiveSources, s => s.isPlaying && !ReferenceEquals(s, sound.mMusicSource));
+        SoundManager.resetAll();
+        Assert.Null(UiSounds.PlaySound);
+    }
 }

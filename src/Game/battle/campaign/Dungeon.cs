@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Hero.Battle;
 using morlisk;
 using Morlisk.Config;
 

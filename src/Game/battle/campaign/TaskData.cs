@@ -1,3 +1,4 @@
+using Hero.Battle;
 using morlisk;
 
 /// <summary>

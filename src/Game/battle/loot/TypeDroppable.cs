@@ -1,6 +1,6 @@
 namespace Hero.Battle;
 
-/// <summary>The pickup kinds of the drops manager; its factory list is indexed by these values.</summary>
+/// <summary>The kinds of loot; a factory's position in the loot manager's list is its kind.</summary>
 public enum TypeDroppable
 {
     COIN = 0,

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Path;
 using Tarnhollow.Engine;
 
@@ -82,7 +83,7 @@ public class GridController : Component
         }
     }
 
-    private static bool Mine(GridController? g) => g is not null && !g.IsDestroyed && ReferenceEquals(g.gameObject.World, World.Current);
+    private static bool Mine(GridController? g) => g is not null && !g.IsDestroyed && ReferenceEquals(g.gameObject.World, Tarnhollow.Engine.World.Current);
 
     protected override void OnDestroyed()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Generic;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Utilities;
 using Tarnhollow.Engine;

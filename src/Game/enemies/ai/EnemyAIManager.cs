@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
@@ -169,7 +170,7 @@ public partial class EnemyAIManager : Component
     {
         get
         {
-            if (_Instance is null || _Instance.IsDestroyed || !ReferenceEquals(_Instance.gameObject.World, World.Current))
+            if (_Instance is null || _Instance.IsDestroyed || !ReferenceEquals(_Instance.gameObject.World, Tarnhollow.Engine.World.Current))
             {
                 _Instance = GameObject.FindObjectOfType<EnemyAIManager>(true) ?? new GameObject("Enemy AI").AddComponent<EnemyAIManager>();
             }
@@ -722,7 +723,7 @@ public partial class EnemyAIManager : Component
         CameraController? cam = Camera;
         if (cam is not null)
         {
-            Rect c = cam.cameraArea;
+            Rect c = cam.Area;
             activeArea = new Rect(MathF.Max(c.x, X0), MathF.Min(c.y, T), c.width, T - (c.y - c.height));
         }
         for (int h = 0; h < targetControllers.Count; h++)

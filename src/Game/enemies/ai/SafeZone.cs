@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Hero.Battle;
 using Hero.Characters;
 using Tarnhollow.Engine;
 
@@ -82,7 +83,7 @@ public class SafeZone
             CameraController? camera = CameraController.Instance;
             if (camera is not null)
             {
-                Rect view = camera.cameraArea;
+                Rect view = camera.Area;
                 if (rect.x + rect.width < view.x || rect.x > view.x + view.width)
                 {
                     cost += 10000;

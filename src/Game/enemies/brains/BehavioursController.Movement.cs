@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Path;
 using Hero.Utilities;
@@ -417,7 +418,7 @@ public partial class BehavioursController<T>
     /// </summary>
     public Vector2 ChooseSafePosition(int characterID)
     {
-        Rect view = CameraController.Instance?.cameraArea ?? backgroundMoveableArea;
+        Rect view = CameraController.Instance?.Area ?? backgroundMoveableArea;
         BackgroundController? stage = Background;
         for (int i = 0; i < SafeDraws; i++)
         {

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Abstracts;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;

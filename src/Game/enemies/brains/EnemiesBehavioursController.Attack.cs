@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Utilities;

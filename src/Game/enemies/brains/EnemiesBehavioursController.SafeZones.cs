@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
@@ -249,7 +250,7 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
         if (stage is not null)
         {
             int scene = Controller?.sceneID ?? 0;
-            Vector2 limit = stage.getLimitArea(scene, -1f);
+            Vector4 limit = stage.getLimitArea(scene, -1f);
             backgroundMoveableArea = stage.GetLimitArea(limit, false, scene == 0);
             Rect m = backgroundMoveableArea;
             moveableArea = new Rect(m.x + borderSize.X / 2f, m.y - borderSize.Y / 2f, m.width - borderSize.X, m.height - borderSize.Y);

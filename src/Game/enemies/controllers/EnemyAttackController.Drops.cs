@@ -37,10 +37,10 @@ public partial class EnemyAttackController
     private static DropsManager? Drops => DropsManager.Instance;
 
     private static void Release(Droppable factory, Vector3 at, int skinIndex, float delay) =>
-        factory.create(at, skinIndex).Release(at, 1, delay);
+        factory.create(at.X, at.Y, at.Z, skinIndex)?.Release(at.X, at.Y, at.Z, 1, delay);
 
     private static void Release(Droppable factory, Vector3 at, string skin, float delay) =>
-        factory.create(at, skin).Release(at, 1, delay);
+        factory.create(at.X, at.Y, at.Z, skin)?.Release(at.X, at.Y, at.Z, 1, delay);
 
     /// <summary>Coins: a double ring of 18 (and perhaps one more) for a boss, a few by chance for others; item factories may add an item.</summary>
     public bool dropGold(float x, float y, float z, bool alone)
@@ -211,8 +211,8 @@ public partial class EnemyAttackController
         int rank = GameData.instance.Rank;
         float now = Time.time;
         int h = 0;
-        if (main.HPPercent < DropsManager.HP_TO_DROP_BURGER && drops.burgerDropCount <= Value(RConfig.CONFIG_MAX_HAMBURGER_DROP_IN_WAVE)
-            && now - drops.lastBurgerDrop >= DropsManager.POWERUP_DROP_INTERVAL)
+        if (main.HPPercent < DropsManager.HP_TO_DROP_BURGER && drops.BurgerDropCount <= Value(RConfig.CONFIG_MAX_HAMBURGER_DROP_IN_WAVE)
+            && now - drops.LastBurgerDrop >= DropsManager.POWERUP_DROP_INTERVAL)
         {
             int c = Value(RConfig.CONFIG_POSIBILITY_DROP_HAMBURGER);
             h = c + (rank <= 8 ? c * (8 - rank) / 2 : 0);
@@ -220,8 +220,8 @@ public partial class EnemyAttackController
         int t = 0;
         int value = h;
         float mp = main.MaxMP > 0 ? main.MP * 100f / main.MaxMP : 100f;
-        if (mp < DropsManager.MP_TO_DROP_MEDICINE && drops.medicineDropCount <= Value(RConfig.CONFIG_MAX_MEDICINE_DROP_IN_WAVE)
-            && now - drops.lastMedicineDrop >= DropsManager.POWERUP_DROP_INTERVAL)
+        if (mp < DropsManager.MP_TO_DROP_MEDICINE && drops.MedicineDropCount <= Value(RConfig.CONFIG_MAX_MEDICINE_DROP_IN_WAVE)
+            && now - drops.LastMedicineDrop >= DropsManager.POWERUP_DROP_INTERVAL)
         {
             int c = Value(RConfig.CONFIG_POSIBILITY_DROP_MEDICINE);
             int m = c + (rank <= 8 ? c * (8 - rank) / 2 : 0);
@@ -238,15 +238,15 @@ public partial class EnemyAttackController
         if (d < h && drops.Get(TypeDroppable.HP_POWERUP) is Droppable hp)
         {
             Release(hp, at, "hp", Randomize.Range(0f, 0.25f));
-            drops.burgerDropCount++;
-            drops.lastBurgerDrop = now;
+            drops.BurgerDropCount++;
+            drops.LastBurgerDrop = now;
             return true;
         }
         if (d >= h && d < t && drops.Get(TypeDroppable.MP_POWERUP) is Droppable mpFactory)
         {
             Release(mpFactory, at, "mp", Randomize.Range(0f, 0.25f));
-            drops.medicineDropCount++;
-            drops.lastMedicineDrop = now;
+            drops.MedicineDropCount++;
+            drops.LastMedicineDrop = now;
             return true;
         }
         return false;
@@ -268,7 +268,7 @@ public partial class EnemyAttackController
         int ai = data.World?.CurrentArenaIdx ?? 0;
         int m = Value(RConfig.CONFIG_MIN_ENEMY_KILL_FOR_A_TOKEN);
         if (a >= Value(RConfig.CONFIG_MAX_TOKEN_DROP_A_DAY) || (int)((System.Math.Min(ai, 6) / 6f + 1f) * m * (a + 1)) >= b
-            || drops.tokenDropCount >= Value(RConfig.CONFIG_MAX_TOKEN_DROP_IN_A_BATTLE))
+            || drops.TokenDropCount >= Value(RConfig.CONFIG_MAX_TOKEN_DROP_IN_A_BATTLE))
         {
             return false;
         }
@@ -296,7 +296,7 @@ public partial class EnemyAttackController
         }
         else
         {
-            drops.tokenDropCount++;
+            drops.TokenDropCount++;
             info.onTokenDrop(1);
         }
         return true;

@@ -1,3 +1,4 @@
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Utilities;

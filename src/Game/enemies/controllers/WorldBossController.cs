@@ -1,4 +1,5 @@
 using System;
+using Hero.Battle;
 using Hero.Characters;
 
 /// <summary>

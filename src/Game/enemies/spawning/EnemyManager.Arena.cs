@@ -403,7 +403,7 @@ public partial class EnemyManager
         {
             return;
         }
-        Rect v = cam.cameraArea;
+        Rect v = cam.Area;
         Rect a = stage.currentMoveableArea;
         float left = MathF.Max(v.x, a.x);
         float right = MathF.Min(v.x + v.width, a.x + a.width);

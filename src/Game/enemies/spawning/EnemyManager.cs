@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Utilities;
@@ -529,7 +530,7 @@ public partial class EnemyManager : CharactersManager
     /// <summary>A point just outside the view on that side (or inside it for a rising kind), moved off obstacles.</summary>
     public Vector3 GetPosition(bool pLeft, EnemyController? enemyPrefabsController, bool pRandom)
     {
-        Rect view = Camera?.cameraArea ?? new Rect(-5.69f, 3.2f, 11.38f, 6.4f);
+        Rect view = Camera?.Area ?? new Rect(-5.69f, 3.2f, 11.38f, 6.4f);
         float camX = view.x + view.width * 0.5f;
         float wv = view.width * 0.5f;
         EnemiesData? record = enemyPrefabsController?.CharactersData as EnemiesData;
@@ -576,7 +577,7 @@ public partial class EnemyManager : CharactersManager
         {
             return false;
         }
-        foreach (Rect o in stage.obstacles)
+        foreach (Rect o in stage.SolidRectangles())
         {
             bool level = y <= o.y && y >= o.y - o.height;
             bool ahead = direction.X > 0 ? o.x + o.width >= x && o.x <= x + 100f : o.x <= x && o.x + o.width >= x - 100f;

@@ -69,8 +69,8 @@ public class AutoHeroComponent : AutoPlayerComponent
             CollectableItem? chosen = null;
             foreach (CollectableItem item in DropsManager.Instance.Collectables)
             {
-                Vector3 p = item.position;
-                if ((MoveController?.InsideMoveableArea(p, Vector2.Zero, false, false) ?? true) && (chosen is null || p.X < chosen.position.X))
+                Vector3 p = item.transform.position;
+                if ((MoveController?.InsideMoveableArea(p, Vector2.Zero, false, false) ?? true) && (chosen is null || p.X < chosen.transform.position.X))
                 {
                     chosen = item;
                 }
@@ -84,7 +84,7 @@ public class AutoHeroComponent : AutoPlayerComponent
             HasNextPosition = true;
             while (HasNextPosition && DropsManager.Instance.Collectables.Contains(chosen))
             {
-                PositionNext = chosen.position;
+                PositionNext = chosen.transform.position;
                 yield return Tarnhollow.Engine.Wait.Seconds(0.25f);
             }
         }

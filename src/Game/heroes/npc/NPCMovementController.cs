@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hero.Battle;
 
 
 namespace Hero.Characters;
@@ -56,11 +57,6 @@ public class NPCMovementController : MovementController
     /// <summary>The escort task records the escort's x and is finished once it reaches its target.</summary>
     public static void ReportProgress(Task task, float x)
     {
-        task.Current = x;
-        if (!task.IsFinished && x >= task.Target)
-        {
-            task.IsFinished = true;
-        }
-        task.OnCheckListener?.Invoke(task.Current, task.Target);
+        task.checkProgress(x);
     }
 }

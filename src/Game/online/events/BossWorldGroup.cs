@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hero.Battle;
 using Hero.Characters;
 using Morlisk.Config;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Hero.Battle;
 using Tarnhollow.Engine;
 
 /// <summary>
@@ -126,7 +127,7 @@ public class BossPanel : Component, IHpFrameController
         if (WorldBoss && txtBossDamage != null)
         {
             game ??= GameManager.Existing;
-            txtBossDamage.text = Util.formatDollarNumberV2(game?.worldBossDamage ?? 0);
+            txtBossDamage.text = Util.formatDollarNumberV2(game?.WorldBossDamage ?? 0);
         }
     }
 

@@ -76,6 +76,9 @@ public partial class SoundManager : Component
             mClips = new Dictionary<string, AudioClip?>();
         }
         mLoaded = true;
+        // The menus play their clicks and the home music through these hooks.
+        UiSounds.PlaySound = pId => instance?.playSound(pId, 1f);
+        UiSounds.PlayMusic = (pId, pVolume) => instance?.playMusic(pId, pVolume, true);
         return found;
     }
 
@@ -88,6 +91,8 @@ public partial class SoundManager : Component
         mSoundList = null;
         mClips = null;
         mLoaded = false;
+        UiSounds.PlaySound = null;
+        UiSounds.PlayMusic = null;
     }
 
     /// <summary>Builds the sources and the cross-fades, once.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using GenerationLibrary;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Utilities;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GenerationLibrary;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Utilities;

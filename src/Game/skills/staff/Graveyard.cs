@@ -1,5 +1,6 @@
 using System.Collections;
 using GenerationLibrary;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Utilities;

@@ -4,6 +4,8 @@ using System.Collections.Generic;
 using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
+using BackgroundController = Hero.Battle.BackgroundController;
+using CameraController = Hero.Battle.CameraController;
 
 namespace Hero.UI.HUD;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -9,6 +10,18 @@ using Tarnhollow.Engine;
 /// </summary>
 public partial class CanvasPopupManager
 {
+    [NonSerialized]
+    private readonly List<string> battlePopupsShown = new();
+
+    /// <summary>The battle popups opened so far, in order: "pause", "victory", "defeat", "pvp_end", "double_gold:N", "revive".</summary>
+    public List<string> BattlePopupsShown => battlePopupsShown;
+
+    /// <summary>
+    /// The answer to a revive offer where no popup can be shown (a layer without templates: tools and headless runs):
+    /// taken, the revive count grows and the party gets back its health; declined, the defeat follows.
+    /// </summary>
+    public bool ReviveOnOffer { get; set; }
+
     private T? Fill<T>(QJ_Popup pKind, out PopupInfo? pInfo) where T : Component
     {
         pInfo = getPopup(pKind);
@@ -25,6 +38,7 @@ public partial class CanvasPopupManager
     /// <summary>The victory popup; the battle has stored its reward already.</summary>
     public void ShowVictoryPopup(IEnumerator? pBeforeShow)
     {
+        battlePopupsShown.Add("victory");
         VictoryDefeatPopup? popup = Fill<VictoryDefeatPopup>(QJ_Popup.VictoryDefeatPopup, out PopupInfo? info);
         if (popup == null)
         {
@@ -41,6 +55,7 @@ public partial class CanvasPopupManager
     /// <summary>The defeat popup: the lost battle's reward is stored first.</summary>
     public void ShowDefeatPopup()
     {
+        battlePopupsShown.Add("defeat");
         VictoryDefeatPopup? popup = Fill<VictoryDefeatPopup>(QJ_Popup.VictoryDefeatPopup, out PopupInfo? info);
         mSecondToClose = SPECIAL_DELAY_CLICK;
         GameManager.Instance.onEndGame(false, false);
@@ -52,9 +67,21 @@ public partial class CanvasPopupManager
     /// <summary>The revive offer; the battle waits on the returned routine.</summary>
     public IEnumerator showRevivePopup(bool pFreeRevive, float pCooldown)
     {
+        battlePopupsShown.Add("revive");
         DoubleGoldRevivePopup? popup = Fill<DoubleGoldRevivePopup>(QJ_Popup.DoubleGoldRevivePopup, out PopupInfo? info);
         if (popup == null)
         {
+            if (ReviveOnOffer)
+            {
+                GameManager.BattleReviveCount++;
+                if (HeroManager.Instance is { } heroes)
+                {
+                    foreach (Hero.Characters.Heroes.HeroController hero in heroes.CurrentHeros)
+                    {
+                        hero.actionRevive();
+                    }
+                }
+            }
             return NoWait();
         }
         popup.showRevive(pFreeRevive, pCooldown);
@@ -65,6 +92,7 @@ public partial class CanvasPopupManager
     /// <summary>The double-gold offer; the battle waits on the returned routine.</summary>
     public IEnumerator showDoubleGoldPopUp(int pGoldBonus)
     {
+        battlePopupsShown.Add("double_gold:" + pGoldBonus.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DoubleGoldRevivePopup? popup = Fill<DoubleGoldRevivePopup>(QJ_Popup.DoubleGoldRevivePopup, out PopupInfo? info);
         if (popup == null)
         {
@@ -80,7 +108,20 @@ public partial class CanvasPopupManager
         yield break;
     }
 
-    public void ShowPauseGame() => ShowPopup(getPopup(QJ_Popup.PauseGamePopup));
+    public void ShowPauseGame()
+    {
+        battlePopupsShown.Add("pause");
+        ShowPopup(getPopup(QJ_Popup.PauseGamePopup));
+    }
+
+    /// <summary>The PvP result: the battle is closed for its rewards and the PvP result popup opens once it has a template.</summary>
+    public void ShowPVPEndPopup(IEnumerator? pBeforeShow)
+    {
+        GameManager.Instance.onEndGame(true, false);
+        battlePopupsShown.Add("pvp_end");
+        PopupInfo? info = getPopup(QJ_Popup.PVPResultPopup);
+        ShowPopup(info, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () => UiSounds.Play(Mfx.S_VICTORY));
+    }
 
     /// <summary>The level-up popup from the level before the rise.</summary>
     public void ShowLevelUpPopup(int levelFrom, Action? onClose, bool secondOverlay)

@@ -7,7 +7,7 @@ public static class UiSounds
     public const int S_HERO_LEVELUP = 118;
     public const int S_PLAYER_RANKUP = 119;
 
-    /// <summary>Plays a sound by id; set by the sound manager when it starts. Until then buttons are silent.</summary>
+    /// <summary>Plays a sound by id; set by the sound manager when it starts (before that, buttons are silent).</summary>
     public static System.Action<int>? PlaySound { get; set; }
 
     /// <summary>Plays a music track by id at a volume as the home music; set by the sound manager when it starts.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Hero.Battle;
 using Tarnhollow.Engine;
 
 /// <summary>

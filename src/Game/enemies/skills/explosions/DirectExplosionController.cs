@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;

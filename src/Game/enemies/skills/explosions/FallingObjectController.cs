@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Numerics;
+using Hero.Battle;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 using Debug = Morlisk.Config.Debug;

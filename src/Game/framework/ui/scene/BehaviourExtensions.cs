@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hero.Utilities.Coroutine;
 using Tarnhollow.Engine;
 
@@ -16,6 +17,13 @@ public static partial class BehaviourExtensions
     public static Routine? StartRoutine(this Component component, MCoroutine? routine) => component.StartMCoroutine(routine);
 
     public static void StopRoutine(this Component component, MCoroutine? routine) => component.StopMCoroutine(routine);
+
+    /// <summary>A copy of the bundled template; none when its bundle does not hold it.</summary>
+    public static GameObject? Instantiate2(this Component component, BundledPrefab prefab) => prefab.Instantiate();
+
+    /// <summary>A copy of the bundled template placed at a world position, unrotated; none when its bundle does not hold it.</summary>
+    public static GameObject? Instantiate2(this Component component, BundledPrefab prefab, Vector3 position) =>
+        prefab.Instantiate(position);
 
     private static IEnumerator WaitOn(MCoroutine routine)
     {

@@ -71,7 +71,7 @@ public class CoroutineUtilities
             onWaiting?.Invoke(counted);
             if (!isHomeScreen)
             {
-                while (Alive(manager) && Holds(manager!._currentState, pauseOrNotRun))
+                while (Alive(manager) && Holds(manager!.currentState, pauseOrNotRun))
                 {
                     yield return null;
                 }
@@ -85,7 +85,7 @@ public class CoroutineUtilities
     public IEnumerator WaitForNotRun()
     {
         GameManager manager = GameManager.Instance;
-        while (manager._currentState != GameState.RUN)
+        while (manager.currentState != GameState.RUN)
         {
             yield return null;
         }
@@ -105,7 +105,7 @@ public class CoroutineUtilities
         {
             yield return null;
             elapsed += Time.deltaTime;
-            while (allowPause && manager._currentState != GameState.RUN)
+            while (allowPause && manager.currentState != GameState.RUN)
             {
                 yield return null;
             }
@@ -238,7 +238,7 @@ public class CoroutineUtilities
     private static IEnumerator SetActiveLater(GameObject obj, float time, bool active)
     {
         GameManager manager = GameManager.Instance;
-        while (manager._currentState == GameState.PAUSE)
+        while (manager.currentState == GameState.PAUSE)
         {
             yield return null;
         }
