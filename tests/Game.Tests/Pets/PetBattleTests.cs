@@ -162,7 +162,10 @@ public sealed class PetBattleTests : IDisposable
         TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
         PetsController pet = SpawnPet(0, hero, collects: true);
         PetsBehavioursController brain = pet.GetComponent<PetsBehavioursController>()!;
-        fx.Drops.Collectables.Add(new CollectableItem { type = TypeDroppable.COIN, position = new Vector3(3f, 0.6f, 0.6f) });
+        CollectableItem coin = new GameObject("coin").AddComponent<CollectableItem>();
+        coin.typeDroppable = TypeDroppable.COIN;
+        coin.transform.position = new Vector3(3f, 0.6f, 0.6f);
+        fx.Drops.Collectables.Add(coin);
         fx.Seconds(5f);
 
         Vector3 p = pet.transform.position;

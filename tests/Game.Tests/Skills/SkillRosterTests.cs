@@ -6,6 +6,7 @@ using GenerationLibrary;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Morlisk.Config;
+using Hero.UI.HUD;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Characters;

@@ -151,7 +151,7 @@ public partial class HUDController
 
     public void EnableControl(bool enable)
     {
-        ControlsEnabled = enable;
+        mControlsOn = enable;
         EnableControl2(enable);
         foreach (ButtonController button in SkillsButtons)
         {
@@ -170,6 +170,7 @@ public partial class HUDController
     /// <summary>The stick area and the attack button only (a dash skill takes them while it moves the hero).</summary>
     public void EnableControl2(bool enable)
     {
+        ControlsEnabled = enable;
         if (JoystickButton != null)
         {
             JoystickButton.Interactable = enable;

@@ -81,8 +81,11 @@ public partial class HUDController : UIBase, IHpFrameController
     [NonSerialized] private bool subscribed;
     [NonSerialized] private bool multiplayer;
 
-    /// <summary>Whether the controls were last enabled; a backup's button comes back after its death only then.</summary>
+    /// <summary>Whether the stick area and the attack button take the player's input (a dash skill rests them).</summary>
     [NonSerialized] public bool ControlsEnabled = true;
+
+    /// <summary>Whether the controls as a whole were last enabled; a backup's button comes back after its death only then.</summary>
+    [NonSerialized] public bool mControlsOn = true;
 
     /// <summary>The random source of the blood and combo looks (a fixed one in tests).</summary>
     [NonSerialized] public Func<float, float, float> Range = (a, b) => a + (float)Random.Shared.NextDouble() * (b - a);
@@ -333,7 +336,7 @@ public partial class HUDController : UIBase, IHpFrameController
         BackUpHandler handler = holder.AddComponent<BackUpHandler>();
         handler.mainHeroController = main;
         handler.backupController = backup;
-        handler.ControlsAllowed = () => ControlsEnabled && !NoBackupModes.Contains(GameManager.CurrentGameMode);
+        handler.ControlsAllowed = () => mControlsOn && !NoBackupModes.Contains(GameManager.CurrentGameMode);
         if (button != null)
         {
             handler.uiHandler = button.uiHandler;
