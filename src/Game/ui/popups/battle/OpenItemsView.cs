@@ -62,6 +62,7 @@ public class OpenItemsView : Component
     [NonSerialized] public float mCardVisibleCoolDown;
     [NonSerialized] public Tween? mDelayTween;
 
+    [NonSerialized] private bool mButtonEnabled = true;
     [NonSerialized] private Action? mDelayedStep;
     [NonSerialized] private SlotRewardView? mFlipping;
     [NonSerialized] private RewardData? mOpenedCopy;
@@ -120,6 +121,7 @@ public class OpenItemsView : Component
     /// <summary>Enables or disables the view's tap button.</summary>
     public void SetButtonEnabled(bool pEnabled)
     {
+        mButtonEnabled = pEnabled;
         if (button != null)
         {
             button.interactable = pEnabled;
@@ -127,6 +129,15 @@ public class OpenItemsView : Component
     }
 
     public IReadOnlyList<SlotRewardView> Cards => mCardList;
+
+    /// <summary>A tap on the popup that carries the view: a card step while the view's button is enabled.</summary>
+    public void Tap()
+    {
+        if (mButtonEnabled)
+        {
+            Click();
+        }
+    }
 
     public void Refresh(RewardSet pReward, bool pShowNow)
     {

@@ -78,5 +78,5 @@ public class RewardReceivePopup : Component
     }
 
     /// <summary>The tap anywhere on the popup (it covers the overlay): the next card.</summary>
-    public void Tap() => openItemView?.Click();
+    public void Tap() => openItemView?.Tap();
 }

@@ -208,6 +208,20 @@ public class VictoryDefeatPopup : Component
         return true;
     }
 
+    /// <summary>
+    /// A tap anywhere on the popup (it covers the overlay): the next card while cards are left, the way home once the
+    /// touch-to-continue hint is up.
+    /// </summary>
+    public void OnTap()
+    {
+        if (touch)
+        {
+            Exit();
+            return;
+        }
+        openItemView?.Tap();
+    }
+
     /// <summary>The touch-to-continue tap: only once every card is open.</summary>
     public void Exit()
     {
