@@ -309,7 +309,23 @@ public partial class HUDController
             yield break;
         }
         BlackOverlay.enabled = true;
-        yield return StartRoutine(Fade(true, BlackOverlay, 1f));
+        if (gameObject.activeInHierarchy)
+        {
+            yield return StartRoutine(Fade(true, BlackOverlay, 1f));
+        }
+        else
+        {
+            // The battle may fade in before the HUD's object is active; the caller's routine then drives the fade,
+            // so the screen never stays black.
+            Image black = BlackOverlay;
+            float from = black.color.a;
+            for (float t = 0f; t < 1f; t += Time.deltaTime)
+            {
+                black.color = new Color(black.color.r, black.color.g, black.color.b, from * (1f - t));
+                yield return null;
+            }
+            black.color = new Color(black.color.r, black.color.g, black.color.b, 0f);
+        }
         BlackOverlay.enabled = false;
     }
 
