@@ -185,43 +185,58 @@ public sealed partial class GameData
     public bool canPurchase(int pGold, int pGems) => CurrentCoin - pGold >= 0 && CurrentCash - pGems >= 0;
 
     /// <summary>
-    /// Pays a price in one currency when enough is held: gold and gems through their leaves, any other currency
-    /// through the currency group. A shortfall pays nothing and returns false; the shortfall popups answer it.
+    /// Pays a price in one currency when enough is held: gold and gems as <see cref="purchase"/>, any other currency
+    /// through the currency group. A shortfall pays nothing, opens the popup that sells the missing amount (the limited
+    /// currencies their daily-portion popup) and returns false.
     /// </summary>
     public bool purchaseWith(int pCurrency, int pValue, Action? pClose = null, bool pHideMore = false)
     {
         switch (pCurrency)
         {
             case 0:
-                if (pValue > CurrentCoin)
-                {
-                    return false;
-                }
-                addCoin(-pValue);
-                return true;
+                return purchase(pValue, 0, pClose);
             case 1:
                 if (pValue > CurrentCash)
                 {
+                    CanvasPopupManager.Instance.ShowNotEnoughGemPopup(pValue - CurrentCash, pClose, pHideMore);
                     return false;
                 }
                 addCash(-pValue);
                 return true;
             default:
-                return currencyGroup is not null && currencyGroup.Pay(pCurrency, pValue);
+                if (currencyGroup is not null && currencyGroup.Pay(pCurrency, pValue))
+                {
+                    return true;
+                }
+                if (pCurrency is 16 or 17 or 18 or 21 or 22)
+                {
+                    CanvasPopupManager.Instance.showBuyMoreLimitCurreny(pCurrency, null);
+                }
+                else
+                {
+                    int held = currencyGroup?.GetNumberValue(pCurrency) ?? 0;
+                    CanvasPopupManager.Instance.ShowBuyMoreCurrencyPopup(pValue - held, pCurrency, pClose);
+                }
+                return false;
         }
     }
 
-    /// <summary>Pays a gold and a gem price together; a shortfall in either pays nothing (gold is tested first).</summary>
+    /// <summary>
+    /// Pays a gold and a gem price together. Short of gold, the buy-missing-gold popup opens with the missing gold; short
+    /// of gems, the not-enough-gems popup with the missing gems (its close runs the action); either pays nothing.
+    /// </summary>
     public bool purchase(int pGold, int pGems, Action? pClose = null)
     {
         if (pGold > CurrentCoin)
         {
+            CanvasPopupManager.Instance.ShowBuyGoldPopup(pGold - CurrentCoin, null);
             return false;
         }
         if (pGems > 0)
         {
             if (pGems > CurrentCash)
             {
+                CanvasPopupManager.Instance.ShowNotEnoughGemPopup(pGems - CurrentCash, pClose, false);
                 return false;
             }
             addCash(-pGems);

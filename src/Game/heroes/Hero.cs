@@ -101,6 +101,11 @@ public partial class Hero : Character
     public float ExpForBackup;
     public OnLevelUp? onLevelUp;
 
+    /// <summary>The record's own level-up listener: levels rise in the menus, never in a battle, so it has nothing to do.</summary>
+    public void _onLevelUp(int level)
+    {
+    }
+
     /// <summary>What the battle collected, as the loot manager reports it at the end; none before.</summary>
     public BattleLoot? CollectedLoot;
     public float getHitChance;

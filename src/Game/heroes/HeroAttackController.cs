@@ -330,7 +330,7 @@ public class HeroAttackController : AttackController
     }
 
     /// <summary>The hero's reaction rules: softening of weak hits, knock-down, push-back and rapid-hit escalation.</summary>
-    public override float HandlePostGetHit(BulletController bullet, ComboForce bulletForce, bool isStunned, bool hasFreeze,
+    public override float HandlePostGetHit(BulletController bullet, ComboForce forceHit, bool isStunned, bool hasFreeze,
         Damage totalDamage, bool criticalHit)
     {
         HeroController? hero = Controller;
@@ -340,7 +340,7 @@ public class HeroAttackController : AttackController
         {
             return damage;
         }
-        int force = (int)bulletForce;
+        int force = (int)forceHit;
         if (hero.IsDead)
         {
             if (force > 0)
@@ -402,7 +402,10 @@ public class HeroAttackController : AttackController
                 }
                 hero.CurrentAction = ACTION_STATES.KO;
                 hero.OnGetKnockedOff(string.Empty);
-                int actor = -1;
+                // A raging goblin rider keeps hold of the hero it bowled over: the knock-off remembers who did it.
+                int actor = bullet.AttackerGObj?.GetComponent<global::Hero.Characters.Enemies.E16BehavioursController>() is { IsRage: true }
+                    ? bullet.AttackerGObj.InstanceId
+                    : -1;
                 bool front = bullet.direction * hero.Flip < 0f;
                 string? ko = hero.Animation?.NameOf(front ? HeroAniType.GetKnockedOut1 : HeroAniType.GetKnockedOut2);
                 if (ko is not null)

@@ -277,7 +277,8 @@ public sealed class HazardContentTests
         };
         string content = Path.Combine(root, "content");
         string source = Path.Combine(PresentationContent.RepoRoot, "content");
-        foreach (string folder in new[] { "effects", "skeletons", DeadFromAbove.BUNDLE, DeadFromAbove2.BUNDLE })
+        // The boss bundles also hold their bosses, whose templates build on the shared enemy base and its HP frame.
+        foreach (string folder in new[] { "effects", "skeletons", "others", "characters/enemies/common", DeadFromAbove.BUNDLE, DeadFromAbove2.BUNDLE })
         {
             string from = Path.Combine(source, folder);
             foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

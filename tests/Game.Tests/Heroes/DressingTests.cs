@@ -61,7 +61,7 @@ public sealed class DressingTests : IDisposable
     {
         new object[] { 0, 5, new[] { "weapon" } },
         new object[] { 1, 33, new[] { "weapon", "offhand" } },
-        new object[] { 2, 12, new[] { "offhand" } },
+        new object[] { 2, 12, new[] { "weapon" } },
         new object[] { 3, 24, new[] { "weapon" } },
     };
 

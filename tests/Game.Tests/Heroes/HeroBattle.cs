@@ -34,7 +34,19 @@ internal sealed class HeroBattle : IDisposable
 
     private readonly ProfileFixture profile;
 
+    /// <summary>The shipped class templates by weapon type, as the battle scene hands them to the roster manager.</summary>
+    public static readonly string[] ClassTemplates = { "Hero_DK", "Hero_BK", "Hero_WH", "Hero_DW" };
+
     public HeroBattle()
+        : this(null)
+    {
+    }
+
+    /// <summary>
+    /// With a weapon type, the main hero is that class made from the shipped template (its bundles loaded from the baked
+    /// content beside the tests) and the party's main weapon is of that type.
+    /// </summary>
+    public HeroBattle(int? weaponType)
     {
         profile = new ProfileFixture(true);
         (_, Party, _) = profile.Start();
@@ -53,6 +65,10 @@ internal sealed class HeroBattle : IDisposable
         for (int i = 0; i < 4; i++)
         {
             Heroes.HeroObjects[i] = Template;
+        }
+        if (weaponType is int type)
+        {
+            LoadShippedHeroes(type);
         }
         GameObject stickObject = new("Stick");
         Stick = stickObject.AddComponent<VirtualJoyStick>();
@@ -87,6 +103,32 @@ internal sealed class HeroBattle : IDisposable
     public HeroController Hero { get; }
 
     public void Frames(int n) => World.RunFrames(n);
+
+    private void LoadShippedHeroes(int type)
+    {
+        AssetService assets = World.GetService<AssetService>();
+        assets.LoadManifest();
+        foreach (string bundle in new[] { "characters/heroes/base", "characters/heroes/bullet", "others/miscellaneous", "others/game",
+                     "effects/common", "effects/get_hit", "effects/explosions" })
+        {
+            BundleLoadOperation op = assets.LoadBundleAsync(bundle);
+            for (int i = 0; i < 600 && !op.isDone; i++)
+            {
+                World.RunFrames(1);
+                System.Threading.Thread.Sleep(1);
+            }
+            if (!op.isDone)
+            {
+                throw new InvalidOperationException("the bundle " + bundle + " did not load");
+            }
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            Heroes.HeroObjects[i] = assets.LoadAsset<GameObject>("characters/heroes/base", ClassTemplates[i])
+                ?? throw new InvalidOperationException("no template " + ClassTemplates[i]);
+        }
+        Party.GetWeapon(ProfileType.Main)!.Type = type;
+    }
 
     public void Key(Key key, bool pressed) => World.Input.QueueKey(key, pressed);
 

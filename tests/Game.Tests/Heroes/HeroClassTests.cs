@@ -140,4 +140,20 @@ public sealed class HeroClassTests
         Assert.Same(foes[0], c[0].Key);
         Assert.Same(foes[4], c[4].Key);
     }
+
+    [Theory]
+    [InlineData(20f, 150, 15f)]
+    [InlineData(0f, 150, 0f)]
+    public void A_carrier_takes_a_tenth_of_the_heros_mana_as_mana_break_damage_only_with_a_break_chance(float chance, int maxMp,
+        float expected)
+    {
+        using HeroBattle b = new();
+        b.Hero.Character.manaBreakChance = chance;
+        b.Hero.Character._MaxMP = maxMp;
+        Hero.Characters.BulletController carrier = b.Hero.bulletController!;
+        carrier.ManaBreakBonusDamage = 99f;
+        b.Hero.UpdateBulletBonusEffect(carrier, b.Combo.combos[0]);
+        Assert.Equal(chance, carrier.ManaBreakChance);
+        Assert.Equal(expected, carrier.ManaBreakBonusDamage, 3);
+    }
 }

@@ -162,10 +162,11 @@ public sealed class PetBattleTests : IDisposable
         TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
         PetsController pet = SpawnPet(0, hero, collects: true);
         PetsBehavioursController brain = pet.GetComponent<PetsBehavioursController>()!;
-        CollectableItem coin = new GameObject("coin").AddComponent<CollectableItem>();
-        coin.typeDroppable = TypeDroppable.COIN;
+        GameObject coin = new("coin");
         coin.transform.position = new Vector3(3f, 0.6f, 0.6f);
-        fx.Drops.Collectables.Add(coin);
+        CollectableItem pickup = coin.AddComponent<CollectableItem>();
+        pickup.typeDroppable = TypeDroppable.COIN;
+        fx.Drops.Collectables.Add(pickup);
         fx.Seconds(5f);
 
         Vector3 p = pet.transform.position;

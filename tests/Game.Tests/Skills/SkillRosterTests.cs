@@ -17,9 +17,10 @@ namespace Tarnhollow.Game.Tests.Skills;
 /// <summary>
 /// Every hero skill cast in a small battle: a hero with one cast pose for every skill key, a goblin in front of it, and
 /// pools of every bullet and effect the skills take, each drawn by one effect skeleton whose clips fire one event.
+/// A subclass runs the same battles with the game's real bullet and effect templates.
 /// </summary>
 [Collection(CharactersCollection.Name)]
-public sealed class SkillRosterTests : IDisposable
+public class SkillRosterTests : IDisposable
 {
     private static readonly string[] EffectClips =
     {
@@ -36,6 +37,14 @@ public sealed class SkillRosterTests : IDisposable
         Config.values![ID.CONFIG_RATIO_ELLIPSE] = 2;
         Config.values[ID.CONFIG_SLOW_SCALE] = 0.5f;
         TutorialCanvas.ControlTutorialCompleted = true;
+        PoolTemplates();
+    }
+
+    protected FightFixture Fixture => fx;
+
+    /// <summary>Pools every bullet and effect the skills take by name.</summary>
+    protected virtual void PoolTemplates()
+    {
         Pool<CleaveBullet>("CleaveBullet", box: true);
         Pool<ShotGunBullet>("ShotGunBullet", box: true);
         Pool<OneShotOneKillHolder>("OneShotOneKillBullet", box: true);
@@ -59,6 +68,12 @@ public sealed class SkillRosterTests : IDisposable
     {
         TutorialCanvas.ControlTutorialCompleted = true;
         fx.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Gives a new hero what it casts its skills with beyond the fixture's pose; nothing more here.</summary>
+    protected virtual void DressHero(HeroController hero, AnimationHeroController driver)
+    {
     }
 
     /// <summary>What a cast must show: damage on the goblin, a stat held while the skill lasts, or a summoned clone.</summary>
@@ -279,6 +294,7 @@ public sealed class SkillRosterTests : IDisposable
         hero.JoyStick = root.AddComponent<VirtualJoyStick>();
         hero.InitializeCharacter(false);
         hero.enemyManager = EnemyRoster();
+        DressHero(hero, driver);
         manager.InitHandlers(new[] { record });
         fx.Frames(1);
         return hero;

@@ -130,6 +130,12 @@ public class EllipseCollider2D : Component
             points.Add(new Vector2(x, y));
             t += step;
         }
+        if (smoothness > 0)
+        {
+            // The closing point must be the first one exactly: the rounding of a full turn would leave a tiny edge
+            // running backwards, and the overlap test would take it for a separating side.
+            points[^1] = points[0];
+        }
         return points.ToArray();
     }
 

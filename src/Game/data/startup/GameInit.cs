@@ -28,6 +28,7 @@ public sealed class GameInit : Component
         RGame.newInstance();
         Tweens.Init(TweenCapacity);
         RegisterScriptConditions();
+        ShopScriptConditions.Register();
         UiTargets.Register();
     }
 

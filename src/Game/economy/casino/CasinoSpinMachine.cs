@@ -6,7 +6,7 @@ namespace CasinoGame;
 
 /// <summary>
 /// The base of the animated casino machines: it asks its controller for the drawn symbol, animates, and reports back once
-/// the animation has ended. Minimal form until the casino screen is built.
+/// the animation has ended.
 /// </summary>
 public abstract class CasinoSpinMachine : Component
 {

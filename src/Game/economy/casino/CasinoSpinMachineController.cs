@@ -2,13 +2,10 @@ using Tarnhollow.Engine;
 
 namespace CasinoGame;
 
-/// <summary>
-/// What a casino machine asks of its screen: the look of each symbol, the drawn symbol of a spin and the hand-over of the
-/// reward. Minimal form until the casino screen is built.
-/// </summary>
+/// <summary>What a casino machine asks of its screen: the look of each symbol, the drawn symbol of a spin and the hand-over of the reward.</summary>
 public abstract class CasinoSpinMachineController : Component
 {
-    /// <summary>Gives the machine as many symbols as kinds, then draws each symbol's items.</summary>
+    /// <summary>Gives the machine as many symbols as reward kinds, then draws each symbol's items.</summary>
     public virtual void updateVisual(CasinoSpinMachine pMachine)
     {
         for (int t = 0; t < pMachine.getNumOfType(); t++)

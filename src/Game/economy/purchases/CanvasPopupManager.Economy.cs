@@ -16,7 +16,15 @@ public interface IFreeOfferPopup
 /// <summary>The popup layer's entry points of the economy's pack, promotion, gold-mine and video popups.</summary>
 public partial class CanvasPopupManager
 {
-    public void showSubscribleRewardScene(PurchasePackData pPack) => ShowWith<IPackPopup>(QJ_Popup.SubcribleRewardScene, p => p.Set(pPack));
+    /// <summary>The claim popup of a subscription; closing it in any way pays an open claim.</summary>
+    public void showSubscribleRewardScene(PurchasePackData pPack)
+    {
+        ShowWith<IPackPopup>(QJ_Popup.SubcribleRewardScene, p => p.Set(pPack));
+        if (getPopup(QJ_Popup.SubcribleRewardScene)?.GetComponent<SubcribleRewardScene>() is { } claim)
+        {
+            onClose = claim.checkToAcquireReward;
+        }
+    }
 
     public void showPremiumPromotionScene(PurchasePackData pPack)
     {

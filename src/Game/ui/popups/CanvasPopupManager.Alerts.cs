@@ -75,8 +75,8 @@ public partial class CanvasPopupManager
     public virtual void showCloudSavePopup() => ShowPopup(getPopup(QJ_Popup.CloudSavePopup));
 
     /// <summary>
-    /// The collect popup stores its reward as the pending reward when it opens and grants it when it closes; until
-    /// that popup is in the game, the reward is stored as pending at once.
+    /// The collect popup: it stores its reward as the pending reward when it is filled, and the layer's close action
+    /// grants it however the popup closes. Without the popup (tools, tests) the reward is stored as pending at once.
     /// </summary>
     public static void showCollectGems(RewardData pReward, int pSource, object? pPack, bool pConfigFlag)
     {
@@ -85,8 +85,29 @@ public partial class CanvasPopupManager
         {
             return;
         }
-        RewardSet set = RewardSet.createReward(0);
-        set.addReward(pReward.getRewardType(), pReward.getRewardId(), pReward.getRewardQuantity());
-        play.storeReward(set);
+        CanvasPopupManager layer = Instance;
+        PopupInfo? info = layer.getPopup(QJ_Popup.CollectGemsPopup);
+        CollectGemsPopup? popup = info?.GetComponent<CollectGemsPopup>();
+        if (popup == null)
+        {
+            RewardSet set = RewardSet.createReward(0);
+            set.addReward(pReward.getRewardType(), pReward.getRewardId(), pReward.getRewardQuantity());
+            play.storeReward(set);
+            return;
+        }
+        if (pPack is System.Collections.Generic.IReadOnlyDictionary<int, string> byType)
+        {
+            pPack = System.Linq.Enumerable.ToList(System.Linq.Enumerable.Select(byType, e => (e.Key, e.Value)));
+        }
+        if (pPack is System.Collections.Generic.IReadOnlyList<(int Type, string Sprite)> icons)
+        {
+            // A caller without a pack may hand its icon overrides in the pack's place.
+            popup.setIconConfig(icons);
+            pPack = null;
+            pConfigFlag = true;
+        }
+        popup.setData(pReward, pSource, pPack as PurchasePackData, pConfigFlag);
+        layer.ShowPopup(info);
+        layer.onClose = play.acquireOldReward;
     }
 }

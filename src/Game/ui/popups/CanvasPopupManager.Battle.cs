@@ -6,7 +6,7 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// The popup layer's entry points of the battle popups: the mission detail, the result, the revive and double-gold
-/// offer, the pause, the level-up, the reward opening, the chest detail and the two energy popups.
+/// offer, the pause, the level-up and the two energy popups.
 /// </summary>
 public partial class CanvasPopupManager
 {
@@ -149,58 +149,6 @@ public partial class CanvasPopupManager
     }
 
     public void showEarnEnergyPopUp() => ShowPopup(getPopup(QJ_Popup.EarnEnergyPopup));
-
-    /// <summary>
-    /// Opens a reward set card by card. With the ignore flag a set without equipment cards is granted at once and
-    /// nothing shows; otherwise the set becomes the pending reward and the reward popup opens it.
-    /// </summary>
-    public void ShowRewardReceivePopup(RewardSet raw, bool chestFx, int soundId, bool ignoreWithoutEquipment)
-    {
-        RewardSet reward = RewardSet.createReward(0).addReward(raw);
-        if (ignoreWithoutEquipment && reward.getTotalEquipmentCards() < 1)
-        {
-            reward.onAcquired(1f);
-            return;
-        }
-        if (fw.morlisk.util.SceneManager.instance == null)
-        {
-            return;
-        }
-        RewardSet stored = GameData.instance.mGamePlayGroup?.storeReward(reward) ?? reward;
-        if (chestFx && string.IsNullOrEmpty(OpenItemsView.chestSkin))
-        {
-            for (int i = 0; i < stored.getTotalRewards(); i++)
-            {
-                if (stored.getRewardByIndex(i) is { } entry && entry.getRewardType() is ID.CARD_CHEST or ID.CARD_GENERAL)
-                {
-                    OpenItemsView.chestSkin = ChestSkinOf(entry);
-                    break;
-                }
-            }
-        }
-        RewardReceivePopup? popup = Fill<RewardReceivePopup>(QJ_Popup.RewardReceivePopup, out PopupInfo? info);
-        if (popup == null)
-        {
-            return;
-        }
-        popup.Set(stored, chestFx, soundId);
-        ShowPopup(info, chestFx);
-    }
-
-    private static string? ChestSkinOf(RewardData pEntry) =>
-        GameData.instance.ChestSystem?.GetChestById(pEntry.getRewardId())?.getChestSkin();
-
-    /// <summary>The chest detail popup of a chest, with the chests to page through.</summary>
-    public void showChestDetail(Chest pChest, Action? pRefresh, int pMode, Chest[]? pChests)
-    {
-        ChestDetailPopup? popup = Fill<ChestDetailPopup>(QJ_Popup.ChestDetailPopup, out PopupInfo? info);
-        if (popup == null)
-        {
-            return;
-        }
-        popup.setNavList(pChests).setData(pMode, pChest, pRefresh, false, true);
-        ShowPopup(info);
-    }
 
     /// <summary>The icons the collect popup shows per reward type, set before a video that pays through it.</summary>
     public static (int Type, string Icon)[]? CollectPopupIconConfig { get; private set; }

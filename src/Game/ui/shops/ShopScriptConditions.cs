@@ -1,0 +1,33 @@
+using Morlisk.Config;
+using Tarnhollow.Engine;
+
+/// <summary>
+/// The economy's numbers play scripts can check: gold and gems held, today's casino spins, daily quest rewards claimed,
+/// free chest opens held in the shop and chests opened.
+/// </summary>
+public static class ShopScriptConditions
+{
+    public static void Register()
+    {
+        ScriptConditions.Number("gold", () => Ready() ? GameData.instance.CurrentCoin : 0);
+        ScriptConditions.Number("gems", () => Ready() ? GameData.instance.CurrentCash : 0);
+        ScriptConditions.Number("casinospins", () => Ready() ? GameData.instance.mSlotGameData?.getTodaySpin() ?? 0 : 0);
+        ScriptConditions.Number("questsclaimed", () => Ready() ? GameData.instance.DailyManager?.getTotalQuestClaimed() ?? 0 : 0);
+        ScriptConditions.Number("freechests", () => Ready() ? GameData.instance.chestSystem?.getTotalFreeChestInShop() ?? 0 : 0);
+        ScriptConditions.Number("shopbought", () => Ready() ? BoughtToday() : 0);
+    }
+
+    private static bool Ready() => GameData.isDataReady();
+
+    /// <summary>Cards bought today across the item shop's offers.</summary>
+    private static int BoughtToday()
+    {
+        ShopItemsManager? shop = GameData.instance.ShopItemManager;
+        int total = 0;
+        for (int i = 0; shop is not null && i < shop.getTotalItem(); i++)
+        {
+            total += shop.getItemDataByIndex(i)?.GetCardPurchasedThisDay() ?? 0;
+        }
+        return total;
+    }
+}

@@ -1,0 +1,65 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Hero.Characters;
+using Hero.Characters.Heroes;
+using Hero.Characters.Heroes.WH;
+using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Heroes;
+
+/// <summary>
+/// Each class made from its shipped template in a running battle: it wears its class skin, holding the attack chains its
+/// own four motions, and the foe in front loses health (to the blades, the arrows or the orbs).
+/// </summary>
+public sealed class HeroClassContentTests
+{
+    [Theory]
+    [InlineData(0, typeof(SwordmanController), "dk", 1.2f)]
+    [InlineData(1, typeof(BKHeroController), "bk", 1.1f)]
+    [InlineData(2, typeof(RangerController), "wh", 3.5f)]
+    [InlineData(3, typeof(DWController), "dw", 3f)]
+    public void A_class_hero_chains_its_own_combo_and_hurts_the_foe(int weaponType, Type controller, string prefix, float reach)
+    {
+        using HeroBattle b = new(weaponType);
+        Assert.IsType(controller, b.Hero);
+        SkeletonAnimation skel = b.Hero.GetComponentInChildren<SkeletonAnimation>(true)!;
+        b.Frames(2);
+        Assert.Equal(prefix, skel.Skeleton!.Skin?.Name[..2]);
+        TestFoe foe = b.SpawnFoe(new Vector2(reach, 0f), 1000000);
+        List<string> played = new();
+        int projectiles = 0;
+        for (int f = 0; f < 60 * 4; f++)
+        {
+            // the attack is held down as the player would hold the button
+            b.Hero.ComboCtrl!.Attack();
+            b.Frames(1);
+            string? now = skel.AnimationState.GetCurrent(0)?.Animation.Name;
+            if (now is not null && (played.Count == 0 || played[^1] != now))
+            {
+                played.Add(now);
+            }
+            projectiles = Math.Max(projectiles, CountLive(weaponType));
+        }
+        string[] steps = played.Where(n => n.StartsWith(prefix + "_attack_", StringComparison.Ordinal)).Distinct().ToArray();
+        Assert.Equal(new[] { 1, 2, 3, 4 }.Select(i => prefix + "_attack_" + i), steps);
+        Assert.True(foe.Character!.HP < 1000000, $"the {prefix} hero never hurt the foe in front ({string.Join(", ", played)})");
+        if (weaponType >= 2)
+        {
+            Assert.True(projectiles > 0, "no arrow or orb ever flew");
+        }
+    }
+
+    private static int CountLive(int weaponType)
+    {
+        return weaponType switch
+        {
+            2 => GameObject.FindObjectsOfType<HeroArrowController>().Count(a => a.IsRelease),
+            3 => GameObject.FindObjectsOfType<DWBulletController>().Count(o => o.IsRelease),
+            _ => 0,
+        };
+    }
+}
