@@ -317,7 +317,7 @@ public class BackUpHandler : Component
         {
             return;
         }
-        Color c = Util.hexToColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
+        Color c = Util.skillIconColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
         Button? button = uiHandler.button;
         if (button != null && !button.interactable)
         {
@@ -367,7 +367,7 @@ public class BackUpHandler : Component
         uiHandler.pendingImage?.gameObject.SetActive(false);
         if (uiHandler.iconImage != null)
         {
-            uiHandler.iconImage.color = Util.hexToColor(Util.COLOR_NORMAL_SKILL_ICON);
+            uiHandler.iconImage.color = Util.skillIconColor(Util.COLOR_NORMAL_SKILL_ICON);
         }
         UpdateIconColor(false);
     }
@@ -388,7 +388,7 @@ public class BackUpHandler : Component
         }
         if (uiHandler.iconImage != null)
         {
-            uiHandler.iconImage.color = Util.hexToColor(Util.COLOR_PENDING_SKILL_ICON);
+            uiHandler.iconImage.color = Util.skillIconColor(Util.COLOR_PENDING_SKILL_ICON);
         }
         UpdateIconColor(true);
     }

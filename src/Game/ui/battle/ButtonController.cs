@@ -122,7 +122,7 @@ public class ButtonController : Component, IPointerDownHandler, IPointerUpHandle
             {
                 btnIcon.sprite = skillHandler.Data?.IconInGame ?? btnIcon.sprite;
                 btnIcon.SetNativeSize();
-                btnIcon.color = Util.hexToColor(Util.COLOR_NORMAL_SKILL_ICON);
+                btnIcon.color = Util.skillIconColor(Util.COLOR_NORMAL_SKILL_ICON);
             }
         }
         if (backupHandler != null)
