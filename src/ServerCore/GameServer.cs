@@ -99,7 +99,14 @@ public sealed partial class GameServer : IDisposable
         return new ServerReply(200, scrambled ? Scrambler.Scramble(json) : json);
     }
 
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        // A request still being answered finishes first.
+        lock (gate)
+        {
+            Store.Dispose();
+        }
+    }
 
     private JsonObject Answer(string endpoint, Func<Request, JsonObject> handler, IReadOnlyList<KeyValuePair<string, string>> fields,
         bool scrambled)
