@@ -99,6 +99,15 @@ public sealed partial class GameServer : IDisposable
         return new ServerReply(200, scrambled ? Scrambler.Scramble(json) : json);
     }
 
+    /// <summary>Runs a look at the store between requests, never during one.</summary>
+    public T Inspect<T>(Func<ServerStore, T> look)
+    {
+        lock (gate)
+        {
+            return look(Store);
+        }
+    }
+
     public void Dispose()
     {
         // A request still being answered finishes first.
