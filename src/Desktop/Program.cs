@@ -1,10 +1,10 @@
 using System;
 using System.Runtime.InteropServices;
+using morlisk;
 using Tarnhollow.Desktop.Audio;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Desktop.Platform;
 using Tarnhollow.Desktop.Services;
-using morlisk;
 using Tarnhollow.Engine;
 
 namespace Tarnhollow.Desktop;

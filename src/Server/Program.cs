@@ -27,6 +27,8 @@ Dictionary<string, string> shortForms = new()
 WebApplicationBuilder builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
 builder.Configuration.AddEnvironmentVariables("TARNHOLLOW_");
 builder.Configuration.AddCommandLine(args, shortForms);
+// One line per request is noise; the server logs what it refuses instead.
+builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 IConfiguration settings = builder.Configuration;
 string bind = settings["Server:Bind"] ?? "127.0.0.1";
 int port = int.TryParse(settings["Server:Port"], out int p) && p is > 0 and < 65536 ? p : 47820;
