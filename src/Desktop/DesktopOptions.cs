@@ -36,6 +36,12 @@ public static class DesktopOptions
         HelpName = "FILE",
     };
 
+    public static readonly Option<string?> Server = new("--server")
+    {
+        Description = "Use the game server at this address, e.g. http://127.0.0.1:47820 (default: the one built into the game)",
+        HelpName = "URL",
+    };
+
     public static RootCommand Build(Func<HostSettings, int> run)
     {
         RootCommand root = new("Tarnhollow, a side-view party action role-playing game.");
@@ -44,6 +50,15 @@ public static class DesktopOptions
         root.Options.Add(WindowSize);
         root.Options.Add(Frames);
         root.Options.Add(Screenshot);
+        root.Options.Add(Server);
+        Server.Validators.Add(r =>
+        {
+            string? url = r.GetValueOrDefault<string?>();
+            if (url is not null && !IsServerUrl(url))
+            {
+                r.AddError($"--server takes an http or https address such as http://127.0.0.1:47820; '{url}' is not one.");
+            }
+        });
         Frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 0)
@@ -62,6 +77,7 @@ public static class DesktopOptions
             Seed = parse.GetValue(Seed),
             FrameLimit = parse.GetValue(Frames),
             ScreenshotFile = parse.GetValue(Screenshot),
+            ServerUrl = parse.GetValue(Server)?.TrimEnd('/'),
         };
         if (parse.GetValue(DataDir) is string dir)
         {
@@ -73,6 +89,11 @@ public static class DesktopOptions
         }
         return settings;
     }
+
+    /// <summary>An absolute http or https address without a query.</summary>
+    public static bool IsServerUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && uri.Query.Length == 0;
 
     /// <summary>"WxH" with both sides between 320 and 16384.</summary>
     public static bool TryParseSize(string text, out (int Width, int Height) size)

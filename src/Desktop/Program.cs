@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using morlisk;
 using Tarnhollow.Desktop.Audio;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Desktop.Platform;
@@ -29,6 +30,24 @@ internal static class Program
         return host;
     }
 
+    /// <summary>
+    /// A server named on the command line or in the settings is used over the network; otherwise the game answers its
+    /// own requests with the server library over a file in the data folder.
+    /// </summary>
+    private static void UseGameServer(HostSettings settings)
+    {
+        if (settings.ServerUrl is string url)
+        {
+            AppSettings.Current.Set(RConfig.ReleaseServerSetting, url);
+            Log.Info($"game server: {url}");
+        }
+        else if (!AppSettings.Current.Has(RConfig.ReleaseServerSetting))
+        {
+            Http.Client = LocalServerClient.Open(DataFolder.Current);
+            Log.Info("game server: built in, data in " + System.IO.Path.Combine(DataFolder.Current, LocalServerClient.DatabaseFile));
+        }
+    }
+
     private static int Run(HostSettings settings)
     {
         try
@@ -56,6 +75,7 @@ internal static class Program
         using FilePreferenceStore preferences = store;
         Prefs.Store = preferences;
         DesktopServices.Install(DataFolder.Current);
+        UseGameServer(settings);
         try
         {
             using DesktopWindow? window = DesktopWindow.Open(settings, () => MakeHost(settings, preferences), out string failure);
@@ -81,6 +101,8 @@ internal static class Program
             Console.Error.WriteLine($"Tarnhollow stopped because of an error: {e.Message} (details in {log.Path}).");
             return 1;
         }
+        // Closes the game's own server, if it ran one, after the last request of the quit.
+        Http.Reset();
         Log.Info("Tarnhollow closed.");
         if (settings.FrameLimit > 0 && Log.ExceptionCount > 0)
         {

@@ -17,6 +17,9 @@ public sealed record HostSettings
     /// <summary>Logic frames to run before quitting; 0 runs until the player quits.</summary>
     public int FrameLimit { get; init; }
 
+    /// <summary>Address of a game server to use; null runs the server inside the game over a file in the data folder.</summary>
+    public string? ServerUrl { get; init; }
+
     /// <summary>PNG file that receives the last drawn frame at exit, if any.</summary>
     public string? ScreenshotFile { get; init; }
 }

@@ -266,6 +266,9 @@ public sealed class GameObject : EngineObject
         World.Current.DestroyNow(target);
     }
 
+    /// <summary>Whether this object's root is kept alive when the scene changes.</summary>
+    public bool IsKeptAcrossScenes => transform.root.gameObject.keepAcrossScenes;
+
     /// <summary>Keeps a root object alive when the scene changes.</summary>
     public static void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.keepAcrossScenes = true;
 

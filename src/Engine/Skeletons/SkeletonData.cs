@@ -147,5 +147,24 @@ public sealed class SkeletonData : IAsset
     public float GetMix(Animation from, Animation to) =>
         mixes.TryGetValue((from.Name, to.Name), out float d) ? d : DefaultMix;
 
+    /// <summary>
+    /// A copy that can be dressed apart from this one: bones, slots, animations and events are shared, mix times are
+    /// copied, and every skin is a new skin over the same attachments, so replacing an entry there leaves this data alone.
+    /// </summary>
+    public SkeletonData CopyWithOwnSkins(string? name = null)
+    {
+        List<Skin> ownSkins = new(skins.Count);
+        foreach (Skin s in skins)
+        {
+            ownSkins.Add(s.ShallowCopy());
+        }
+        SkeletonData copy = new(name ?? Name, bones, slots, ownSkins, animations, events) { DefaultMix = DefaultMix };
+        foreach (KeyValuePair<(string, string), float> mix in mixes)
+        {
+            copy.mixes[mix.Key] = mix.Value;
+        }
+        return copy;
+    }
+
     public override string ToString() => Name;
 }

@@ -440,6 +440,20 @@ public sealed partial class GameData : Component, ICloudData
             mSlotGameData?.acquireOldReward();
             mSpinWheelGameData?.acquireOldReward();
         }
+        if (pFirst && GameServicesManager.getInstance() is null)
+        {
+            GameServicesManager.newInstance();
+        }
+        // The online modes need a server account; the first start signs in on its own once to make one.
+        if (mGamePlayGroup is not null && getUserData is not null)
+        {
+            bool signIn = mGamePlayGroup.isAutoSignedInWhenStartingGame();
+            if (signIn)
+            {
+                mGamePlayGroup.disableAutoSignIn();
+            }
+            getUserData.checkToCreateUser(null, null, signIn, null, false);
+        }
     }
 
     /// <summary>Saves the whole tree with saving and committing forced on.</summary>

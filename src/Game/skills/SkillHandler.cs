@@ -165,7 +165,7 @@ public class SkillHandler : Component
         {
             return;
         }
-        Color c = Util.hexToColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
+        Color c = Util.skillIconColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
         icon.color = button.interactable ? c : new Color(c.r, c.g, c.b, button.colors.disabledColor.a);
     }
 

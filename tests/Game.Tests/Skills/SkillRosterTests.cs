@@ -5,6 +5,7 @@ using System.Numerics;
 using GenerationLibrary;
 using Hero.Characters;
 using Hero.Characters.Heroes;
+using Hero.UI.HUD;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;

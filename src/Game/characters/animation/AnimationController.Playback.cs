@@ -7,6 +7,8 @@ using Tarnhollow.Engine.Skeletons;
 
 namespace Hero.Characters;
 
+using Animation = Tarnhollow.Engine.Skeletons.Animation;
+
 /// <summary>Playback of the driver: set, queue and wait for animations on track 0, events, and questions about animations.</summary>
 public partial class AnimationController
 {

@@ -179,6 +179,22 @@ public static class Util
 
     public static Color ORANGE_COLOR => hexToColor(COLOR_ORANGE_CODE);
 
+    /// <summary>
+    /// The drawing colour of a skill or backup icon for one of the icon tints. The tints are added to the picture (black
+    /// leaves it as drawn, cyan lights it up while a cast waits); images here multiply, so black becomes white and a
+    /// lit channel stays full while the others dim.
+    /// </summary>
+    public static Color skillIconColor(string pHex)
+    {
+        Color tint = hexToColor(pHex);
+        if (tint.r <= 0f && tint.g <= 0f && tint.b <= 0f)
+        {
+            return new Color(1f, 1f, 1f, tint.a);
+        }
+        const float Dimmed = 0.55f;
+        return new Color(tint.r > 0f ? 1f : Dimmed, tint.g > 0f ? 1f : Dimmed, tint.b > 0f ? 1f : Dimmed, tint.a);
+    }
+
     /// <summary>Greys an image out (or back) with the engine's grey-scale drawing.</summary>
     public static void setGrayscale(Image? pImage, bool pOn)
     {

@@ -1,25 +1,66 @@
 using Tarnhollow.Engine;
 
-/// <summary>The cutscene speech panel of the battle HUD. Minimal form until the battle UI is built: the text it shows.</summary>
-public class CutscenePanel : Component
+/// <summary>The HUD's cutscene panel: the speaker's avatar, the title and the speech the typewriter fills.</summary>
+public class CutscenePanel : Panel
 {
-    public string Speech = string.Empty;
-    public bool Visible;
+    public Image? Avatar;
+    public Text? Title;
+    public Text? Speech;
+    public object? typeWriterCoroutine;
 
-    public void ShowSpeech(bool show, string content)
+    public void ShowSpeech(bool showOrHide, string content)
     {
-        Visible = show;
-        if (show)
+        if (Speech == null)
         {
-            Speech = content;
+            return;
+        }
+        Speech.gameObject.SetActive(showOrHide);
+        if (showOrHide)
+        {
+            Speech.text = content;
         }
     }
 
-    public void ClearSpeech() => ShowSpeech(true, string.Empty);
-
-    public void AddText(char character)
+    public void ClearSpeech()
     {
-        Visible = true;
-        Speech += character;
+        if (Speech == null)
+        {
+            return;
+        }
+        Speech.gameObject.SetActive(true);
+        Speech.text = string.Empty;
+    }
+
+    public void AddText(char c) => AddText(c.ToString());
+
+    public void AddText(string text)
+    {
+        if (Speech == null)
+        {
+            return;
+        }
+        Speech.gameObject.SetActive(true);
+        Speech.text += text;
+    }
+
+    public void ShowAvatar(bool show)
+    {
+        if (Avatar == null)
+        {
+            Log.Error("Cutscene panel's avatar image has not been assigned.");
+            return;
+        }
+        Avatar.gameObject.SetActive(show);
+    }
+
+    public void ShowTitle(bool show, string title)
+    {
+        if (Title == null)
+        {
+            Log.Error("Cutscene panel's title text has not been assigned.");
+            return;
+        }
+        Title.gameObject.SetActive(show);
+        Title.text = title;
     }
 }

@@ -1,33 +1,82 @@
+using System;
+using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
-/// <summary>
-/// Card counts by rarity under a header. Minimal form until the reward-opening views are built: the header text and
-/// the rare and epic counts, each hidden below 1.
-/// </summary>
+/// <summary>Card counts of a reward by rarity: a header with the total and two rarity slots.</summary>
 public class ViewItems : Component
 {
     public Text? header;
-    public Text? RareCard;
-    public Text? EpicsCard;
+    public ViewCardNumber? RareCard;
+    public ViewCardNumber? EpicsCard;
 
     public void Set(int totalCard, int rare, int epic)
     {
         if (header != null)
         {
-            header.text = morlisk.Utils.formatString(Lang.Get((int)LANG_KEY.LANG_QUESTSCENE_CAMPAIGN_ITEMS) ?? "{0}", totalCard);
+            header.text = Utils.formatString(Lang.Get((int)LANG_KEY.LANG_QUESTSCENE_CAMPAIGN_ITEMS) ?? "{0}", totalCard);
         }
-        Count(RareCard, rare);
-        Count(EpicsCard, epic);
+        Show(RareCard, 1, rare);
+        Show(EpicsCard, 2, epic);
     }
 
-    private static void Count(Text? pText, int pCount)
+    /// <summary>Guaranteed cards by rarity 0 to 3: the two highest rarities above common that have any, else the commons.</summary>
+    public void set(int[] pCardAtleast)
     {
-        if (pText == null)
+        (int? high, int? low) = Pick(pCardAtleast);
+        if (high is int i && low is int j)
+        {
+            Show(RareCard, j, pCardAtleast[j]);
+            Show(EpicsCard, i, pCardAtleast[i]);
+        }
+        else if (high is int only)
+        {
+            Show(RareCard, only, pCardAtleast[only]);
+            EpicsCard?.gameObject.SetActive(false);
+        }
+        else
+        {
+            Show(RareCard, 0, pCardAtleast.Length > 0 ? pCardAtleast[0] : 0);
+            EpicsCard?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The highest rarity from 1 up with a count, and the next lower such rarity.</summary>
+    public static (int? High, int? Low) Pick(int[] counts)
+    {
+        int? high = null;
+        for (int r = Math.Min(3, counts.Length - 1); r >= 1; r--)
+        {
+            if (counts[r] > 0)
+            {
+                high = r;
+                break;
+            }
+        }
+        if (high is null)
+        {
+            return (null, null);
+        }
+        for (int r = high.Value - 1; r >= 1; r--)
+        {
+            if (counts[r] > 0)
+            {
+                return (high, r);
+            }
+        }
+        return (high, null);
+    }
+
+    private static void Show(ViewCardNumber? slot, int rarity, int count)
+    {
+        if (slot == null)
         {
             return;
         }
-        pText.gameObject.SetActive(pCount >= 1);
-        pText.text = pCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        slot.gameObject.SetActive(count > 0);
+        if (count > 0)
+        {
+            slot.Set(rarity, count);
+        }
     }
 }

@@ -64,7 +64,10 @@ public sealed class LoadingPopup : Component
     /// <summary>The start-up server check the screen waits for; none when the game has no check.</summary>
     public static ILoadingStartCheck? StartCheck { get; set; }
 
-    /// <summary>The extra bundles of the chosen battle (enemies, then the map), asked for when a battle loads.</summary>
+    /// <summary>
+    /// Replaces the extra bundles of the chosen battle (normally its enemies, then its map) for tools that play a battle
+    /// of their own; none in the game.
+    /// </summary>
     public static Func<IList<string>>? BattleBundles { get; set; }
 
     /// <summary>Whether the control tutorial's battle must run at the first tap; set by the tutorial.</summary>
@@ -168,12 +171,27 @@ public sealed class LoadingPopup : Component
         if (type == LOADING_TYPE.MAIN)
         {
             yield return AssetBundleManager.LoadAssetBundles(AssetBundles.GameSceneBundles);
+            List<int> enemyIds = BattleEnemyIds();
             IList<string>? battle = BattleBundles?.Invoke();
             if (battle is not null)
             {
                 bundles.AddRange(battle);
             }
+            else
+            {
+                foreach (int id in enemyIds)
+                {
+                    bundles.Add(AssetBundles.GetEnemyBundle(id));
+                }
+                Mission? mission = GameData.instance?.World?.CurrentSelect;
+                if (mission is not null)
+                {
+                    bundles.Add(AssetBundles.GetBackgroundBundle(mission.PlayMissionMap));
+                }
+            }
             yield return AssetBundleManager.LoadAssetBundles(bundles);
+            SoundManager.loadHomeSound();
+            SoundManager.loadSoundInGame(enemyIds, bundles);
             request = AssetBundleManager.LoadLevelAsync(AssetBundles.SCENES_MAIN, "Main", false, true);
         }
         else
@@ -211,6 +229,20 @@ public sealed class LoadingPopup : Component
             }
             yield return _loadFinish(request, type);
         }
+    }
+
+    /// <summary>
+    /// The enemy ids of the battle being loaded: the dungeon run's in a dungeon, otherwise every id of the selected
+    /// mission's waves, in wave order.
+    /// </summary>
+    private static List<int> BattleEnemyIds()
+    {
+        if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON)
+        {
+            return GameData.instance?.getDungeonGroup()?.GetEnemies() ?? new List<int>();
+        }
+        Mission? mission = GameData.instance?.World?.CurrentSelect;
+        return mission?.EnemySpawn is EnemyWaves waves ? waves.GetEnemyIDs() : new List<int>();
     }
 
     private IEnumerator _loadFinish(AssetBundleLoadLevelOperation? request, LOADING_TYPE type)
