@@ -119,8 +119,8 @@ public class DeadFromAbove2 : Component
         {
             strike.RemoveBonusEffect(ID.SKILL_EFFECT_THUNDER, THUNDER_ID);
         }
-        strike.AddBonusEffect(ID.SKILL_EFFECT_THUNDER, 0.5f, (int)skill.GetAttributeValueNumber(ID.ATT_DMG_THUNDER), skill.GetAttributeValueNumber(ID.ATT_THUNDER_CHANCE),
-            THUNDER_ID);
+        strike.AddBonusEffect(ID.SKILL_EFFECT_THUNDER, 0.5f, (int)skill.GetAttributeValueNumber(ID.ATT_DMG_THUNDER),
+            skill.GetAttributeValueNumber(ID.ATT_THUNDER_CHANCE), THUNDER_ID);
         if (HazardPool.PickHero() is { } hero)
         {
             t.gameObject.SetActive(true);

@@ -1,5 +1,5 @@
-using Morlisk.Config;
 using System;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>Small helpers the equipment, upgrade and blacksmith views share: texts by key, and null-safe show and write.</summary>

@@ -1,8 +1,8 @@
-using Morlisk.Config;
 using System;
 using System.Collections;
 using System.Globalization;
 using Hero.UI;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>

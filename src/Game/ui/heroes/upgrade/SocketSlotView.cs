@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using System.Globalization;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>One gem socket of an item: its gem icon or lock, its level, the equipped mark and the pick highlight.</summary>
