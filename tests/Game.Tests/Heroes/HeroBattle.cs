@@ -48,6 +48,8 @@ internal sealed class HeroBattle : IDisposable
     /// </summary>
     public HeroBattle(int? weaponType)
     {
+        // The test tables are plain; a scrambler left behind by an earlier test that started the game must not read them.
+        global::Util.dataEncryption = null;
         profile = new ProfileFixture(true);
         (_, Party, _) = profile.Start();
         World = profile.World;
