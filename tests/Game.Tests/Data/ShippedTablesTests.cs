@@ -16,7 +16,7 @@ public sealed class ShippedTablesTests
             .Where(f => f.IsLiteral && f.FieldType == typeof(int)).ToArray();
         // The 3,343 names of the vocabulary plus the descriptions of weapons 22 to 39, the six free-offer actions, the
         // 23 texts of the packs, free offers and desktop store, and the 12 labels of the equipment and blacksmith screens.
-        Assert.Equal(3343 + 18 + 6 + 23 + 12, constants.Length);
+        Assert.Equal(3343 + 18 + 6 + 23 + 12 + 16, constants.Length);
         string[] wrong = constants.Where(f => ID.Get(f.Name) != (int)f.GetRawConstantValue()!).Select(f => f.Name).ToArray();
         Assert.Empty(wrong);
         Assert.Equal(constants.Length, ID.ids!.Count);

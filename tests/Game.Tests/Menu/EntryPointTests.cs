@@ -24,6 +24,7 @@ public sealed class EntryPointTests : BootTestBase
     [Fact]
     public void AGoldOnlyRewardThatMayBeSkippedIsGrantedWithoutAPopup()
     {
+        int errors = Log.ExceptionCount;
         (BootFixture f, CanvasPopupManager layer) = Menu();
         int gold = GameData.instance.CurrentCoin;
         RewardSet set = RewardSet.createReward(0).fillToEmptySlot(RewardData.createGold(0, 250));
@@ -38,6 +39,7 @@ public sealed class EntryPointTests : BootTestBase
     [Fact]
     public void TheLobbyEntryPointsShowNothingInThisBuild()
     {
+        int errors = Log.ExceptionCount;
         (BootFixture f, CanvasPopupManager layer) = Menu();
         Assert.Null(layer.MultiplayerPopup);
         layer.ShowMultiplayerPopup();
@@ -45,6 +47,6 @@ public sealed class EntryPointTests : BootTestBase
         f.Frames(3);
         Assert.Null(layer.CurrentPopup);
         Assert.Equal(SCENE_ID.CAMPAIGN, SceneManager.instance!.CurrentScene);
-        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Equal(errors, Log.ExceptionCount);
     }
 }

@@ -39,6 +39,7 @@ public sealed class HomeScreenTests : BootTestBase
     [Fact]
     public void WalkingIntoTheSignpostOpensTheCampaignAndBackFindsTheHeroBesideItFacingLeft()
     {
+        int errors = Log.ExceptionCount;
         (BootFixture f, HomeScene home) = Home();
         HeroController hero = home.heroController!;
         Assert.Equal(HomeScene.HERO_START_X, hero.transform.position.X, 1);
@@ -62,12 +63,13 @@ public sealed class HomeScreenTests : BootTestBase
         Assert.Equal(SCENE_ID.HOME, SceneManager.instance.CurrentScene);
         Assert.False(home.IsStickLocked);
         Hold(f, Key.Left, () => hero.transform.position.X < x - 1f, 10);
-        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Equal(errors, Log.ExceptionCount);
     }
 
     [Fact]
     public void TheButtonsLeadToTheirScreensAndTheDrillBuildsItsOwnMission()
     {
+        int errors = Log.ExceptionCount;
         (BootFixture f, HomeScene home) = Home();
         EquipmentScene._currentPanel = STATE_PANEL.SKILL;
         home.EquipBtn!.Press();
@@ -95,12 +97,13 @@ public sealed class HomeScreenTests : BootTestBase
             drill.Tasks.ConvertAll(t => t.Type));
         Assert.True(CanvasPopupManager.Instance.isShowingLoadingPopup());
         f.RunUntil(() => GameManager.Existing is not null, "the drill battle", 60);
-        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Equal(errors, Log.ExceptionCount);
     }
 
     [Fact]
     public void TheChestVaultShowsThePageItSnapsToAndOpensForItsPrice()
     {
+        int errors = Log.ExceptionCount;
         (BootFixture f, HomeScene home) = Home();
         CampaignChestPanel vault = home.GetComponentInChildren<CampaignChestPanel>()!;
         List<Chest> chests = GameData.instance.ChestSystem!.getChestsInShop();
@@ -128,6 +131,6 @@ public sealed class HomeScreenTests : BootTestBase
         f.Frames(30);
         Assert.Equal(gems - third.Price, data.CurrentCash);
         Assert.True(CanvasPopupManager.Instance.isPopup(CanvasPopupManager.Instance.CurrentPopup!, QJ_Popup.RewardReceivePopup));
-        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Equal(errors, Log.ExceptionCount);
     }
 }
