@@ -5,7 +5,7 @@ using Tarnhollow.Engine;
 /// The credits tab: the names roll slowly up through the view, starting again from just above the top once they have
 /// left it. The player can drag them; the roll waits while a drag or its glide lasts.
 /// </summary>
-public class CreditPanel : Component
+public class CreditPanel : Component, IBeginDragHandler, IEndDragHandler
 {
     /// <summary>Roll speed in points per second.</summary>
     public const float SPEED = 150f;
@@ -51,6 +51,11 @@ public class CreditPanel : Component
     public void onBeginDrag() => mUsingScroll = true;
 
     public void onEndDrag() => mUsingScroll = false;
+
+    // The scroll view sits on this object, so its drags reach this panel too.
+    public void OnBeginDrag(PointerEventData eventData) => onBeginDrag();
+
+    public void OnEndDrag(PointerEventData eventData) => onEndDrag();
 
     protected override void OnUpdate()
     {

@@ -5,7 +5,6 @@ using Tarnhollow.Engine;
 public class LanguageProperties : RowProperties
 {
     public const string TEXTURES = "ui/textures";
-    public const string ENABLED_COLOR = "#000000FF";
     public const string DISABLED_COLOR = "#585858FF";
 
     public Toggle? toggle;
@@ -39,10 +38,11 @@ public class LanguageProperties : RowProperties
                 icon.sprite = AssetBundleManager.GetAssetFromBundle<Sprite>(TEXTURES, "i_lang_" + value.Id) ?? icon.sprite;
                 icon.SetNativeSize();
             }
-            Color tint = Util.hexToColor(value.Enable ? ENABLED_COLOR : DISABLED_COLOR);
+            // Our images multiply their tint, so an open language keeps its picture as drawn and a closed one is dimmed.
+            Color tint = value.Enable ? Color.White : Util.hexToColor(DISABLED_COLOR);
             if (icon != null)
             {
-                icon.color = value.Enable ? Color.White : tint;
+                icon.color = tint;
             }
             if (tickerBox != null)
             {

@@ -10,11 +10,6 @@ using Tarnhollow.Engine;
 public class OptionPanelScene : Component
 {
     public const string CLOUD_NOT_READY = "Cloud Save services is not ready!";
-    public const int LANG_GAME_SERVICES_CAPTION = 58;
-    public const int LANG_SERVICES_NAME_PHONE = 632;
-    public const int LANG_SERVICES_NAME_IPHONE = 633;
-    public const int LANG_PLATFORM_NAME_PHONE = 634;
-    public const int LANG_PLATFORM_NAME_IPHONE = 635;
 
     public Text? playerId;
     public ToggleWithLabel? Sound;
@@ -208,11 +203,11 @@ public class OptionPanelScene : Component
 
     public void refreshText()
     {
-        int services = OnIphone ? LANG_SERVICES_NAME_IPHONE : LANG_SERVICES_NAME_PHONE;
-        int platform = OnIphone ? LANG_PLATFORM_NAME_IPHONE : LANG_PLATFORM_NAME_PHONE;
+        LANG_KEY services = OnIphone ? LANG_KEY.LANG_NAME_GAME_CENTER : LANG_KEY.LANG_NAME_GOOLGE_PLAY;
+        LANG_KEY platform = OnIphone ? LANG_KEY.LANG_NAME_IOS : LANG_KEY.LANG_NAME_ANDROID;
         EquipmentUi.SetText(signInNote, EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_OPTION_HEADER2, EquipmentUi.Text(services),
             EquipmentUi.Text(platform)));
-        EquipmentUi.SetText(playCenterLabel, EquipmentUi.Format(LANG_GAME_SERVICES_CAPTION, EquipmentUi.Text(services)));
+        EquipmentUi.SetText(playCenterLabel, EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_PLAY_CENTER_BUTTON, EquipmentUi.Text(services)));
     }
 
     /// <summary>Makes a button unusable, with its caption in the disabled look.</summary>
