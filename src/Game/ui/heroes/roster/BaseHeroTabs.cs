@@ -87,6 +87,8 @@ public class BaseHeroTabs : Component
             }
             GameObject.Destroy(parentSlot.GetChild(i).gameObject);
         }
+        // The slots are placed by the container's layout; it runs now so the list can measure their spacing.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform.Of(parentSlot.gameObject));
         List<RectTransform> items = new();
         foreach (ViewHeroSlot view in _slots)
         {

@@ -16,8 +16,15 @@ public class HeroScene : Component
 
     private const string IDLE = "Idle2";
 
-    /// <summary>The tab the screen opens on; callers set it before pushing the screen, and the screen keeps the last tab in it.</summary>
-    public static HeroTab TargetTab = HeroTab.NONE;
+    /// <summary>
+    /// The tab the screen opens on; callers set it (or the menu's tab entry for this screen) before pushing the screen,
+    /// and the screen keeps the last tab in it.
+    /// </summary>
+    public static HeroTab TargetTab
+    {
+        get => Enum.IsDefined((HeroTab)MenuTabs.HeroesTab) ? (HeroTab)MenuTabs.HeroesTab : HeroTab.NONE;
+        set => MenuTabs.HeroesTab = (int)value;
+    }
 
     public GameObject? SelectObject;
     public GameObject? UnlockObject;

@@ -71,7 +71,10 @@ public class ItemSkinListItem : Component
         string name = pSkin.Icon ?? string.Empty;
         if (name.Length == 0)
         {
-            return null;
+            // A default skin without a picture of its own shows its owner as drawn.
+            return pSkin.ItemType == ID.CARD_HERO
+                ? AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, "i_hero_" + pSkin.ItemId)
+                : null;
         }
         Sprite? shared = AssetBundleManager.GetAssetFromBundle<Sprite>(TEXTURES, name);
         if (shared != null)
