@@ -48,6 +48,11 @@ public class ViewHeroSlot : Component
             {
                 viewBackgroundImage.sprite = activeBackgroundSprite;
             }
+            else if (GetComponent<CustomToggle>() is { } toggle)
+            {
+                // The toggle keeps the active background while its slot is on; it draws its look again.
+                toggle.IsOn = toggle.IsOn;
+            }
         }
     }
 

@@ -81,9 +81,12 @@ public class ItemSkinListItem : Component
         {
             return shared;
         }
-        return pSkin.ItemType == ID.CARD_HERO
-            ? AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, name)
-            : HeroManager.LoadIconItems(name, pSkin.ItemType);
+        if (pSkin.ItemType != ID.CARD_HERO)
+        {
+            return HeroManager.LoadIconItems(name, pSkin.ItemType);
+        }
+        return AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, name)
+            ?? AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, "i_hero_" + pSkin.ItemId);
     }
 
     /// <summary>Draws the state mark: none for an unlocked skin, the padlock for a locked one, the tick for the worn one.</summary>
