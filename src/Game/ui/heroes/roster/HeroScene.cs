@@ -57,7 +57,7 @@ public class HeroScene : Component
     [NonSerialized]
     public GameObject? CurrentSlot;
 
-    private static Profile? Party => GameData.isDataReady() ? GameData.instance.CurrentHero : null;
+    private static Profile? Party => GameData.instance?.CurrentHero;
 
     private ToggleWithLabel? SelectToggle => selectButton != null ? selectButton.GetComponent<ToggleWithLabel>() : null;
 
