@@ -1,8 +1,8 @@
 using System;
 using morlisk;
 using Tarnhollow.Engine;
-using Tarnhollow.Game.Tests.Profile;
 using Tarnhollow.Game.Tests.Framework;
+using Tarnhollow.Game.Tests.Profile;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.HeroScreens;
