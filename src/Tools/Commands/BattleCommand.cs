@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
@@ -83,6 +84,19 @@ public sealed class BattleCommand : IDevCommand
         Description = "Print each hero's action, animation, place, health and mana twice a second",
     };
 
+    private static readonly Option<string?> Skills = new("--skills")
+    {
+        Description = "The main hero's three skills by their place in the class's list (1 to 8), such as 1,4,7; "
+            + "the party's own otherwise",
+        HelpName = "A,B,C",
+    };
+
+    private static readonly Option<int> Hp = new("--hp")
+    {
+        Description = "Leave the main hero this much health once the battle runs, to see it fall and be revived",
+        HelpName = "N",
+    };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     public Command Create()
@@ -97,10 +111,13 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Manual);
         command.Options.Add(Seconds);
         command.Options.Add(Trace);
+        command.Options.Add(Skills);
+        command.Options.Add(Hp);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
             parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
-            new Mode(parse.GetValue(Window), parse.GetValue(Manual), parse.GetValue(Seconds), parse.GetValue(Trace))));
+            new Mode(parse.GetValue(Window), parse.GetValue(Manual), parse.GetValue(Seconds), parse.GetValue(Trace),
+                parse.GetValue(Skills), parse.GetValue(Hp))));
         return command;
     }
 
@@ -125,7 +142,7 @@ public sealed class BattleCommand : IDevCommand
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
     /// <summary>How the battle is played: window or not, who steers, how long at most, whether to trace.</summary>
-    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace);
+    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp);
 
     private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, Mode mode)
     {
@@ -232,6 +249,10 @@ public sealed class BattleCommand : IDevCommand
             return ("error", 0f);
         }
         FitParty(party, mission, weaponType);
+        if (mode.Skills is not null && !EquipSkills(party, weaponType, mode.Skills))
+        {
+            return ("error", 0f);
+        }
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
@@ -256,6 +277,10 @@ public sealed class BattleCommand : IDevCommand
         {
             Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
         }
+        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController?.Character is { } frail)
+        {
+            frail.HP = Math.Min(mode.Hp, frail.MaxHP);
+        }
         Stopwatch watch = Stopwatch.StartNew();
         int frame = 0;
         int limit = (int)(mode.Seconds * World.FramesPerSecond);
@@ -275,9 +300,9 @@ public sealed class BattleCommand : IDevCommand
             }
             host.Step();
             frame++;
-            if (mode.Trace && frame % (World.FramesPerSecond / 2) == 0)
+            if (mode.Trace)
             {
-                TraceHeroes(frame);
+                TraceHeroes(frame, frame % (World.FramesPerSecond / 2) == 0);
             }
             if (frame % shotEvery == 0)
             {
@@ -319,8 +344,11 @@ public sealed class BattleCommand : IDevCommand
         party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
     }
 
-    // One line per hero: role, action, animation on the first track, place, health and mana.
-    private static void TraceHeroes(int frame)
+    private static string lastTraced = string.Empty;
+
+    // A line whenever a hero's action or animation changes, and twice a second anyway: per hero its role, action,
+    // animation on the first track, place, health and mana, then the wave and the enemies standing.
+    private static void TraceHeroes(int frame, bool heartbeat)
     {
         HeroManager? heroes = HeroManager.Existing;
         if (heroes is null)
@@ -328,10 +356,11 @@ public sealed class BattleCommand : IDevCommand
             return;
         }
         System.Text.StringBuilder line = new();
-        line.Append(CultureInfo.InvariantCulture, $"t={frame / (float)World.FramesPerSecond:0.0}");
-        foreach (HeroController hero in heroes.CurrentHeros)
+        System.Text.StringBuilder changes = new();
+        // Every hero in the scene, the backups' own copies on the field included.
+        foreach (HeroController hero in GameObject.FindObjectsOfType<HeroController>())
         {
-            if (hero == null)
+            if (hero == null || !hero.gameObject.activeInHierarchy)
             {
                 continue;
             }
@@ -341,7 +370,15 @@ public sealed class BattleCommand : IDevCommand
             Vector3 at = hero.transform.position;
             line.Append(CultureInfo.InvariantCulture,
                 $" | {role} {hero.HeroType} {hero.CurrentAction} {clip} x={at.X:0.00} y={at.Y:0.00} hp={hero.Character?.HP:0} mp={hero.Character?.MP:0}");
+            changes.Append(CultureInfo.InvariantCulture, $"{role}{hero.CurrentAction}{clip}{hero.gameObject.activeInHierarchy}");
         }
+        string now = changes.ToString();
+        if (!heartbeat && now == lastTraced)
+        {
+            return;
+        }
+        lastTraced = now;
+        line.Insert(0, string.Create(CultureInfo.InvariantCulture, $"t={frame / (float)World.FramesPerSecond:0.00}"));
         EnemyManager? waves = EnemyManager.Existing;
         if (waves is not null)
         {
@@ -357,6 +394,36 @@ public sealed class BattleCommand : IDevCommand
             }
         }
         Console.Error.WriteLine(line.ToString());
+    }
+
+    // Equips the class's skills at the given places (from 1, in the order of their ids) in the main hero's three slots.
+    private static bool EquipSkills(global::Profile party, int weaponType, string places)
+    {
+        List<Skill> own = party.BagSkills.Items.FindAll(s => s.RequirementsWeapon == weaponType);
+        own.Sort((a, b) => a.Id.CompareTo(b.Id));
+        string[] parts = places.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is 0 or > SkillBag.MAX_SLOT)
+        {
+            Console.Error.WriteLine($"--skills takes one to three places such as 1,4,7; '{places}' is not that.");
+            return false;
+        }
+        for (int slot = 0; slot < SkillBag.MAX_SLOT; slot++)
+        {
+            party.BagSkills.Dequiped(slot);
+        }
+        for (int slot = 0; slot < parts.Length; slot++)
+        {
+            if (!int.TryParse(parts[slot], NumberStyles.None, CultureInfo.InvariantCulture, out int place) || place < 1 || place > own.Count)
+            {
+                Console.Error.WriteLine($"--skills: '{parts[slot]}' is not a place from 1 to {own.Count} in the class's skills.");
+                return false;
+            }
+            Skill skill = own[place - 1];
+            skill.ForceUnlocked = true;
+            party.BagSkills.Equiped(slot, skill, ProfileType.Main);
+            Console.Error.WriteLine($"skill {slot + 1}: {skill.NameComponent} (id {skill.Id})");
+        }
+        return true;
     }
 
     private static bool RunUntil(IPlayHost host, Func<bool> condition, int frames)
