@@ -41,6 +41,8 @@ public sealed class EventScreenTests : BootTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
+        // The screen goes away as a closing game's does, so its tabs let go of the process-wide bus.
+        fw.morlisk.util.SceneManager.instance?.DisableAll();
         Http.Reset();
         GameServicesManager.resetForTests();
         PlatformServices.Clear();

@@ -239,9 +239,28 @@ public abstract class EventTabPanel : Component
         rewardStatusUpdate();
     }
 
-    public virtual void onNewDay(NewDayEvent e) => refreshTicket();
+    public virtual void onNewDay(NewDayEvent e)
+    {
+        if (Listening)
+        {
+            refreshTicket();
+        }
+    }
 
-    public void onBuyChance(BuyChanceEvent e) => refreshTicket();
+    public void onBuyChance(BuyChanceEvent e)
+    {
+        if (Listening)
+        {
+            refreshTicket();
+        }
+    }
+
+    /// <summary>
+    /// The bus is process-wide: a tab whose world went away without switching it off (a closed game, a dropped scene)
+    /// must not answer its events.
+    /// </summary>
+    protected bool Listening => !IsDestroyed && World.HasCurrent && gameObject.World == World.Current && gameObject.activeInHierarchy
+        && GameData.isDataReady();
 
     /// <summary>The fight button: explains why a fight cannot start, sells tickets when they ran out, else opens the battle.</summary>
     public void onBtnFightClick()

@@ -96,6 +96,10 @@ public class PvpPanel : TopRankEventPanel
     /// <summary>A new day clears the PvP reward's claimed flag, so the reward button changes too.</summary>
     public override void onNewDay(NewDayEvent e)
     {
+        if (!Listening)
+        {
+            return;
+        }
         refreshTicket();
         updateBtnRewardState();
     }
