@@ -18,6 +18,7 @@ namespace Tarnhollow.Game.Tests.Boot;
 [Collection(SavedStateCollection.Name)]
 public sealed class EventScreenTests : BootTestBase, IDisposable
 {
+    private readonly bool cloudOnCreate;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tarnhollow-events-" + Guid.NewGuid().ToString("N"));
     private readonly BootFixture f;
 
@@ -25,6 +26,7 @@ public sealed class EventScreenTests : BootTestBase, IDisposable
     {
         Directory.CreateDirectory(folder);
         GameServicesManager.resetForTests();
+        cloudOnCreate = RCloudSave.enableOnCreate;
         DesktopServices.Install(folder);
         Http.Client = LocalServerClient.Open(folder);
         f = new BootFixture();
@@ -46,6 +48,9 @@ public sealed class EventScreenTests : BootTestBase, IDisposable
         Http.Reset();
         GameServicesManager.resetForTests();
         PlatformServices.Clear();
+        // The desktop services switch the cloud copy on; later tests expect it as they left it.
+        RCloudSave.enableOnCreate = cloudOnCreate;
+        RCloudSave.resetInstance();
         GamePlayGroup.lastArenaSceneTabIndex = 0;
         Dispose();
         Directory.Delete(folder, true);

@@ -19,12 +19,14 @@ namespace Tarnhollow.Game.Tests.Boot;
 [Collection(SavedStateCollection.Name)]
 public sealed class ServerStartupTests : BootTestBase, IDisposable
 {
+    private readonly bool cloudOnCreate;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tarnhollow-startup-" + Guid.NewGuid().ToString("N"));
 
     public ServerStartupTests()
     {
         Directory.CreateDirectory(folder);
         GameServicesManager.resetForTests();
+        cloudOnCreate = RCloudSave.enableOnCreate;
         DesktopServices.Install(folder);
     }
 
@@ -33,6 +35,9 @@ public sealed class ServerStartupTests : BootTestBase, IDisposable
         Http.Reset();
         GameServicesManager.resetForTests();
         PlatformServices.Clear();
+        // The desktop services switch the cloud copy on; later tests expect it as they left it.
+        RCloudSave.enableOnCreate = cloudOnCreate;
+        RCloudSave.resetInstance();
         Dispose();
         Directory.Delete(folder, true);
     }
