@@ -197,7 +197,7 @@ public sealed class BattleCommand : IDevCommand
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)AutoTargetState.FULL_AUTO;
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.BasicTutorialCompleted = true;
+        TutorialCanvas.MarkAllEnded();
         string map = mission.PlayMissionMap;
         LoadingPopup.BattleBundles = () => new[] { Morlisk.Config.AssetBundles.GetBackgroundBundle(map) };
         CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
