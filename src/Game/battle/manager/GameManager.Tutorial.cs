@@ -23,6 +23,9 @@ public partial class GameManager
     /// <summary>Seconds the skill lesson waits for a cast before it lets the battle go on.</summary>
     public const float SKILL_HINT_TIME = 2f;
 
+    /// <summary>Seconds after the waves are cut short before raiders who keep out of sight give up and leave.</summary>
+    public const float STRAGGLER_TIME = 8f;
+
     /// <summary>What the script shares with its callbacks.</summary>
     private sealed class TutorialProgress
     {
@@ -101,7 +104,9 @@ public partial class GameManager
         {
             hud.JoystickButton.Interactable = true;
         }
-        RectTransform? stick = hud.JoystickButton != null ? RectTransform.Of(hud.JoystickButton.gameObject) : null;
+        // The stick's own ring, not the touch area around it, which spans half the screen.
+        RectTransform? stick = hud.joystick?.bgImg is { } ring ? ring.rectTransform
+            : hud.JoystickButton != null ? RectTransform.Of(hud.JoystickButton.gameObject) : null;
         yield return tutorial.WaitForShowText(Text(595)[0], DialogPosition.TopRight, DialogEmotion.Normal,
             () => !Hero.Utilities.Math.ApproximatelyEquals(hero.lastMoveVector.X, 0f) || !Hero.Utilities.Math.ApproximatelyEquals(hero.lastMoveVector.Y, 0f),
             1f, () => tutorial.ShowArrow(stick, ArrowDirection.Right, 0f), tutorial.HideArrow);
@@ -139,7 +144,8 @@ public partial class GameManager
         if (skill is not null)
         {
             skill.DisableCollider(true);
-            while (!skill.HasEnemyCollision(inRange, out _) && currentState == GameState.RUN)
+            // Also over when the hero has already beaten every raider: there is nothing left to cast at.
+            while (!skill.HasEnemyCollision(inRange, out _) && !TutorialBattleOver && RaidersLeft)
             {
                 yield return Wait.Frame;
             }
@@ -160,16 +166,62 @@ public partial class GameManager
         yield return RunTimeWait(0.5f);
         spawner.CancelCurrentWave();
         yield return RunTimeWait(0.5f);
-        while (HeroManager is { } roster && roster.totalSpawnedEnemies.Count > 0 && currentState == GameState.RUN)
+        float waited = 0f;
+        while (RaidersLeft && !TutorialBattleOver)
         {
             yield return RunTimeWait(0.5f);
+            waited += 0.5f;
+            if (waited >= STRAGGLER_TIME)
+            {
+                SendStragglersAway();
+            }
         }
-        if (currentState != GameState.RUN)
+        if (TutorialBattleOver)
         {
             // The hero fell: the battle's own defeat handles it.
             yield break;
         }
         EndTutorialBattle();
+    }
+
+    // The spawner's list keeps fallen raiders for its pools, so only those still standing on the field count.
+    private bool RaidersLeft
+    {
+        get
+        {
+            if (EnemyMgr is not { } spawner)
+            {
+                return false;
+            }
+            foreach (CharactersController enemy in spawner.totalSpawnedEnemies)
+            {
+                if (enemy != null && enemy.gameObject.activeInHierarchy && !enemy.IsDead)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    // The hero fell (or the battle was left): the battle's own ending takes over.
+    private bool TutorialBattleOver => currentState is GameState.END or GameState.VICTORY or GameState.DEFEAT or GameState.DRAW
+        || HeroManager?.MainHeroController is null or { IsDead: true };
+
+    // A raider who keeps away off screen would hold the first battle forever: those out of the camera's view leave.
+    private void SendStragglersAway()
+    {
+        if (EnemyMgr is not { } spawner || Background is not { } stage)
+        {
+            return;
+        }
+        foreach (CharactersController enemy in spawner.totalSpawnedEnemies)
+        {
+            if (enemy != null && enemy.gameObject.activeInHierarchy && !enemy.IsDead && !stage.InsideCameraView(enemy.transform.position))
+            {
+                enemy.gameObject.SetActive(false);
+            }
+        }
     }
 
     // The lessons cannot be shown: the waves are fought as in any battle, and the first battle still counts as done.

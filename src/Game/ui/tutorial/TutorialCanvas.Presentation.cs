@@ -43,7 +43,7 @@ public partial class TutorialCanvas
 
     /// <summary>Where the text sits for each bubble corner (BottomLeft, BottomRight, TopLeft, TopRight), from the
     /// bottom edge for the bottom corners and from the top edge for the top ones, in canvas units.</summary>
-    public Vector2[] textPlaces = { new(-44, 105), new(44, 105), new(-44, -115), new(44, -115) };
+    public Vector2[] textPlaces = { new(-44, 105), new(44, 105), new(-44, -175), new(44, -175) };
 
     [NonSerialized] private RectTransform? currentMaskedRect;
     [NonSerialized] private RectTransform? currentMaskedRect2;
@@ -242,7 +242,20 @@ public partial class TutorialCanvas
         {
             speechText.text = text;
         }
+        if (text.Length > 0)
+        {
+            if (SaidTexts.Count >= MaxSaidTexts)
+            {
+                SaidTexts.RemoveAt(0);
+            }
+            SaidTexts.Add(text);
+        }
     }
+
+    private const int MaxSaidTexts = 64;
+
+    /// <summary>The latest texts the bubble has shown, oldest first (for play scripts that check a lesson was given).</summary>
+    public static readonly List<string> SaidTexts = new();
 
     private void PlaceText(DialogPosition position)
     {

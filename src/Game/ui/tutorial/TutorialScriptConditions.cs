@@ -15,8 +15,13 @@ public static class TutorialScriptConditions
         ScriptConditions.Flag("tapcatcher", () => TutorialCanvas.Existing is { } c && c.CatchesTaps);
         ScriptConditions.Query("saying", part => TutorialCanvas.Existing is { } c
             && c.ShownText.Contains(part, StringComparison.OrdinalIgnoreCase));
+        ScriptConditions.Query("said", part => TutorialCanvas.SaidTexts.Exists(t => t.Contains(part, StringComparison.OrdinalIgnoreCase)));
         ScriptConditions.Query("lessonended", n => Status(n) == TUTORIAL_STATUS.ENDED);
         ScriptConditions.Query("lessonstarted", n => Status(n) != TUTORIAL_STATUS.NOT_STARTED);
+        ScriptConditions.Query("battlestate", state => Hero.Game.Manager.GameManager.Existing is { } game
+            && string.Equals(game.CurrentState.ToString(), state, StringComparison.OrdinalIgnoreCase));
+        ScriptConditions.Number("raiders", () => EnemyManager.Instance is { } spawner ? spawner.NumberOfAliveEnemy() + spawner.NumberOfRevivedEnemies() : 0);
+        ScriptConditions.Flag("raiderstospawn", () => EnemyManager.Instance is { HasEnemyToSpawn: true });
         ScriptSetups.Add("past-tutorial", () =>
         {
             if (!GameData.isDataReady())
