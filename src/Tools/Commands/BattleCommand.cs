@@ -3,19 +3,18 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
-using fw.morlisk.util;
 using Hero.Characters;
 using Hero.Game.Manager;
 using Tarnhollow.Baker;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Engine;
-using BattleWorld = Hero.Battle.World;
 
 namespace Tarnhollow.Tools;
 
 /// <summary>
 /// <c>./dev battle --mission C.M --class sword|blades|bow|staff</c>: bakes the content, boots the real game without a
-/// window, gives the party a hero of the class with the level the mission asks for, and plays the mission on full auto
+/// window, gives the party a hero of the class with the level the mission asks for, and plays the mission on full auto (or
+/// with the heroes idle)
 /// until it is won, lost or runs out of time. The last line printed is the result as one JSON object.
 /// </summary>
 public sealed class BattleCommand : IDevCommand
@@ -25,8 +24,6 @@ public sealed class BattleCommand : IDevCommand
 
     // Battles last a few minutes; one that has not ended after this many seconds of game time is a timeout.
     private const float BattleLimitSeconds = 600f;
-
-    private const float StartLimitSeconds = 120f;
 
     private static readonly string[] Classes = { "sword", "blades", "bow", "staff" };
 
@@ -59,6 +56,13 @@ public sealed class BattleCommand : IDevCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<bool> Idle = new("--idle") { Description = "The heroes never act (the battle should be lost)" };
+
+    private static readonly Option<bool> TraceOption = new("--trace")
+    {
+        Description = "Print a line on the battle's progress every 5 seconds and at every scene change",
+    };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     public Command Create()
@@ -69,9 +73,11 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Insane);
         command.Options.Add(Seed);
         command.Options.Add(Shots);
+        command.Options.Add(Idle);
+        command.Options.Add(TraceOption);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
-            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content)));
+            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content), parse.GetValue(Idle), parse.GetValue(TraceOption)));
         return command;
     }
 
@@ -95,7 +101,8 @@ public sealed class BattleCommand : IDevCommand
     /// <summary>The weapon type of a class name (0 sword, 1 double blades, 2 bow, 3 staff), or -1.</summary>
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
-    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir)
+    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, bool idle,
+        bool trace)
     {
         if (!TryParseMission(missionText, out int chapter, out int missionIndex))
         {
@@ -149,7 +156,33 @@ public sealed class BattleCommand : IDevCommand
             });
             try
             {
-                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots);
+                Stopwatch watch = Stopwatch.StartNew();
+                int shotEvery = 5 * World.FramesPerSecond;
+                AutoBattle battle = new(host.RunFrame)
+                {
+                    Chapter = chapter,
+                    Mission = missionIndex,
+                    Difficulty = insane ? Difficult.INSANE : Difficult.NORMAL,
+                    WeaponType = weaponType,
+                    Seed = seed,
+                    Idle = idle,
+                    LimitSeconds = BattleLimitSeconds,
+                    Trace = trace ? line => Console.Error.WriteLine(line) : null,
+                    OnBattleFrame = shots is null ? null : f =>
+                    {
+                        if (f == 1 || f % shotEvery == 0)
+                        {
+                            Shoot(host, shots, f == 1 ? "start" : (f / World.FramesPerSecond).ToString("D4", CultureInfo.InvariantCulture));
+                        }
+                    },
+                };
+                AutoBattleResult result = battle.Play();
+                if (result.Outcome != AutoBattleResult.Error)
+                {
+                    Shoot(host, shots, "end");
+                    Console.Error.WriteLine($"battle ran {result.Frames} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
+                }
+                (outcome, seconds) = (result.Outcome, result.Seconds);
             }
             finally
             {
@@ -167,118 +200,6 @@ public sealed class BattleCommand : IDevCommand
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{{\"outcome\":\"{0}\",\"seconds\":{1:0.00},\"errors\":{2}}}",
             outcome, seconds, errors));
         return outcome == "error" ? ExitFailed : 0;
-    }
-
-    // Boots to the campaign screen, sets the party and the mission up as the mission detail popup would, loads the
-    // battle scene and runs it to its end.
-    private static (string Outcome, float Seconds) Play(HeadlessHost host, int chapter, int missionIndex, Difficult difficulty,
-        int weaponType, string? shots)
-    {
-        int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
-        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
-                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, startFrames))
-        {
-            Console.Error.WriteLine("the game did not reach the campaign screen");
-            return ("error", 0f);
-        }
-        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
-        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
-        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
-        RunUntil(host, () => !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames);
-        BattleWorld? campaign = GameData.instance.World;
-        Mission? mission = campaign?.getArenaByIndex(chapter)?.getMissionByIndex((int)difficulty, missionIndex);
-        global::Profile? party = GameData.instance.CurrentHero;
-        if (campaign is null || mission is null || party is null)
-        {
-            Console.Error.WriteLine($"no mission {chapter + 1}.{missionIndex + 1} ({difficulty}) in the campaign tables");
-            return ("error", 0f);
-        }
-        FitParty(party, mission, weaponType);
-        campaign.setCurrentMission(mission);
-        GameData.instance.CurrentAutoHero = (int)AutoTargetState.FULL_AUTO;
-        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.BasicTutorialCompleted = true;
-        string map = mission.PlayMissionMap;
-        LoadingPopup.BattleBundles = () => new[] { Morlisk.Config.AssetBundles.GetBackgroundBundle(map) };
-        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
-
-        // The battle scene's own controller, once its start-up has run and the intro has ended.
-        if (!RunUntil(host, () => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
-                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames))
-        {
-            Console.Error.WriteLine("the battle scene did not start its battle");
-            return ("error", 0f);
-        }
-        GameManager game = GameManager.Existing!;
-        Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
-        Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
-            + $"{Hero.Battle.CameraController.Instance?.Position}, state {game.CurrentState}");
-        if (HeroManager.Instance?.MainHeroController is null)
-        {
-            Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
-        }
-        Stopwatch watch = Stopwatch.StartNew();
-        int frame = 0;
-        int limit = (int)(BattleLimitSeconds * World.FramesPerSecond);
-        int shotEvery = 5 * World.FramesPerSecond;
-        Shoot(host, shots, "start");
-        while (frame < limit)
-        {
-            GameState state = game.CurrentState;
-            if (state is GameState.VICTORY or GameState.DEFEAT)
-            {
-                break;
-            }
-            // The pause popup has no resume of its own here: a pause would stand for ever.
-            if (state == GameState.PAUSE)
-            {
-                game.ResumeGame();
-            }
-            host.RunFrame();
-            frame++;
-            if (frame % shotEvery == 0)
-            {
-                Shoot(host, shots, (frame / World.FramesPerSecond).ToString("D4", CultureInfo.InvariantCulture));
-            }
-        }
-        Shoot(host, shots, "end");
-        float seconds = frame / (float)World.FramesPerSecond;
-        Console.Error.WriteLine($"battle ran {frame} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
-        return game.CurrentState switch
-        {
-            GameState.VICTORY => ("victory", seconds),
-            GameState.DEFEAT => ("defeat", seconds),
-            _ => ("timeout", seconds),
-        };
-    }
-
-    // A party fit for the mission: a main hero of the class at the mission's level plus two.
-    private static void FitParty(global::Profile party, Mission mission, int weaponType)
-    {
-        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
-            ?? party.BagWeapons.Items.Find(w => w.Type == weaponType);
-        if (weapon is null)
-        {
-            Console.Error.WriteLine($"no weapon of type {weaponType} in the item tables; the party keeps its own");
-        }
-        else
-        {
-            party.SetWeapon(weapon, ProfileType.Main);
-        }
-        party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
-    }
-
-    private static bool RunUntil(HeadlessHost host, Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            host.RunFrame();
-        }
-        return condition();
     }
 
     private static void Shoot(HeadlessHost host, string? folder, string name)

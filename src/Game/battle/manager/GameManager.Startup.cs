@@ -156,8 +156,12 @@ public partial class GameManager
             DelayPvpSkills(enemies.TotalSpawnedEnemies);
         }
 
-        // The clock is the world's, so a replayed battle with a fixed clock draws the same numbers.
-        random.Reseed(unchecked((int)World.Clock.Now.Ticks));
+        // The clock is the world's, so a replayed battle with a fixed clock draws the same numbers; a battle played by a
+        // tool with a seed of its own draws the same numbers however long its loading took.
+        int seed = FixedSeed ?? unchecked((int)World.Clock.Now.Ticks);
+        random.Reseed(seed);
+        // The fighters' own rolls (critical hits, dodges, status chances) start from the same seed.
+        Hero.Characters.CombatRandom.Seed(seed);
 
         if (mission is not null && mission.IsProtection)
         {
