@@ -134,16 +134,17 @@ public sealed class BattleCommand : IDevCommand
 
         string data = Path.Combine(Path.GetTempPath(), "tarnhollow-battle-" + Environment.ProcessId);
         Desktop.Services.DataFolder.Use(data);
+        // Every error line is shown; the result counts those of the battle (the boot writes a few diagnostics at error
+        // level of its own).
         int errors = 0;
-        void Count(string message, string trace, LogType type)
+        void Show(string message, string trace, LogType type)
         {
             if (type is LogType.Error or LogType.Exception)
             {
-                errors++;
-                Console.Error.WriteLine(type + ": " + message);
+                Console.Error.WriteLine(type + ": " + message + (type == LogType.Exception ? "\n" + trace : string.Empty));
             }
         }
-        Log.MessageLogged += Count;
+        Log.MessageLogged += Show;
         string outcome;
         float seconds = 0f;
         try
@@ -182,7 +183,7 @@ public sealed class BattleCommand : IDevCommand
                     Shoot(host, shots, "end");
                     Console.Error.WriteLine($"battle ran {result.Frames} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
                 }
-                (outcome, seconds) = (result.Outcome, result.Seconds);
+                (outcome, seconds, errors) = (result.Outcome, result.Seconds, result.Errors);
             }
             finally
             {
@@ -191,7 +192,7 @@ public sealed class BattleCommand : IDevCommand
         }
         finally
         {
-            Log.MessageLogged -= Count;
+            Log.MessageLogged -= Show;
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);

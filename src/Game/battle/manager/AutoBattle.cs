@@ -49,7 +49,7 @@ public sealed class AutoBattle
     /// <summary>Receives a line on the battle's progress every <see cref="TraceEverySeconds"/> and at each scene change.</summary>
     public Action<string>? Trace { get; init; }
 
-    public float TraceEverySeconds { get; init; } = 0.25f;
+    public float TraceEverySeconds { get; init; } = 5f;
 
     /// <summary>Called every frame of the battle with the frame's number (screenshots).</summary>
     public Action<int>? OnBattleFrame { get; init; }
@@ -75,8 +75,33 @@ public sealed class AutoBattle
         return PlayFromCampaign();
     }
 
-    /// <summary>Plays the mission from the campaign screen (the menu is up and no loading screen shows).</summary>
+    /// <summary>
+    /// Plays the mission from the campaign screen (the menu is up and no loading screen shows). The errors counted are
+    /// those logged from here to the battle's end; the boot writes a few diagnostic lines at error level of its own.
+    /// </summary>
     public AutoBattleResult PlayFromCampaign()
+    {
+        int errors = 0;
+        void Count(string message, string trace, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception)
+            {
+                errors++;
+            }
+        }
+        Log.MessageLogged += Count;
+        try
+        {
+            AutoBattleResult result = StartAndFight();
+            return result with { Errors = errors };
+        }
+        finally
+        {
+            Log.MessageLogged -= Count;
+        }
+    }
+
+    private AutoBattleResult StartAndFight()
     {
         Failure = null;
         Game = null;
@@ -257,9 +282,12 @@ public sealed class AutoBattle
     }
 }
 
-/// <summary>How an auto-played battle ended: "victory", "defeat", "timeout" or "error", after so many game seconds.</summary>
+/// <summary>How an auto-played battle ended ("victory", "defeat", "timeout" or "error") after so many game seconds.</summary>
 public sealed record AutoBattleResult(string Outcome, float Seconds, int Frames)
 {
+    /// <summary>Errors and exceptions logged while the mission started and ran.</summary>
+    public int Errors { get; init; }
+
     public const string Victory = "victory";
     public const string Defeat = "defeat";
     public const string Timeout = "timeout";
