@@ -142,6 +142,18 @@ public sealed class AutoBattle
         return Fight(game);
     }
 
+    /// <summary>
+    /// Leaves the ended battle the way the result popup's home button does and runs frames until the campaign screen
+    /// shows again with the battle scene gone; false when it does not come back in time.
+    /// </summary>
+    public bool ReturnToCampaign()
+    {
+        Game = null;
+        CanvasPopupManager.exitToHome();
+        return RunUntil(() => GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+            && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
+    }
+
     private AutoBattleResult Fight(GameManager game)
     {
         int limit = (int)(LimitSeconds * Tarnhollow.Engine.World.FramesPerSecond);

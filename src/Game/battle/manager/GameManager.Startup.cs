@@ -287,6 +287,12 @@ public partial class GameManager
         escort = npc;
         NPCAIController brain = copy.AddComponent<NPCAIController>();
         npc.InitializeCharacter(brain);
+        // The escort stands up to the same enemies as the party: it gets half the main hero's health.
+        if (npc.Character is { } record && HeroManager?.MainHeroController?.Character is { MaxHP: > 0 } main)
+        {
+            record.MaxHP = System.Math.Max(record.MaxHP, main.MaxHP / 2);
+            record.HP = record.MaxHP;
+        }
         Rect band = stage.currentMoveableArea;
         brain.StartAI(new Vector3(stage.limitStartX + 3f, band.y - band.height * 0.5f, 0f));
     }
