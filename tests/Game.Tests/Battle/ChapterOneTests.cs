@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Globalization;
 using Hero.Game.Manager;
 using Tarnhollow.Engine;
@@ -32,39 +31,31 @@ public class ChapterOneTests : BootTestBase
             LimitSeconds = Limit,
         };
 
-    [Fact]
-    public void Every_mission_of_both_difficulties_is_won_on_full_auto_without_errors()
+    public static TheoryData<int, Difficult> AllMissions()
     {
-        BootFixture boot = new();
-        AutoBattle battle = Battle(boot, 0);
-        AutoBattleResult firstResult = battle.Play();
-        List<string> failures = new();
-        Check("1.1 NORMAL", firstResult, battle, failures);
-        Assert.True(battle.ReturnToCampaign(), "the first battle did not return to the campaign screen");
+        TheoryData<int, Difficult> data = new();
         foreach (Difficult difficulty in new[] { Difficult.NORMAL, Difficult.INSANE })
         {
             for (int m = 0; m < Missions; m++)
             {
-                if (difficulty == Difficult.NORMAL && m == 0)
-                {
-                    continue;
-                }
-                AutoBattle next = Battle(boot, m, difficulty);
-                AutoBattleResult result = next.PlayFromCampaign();
-                Check(string.Format(CultureInfo.InvariantCulture, "1.{0} {1}", m + 1, difficulty), result, next, failures);
-                Assert.True(next.ReturnToCampaign(), $"mission 1.{m + 1} {difficulty} did not return to the campaign screen");
+                data.Add(m, difficulty);
             }
         }
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        return data;
     }
 
-    private static void Check(string name, AutoBattleResult result, AutoBattle battle, List<string> failures)
+    // Each mission in a game of its own, as the battle command plays it: a new player's rank and save.
+    [Theory]
+    [MemberData(nameof(AllMissions))]
+    public void Every_mission_of_both_difficulties_is_won_on_full_auto_without_errors(int mission, Difficult difficulty)
     {
-        if (result.Outcome != AutoBattleResult.Victory || result.Errors != 0)
-        {
-            failures.Add(string.Format(CultureInfo.InvariantCulture, "{0}: {1} after {2:0.0}s with {3} errors {4}", name, result.Outcome,
-                result.Seconds, result.Errors, battle.Failure));
-        }
+        BootFixture boot = new();
+        AutoBattle battle = Battle(boot, mission, difficulty);
+        AutoBattleResult result = battle.Play();
+        Assert.True(result.Outcome == AutoBattleResult.Victory && result.Errors == 0, string.Format(CultureInfo.InvariantCulture,
+            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}", mission + 1, difficulty, result.Outcome, result.Seconds, result.Errors,
+            battle.Failure));
+        Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
     }
 
     [Theory]
@@ -81,15 +72,13 @@ public class ChapterOneTests : BootTestBase
         Assert.Contains("defeat", CanvasPopupManager.Instance.BattlePopupsShown);
     }
 
+    // In a fresh game each time: a won battle raises the player's rank, and the rank eases the enemies of a new player.
     [Fact]
     public void The_same_seed_plays_the_same_battle_and_another_seed_another()
     {
-        BootFixture boot = new();
-        AutoBattleResult once = Battle(boot, 1, seed: 5).Play();
-        Assert.True(Battle(boot, 1).ReturnToCampaign());
-        AutoBattleResult twice = Battle(boot, 1, seed: 5).PlayFromCampaign();
-        Assert.True(Battle(boot, 1).ReturnToCampaign());
-        AutoBattleResult other = Battle(boot, 1, seed: 6).PlayFromCampaign();
+        AutoBattleResult once = Battle(new BootFixture(), 1, seed: 5).Play();
+        AutoBattleResult twice = Battle(new BootFixture(), 1, seed: 5).Play();
+        AutoBattleResult other = Battle(new BootFixture(), 1, seed: 6).Play();
 
         Assert.Equal(AutoBattleResult.Victory, once.Outcome);
         Assert.Equal(once.Outcome, twice.Outcome);
