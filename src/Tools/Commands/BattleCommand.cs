@@ -1,21 +1,28 @@
 using System;
+using System.Collections.Generic;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Numerics;
+using fw.morlisk.util;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Hero.Game.Manager;
 using Tarnhollow.Baker;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Engine;
+using Tarnhollow.Tools.Play;
+using BattleWorld = Hero.Battle.World;
 
 namespace Tarnhollow.Tools;
 
 /// <summary>
 /// <c>./dev battle --mission C.M --class sword|blades|bow|staff</c>: bakes the content, boots the real game without a
-/// window, gives the party a hero of the class with the level the mission asks for, and plays the mission on full auto (or
-/// with the heroes idle)
+/// window, gives the party a hero of the class with the level the mission asks for, and plays the mission on full auto
 /// until it is won, lost or runs out of time. The last line printed is the result as one JSON object.
+/// <c>--window --manual</c> plays it in the real window with the automatic play off, for hands on the keyboard and
+/// mouse (or a script sending them); <c>--trace</c> prints every hero's state twice a second.
 /// </summary>
 public sealed class BattleCommand : IDevCommand
 {
@@ -24,6 +31,8 @@ public sealed class BattleCommand : IDevCommand
 
     // Battles last a few minutes; one that has not ended after this many seconds of game time is a timeout.
     private const float BattleLimitSeconds = 600f;
+
+    private const float StartLimitSeconds = 120f;
 
     private static readonly string[] Classes = { "sword", "blades", "bow", "staff" };
 
@@ -56,11 +65,41 @@ public sealed class BattleCommand : IDevCommand
         HelpName = "DIR",
     };
 
-    private static readonly Option<bool> Idle = new("--idle") { Description = "The heroes never act (the battle should be lost)" };
-
-    private static readonly Option<bool> TraceOption = new("--trace")
+    private static readonly Option<bool> Idle = new("--idle")
     {
-        Description = "Print a line on the battle's progress every 5 seconds and at every scene change",
+        Description = "The heroes never act: automatic play off and nobody at the controls (the battle should be lost)",
+    };
+
+    private static readonly Option<bool> Window = new("--window") { Description = "Play in the real window, in real time" };
+
+    private static readonly Option<bool> Manual = new("--manual")
+    {
+        Description = "Leave the automatic play off: the main hero moves, attacks and casts only as the keys say",
+    };
+
+    private static readonly Option<float> Seconds = new("--seconds")
+    {
+        Description = "Game seconds after which the battle counts as timed out",
+        HelpName = "S",
+        DefaultValueFactory = _ => BattleLimitSeconds,
+    };
+
+    private static readonly Option<bool> Trace = new("--trace")
+    {
+        Description = "Print each hero's action, animation, place, health and mana twice a second",
+    };
+
+    private static readonly Option<string?> Skills = new("--skills")
+    {
+        Description = "The main hero's three skills by their place in the class's list (1 to 8), such as 1,4,7; "
+            + "the party's own otherwise",
+        HelpName = "A,B,C",
+    };
+
+    private static readonly Option<int> Hp = new("--hp")
+    {
+        Description = "Leave the main hero this much health once the battle runs, to see it fall and be revived",
+        HelpName = "N",
     };
 
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
@@ -74,10 +113,17 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Seed);
         command.Options.Add(Shots);
         command.Options.Add(Idle);
-        command.Options.Add(TraceOption);
+        command.Options.Add(Window);
+        command.Options.Add(Manual);
+        command.Options.Add(Seconds);
+        command.Options.Add(Trace);
+        command.Options.Add(Skills);
+        command.Options.Add(Hp);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
-            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content), parse.GetValue(Idle), parse.GetValue(TraceOption)));
+            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
+            new Mode(parse.GetValue(Window), parse.GetValue(Manual) || parse.GetValue(Idle), parse.GetValue(Seconds), parse.GetValue(Trace),
+                parse.GetValue(Skills), parse.GetValue(Hp))));
         return command;
     }
 
@@ -101,8 +147,10 @@ public sealed class BattleCommand : IDevCommand
     /// <summary>The weapon type of a class name (0 sword, 1 double blades, 2 bow, 3 staff), or -1.</summary>
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
-    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, bool idle,
-        bool trace)
+    /// <summary>How the battle is played: window or not, who steers, how long at most, whether to trace.</summary>
+    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp);
+
+    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, Mode mode)
     {
         if (!TryParseMission(missionText, out int chapter, out int missionIndex))
         {
@@ -134,65 +182,48 @@ public sealed class BattleCommand : IDevCommand
 
         string data = Path.Combine(Path.GetTempPath(), "tarnhollow-battle-" + Environment.ProcessId);
         Desktop.Services.DataFolder.Use(data);
-        // Every error line is shown; the result counts those of the battle (the boot writes a few diagnostics at error
-        // level of its own).
         int errors = 0;
-        void Show(string message, string trace, LogType type)
+        // Every error line is shown; the result counts those from the mission's start on (the boot writes a few
+        // diagnostics at error level of its own).
+        battleStarted = false;
+        void Count(string message, string trace, LogType type)
         {
             if (type is LogType.Error or LogType.Exception)
             {
-                Console.Error.WriteLine(type + ": " + message + (type == LogType.Exception ? "\n" + trace : string.Empty));
+                errors += battleStarted ? 1 : 0;
+                Console.Error.WriteLine(type + ": " + message);
             }
         }
-        Log.MessageLogged += Show;
+        Log.MessageLogged += Count;
         string outcome;
         float seconds = 0f;
         try
         {
             HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = 1280, Height = 720 };
-            HeadlessHost host = new(settings, world =>
+            void Boot(World world)
             {
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            });
+            }
+            IPlayHost host;
             try
             {
-                Stopwatch watch = Stopwatch.StartNew();
-                int shotEvery = 5 * World.FramesPerSecond;
-                AutoBattle battle = new(host.RunFrame)
-                {
-                    Chapter = chapter,
-                    Mission = missionIndex,
-                    Difficulty = insane ? Difficult.INSANE : Difficult.NORMAL,
-                    WeaponType = weaponType,
-                    Seed = seed,
-                    Idle = idle,
-                    LimitSeconds = BattleLimitSeconds,
-                    Trace = trace ? line => Console.Error.WriteLine(line) : null,
-                    OnBattleFrame = shots is null ? null : f =>
-                    {
-                        if (f == 1 || f % shotEvery == 0)
-                        {
-                            Shoot(host, shots, f == 1 ? "start" : (f / World.FramesPerSecond).ToString("D4", CultureInfo.InvariantCulture));
-                        }
-                    },
-                };
-                AutoBattleResult result = battle.Play();
-                if (result.Outcome != AutoBattleResult.Error)
-                {
-                    Shoot(host, shots, "end");
-                    Console.Error.WriteLine($"battle ran {result.Frames} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
-                }
-                (outcome, seconds, errors) = (result.Outcome, result.Seconds, result.Errors);
+                host = mode.Window ? WindowPlayHost.Open(settings, Boot) : new HeadlessPlayHost(settings, Boot);
             }
-            finally
+            catch (InvalidOperationException e) when (mode.Window)
             {
-                host.Quit();
+                Console.Error.WriteLine(e.Message);
+                return ExitFailed;
+            }
+            using (host)
+            {
+                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots, mode,
+                    seed);
             }
         }
         finally
         {
-            Log.MessageLogged -= Show;
+            Log.MessageLogged -= Count;
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
@@ -203,7 +234,236 @@ public sealed class BattleCommand : IDevCommand
         return outcome == "error" ? ExitFailed : 0;
     }
 
-    private static void Shoot(HeadlessHost host, string? folder, string name)
+    // Boots to the campaign screen, sets the party and the mission up as the mission detail popup would, loads the
+    // battle scene and runs it to its end.
+    private static (string Outcome, float Seconds) Play(IPlayHost host, int chapter, int missionIndex, Difficult difficulty,
+        int weaponType, string? shots, Mode mode, int seed)
+    {
+        int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
+        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, startFrames))
+        {
+            Console.Error.WriteLine("the game did not reach the campaign screen");
+            return ("error", 0f);
+        }
+        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
+        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
+        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
+        RunUntil(host, () => !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames);
+        BattleWorld? campaign = GameData.instance.World;
+        Mission? mission = campaign?.getArenaByIndex(chapter)?.getMissionByIndex((int)difficulty, missionIndex);
+        global::Profile? party = GameData.instance.CurrentHero;
+        if (campaign is null || mission is null || party is null)
+        {
+            Console.Error.WriteLine($"no mission {chapter + 1}.{missionIndex + 1} ({difficulty}) in the campaign tables");
+            return ("error", 0f);
+        }
+        FitParty(party, mission, weaponType);
+        if (mode.Skills is not null && !EquipSkills(party, weaponType, mode.Skills))
+        {
+            return ("error", 0f);
+        }
+        campaign.setCurrentMission(mission);
+        GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        TutorialCanvas.BasicTutorialCompleted = true;
+        string map = mission.PlayMissionMap;
+        // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
+        LoadingPopup.BattleBundles = null;
+        // The same seed plays the same battle, however long the loading took.
+        GameManager.FixedSeed = seed;
+        battleStarted = true;
+        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
+
+        // The battle scene's own controller, once its start-up has run and the intro has ended.
+        if (!RunUntil(host, () => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
+                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames))
+        {
+            Console.Error.WriteLine("the battle scene did not start its battle");
+            return ("error", 0f);
+        }
+        GameManager.FixedSeed = null;
+        GameManager game = GameManager.Existing!;
+        Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
+        Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
+            + $"{Hero.Battle.CameraController.Instance?.Position}, state {game.CurrentState}");
+        if (HeroManager.Instance?.MainHeroController is null)
+        {
+            Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
+        }
+        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController?.Character is { } frail)
+        {
+            frail.HP = Math.Min(mode.Hp, frail.MaxHP);
+        }
+        Stopwatch watch = Stopwatch.StartNew();
+        int frame = 0;
+        int limit = (int)(mode.Seconds * World.FramesPerSecond);
+        int shotEvery = 5 * World.FramesPerSecond;
+        Shoot(host, shots, "start");
+        while (frame < limit && host.IsRunning)
+        {
+            GameState state = game.CurrentState;
+            if (state is GameState.VICTORY or GameState.DEFEAT)
+            {
+                break;
+            }
+            // Headless, the pause popup has no one to tap its resume: a pause would stand for ever.
+            if (state == GameState.PAUSE && !mode.Window)
+            {
+                game.ResumeGame();
+            }
+            host.Step();
+            frame++;
+            if (mode.Trace)
+            {
+                TraceHeroes(frame, frame % (World.FramesPerSecond / 2) == 0);
+                if (frame % (5 * World.FramesPerSecond) == 0)
+                {
+                    Console.Error.WriteLine(AutoBattle.Describe(game, frame));
+                }
+            }
+            if (frame % shotEvery == 0)
+            {
+                Shoot(host, shots, (frame / World.FramesPerSecond).ToString("D4", CultureInfo.InvariantCulture));
+            }
+        }
+        Shoot(host, shots, "end");
+        if (mode.Window)
+        {
+            // The result screen stays up a moment for whoever watches.
+            for (int i = 0; i < 3 * World.FramesPerSecond && host.IsRunning; i++)
+            {
+                host.Step();
+            }
+        }
+        float seconds = frame / (float)World.FramesPerSecond;
+        Console.Error.WriteLine($"battle ran {frame} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
+        return game.CurrentState switch
+        {
+            GameState.VICTORY => ("victory", seconds),
+            GameState.DEFEAT => ("defeat", seconds),
+            _ => ("timeout", seconds),
+        };
+    }
+
+    // A party fit for the mission: a main hero of the class at the mission's level plus two.
+    private static void FitParty(global::Profile party, Mission mission, int weaponType)
+    {
+        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
+            ?? party.BagWeapons.Items.Find(w => w.Type == weaponType);
+        if (weapon is null)
+        {
+            Console.Error.WriteLine($"no weapon of type {weaponType} in the item tables; the party keeps its own");
+        }
+        else
+        {
+            party.SetWeapon(weapon, ProfileType.Main);
+        }
+        party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
+    }
+
+    private static string lastTraced = string.Empty;
+
+    private static bool battleStarted;
+
+    // A line whenever a hero's action or animation changes, and twice a second anyway: per hero its role, action,
+    // animation on the first track, place, health and mana, then the wave and the enemies standing.
+    private static void TraceHeroes(int frame, bool heartbeat)
+    {
+        HeroManager? heroes = HeroManager.Existing;
+        if (heroes is null)
+        {
+            return;
+        }
+        System.Text.StringBuilder line = new();
+        System.Text.StringBuilder changes = new();
+        // Every hero in the scene, the backups' own copies on the field included.
+        foreach (HeroController hero in GameObject.FindObjectsOfType<HeroController>())
+        {
+            if (hero == null || !hero.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            string role = hero == heroes.MainHeroController ? "main" : hero == heroes.BackupOneController ? "backup1"
+                : hero == heroes.BackupTwoController ? "backup2" : "ally";
+            string clip = hero.Animation?.SkeletonAnimation?.AnimationState?.GetCurrent(0)?.Animation.Name ?? "-";
+            Vector3 at = hero.transform.position;
+            line.Append(CultureInfo.InvariantCulture,
+                $" | {role} {hero.HeroType} {hero.CurrentAction} {clip} x={at.X:0.00} y={at.Y:0.00} hp={hero.Character?.HP:0} mp={hero.Character?.MP:0}");
+            changes.Append(CultureInfo.InvariantCulture, $"{role}{hero.CurrentAction}{clip}{hero.gameObject.activeInHierarchy}");
+        }
+        string now = changes.ToString();
+        if (!heartbeat && now == lastTraced)
+        {
+            return;
+        }
+        lastTraced = now;
+        line.Insert(0, string.Create(CultureInfo.InvariantCulture, $"t={frame / (float)World.FramesPerSecond:0.00}"));
+        EnemyManager? waves = EnemyManager.Existing;
+        if (waves is not null)
+        {
+            line.Append(CultureInfo.InvariantCulture,
+                $" | scene {waves.CurrentSceneIdx + 1} wave {waves.CurrentWaveIdx + 1} spawned {waves.TotalEnemySpawnedInCurrentWave} alive {waves.NumberOfAliveEnemy()}:");
+            foreach (CharactersController foe in waves.totalSpawnedEnemies)
+            {
+                if (foe != null && foe.gameObject.activeInHierarchy)
+                {
+                    Vector3 at = foe.transform.position;
+                    line.Append(CultureInfo.InvariantCulture, $" {foe.gameObject.Name} {foe.CurrentAction} x={at.X:0.0} y={at.Y:0.0} hp={foe.Character?.HP}");
+                }
+            }
+        }
+        Console.Error.WriteLine(line.ToString());
+    }
+
+    // Equips the class's skills at the given places (from 1, in the order of their ids) in the main hero's three slots.
+    private static bool EquipSkills(global::Profile party, int weaponType, string places)
+    {
+        List<Skill> own = party.BagSkills.Items.FindAll(s => s.RequirementsWeapon == weaponType);
+        own.Sort((a, b) => a.Id.CompareTo(b.Id));
+        string[] parts = places.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is 0 or > SkillBag.MAX_SLOT)
+        {
+            Console.Error.WriteLine($"--skills takes one to three places such as 1,4,7; '{places}' is not that.");
+            return false;
+        }
+        for (int slot = 0; slot < SkillBag.MAX_SLOT; slot++)
+        {
+            party.BagSkills.Dequiped(slot);
+        }
+        for (int slot = 0; slot < parts.Length; slot++)
+        {
+            if (!int.TryParse(parts[slot], NumberStyles.None, CultureInfo.InvariantCulture, out int place) || place < 1 || place > own.Count)
+            {
+                Console.Error.WriteLine($"--skills: '{parts[slot]}' is not a place from 1 to {own.Count} in the class's skills.");
+                return false;
+            }
+            Skill skill = own[place - 1];
+            skill.ForceUnlocked = true;
+            party.BagSkills.Equiped(slot, skill, ProfileType.Main);
+            Console.Error.WriteLine($"skill {slot + 1}: {skill.NameComponent} (id {skill.Id})");
+        }
+        return true;
+    }
+
+    private static bool RunUntil(IPlayHost host, Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            if (!host.IsRunning)
+            {
+                return false;
+            }
+            host.Step();
+        }
+        return condition();
+    }
+
+    private static void Shoot(IPlayHost host, string? folder, string name)
     {
         if (folder is not null)
         {
