@@ -119,7 +119,7 @@ public sealed class AutoBattle
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)(Idle ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.BasicTutorialCompleted = true;
+        TutorialCanvas.MarkAllEnded();
         // The loading screen loads the mission's enemies and its map, as for a player's battle.
         LoadingPopup.BattleBundles = null;
         GameManager.FixedSeed = Seed;
