@@ -13,7 +13,11 @@ public class E44BehavioursController : EnemiesBehavioursController
     [NonSerialized]
     public int ComboPunchCount;
 
-    public bool ComboPunch => comboPunch;
+    public bool ComboPunch
+    {
+        get => comboPunch;
+        set => comboPunch = value;
+    }
 
     public new E44AnimationController? Animation => base.Animation as E44AnimationController;
 
