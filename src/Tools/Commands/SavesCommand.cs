@@ -336,7 +336,8 @@ public sealed class SavesCommand : IDevCommand
         while (commit < until)
         {
             host.RunFrame();
-            if (host.World.FrameCount % 2 == 0)
+            // A first start clears the store before it writes a new player's data; commits count from then on.
+            if (host.World.FrameCount % 2 == 0 && store.GetInt(GameData.WipeFlagKey, 0) == 1)
             {
                 commit++;
                 store.SetInt(CommitKey, commit);
