@@ -161,7 +161,8 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Contains(log.Texts, e => e.Contains("Can't parse to array", StringComparison.Ordinal));
         Assert.Equal(new[] { "E16Bomb", "E16HeadButt", "E16SlamGround" }, Enemies.GetEnemy("ENEMY_ID_16")!.SKILLS.Select(s => s.NameComponent));
         Assert.Equal(BloodType.NO_BLOOD, Enemies.GetEnemy("ENEMY_ID_12")!.BloodTye);
-        Assert.Equal(9, Enemies.enemies.Count);
+        // Every row of the shipped table comes in, the spoilt ones included.
+        Assert.Equal(lines.Count(l => l.StartsWith("ENEMY_ID_", StringComparison.Ordinal)), Enemies.enemies.Count);
     }
 }
 
