@@ -1,14 +1,18 @@
 using System;
+using System.Collections.Generic;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Numerics;
 using fw.morlisk.util;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Hero.Game.Manager;
 using Tarnhollow.Baker;
 using Tarnhollow.Desktop.Hosting;
 using Tarnhollow.Engine;
+using Tarnhollow.Tools.Play;
 using BattleWorld = Hero.Battle.World;
 
 namespace Tarnhollow.Tools;
@@ -17,6 +21,8 @@ namespace Tarnhollow.Tools;
 /// <c>./dev battle --mission C.M --class sword|blades|bow|staff</c>: bakes the content, boots the real game without a
 /// window, gives the party a hero of the class with the level the mission asks for, and plays the mission on full auto
 /// until it is won, lost or runs out of time. The last line printed is the result as one JSON object.
+/// <c>--window --manual</c> plays it in the real window with the automatic play off, for hands on the keyboard and
+/// mouse (or a script sending them); <c>--trace</c> prints every hero's state twice a second.
 /// </summary>
 public sealed class BattleCommand : IDevCommand
 {
@@ -59,6 +65,38 @@ public sealed class BattleCommand : IDevCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<bool> Window = new("--window") { Description = "Play in the real window, in real time" };
+
+    private static readonly Option<bool> Manual = new("--manual")
+    {
+        Description = "Leave the automatic play off: the main hero moves, attacks and casts only as the keys say",
+    };
+
+    private static readonly Option<float> Seconds = new("--seconds")
+    {
+        Description = "Game seconds after which the battle counts as timed out",
+        HelpName = "S",
+        DefaultValueFactory = _ => BattleLimitSeconds,
+    };
+
+    private static readonly Option<bool> Trace = new("--trace")
+    {
+        Description = "Print each hero's action, animation, place, health and mana twice a second",
+    };
+
+    private static readonly Option<string?> Skills = new("--skills")
+    {
+        Description = "The main hero's three skills by their place in the class's list (1 to 8), such as 1,4,7; "
+            + "the party's own otherwise",
+        HelpName = "A,B,C",
+    };
+
+    private static readonly Option<int> Hp = new("--hp")
+    {
+        Description = "Leave the main hero this much health once the battle runs, to see it fall and be revived",
+        HelpName = "N",
+    };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     public Command Create()
@@ -69,9 +107,17 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Insane);
         command.Options.Add(Seed);
         command.Options.Add(Shots);
+        command.Options.Add(Window);
+        command.Options.Add(Manual);
+        command.Options.Add(Seconds);
+        command.Options.Add(Trace);
+        command.Options.Add(Skills);
+        command.Options.Add(Hp);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
-            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content)));
+            parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
+            new Mode(parse.GetValue(Window), parse.GetValue(Manual), parse.GetValue(Seconds), parse.GetValue(Trace),
+                parse.GetValue(Skills), parse.GetValue(Hp))));
         return command;
     }
 
@@ -95,7 +141,10 @@ public sealed class BattleCommand : IDevCommand
     /// <summary>The weapon type of a class name (0 sword, 1 double blades, 2 bow, 3 staff), or -1.</summary>
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
-    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir)
+    /// <summary>How the battle is played: window or not, who steers, how long at most, whether to trace.</summary>
+    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp);
+
+    private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, Mode mode)
     {
         if (!TryParseMission(missionText, out int chapter, out int missionIndex))
         {
@@ -142,18 +191,24 @@ public sealed class BattleCommand : IDevCommand
         try
         {
             HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = 1280, Height = 720 };
-            HeadlessHost host = new(settings, world =>
+            void Boot(World world)
             {
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            });
+            }
+            IPlayHost host;
             try
             {
-                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots);
+                host = mode.Window ? WindowPlayHost.Open(settings, Boot) : new HeadlessPlayHost(settings, Boot);
             }
-            finally
+            catch (InvalidOperationException e) when (mode.Window)
             {
-                host.Quit();
+                Console.Error.WriteLine(e.Message);
+                return ExitFailed;
+            }
+            using (host)
+            {
+                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots, mode);
             }
         }
         finally
@@ -171,8 +226,8 @@ public sealed class BattleCommand : IDevCommand
 
     // Boots to the campaign screen, sets the party and the mission up as the mission detail popup would, loads the
     // battle scene and runs it to its end.
-    private static (string Outcome, float Seconds) Play(HeadlessHost host, int chapter, int missionIndex, Difficult difficulty,
-        int weaponType, string? shots)
+    private static (string Outcome, float Seconds) Play(IPlayHost host, int chapter, int missionIndex, Difficult difficulty,
+        int weaponType, string? shots, Mode mode)
     {
         int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
         if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
@@ -194,12 +249,17 @@ public sealed class BattleCommand : IDevCommand
             return ("error", 0f);
         }
         FitParty(party, mission, weaponType);
+        if (mode.Skills is not null && !EquipSkills(party, weaponType, mode.Skills))
+        {
+            return ("error", 0f);
+        }
         campaign.setCurrentMission(mission);
-        GameData.instance.CurrentAutoHero = (int)AutoTargetState.FULL_AUTO;
+        GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
         TutorialCanvas.BasicTutorialCompleted = true;
         string map = mission.PlayMissionMap;
-        LoadingPopup.BattleBundles = () => new[] { Morlisk.Config.AssetBundles.GetBackgroundBundle(map) };
+        // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
+        LoadingPopup.BattleBundles = null;
         CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
 
         // The battle scene's own controller, once its start-up has run and the intro has ended.
@@ -217,31 +277,47 @@ public sealed class BattleCommand : IDevCommand
         {
             Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
         }
+        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController?.Character is { } frail)
+        {
+            frail.HP = Math.Min(mode.Hp, frail.MaxHP);
+        }
         Stopwatch watch = Stopwatch.StartNew();
         int frame = 0;
-        int limit = (int)(BattleLimitSeconds * World.FramesPerSecond);
+        int limit = (int)(mode.Seconds * World.FramesPerSecond);
         int shotEvery = 5 * World.FramesPerSecond;
         Shoot(host, shots, "start");
-        while (frame < limit)
+        while (frame < limit && host.IsRunning)
         {
             GameState state = game.CurrentState;
             if (state is GameState.VICTORY or GameState.DEFEAT)
             {
                 break;
             }
-            // The pause popup has no resume of its own here: a pause would stand for ever.
-            if (state == GameState.PAUSE)
+            // Headless, the pause popup has no one to tap its resume: a pause would stand for ever.
+            if (state == GameState.PAUSE && !mode.Window)
             {
                 game.ResumeGame();
             }
-            host.RunFrame();
+            host.Step();
             frame++;
+            if (mode.Trace)
+            {
+                TraceHeroes(frame, frame % (World.FramesPerSecond / 2) == 0);
+            }
             if (frame % shotEvery == 0)
             {
                 Shoot(host, shots, (frame / World.FramesPerSecond).ToString("D4", CultureInfo.InvariantCulture));
             }
         }
         Shoot(host, shots, "end");
+        if (mode.Window)
+        {
+            // The result screen stays up a moment for whoever watches.
+            for (int i = 0; i < 3 * World.FramesPerSecond && host.IsRunning; i++)
+            {
+                host.Step();
+            }
+        }
         float seconds = frame / (float)World.FramesPerSecond;
         Console.Error.WriteLine($"battle ran {frame} frames in {watch.Elapsed.TotalSeconds:0.0}s of real time");
         return game.CurrentState switch
@@ -268,7 +344,89 @@ public sealed class BattleCommand : IDevCommand
         party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
     }
 
-    private static bool RunUntil(HeadlessHost host, Func<bool> condition, int frames)
+    private static string lastTraced = string.Empty;
+
+    // A line whenever a hero's action or animation changes, and twice a second anyway: per hero its role, action,
+    // animation on the first track, place, health and mana, then the wave and the enemies standing.
+    private static void TraceHeroes(int frame, bool heartbeat)
+    {
+        HeroManager? heroes = HeroManager.Existing;
+        if (heroes is null)
+        {
+            return;
+        }
+        System.Text.StringBuilder line = new();
+        System.Text.StringBuilder changes = new();
+        // Every hero in the scene, the backups' own copies on the field included.
+        foreach (HeroController hero in GameObject.FindObjectsOfType<HeroController>())
+        {
+            if (hero == null || !hero.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            string role = hero == heroes.MainHeroController ? "main" : hero == heroes.BackupOneController ? "backup1"
+                : hero == heroes.BackupTwoController ? "backup2" : "ally";
+            string clip = hero.Animation?.SkeletonAnimation?.AnimationState?.GetCurrent(0)?.Animation.Name ?? "-";
+            Vector3 at = hero.transform.position;
+            line.Append(CultureInfo.InvariantCulture,
+                $" | {role} {hero.HeroType} {hero.CurrentAction} {clip} x={at.X:0.00} y={at.Y:0.00} hp={hero.Character?.HP:0} mp={hero.Character?.MP:0}");
+            changes.Append(CultureInfo.InvariantCulture, $"{role}{hero.CurrentAction}{clip}{hero.gameObject.activeInHierarchy}");
+        }
+        string now = changes.ToString();
+        if (!heartbeat && now == lastTraced)
+        {
+            return;
+        }
+        lastTraced = now;
+        line.Insert(0, string.Create(CultureInfo.InvariantCulture, $"t={frame / (float)World.FramesPerSecond:0.00}"));
+        EnemyManager? waves = EnemyManager.Existing;
+        if (waves is not null)
+        {
+            line.Append(CultureInfo.InvariantCulture,
+                $" | scene {waves.CurrentSceneIdx + 1} wave {waves.CurrentWaveIdx + 1} spawned {waves.TotalEnemySpawnedInCurrentWave} alive {waves.NumberOfAliveEnemy()}:");
+            foreach (CharactersController foe in waves.totalSpawnedEnemies)
+            {
+                if (foe != null && foe.gameObject.activeInHierarchy)
+                {
+                    Vector3 at = foe.transform.position;
+                    line.Append(CultureInfo.InvariantCulture, $" {foe.gameObject.Name} {foe.CurrentAction} x={at.X:0.0} y={at.Y:0.0} hp={foe.Character?.HP}");
+                }
+            }
+        }
+        Console.Error.WriteLine(line.ToString());
+    }
+
+    // Equips the class's skills at the given places (from 1, in the order of their ids) in the main hero's three slots.
+    private static bool EquipSkills(global::Profile party, int weaponType, string places)
+    {
+        List<Skill> own = party.BagSkills.Items.FindAll(s => s.RequirementsWeapon == weaponType);
+        own.Sort((a, b) => a.Id.CompareTo(b.Id));
+        string[] parts = places.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is 0 or > SkillBag.MAX_SLOT)
+        {
+            Console.Error.WriteLine($"--skills takes one to three places such as 1,4,7; '{places}' is not that.");
+            return false;
+        }
+        for (int slot = 0; slot < SkillBag.MAX_SLOT; slot++)
+        {
+            party.BagSkills.Dequiped(slot);
+        }
+        for (int slot = 0; slot < parts.Length; slot++)
+        {
+            if (!int.TryParse(parts[slot], NumberStyles.None, CultureInfo.InvariantCulture, out int place) || place < 1 || place > own.Count)
+            {
+                Console.Error.WriteLine($"--skills: '{parts[slot]}' is not a place from 1 to {own.Count} in the class's skills.");
+                return false;
+            }
+            Skill skill = own[place - 1];
+            skill.ForceUnlocked = true;
+            party.BagSkills.Equiped(slot, skill, ProfileType.Main);
+            Console.Error.WriteLine($"skill {slot + 1}: {skill.NameComponent} (id {skill.Id})");
+        }
+        return true;
+    }
+
+    private static bool RunUntil(IPlayHost host, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -276,12 +434,16 @@ public sealed class BattleCommand : IDevCommand
             {
                 return true;
             }
-            host.RunFrame();
+            if (!host.IsRunning)
+            {
+                return false;
+            }
+            host.Step();
         }
         return condition();
     }
 
-    private static void Shoot(HeadlessHost host, string? folder, string name)
+    private static void Shoot(IPlayHost host, string? folder, string name)
     {
         if (folder is not null)
         {

@@ -23,9 +23,10 @@ public sealed class WindowPlayHost : IPlayHost
 
     public bool IsRunning => !window.QuitRequested;
 
-    public static WindowPlayHost Open(HostSettings settings)
+    /// <param name="boot">What fills the world; the game's own start when null.</param>
+    public static WindowPlayHost Open(HostSettings settings, Action<World>? boot = null)
     {
-        DesktopWindow? window = DesktopWindow.Open(settings, () => new GameHost(settings, new SystemClock()), out string failure);
+        DesktopWindow? window = DesktopWindow.Open(settings, () => new GameHost(settings, new SystemClock(), boot), out string failure);
         return window is null ? throw new InvalidOperationException(failure) : new WindowPlayHost(window);
     }
 

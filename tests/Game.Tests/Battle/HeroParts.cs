@@ -17,23 +17,32 @@ namespace Tarnhollow.Game.Tests.Battle;
 
 /// <summary>
 /// The templates a test battle is made of, on the shipped hero rig: a sword hero (driver, four-step combo, hit box and
-/// hurt box) for the roster manager, and a foe of the same rig for the spawner.
+/// hurt box) for the roster manager, and a foe of the same rig for the spawner. Every test battle builds its heroes and
+/// foes here.
 /// </summary>
 internal sealed class HeroParts
 {
     private static readonly Lazy<SkeletonData> Rig = new(LoadRig);
 
-    private HeroParts(GameObject hero, GameObject foe)
+    private HeroParts(ComboData combo, GameObject hero, GameObject foe)
     {
+        Combo = combo;
         HeroTemplate = hero;
         FoeTemplate = foe;
     }
+
+    /// <summary>The four steps the sword template attacks with.</summary>
+    public ComboData Combo { get; }
 
     public GameObject HeroTemplate { get; }
 
     public GameObject FoeTemplate { get; }
 
-    public static HeroParts Make() => new(MakeHeroTemplate(MakeCombo()), MakeFoeTemplate());
+    public static HeroParts Make()
+    {
+        ComboData combo = MakeCombo();
+        return new HeroParts(combo, MakeHeroTemplate(combo), MakeFoeTemplate());
+    }
 
     private static ComboData MakeCombo()
     {

@@ -21,14 +21,14 @@ public sealed class E17E18Fixture : IDisposable
 {
     public const int Level = 1;
 
-    public E17E18Fixture(string kind, int rank = 9, List<EnemyEscalation>? steps = null)
+    public E17E18Fixture(string kind, int rank = 9, List<EnemyEscalation>? steps = null, EnemiesData? record = null)
     {
         Enemies = new EnemyFixture();
         GameData.instance.Rank = rank;
         Assets = AssetService.Current;
         Assets.LoadManifest();
         Assets.LoadBundle("characters/enemies/" + kind);
-        Record = kind == "e17" ? MatronRecord(steps) : KingRecord(steps);
+        Record = record ?? (kind == "e17" ? MatronRecord(steps) : KingRecord(steps));
         GameData.instance.EnemyDataManager.AddEnemy(Record);
         Template = Assets.LoadAsset<GameObject>("characters/enemies/" + kind, kind)
             ?? throw new InvalidOperationException("no template " + kind);

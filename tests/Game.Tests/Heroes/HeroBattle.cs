@@ -1,16 +1,12 @@
-extern alias baker;
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Numerics;
-using baker::Tarnhollow.Baker;
 using GenerationLibrary;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
-using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Profile;
 using BackgroundController = Hero.Battle.BackgroundController;
@@ -25,13 +21,11 @@ public sealed class TestFoe : EnemyController
 
 /// <summary>
 /// A running battle on a stage with the shipped party and the shipped hero rig: the roster manager spawns the main hero
-/// from a sword template (the real driver, combo data of four steps, hit box and hurt box), the HUD stick is its input,
-/// and foes made from the same rig stand in front of it.
+/// from the sword template of <see cref="HeroParts"/> (or a shipped class template), the HUD stick is its input, and foes
+/// made from the same rig stand in front of it.
 /// </summary>
 internal sealed class HeroBattle : IDisposable
 {
-    private static readonly Lazy<SkeletonData> Rig = new(LoadRig);
-
     private readonly ProfileFixture profile;
 
     /// <summary>The shipped class templates by weapon type, as the battle scene hands them to the roster manager.</summary>
@@ -60,9 +54,10 @@ internal sealed class HeroBattle : IDisposable
         Stage = new GameObject("Stage").AddComponent<BackgroundController>().UseFighterBand();
         Spawner = new EnemyManager();
         EnemyManager.Instance = Spawner;
-        Combo = MakeCombo();
-        Template = MakeHeroTemplate();
-        FoeTemplate = MakeFoeTemplate();
+        HeroParts parts = HeroParts.Make();
+        Combo = parts.Combo;
+        Template = parts.HeroTemplate;
+        FoeTemplate = parts.FoeTemplate;
         Heroes = new GameObject("_Hero").AddComponent<HeroManager>();
         for (int i = 0; i < 4; i++)
         {
@@ -175,99 +170,5 @@ internal sealed class HeroBattle : IDisposable
         // The shipped configuration is a release one: starting the game installs the table scrambler, which the next
         // battle's plain test tables must not meet.
         global::Util.dataEncryption = null;
-    }
-
-    private static ComboData MakeCombo()
-    {
-        ComboData data = new() { MoveSpeed = 400f, CooldownAttackForBackup = new List<float> { 0.2f, 0.4f, 0.8f } };
-        HeroAniType[] steps = { HeroAniType.Attack1, HeroAniType.Attack2, HeroAniType.Attack3, HeroAniType.Attack4 };
-        float[] bonus = { 0f, 10f, 20f, 40f };
-        for (int i = 0; i < 4; i++)
-        {
-            data.combos.Add(new BaseCombo
-            {
-                Animation = steps[i],
-                RangeX = 1.6f,
-                RangeY = 0.6f,
-                dmg_bonus = bonus[i],
-                Force = ComboForce.LEVEL_1,
-                dis_move = new Vector2(0.2f, 0f),
-            });
-        }
-        return data;
-    }
-
-    private GameObject MakeHeroTemplate()
-    {
-        GameObject root = new("Swordman");
-        root.AddComponent<SwordmanController>();
-        root.AddComponent<MovementController>();
-        HeroAttackController attack = root.AddComponent<HeroAttackController>();
-        attack.attackMaxRange = 1.6f;
-        root.AddComponent<ComboController>().ComboDatas = new[] { Combo };
-        GameObject anim = Child(root, CharactersController.AnimationChildName);
-        anim.AddComponent<SkeletonAnimation>().SkeletonData = Rig.Value;
-        anim.AddComponent<AnimationHeroController>();
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.tag = "MainCharacterAttack";
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<HeroBulletController>().HitableTags.Add("Enemy");
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = "MainCharacter";
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedPlayer>();
-        Child(root, "GameText").AddComponent<GameText>();
-        root.SetActive(false);
-        return root;
-    }
-
-    private GameObject MakeFoeTemplate()
-    {
-        GameObject root = new("Foe");
-        root.AddComponent<TestFoe>();
-        root.AddComponent<MovementController>();
-        root.AddComponent<EnemyAttackController>().attackMaxRange = 1f;
-        GameObject anim = Child(root, CharactersController.AnimationChildName);
-        anim.AddComponent<SkeletonAnimation>().SkeletonData = Rig.Value;
-        AnimationController driver = anim.AddComponent<AnimationController>();
-        driver.idleAnimation = "c_idle_1";
-        driver.getHit1Animation = "c_get_hit_1";
-        driver.getHit2Animation = "c_get_hit_2";
-        driver.getHit3Animation = "c_get_hit_3";
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.tag = "EnemyAttack";
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<BulletController>().HitableTags.Add("MainCharacter");
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = "Enemy";
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedSensor>();
-        Child(root, "GameText").AddComponent<GameText>();
-        root.SetActive(false);
-        return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        GameObject go = new(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
-
-    private static SkeletonData LoadRig()
-    {
-        string content = Path.Combine(ProfileFixture.ContentDir, "..");
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Tarnhollow.sln")))
-            {
-                content = Path.Combine(d.FullName, "content");
-                break;
-            }
-        }
-        string file = Path.Combine(content, "characters", "heroes", "base", "hero.skel.yaml");
-        CreatureBuilder builder = new(content);
-        SkeletonFile baked = builder.Build("hero", YamlSource.Load(file, File.ReadAllText(file)));
-        return SkeletonFormat.Build("hero", baked, _ => null, _ => { });
     }
 }

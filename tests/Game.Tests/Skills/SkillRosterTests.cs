@@ -106,8 +106,7 @@ public class SkillRosterTests : IDisposable
         HeroController hero = MakeHero(className, out Skill record);
         SetUpClone(hero, effect);
         global::Hero.Characters.Heroes.Hero stats = hero.Character;
-        float defence = stats.PhysicalDefense?.Value ?? 0f;
-        float boost = stats.DamageBoost;
+        float[] before = TimedStats(stats);
         float slow = goblin.TimeScale.Value;
 
         hero.skillManager!.Handler[0].Active();
@@ -118,7 +117,7 @@ public class SkillRosterTests : IDisposable
         switch (effect)
         {
             case Effect.Buff:
-                Assert.True(HeldStat(hero, className, defence, boost), className + " shows no held stat during its time");
+                Assert.True(HeldStat(hero, className, before), className + " shows no held stat during its time");
                 break;
             case Effect.Slow:
                 Assert.True(goblin.TimeScale.Value < slow, "the blizzard slows the goblin");
@@ -137,8 +136,12 @@ public class SkillRosterTests : IDisposable
         if (className != "Teleport")
         {
             // The blink stays on its hero for the battle; its boosts go only with it.
-            Assert.Equal(defence, stats.PhysicalDefense?.Value ?? 0f, 3);
-            Assert.Equal(boost, stats.DamageBoost, 3);
+            float[] after = TimedStats(stats);
+            for (int i = 0; i < before.Length; i++)
+            {
+                Assert.True(MathF.Abs(before[i] - after[i]) < 0.001f,
+                    $"{className} left the {TimedStatNames[i]} at {after[i]} (it was {before[i]})");
+            }
         }
         Assert.Equal(slow, goblin.TimeScale.Value, 3);
         Assert.Empty(RangerEffects(hero));
@@ -326,6 +329,15 @@ public class SkillRosterTests : IDisposable
         Add(ID.ATT_AREA_RANGE_ELIPSE, 4, new List<float> { 1f, 0f, 4f });
         Add(ID.ATT_DMG_BLOCK, 1, 20f, 0, 1);
         Add(ID.ATT_DMG_BOOST, 1, 15f, 0, 1);
+        Add(ID.ATT_ATTACK_SPEED, 1, 0.2f, 0, 1);
+        Add(ID.ATT_MOVE_SPEED_BOOST, 1, 20f, 0, 1);
+        Add(ID.ATT_DODGE_CHANCE, 1, 10f, 0, 1);
+        Add(ID.ATT_CRIT_CHANCE, 1, 10f, 0, 1);
+        Add(ID.ATT_LIFE_STEAL, 1, 5f, 0, 1);
+        Add(ID.ATT_STUN_CHANCE, 1, 10f, 0, 1);
+        Add(ID.ATT_STUN_DURATION, 1, 0.5f, 0, 1);
+        Add(ID.ATT_HP_REGEN, 1, 3f, 0, 1);
+        Add(ID.ATT_MP_REGEN, 1, 2f, 0, 1);
         Add(ID.ATT_TOTAL_ABSORB_DMG, 0, 500, 0, 1);
         Add(ID.ATT_BURN_DAMAGE, 1, 5f, 0, 1);
         Add(ID.ATT_THUNDER_CHANCE, 1, 30f, 0, 1);
@@ -355,12 +367,26 @@ public class SkillRosterTests : IDisposable
         heroes.CurrentHeros.Add(hero);
     }
 
-    private static bool HeldStat(HeroController hero, string className, float defence, float boost) => className switch
+    private static bool HeldStat(HeroController hero, string className, float[] before) => className switch
     {
         "FlameSword" => hero.bulletController!.HasBonusEffect(ID.SKILL_EFFECT_BURN),
         "ThunderBlades" => hero.bulletController!.HasBonusEffect(ID.SKILL_EFFECT_THUNDER),
         "Shackleshot" or "PoisonArrow" => RangerEffects(hero).Count > 0,
-        _ => (hero.Character.PhysicalDefense?.Value ?? 0f) > defence || hero.Character.DamageBoost > boost,
+        _ => TimedStats(hero.Character).Where((v, i) => MathF.Abs(v - before[i]) > 0.001f).Any(),
+    };
+
+    private static readonly string[] TimedStatNames =
+    {
+        "defence", "damage boost", "attack speed", "move speed", "dodge", "critical chance", "life steal", "stun chance",
+        "stun duration", "HP regeneration", "MP regeneration",
+    };
+
+    // Every figure a skill may raise for its time: each must be back where it was once the skill has ended.
+    private static float[] TimedStats(global::Hero.Characters.Heroes.Hero stats) => new[]
+    {
+        stats.PhysicalDefense?.Value ?? 0f, stats.DamageBoost, stats.AttackSpeed.Value, stats.MoveSpeed.Value,
+        stats.PhysicalEvasion?.Value ?? 0f, stats.CriticalChance, stats.LifeSteal, stats.StunChance?.Value ?? 0f, stats.StunDuration,
+        stats.HPRegen, stats.MPRegen,
     };
 
     // The live effects the arrows carry: a record whose every source was taken back holds no chance.

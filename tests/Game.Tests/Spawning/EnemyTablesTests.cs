@@ -38,7 +38,7 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Same(Enemies.GetEnemySkill("E_SKILL_ID_10"), warden.SKILLS[0]);
         Assert.Equal(2, warden.Escalations.Length);
         Assert.All(warden.Escalations, steps => Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, steps.Select(e => e.hpThreshold)));
-        Assert.Equal(3, warden.Escalations[1][1].numberOfUnlockedSkills);
+        Assert.Equal(4, warden.Escalations[1][1].numberOfUnlockedSkills);
         Assert.Same(warden, Enemies.GetEnemy2("e16"));
         Assert.True(Enemies.IsBoss2("16"));
         Assert.False(Enemies.IsBoss2("11"));

@@ -30,6 +30,7 @@ public sealed class GameInit : Component
         RegisterScriptConditions();
         ShopScriptConditions.Register();
         EquipmentScriptConditions.Register();
+        HeroScriptConditions.Register();
         UiTargets.Register();
     }
 
