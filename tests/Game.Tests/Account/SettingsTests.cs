@@ -77,7 +77,7 @@ public sealed class SettingsTests : IDisposable
         LanguageGroup group = Restart().languageGroup;
         Assert.Equal(8, group.getTotalLanguages());
         Assert.Null(group.getLanguageInfoById(8));
-        Assert.DoesNotContain(group.mAttInfo, row => row.name == "ไทย");
+        Assert.DoesNotContain(group.mAttInfo, row => row.Name == "ไทย");
         Assert.Equal(0, group.CurrentLangInfo.Id);
         Assert.Equal("lang.en", AssetBundles.LANG);
     }
