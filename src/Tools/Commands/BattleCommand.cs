@@ -256,7 +256,7 @@ public sealed class BattleCommand : IDevCommand
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.BasicTutorialCompleted = true;
+        TutorialCanvas.MarkAllEnded();
         string map = mission.PlayMissionMap;
         // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
         LoadingPopup.BattleBundles = null;
