@@ -40,6 +40,7 @@ public static class EconomyScriptSetups
                 ScriptSetups.Add(string.Format(CultureInfo.InvariantCulture, "won-{0}.{1}", c, m), () => Ready() && WinThrough(chapter, mission));
             }
         }
+        ScopedUiTargets.Register();
         ScriptSetups.Add("full-purse", () => Ready() && FillPurse(FullGold, FullGems, FullOther));
         ScriptSetups.Add("empty-purse", () => Ready() && FillPurse(0, 0, 0));
         ScriptSetups.Add("free-opens-spent", () => Ready() && SpendFreeOpens());
@@ -150,10 +151,11 @@ public static class EconomyScriptSetups
 
     private static int ShopChestsOpened()
     {
+        GameStatistic statistic = GameRef.getInstance().getGameStatistic();
         int total = 0;
-        foreach (Chest chest in GameData.instance.chestSystem?.getChestsInShop() ?? new List<Chest>())
+        for (int i = 0; i < (GameData.instance.chestSystem?.getChestsInShop().Count ?? 0); i++)
         {
-            total += chest.NumberChestOpened;
+            total += statistic.getChestOpened(i);
         }
         return total;
     }
