@@ -248,7 +248,8 @@ public sealed class AssetService : IWorldService
             return;
         }
         pending[name] = new Pending(ReadsInline ? AssetBundle.LoadFromFileNow(BundlePath(name), name)
-            : AssetBundle.LoadFromFileAsync(BundlePath(name), name)) { References = 1 };
+            : AssetBundle.LoadFromFileAsync(BundlePath(name), name))
+        { References = 1 };
     }
 
     private bool Release(string name, bool unloadAllLoadedObjects)
