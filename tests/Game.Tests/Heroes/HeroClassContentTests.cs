@@ -13,7 +13,7 @@ namespace Tarnhollow.Game.Tests.Heroes;
 
 /// <summary>
 /// Each class made from its shipped template in a running battle: it wears its class skin, holding the attack chains its
-/// own four motions, and the foe in front loses health (to the blades, the arrows or the orbs).
+/// own four motions, and the foe in front loses health (to the blades, the arrows or the orbs), with nothing thrown on the way.
 /// </summary>
 public sealed class HeroClassContentTests
 {
@@ -24,6 +24,7 @@ public sealed class HeroClassContentTests
     [InlineData(3, typeof(DWController), "dw", 3f)]
     public void A_class_hero_chains_its_own_combo_and_hurts_the_foe(int weaponType, Type controller, string prefix, float reach)
     {
+        int exceptions = Log.ExceptionCount;
         using HeroBattle b = new(weaponType);
         Assert.IsType(controller, b.Hero);
         SkeletonAnimation skel = b.Hero.GetComponentInChildren<SkeletonAnimation>(true)!;
@@ -51,6 +52,8 @@ public sealed class HeroClassContentTests
         {
             Assert.True(projectiles > 0, "no arrow or orb ever flew");
         }
+        // an orb or arrow that cannot be dressed throws as it is pooled, and in the window its attack never ends
+        Assert.True(exceptions == Log.ExceptionCount, $"the {prefix} combo raised {Log.LastException}");
     }
 
     private static int CountLive(int weaponType)
