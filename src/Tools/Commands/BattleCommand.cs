@@ -93,7 +93,7 @@ public sealed class BattleCommand : IDevCommand
 
     private static readonly Option<int> Hp = new("--hp")
     {
-        Description = "Leave the main hero this much health once the battle runs, to see it fall and be revived",
+        Description = "Leave the main hero this much health and no regeneration once the battle runs, to see it fall and be revived",
         HelpName = "N",
     };
 
@@ -277,8 +277,11 @@ public sealed class BattleCommand : IDevCommand
         {
             Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
         }
-        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController?.Character is { } frail)
+        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController is { Character: { } frail } weak)
         {
+            // Without this a hero that heals itself is soon strong again and never falls.
+            frail.hpRecoverByMaxHP = 0f;
+            weak.AddHpRegen(-frail.HPRegen);
             frail.HP = Math.Min(mode.Hp, frail.MaxHP);
         }
         Stopwatch watch = Stopwatch.StartNew();
