@@ -128,7 +128,7 @@ mark
 xdotool keydown Right
 check "a hero with one point of health dies" 'main Main DEAD'
 xdotool keyup Right
-sleep 1.5
+sleep 3.5 # the fall plays out before the offer shows, and the offer waits five seconds
 shot fallen
 mark
 xdotool mousemove "${revive_at[@]}" click 1
