@@ -128,7 +128,19 @@ mark
 xdotool keydown Right
 check "a hero with one point of health dies" 'main Main DEAD'
 xdotool keyup Right
-sleep 3.5 # the fall plays out before the offer shows, and the offer waits five seconds
+# the fall plays out before the offer shows; the offer then waits five seconds for an answer
+offered=0
+for _ in $(seq 1 60); do
+    grep -q '^popup revive' "$dir/trace.log" && offered=1 && break
+    sleep 0.5
+done
+if [[ $offered -eq 1 ]]; then
+    echo "ok   $cls $set: the revive offer shows"
+else
+    echo "FAIL $cls $set: the revive offer shows (no 'popup revive' line)"
+    failures=$((failures + 1))
+fi
+sleep 1 # the offer opening
 shot fallen
 mark
 xdotool mousemove "${revive_at[@]}" click 1

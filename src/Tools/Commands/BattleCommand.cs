@@ -348,11 +348,21 @@ public sealed class BattleCommand : IDevCommand
     }
 
     private static string lastTraced = string.Empty;
+    private static int popupsTraced;
 
     // A line whenever a hero's action or animation changes, and twice a second anyway: per hero its role, action,
     // animation on the first track, place, health and mana, then the wave and the enemies standing.
     private static void TraceHeroes(int frame, bool heartbeat)
     {
+        // Each battle popup once, as it opens, so that whoever drives the window knows when to answer it.
+        if (CanvasPopupManager.Instance?.BattlePopupsShown is { } popups)
+        {
+            for (; popupsTraced < popups.Count; popupsTraced++)
+            {
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"popup {popups[popupsTraced]} at t={frame / (float)World.FramesPerSecond:0.00}"));
+            }
+        }
         HeroManager? heroes = HeroManager.Existing;
         if (heroes is null)
         {
