@@ -30,7 +30,9 @@ public sealed class GameInit : Component
         RegisterScriptConditions();
         ShopScriptConditions.Register();
         EquipmentScriptConditions.Register();
+        HeroScriptConditions.Register();
         UiTargets.Register();
+        TutorialScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>

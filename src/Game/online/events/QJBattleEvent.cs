@@ -52,6 +52,14 @@ public abstract class QJBattleEvent : DataGroup
 
     public GameBattleEventLeaderBoardResult? mLeaderboard;
     public GameBattleEventLeaderBoardResult? mTopRank;
+
+    /// <summary>The top-rank list last received, which the event tabs show.</summary>
+    public GameBattleEventLeaderBoardResult? TopRank
+    {
+        get => mTopRank;
+        set => mTopRank = value;
+    }
+
     public double mLastTimeGetEvent;
     public double mLastTimeGetLeaderboard;
     public double mLastTimeGetTopRank;

@@ -78,7 +78,7 @@ public class GiftCodeGroup : DataGroup, IUpdateHandler
         mSecondsDelayForResultHandle = pDelay;
         if (pCode is not null)
         {
-            onMessage?.Invoke(GiftCodeMessage.WAIT);
+            Message(GiftCodeMessage.WAIT);
         }
         UserData user = GameData.instance.getUserData;
         if (!user.isUserCreated())
@@ -152,7 +152,7 @@ public class GiftCodeGroup : DataGroup, IUpdateHandler
         if (reply is null || !reply.codeKnown)
         {
             // No answer, or one whose code cannot be read: nothing is counted and an outstanding confirmation stays.
-            onMessage?.Invoke(GiftCodeMessage.SERVER_BUSY);
+            Message(GiftCodeMessage.SERVER_BUSY);
             return;
         }
         if (reply.codeValue != 0 || reply.result is null)
@@ -223,7 +223,14 @@ public class GiftCodeGroup : DataGroup, IUpdateHandler
             flag = GiftCodeMessage.OUT_OF_TRY;
         }
         mGiftCodeFailedCounter.save();
-        onMessage?.Invoke(flag);
+        Message(flag);
+    }
+
+    /// <summary>Tells the listener and the open gift-code popup which message to show.</summary>
+    private void Message(int pFlag)
+    {
+        onMessage?.Invoke(pFlag);
+        CanvasPopupManager.instance?.showGiftCodeMessage(pFlag);
     }
 
     /// <summary>The reply of the gift-code request.</summary>

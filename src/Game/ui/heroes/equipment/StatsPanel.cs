@@ -176,7 +176,6 @@ public class StatsPanel : Component
     /// <summary>Opens the experience-potion popup.</summary>
     public void onBtnLevelUpClick()
     {
-        CanvasPopupManager layer = CanvasPopupManager.Instance;
-        layer.ShowPopup(layer.getPopup(QJ_Popup.AllocateExpPopup));
+        CanvasPopupManager.Instance.showLevelUpItemPopup();
     }
 }

@@ -466,7 +466,7 @@ public class BattleDetailPopup : BasePopUpScene
             string name = opponent.OpponentShortName(15);
             SetPlain(viewHeader, opponent.Rank < 0 ? name
                 : Utils.formatString(Lang.Get((int)LANG_KEY.LANG_BATTLE_DETAIL_PVP_HEADER) ?? "{0} ({1})", name, opponent.Rank));
-            pvpCharListViewer?.Refresh(opponent);
+            pvpCharListViewer?.refreshData();
             opponent.reward?.displayReward(RewardPool());
         }
         else if (pvp?.isSearchingForOpponent() == true)
@@ -604,7 +604,7 @@ public class BattleDetailPopup : BasePopUpScene
         Util.setButtonState(pvpBtnRefresh, false);
         Util.setButtonState(startBtn, false);
         SetText(viewHeader, LANG_KEY.LANG_PVP_SEARCH_FOR_OPPPONENT);
-        pvpCharListViewer?.Clear();
+        pvpCharListViewer?.clearData();
         Rewards?.SetActive(false);
         Limiteds?.SetActive(true);
         SetText(viewLimitedText, LANG_KEY.LANG_REWARD_NONE_WAIT_FOR_SERVER);
