@@ -28,7 +28,6 @@ public static class HeroScriptSetups
     public static void Register()
     {
         ScriptSetups.Add("chapter-1-done", () => Ready() && WinThrough(0, int.MaxValue));
-        ScriptSetups.Add("mission-2.1-won", () => Ready() && WinThrough(0, int.MaxValue) && WinThrough(1, 1));
         ScriptSetups.Add("hero-materials", () => Ready() && GrantMaterials());
         ScriptSetups.Add("daily-quest-done", () => Ready() && FinishFirstDailyQuest());
         ScriptSetups.Add("rich-purse", () => Ready() && SetPurse(RichGold, RichGems));
