@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
-using Morlisk.Config;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
