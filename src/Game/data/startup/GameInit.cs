@@ -34,6 +34,7 @@ public sealed class GameInit : Component
         UiTargets.Register();
         TutorialScriptConditions.Register();
         EconomyScriptSetups.Register();
+        HeroScriptSetups.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>
