@@ -34,6 +34,16 @@ public class BossRaidCard : Component
         return null;
     }
 
+    // A card made active again after its list filled it (the list fills before its cards are active) starts its
+    // countdown here.
+    protected override void OnEnabled()
+    {
+        if (mData is { } boss && GameData.isDataReady())
+        {
+            setData(boss.getBossIndex());
+        }
+    }
+
     private void Wire()
     {
         if (mWired || btnFight == null)
