@@ -35,6 +35,7 @@ public sealed class GameInit : Component
         TutorialScriptConditions.Register();
         EconomyScriptSetups.Register();
         HeroScriptSetups.Register();
+        EventScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>
