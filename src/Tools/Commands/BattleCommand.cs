@@ -190,7 +190,7 @@ public sealed class BattleCommand : IDevCommand
         {
             if (type is LogType.Error or LogType.Exception)
             {
-                errors += battleStarted ? 1 : 0;
+                errors += battleStarted && (type == LogType.Exception || !AutoBattle.IsDiagnostic(message)) ? 1 : 0;
                 Console.Error.WriteLine(type + ": " + message);
             }
         }
