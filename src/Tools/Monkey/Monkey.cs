@@ -51,68 +51,73 @@ public sealed class Monkey
         "TAP TO CONTINUE", "Quit", "Ok", "OK", "Close", "Back", "Continue", "Home", "Leave", "Tap", "Collect", "Claim",
     };
 
-    private readonly Func<IPlayHost> makeHost;
     private readonly Random random;
     private readonly int seed;
     private readonly bool lateSave;
     private readonly TextWriter output;
     private readonly HashSet<string> shownTraces = new();
-    private IPlayHost host;
+    private readonly IPlayHost host;
     private int step;
     private bool foughtOnAuto;
 
-    public Monkey(Func<IPlayHost> makeHost, int seed, bool lateSave, TextWriter output)
+    public Monkey(IPlayHost host, int seed, bool lateSave, TextWriter output)
     {
-        this.makeHost = makeHost;
+        this.host = host;
         this.seed = seed;
         this.lateSave = lateSave;
         this.output = output;
         random = new Random(seed);
-        host = makeHost();
     }
+
+    /// <summary>The seed the run was asked for, printed with each error (the input's own seed differs per start).</summary>
+    public int ShownSeed { get; init; }
 
     /// <summary>Where a picture of each stuck state goes; none when null.</summary>
     public string? ShotFolder { get; init; }
 
+    /// <summary>Steps done in this run.</summary>
     public int Steps { get; private set; }
 
     public int Errors { get; private set; }
 
     public int Stuck { get; private set; }
 
-    /// <summary>Times the game quit (Escape on the hub, an exit button) and was started again on its saves.</summary>
-    public int Restarts { get; private set; }
-
-    public void Run(int steps, int checkEvery)
+    /// <summary>
+    /// Plays steps <paramref name="first"/> to <paramref name="last"/> on a game just started over its saves (the late
+    /// save is made first when asked). Ends early when the game quits (Escape on the hub, an exit button) or got stuck:
+    /// the game keeps singletons, so a new start is a new process.
+    /// </summary>
+    public MonkeyEnd Run(int first, int last, int checkEvery, bool makeLateSave)
     {
         Log.MessageLogged += OnLogged;
         try
         {
-            Start();
-            for (step = 1; step <= steps; step++)
+            step = first;
+            Start(makeLateSave);
+            for (; step <= last; step++)
             {
-                try
+                Act();
+                Steps++;
+                if (checkEvery > 0 && step % checkEvery == 0 && !CheckHome())
                 {
-                    Act();
-                    Steps++;
-                    if (checkEvery > 0 && step % checkEvery == 0)
-                    {
-                        CheckHome();
-                    }
-                }
-                catch (GameQuit)
-                {
-                    Steps++;
-                    Restart();
+                    return MonkeyEnd.Stuck;
                 }
             }
+            return MonkeyEnd.Done;
+        }
+        catch (GameQuit)
+        {
+            Steps++;
+            return MonkeyEnd.Quit;
         }
         finally
         {
             Log.MessageLogged -= OnLogged;
-            host.Dispose();
         }
     }
+
+    /// <summary>The step the run ended at.</summary>
+    public int LastStep => step;
 
     private void OnLogged(string text, string trace, LogType type)
     {
@@ -121,7 +126,7 @@ public sealed class Monkey
             return;
         }
         Errors++;
-        output.WriteLine($"error seed {seed}{(lateSave ? " late" : string.Empty)} step {step} frame {host.World.FrameCount}: {text}");
+        output.WriteLine($"error seed {ShownSeed}{(lateSave ? " late" : string.Empty)} step {step} frame {host.World.FrameCount}: {text}");
         string first = FirstFrames(trace, 1);
         if (shownTraces.Add(text + "\n" + first))
         {
@@ -137,10 +142,10 @@ public sealed class Monkey
 
     // ---- start and restart ------------------------------------------------------------------------------------
 
-    private void Start()
+    private void Start(bool makeLateSave)
     {
         RunUntil(GameData.isDataReady, "the game's data did not load");
-        if (lateSave)
+        if (makeLateSave)
         {
             Setup("past-tutorial");
             if (ScriptSetups.TryGet("chapter-1-done", out _))
@@ -161,14 +166,6 @@ public sealed class Monkey
             throw new InvalidOperationException($"the game offers no setup \"{name}\"");
         }
         RunUntil(apply, $"the setup {name} could not be applied");
-    }
-
-    private void Restart()
-    {
-        Restarts++;
-        host.Dispose();
-        host = makeHost();
-        RunUntil(GameData.isDataReady, "the game's data did not load after a restart");
     }
 
     private void RunUntil(Func<bool> condition, string failure)
@@ -307,23 +304,22 @@ public sealed class Monkey
         && GameManager.Existing is null
         && CanvasPopupManager.instance is { } layer && !layer.hasPopUp();
 
-    private void CheckHome()
+    private bool CheckHome()
     {
         if (GoHome())
         {
-            return;
+            return true;
         }
         Stuck++;
         if (ShotFolder is not null)
         {
-            string file = Path.Combine(ShotFolder, $"stuck-{seed}{(lateSave ? "-late" : string.Empty)}-{step}.png");
+            string file = Path.Combine(ShotFolder, $"stuck-{ShownSeed}{(lateSave ? "-late" : string.Empty)}-{step}.png");
             host.SaveScreenshot(file);
             output.WriteLine($"  screenshot {file}");
         }
-        output.WriteLine($"stuck seed {seed}{(lateSave ? " late" : string.Empty)} step {step}: the hub was not reached in {HomeTries} tries; "
+        output.WriteLine($"stuck seed {ShownSeed}{(lateSave ? " late" : string.Empty)} step {step}: the hub was not reached in {HomeTries} tries; "
             + Describe(host.World));
-        // A fresh start on the saves, so the run goes on from somewhere that works.
-        Restart();
+        return false;
     }
 
     // Back presses, taps on what leads out, and in a battle the pause menu's quit or else auto play to its end.
@@ -348,7 +344,8 @@ public sealed class Monkey
                     continue;
                 }
             }
-            if (TapLeaveText())
+            // Back presses and taps on what leads out take turns: a text that leads nowhere must not hide the back key.
+            if (TapLesson() || (tries % 2 == 1 && TapLeaveText()))
             {
                 Frames(30);
                 continue;
@@ -430,17 +427,41 @@ public sealed class Monkey
         }
     }
 
-    private bool TapLeaveText()
+    // A lesson that lights a control, or waits for a tap anywhere, leads on only that way: the way home goes through it.
+    private bool TapLesson()
     {
-        foreach (string text in LeaveTexts)
+        if (TutorialCanvas.Existing is not { } lesson)
         {
-            if (TargetFinder.TryLocate(host.World, text, out Vector2 at) && Screen.GameViewport.Contains(at))
+            return false;
+        }
+        foreach (Button? b in new[] { lesson.fakeButton, lesson.fullScreenButton })
+        {
+            if (b != null && b.gameObject.activeInHierarchy && TargetFinder.TryLocate(host.World, b.gameObject.Name, out Vector2 at)
+                && Screen.GameViewport.Contains(at))
             {
                 Click(at);
                 return true;
             }
         }
         return false;
+    }
+
+    private bool TapLeaveText()
+    {
+        List<Vector2> found = new();
+        foreach (string text in LeaveTexts)
+        {
+            if (TargetFinder.TryLocate(host.World, text, out Vector2 at) && Screen.GameViewport.Contains(at))
+            {
+                found.Add(at);
+            }
+        }
+        if (found.Count == 0)
+        {
+            return false;
+        }
+        Click(found[random.Next(found.Count)]);
+        return true;
     }
 
     /// <summary>Where the game stands: screen, popup, loading, battle, tutorial and what can be tapped.</summary>
@@ -454,6 +475,15 @@ public sealed class Monkey
         s.Append(CultureInfo.InvariantCulture, $", loading {(layer?.isShowingLoadingPopup() ?? false ? "yes" : "no")}");
         s.Append(CultureInfo.InvariantCulture, $", battle {GameManager.Existing?.CurrentState.ToString() ?? "none"}");
         s.Append(CultureInfo.InvariantCulture, $", tutorial {(TutorialCanvas.InTutorial ? "yes" : "no")}");
+        if (SceneManager.instance is { } screens)
+        {
+            s.Append(CultureInfo.InvariantCulture, $", back stack [{string.Join(", ", screens.StackScene)}]");
+        }
+        if (CommonGameHUD.getInstance() is { } bar)
+        {
+            s.Append(CultureInfo.InvariantCulture,
+                $", top bar {(bar.mUIInteractive ? "answers" : "ignores taps")}, back button {(bar.BackBtn is { } b && b.gameObject.activeInHierarchy ? "shown" : "hidden")}");
+        }
         List<(string Name, Vector2 At)> targets = TargetFinder.Tappables(world);
         s.Append(", tappable [");
         for (int i = 0; i < Math.Min(16, targets.Count); i++)
@@ -462,6 +492,14 @@ public sealed class Monkey
         }
         s.Append(targets.Count > 16 ? ", ...]" : "]");
         return s.ToString();
+    }
+
+    /// <summary>How a run ended.</summary>
+    public enum MonkeyEnd
+    {
+        Done,
+        Quit,
+        Stuck,
     }
 
     /// <summary>The game asked to end (or its window was closed) during a step.</summary>
