@@ -484,6 +484,11 @@ public sealed class Monkey
             s.Append(CultureInfo.InvariantCulture,
                 $", top bar {(bar.mUIInteractive ? "answers" : "ignores taps")}, back button {(bar.BackBtn is { } b && b.gameObject.activeInHierarchy ? "shown" : "hidden")}");
         }
+        if (TutorialCanvas.Existing is { fakeButton: { } lit } && lit.gameObject.activeInHierarchy
+            && TargetFinder.TryLocate(world, lit.gameObject.Name, out Vector2 litAt))
+        {
+            s.Append(CultureInfo.InvariantCulture, $", lesson lights a control at {litAt.X:0},{litAt.Y:0}");
+        }
         List<(string Name, Vector2 At)> targets = TargetFinder.Tappables(world);
         s.Append(", tappable [");
         for (int i = 0; i < Math.Min(16, targets.Count); i++)
