@@ -383,31 +383,38 @@ public sealed class Monkey
             foughtOnAuto = true;
             Click(auto);
         }
-        Press(TowardFoe(), 45);
+        (Key along, Key across) = TowardFoe();
+        Press(along, 30);
+        if (across != Key.None)
+        {
+            Press(across, 20);
+        }
         Press(Key.Space, 150);
         Press(Keys[9 + random.Next(3)], 2);
         return (int)(host.World.FrameCount - start);
     }
 
-    // Left or right, whichever way the nearest standing enemy is; on to the right when none stands.
-    private static Key TowardFoe()
+    // Towards the nearest standing enemy: left or right, and up or down the lane when it stands on another row (none
+    // then); on to the right when no enemy stands.
+    private static (Key Along, Key Across) TowardFoe()
     {
         if (HeroManager.Existing?.MainHeroController is not { } hero || EnemyManager.Existing is not { } waves)
         {
-            return Key.Right;
+            return (Key.Right, Key.None);
         }
-        float from = hero.transform.position.X;
+        Vector3 from = hero.transform.position;
         float best = float.MaxValue;
-        float toward = 1f;
+        Vector3 toward = new(1f, 0f, 0f);
         foreach (CharactersController foe in waves.totalSpawnedEnemies)
         {
-            if (foe != null && foe.gameObject.activeInHierarchy && MathF.Abs(foe.transform.position.X - from) < best)
+            if (foe != null && foe.gameObject.activeInHierarchy && Vector3.Distance(foe.transform.position, from) < best)
             {
-                best = MathF.Abs(foe.transform.position.X - from);
-                toward = foe.transform.position.X - from;
+                best = Vector3.Distance(foe.transform.position, from);
+                toward = foe.transform.position - from;
             }
         }
-        return toward < 0 ? Key.Left : Key.Right;
+        Key across = MathF.Abs(toward.Y) < 0.25f ? Key.None : toward.Y < 0 ? Key.Down : Key.Up;
+        return (toward.X < 0 ? Key.Left : Key.Right, across);
     }
 
     private void WaitLoading()
