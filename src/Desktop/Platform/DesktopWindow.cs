@@ -292,20 +292,10 @@ public sealed unsafe class DesktopWindow : IDisposable
                 drewOnce = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-                if (!focused)
-                {
-                    focused = true;
-                    Host.World.SendFocusChanged(true);
-                }
+                ChangeFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                if (focused)
-                {
-                    focused = false;
-                    // Keys released while another window has focus never reach us; let go of everything now.
-                    input.ReleaseAll();
-                    Host.World.SendFocusChanged(false);
-                }
+                ChangeFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 if (!minimized)
@@ -353,22 +343,47 @@ public sealed unsafe class DesktopWindow : IDisposable
         Key mapped = KeyMap.FromScancode(key.scancode);
         if (mapped == Key.F11 && key.down)
         {
-            // The asked-for state is kept here: the window's own flag changes only once the desktop grants the request.
-            bool full = !Screen.fullScreen;
-            if (SDL_SetWindowFullscreen(window, full))
-            {
-                Screen.fullScreen = full;
-                Log.Info(full ? "Full screen on." : "Full screen off.");
-            }
-            else
-            {
-                Log.Warning($"Full screen could not be {(full ? "entered" : "left")}: {SDL_GetError()}");
-            }
+            ToggleFullScreen();
         }
         if (mapped != Key.None)
         {
             input.QueueKey(mapped, key.down);
         }
+    }
+
+    /// <summary>Full screen on or off, as F11 does.</summary>
+    public void ToggleFullScreen()
+    {
+        // The asked-for state is kept here: the window's own flag changes only once the desktop grants the request.
+        bool full = !Screen.fullScreen;
+        if (SDL_SetWindowFullscreen(window, full))
+        {
+            Screen.fullScreen = full;
+            Log.Info(full ? "Full screen on." : "Full screen off.");
+        }
+        else
+        {
+            Log.Warning($"Full screen could not be {(full ? "entered" : "left")}: {SDL_GetError()}");
+        }
+    }
+
+    /// <summary>Asks the desktop for another window size in points; the game hears of it through the usual resize event.</summary>
+    public void Resize(int width, int height) => SDL_SetWindowSize(window, width, height);
+
+    /// <summary>The window gained or lost the keyboard focus, as the desktop reports it.</summary>
+    public void ChangeFocus(bool gained)
+    {
+        if (gained == focused)
+        {
+            return;
+        }
+        focused = gained;
+        if (!gained)
+        {
+            // Keys released while another window has focus never reach us; let go of everything now.
+            Host.World.Input.ReleaseAll();
+        }
+        Host.World.SendFocusChanged(gained);
     }
 
     private void OpenPad(SDL_JoystickID id)

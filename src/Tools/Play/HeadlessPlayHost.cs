@@ -7,6 +7,7 @@ namespace Tarnhollow.Tools.Play;
 public sealed class HeadlessPlayHost : IPlayHost
 {
     private readonly HeadlessHost host;
+    private bool focused = true;
 
     /// <param name="boot">What fills the world; the game's own start when null.</param>
     public HeadlessPlayHost(HostSettings settings, System.Action<World>? boot = null)
@@ -21,6 +22,26 @@ public sealed class HeadlessPlayHost : IPlayHost
     public void Step() => host.RunFrame();
 
     public void SaveScreenshot(string file) => host.SaveScreenshot(file);
+
+    public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    public void ChangeFocus(bool gained)
+    {
+        if (gained == focused)
+        {
+            return;
+        }
+        focused = gained;
+        // As the window does: keys let go of while another window has focus never arrive, so all are released.
+        if (!gained)
+        {
+            World.Input.ReleaseAll();
+        }
+        World.SendFocusChanged(gained);
+    }
+
+    // No desktop to ask: the request is granted at once, as a window's usually is.
+    public void ToggleFullScreen() => Screen.fullScreen = !Screen.fullScreen;
 
     public void Dispose() => host.Quit();
 }

@@ -15,4 +15,13 @@ public interface IPlayHost : IDisposable
     void Step();
 
     void SaveScreenshot(string file);
+
+    /// <summary>The window changes size to this many points (headless: the screen becomes this many pixels).</summary>
+    void Resize(int width, int height);
+
+    /// <summary>The window gains or loses the keyboard focus.</summary>
+    void ChangeFocus(bool gained);
+
+    /// <summary>Full screen on or off, as F11 turns it (the key itself is queued by whoever presses it).</summary>
+    void ToggleFullScreen();
 }

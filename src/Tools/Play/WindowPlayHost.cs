@@ -45,6 +45,12 @@ public sealed class WindowPlayHost : IPlayHost
 
     public void SaveScreenshot(string file) => window.SaveScreenshot(file);
 
+    public void Resize(int width, int height) => window.Resize(width, height);
+
+    public void ChangeFocus(bool gained) => window.ChangeFocus(gained);
+
+    public void ToggleFullScreen() => window.ToggleFullScreen();
+
     public void Dispose()
     {
         window.RequestQuit();

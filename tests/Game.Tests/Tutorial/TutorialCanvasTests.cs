@@ -82,6 +82,41 @@ public sealed class TutorialCanvasTests : IDisposable
         Assert.Equal(clip, canvas.GetAnimationName(position, emotion));
     }
 
+    // The lit control moves under a spotlight (the window was resized and the popup laid out anew): the button that
+    // takes the player's tap must move with it, or the tap lands beside the control and the lesson can never go on.
+    [Fact]
+    public void TheTapCatcherOfASpotlightFollowsTheLitControl()
+    {
+        GameObject root = canvas.gameObject;
+        GameObject fake = Child(root, "FakeButton");
+        fake.AddComponent<Image>();
+        canvas.fakeButton = fake.AddComponent<Button>();
+        fake.SetActive(false);
+        GameObject close = Child(root, "Close");
+        close.AddComponent<Image>();
+        close.AddComponent<Button>();
+        RectTransform target = RectTransform.Of(close);
+        target.sizeDelta = new System.Numerics.Vector2(60, 60);
+        target.anchoredPosition = new System.Numerics.Vector2(400, 200);
+        canvas.StartRoutine(canvas.ShowOverlay(close.GetComponent<Button>(), null, null, null, System.Numerics.Vector2.Zero, 0f));
+        world.Frame();
+        world.Frame();
+        Assert.True(fake.activeSelf);
+        Assert.Equal(Centre(target), Centre(RectTransform.Of(fake)));
+
+        target.anchoredPosition = new System.Numerics.Vector2(480, 250);
+        world.Frame();
+
+        Assert.Equal(Centre(target), Centre(RectTransform.Of(fake)));
+    }
+
+    private static System.Numerics.Vector2 Centre(RectTransform rect)
+    {
+        System.Numerics.Vector3[] c = rect.GetWorldCorners();
+        // Whole canvas units: the placement goes through the canvas's own space and back.
+        return new System.Numerics.Vector2(MathF.Round((c[0].X + c[2].X) / 2f), MathF.Round((c[0].Y + c[2].Y) / 2f));
+    }
+
     [Fact]
     public void ATimedTextHoldsItsReadingTimeAndATapSkipsIt()
     {

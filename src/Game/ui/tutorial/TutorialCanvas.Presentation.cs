@@ -47,6 +47,7 @@ public partial class TutorialCanvas
 
     [NonSerialized] private RectTransform? currentMaskedRect;
     [NonSerialized] private RectTransform? currentMaskedRect2;
+    [NonSerialized] private RectTransform? currentFakeTarget;
     [NonSerialized] private Vector2 currentOffset;
     [NonSerialized] private Button? realButton;
     [NonSerialized] private RectTransform? rectTransformText;
@@ -416,6 +417,7 @@ public partial class TutorialCanvas
         if (fakeButton != null)
         {
             PlaceOn(RectTransform.Of(fakeButton.gameObject), pButton, Vector2.Zero, 1f);
+            currentFakeTarget = pButton;
             fakeButton.gameObject.SetActive(true);
             fakeButton.onClick.RemoveAllListeners();
             if (realButton != null)
@@ -445,6 +447,7 @@ public partial class TutorialCanvas
             yield return Wait.Frame;
         }
         spotlightClicked = clicked;
+        currentFakeTarget = null;
         EndSpotlight();
     }
 
@@ -459,6 +462,7 @@ public partial class TutorialCanvas
         StartOverlay(OVERLAY_FADE_TIME);
         currentMaskedRect = null;
         currentMaskedRect2 = null;
+        currentFakeTarget = null;
         mask?.gameObject.SetActive(false);
         mask2?.gameObject.SetActive(false);
         LayShades();
@@ -482,6 +486,7 @@ public partial class TutorialCanvas
         mask2?.gameObject.SetActive(false);
         currentMaskedRect = null;
         currentMaskedRect2 = null;
+        currentFakeTarget = null;
     }
 
     private void StartOverlay(float fadeInTime)
@@ -529,6 +534,7 @@ public partial class TutorialCanvas
         mask2?.gameObject.SetActive(false);
         currentMaskedRect = null;
         currentMaskedRect2 = null;
+        currentFakeTarget = null;
     }
 
     // ---- the fake button's pressed look on the real control ------------------------------------------------------
@@ -731,6 +737,11 @@ public partial class TutorialCanvas
         {
             mask2.gameObject.SetActive(true);
             PlaceOn(maskRectTransform2, currentMaskedRect2, Vector2.Zero, BADGE_RING_SCALE);
+        }
+        // The tap catcher over the lit control follows it too: after a window resize the control is laid out anew.
+        if (currentFakeTarget != null && fakeButton != null && fakeButton.gameObject.activeSelf)
+        {
+            PlaceOn(RectTransform.Of(fakeButton.gameObject), currentFakeTarget, Vector2.Zero, 1f);
         }
         if (overlay != null && overlay.gameObject.activeSelf)
         {
