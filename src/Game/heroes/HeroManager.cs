@@ -267,8 +267,8 @@ public partial class HeroManager : Component
     }
 
     /// <summary>
-    /// The hero side of closing a battle: the main hero's record settles its experience, and the kill experience of a
-    /// normal battle goes to its quest.
+    /// The hero side of closing a battle: the main hero's record settles its experience, the kill experience of a
+    /// normal battle goes to its quest, and a win is recorded on the campaign.
     /// </summary>
     public void EndGame(bool isVictory, bool forceQuit)
     {
@@ -294,6 +294,27 @@ public partial class HeroManager : Component
             }
         }
         RemainHeroHPPercentage = (int)MathF.Ceiling(percentage);
+        int mode = GameManager.CurrentGameMode;
+        if (isVictory)
+        {
+            // A won battle counts for the campaign: the next mission opens, and the first-win rewards read the new count.
+            if (GameData.instance.World?.CurrentSelect is { } mission)
+            {
+                GameData.instance.World.onMissionWin(mission, RemainHeroHPPercentage);
+                if (mode == GameManager.GAME_MODE_BOSS_RAID)
+                {
+                    GameData.instance.getBossRaidGroup()?.onMissionWin(mission);
+                }
+            }
+            if (mode != GameManager.GAME_MODE_TUTORIAL)
+            {
+                GameData.instance.onMissionWon(RemainHeroHPPercentage);
+            }
+        }
+        else if (!forceQuit && mode != GameManager.GAME_MODE_TUTORIAL)
+        {
+            GameData.instance.onMissionDefeated();
+        }
     }
 
     /// <summary>The main hero's remaining health in percent at the last victory (rounded up).</summary>

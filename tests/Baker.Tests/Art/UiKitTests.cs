@@ -13,7 +13,7 @@ public sealed class UiKitTests
 
     private static readonly string[] Sliced =
     [
-        "panel", "panel_inset", "panel_ribbon", "top_bar", "tooltip", "speech_bubble", "tab_on", "tab_off",
+        "panel", "panel_inset", "panel_ribbon", "top_bar", "tooltip", "speech_bubble", "tab_on", "tab_off", "row_light",
         "bar_trough", "bar_fill_green", "bar_fill_red", "bar_fill_blue", "bar_fill_gold", "scroll_track", "scroll_thumb",
         .. Colours.Select(c => "button_" + c), .. Colours.Select(c => "button_pressed_" + c),
     ];

@@ -43,6 +43,18 @@ public sealed class AutoBattle
 
     public float LimitSeconds { get; init; } = DefaultLimitSeconds;
 
+    /// <summary>
+    /// The party fights as the player built it: no weapon of <see cref="WeaponType"/> is handed over and no level is
+    /// granted for the mission.
+    /// </summary>
+    public bool OwnParty { get; init; }
+
+    /// <summary>
+    /// The battle is paid with the mission's energy, as the start button of the mission popup pays it; without enough
+    /// energy nothing starts and the run ends as <see cref="AutoBattleResult.NoEnergy"/>.
+    /// </summary>
+    public bool PayEnergy { get; init; }
+
     /// <summary>Seed of the battle's random source: the same seed plays the same battle, however long the loading took.</summary>
     public int Seed { get; init; } = 1;
 
@@ -60,19 +72,42 @@ public sealed class AutoBattle
     /// <summary>The battle controller of the last run, while its scene lives.</summary>
     public GameManager? Game { get; private set; }
 
+    // Lines the game writes at error level as a matter of course: a screen change and a recorded win.
+    private static readonly string[] Diagnostics = { "onChangeScene ", "on win mission " };
+
+    /// <summary>Whether an error-level line is one of the game's own progress diagnostics rather than a fault.</summary>
+    public static bool IsDiagnostic(string message)
+    {
+        foreach (string start in Diagnostics)
+        {
+            if (message.StartsWith(start, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Runs frames until the game shows its campaign screen, then plays the mission.</summary>
-    public AutoBattleResult Play()
+    public AutoBattleResult Play() => Boot() ? PlayFromCampaign() : new AutoBattleResult(AutoBattleResult.Error, 0f, 0);
+
+    /// <summary>
+    /// Runs frames until the game shows its campaign screen, then takes the loading screen away; false (with
+    /// <see cref="Failure"/>) when the screen does not come in time.
+    /// </summary>
+    public bool Boot()
     {
         if (!RunUntil(() => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
                 && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, StartLimitFrames))
         {
-            return Fail("the game did not reach the campaign screen");
+            Fail("the game did not reach the campaign screen");
+            return false;
         }
         // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
         LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
         CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
         RunUntil(() => !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
-        return PlayFromCampaign();
+        return true;
     }
 
     /// <summary>
@@ -84,7 +119,7 @@ public sealed class AutoBattle
         int errors = 0;
         void Count(string message, string trace, LogType type)
         {
-            if (type is LogType.Error or LogType.Exception)
+            if (type == LogType.Exception || (type == LogType.Error && !IsDiagnostic(message)))
             {
                 errors++;
             }
@@ -112,9 +147,13 @@ public sealed class AutoBattle
         {
             return Fail($"no mission {Chapter + 1}.{Mission + 1} ({Difficulty}) in the campaign tables");
         }
-        if (!FitParty(party, mission, WeaponType))
+        if (!OwnParty && !FitParty(party, mission, WeaponType))
         {
             return Fail($"no weapon of type {WeaponType} in the item tables");
+        }
+        if (PayEnergy && GameData.instance.getEnergyGroup() is { } energy && !energy.canUseEnergy(energy.getMissionEnergyCost(mission)))
+        {
+            return new AutoBattleResult(AutoBattleResult.NoEnergy, 0f, 0);
         }
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)(Idle ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
@@ -123,7 +162,21 @@ public sealed class AutoBattle
         // The loading screen loads the mission's enemies and its map, as for a player's battle.
         LoadingPopup.BattleBundles = null;
         GameManager.FixedSeed = Seed;
-        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
+        if (PayEnergy)
+        {
+            // The start button's own path: it pays, counts the energy quest, leaves the menu and shows the loading.
+            BattleDetailPopup.setGameMode(GameManager.GAME_MODE_NORMAL);
+            BattleDetailPopup.startPlayGame(mission, true, true);
+            if (!CanvasPopupManager.Instance.isShowingLoadingPopup())
+            {
+                GameManager.FixedSeed = null;
+                return Fail($"the mission {Chapter + 1}.{Mission + 1} did not start though its energy was there");
+            }
+        }
+        else
+        {
+            CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
+        }
 
         // The battle scene's own controller, once its start-up has run and the intro has ended.
         if (!RunUntil(() => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
@@ -298,7 +351,7 @@ public sealed class AutoBattle
     }
 }
 
-/// <summary>How an auto-played battle ended ("victory", "defeat", "timeout" or "error") after so many game seconds.</summary>
+/// <summary>How an auto-played battle ended ("victory", "defeat", "timeout", "error", or "no energy" when it could not be paid) after so many game seconds.</summary>
 public sealed record AutoBattleResult(string Outcome, float Seconds, int Frames)
 {
     /// <summary>Errors and exceptions logged while the mission started and ran.</summary>
@@ -308,4 +361,5 @@ public sealed record AutoBattleResult(string Outcome, float Seconds, int Frames)
     public const string Defeat = "defeat";
     public const string Timeout = "timeout";
     public const string Error = "error";
+    public const string NoEnergy = "no energy";
 }

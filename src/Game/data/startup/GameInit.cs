@@ -34,6 +34,8 @@ public sealed class GameInit : Component
         UiTargets.Register();
         TutorialScriptConditions.Register();
         EconomyScriptSetups.Register();
+        HeroScriptSetups.Register();
+        EventScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>

@@ -1,0 +1,276 @@
+using System;
+using System.Collections.Generic;
+using Morlisk.Config;
+
+namespace Hero.Game.Manager;
+
+/// <summary>
+/// Spends what the player has earned between battles the way a sensible player would: the main hero takes the level
+/// its experience pays for, learns talents with its points, wears the strongest weapon of its class and the strongest
+/// armor it owns, evolves what it can, levels its gear cheapest first, and unlocks the heroes its gems pay for. Every
+/// step goes through the game's own operations (purchase, level-up, evolve, equip, talent upgrade); nothing is granted.
+/// The automatic campaign run of the developer tool uses it.
+/// </summary>
+public sealed class AutoSpender
+{
+    /// <summary>Gold spent so far.</summary>
+    public long GoldSpent { get; private set; }
+
+    /// <summary>Gems spent so far.</summary>
+    public long GemsSpent { get; private set; }
+
+    /// <summary>Gear levels bought, evolves done, talents learnt and heroes unlocked so far.</summary>
+    public int Upgrades { get; private set; }
+
+    public int Evolves { get; private set; }
+
+    public int Talents { get; private set; }
+
+    public int HeroesUnlocked { get; private set; }
+
+    /// <summary>
+    /// What costs nothing: the level the main hero's experience reaches (as the result screen's last card gives it) and
+    /// the day's login reward once its feature is open. Both happen for a player who never spends as well.
+    /// </summary>
+    public static void TakeFree()
+    {
+        GameData data = GameData.instance;
+        if (data.CurrentHero?.GetProfileData(ProfileType.Main) is { } hero)
+        {
+            while (hero.LevelUp())
+            {
+            }
+        }
+        if (data.getDailyRewardGroup() is { } daily && daily.isFeatureUnlocked() && !daily.isTodayClaimed())
+        {
+            daily.claimTodayReward();
+        }
+    }
+
+    /// <summary>One round of spending; true when anything was bought, learnt or changed.</summary>
+    public bool Spend()
+    {
+        global::Profile? party = GameData.instance.CurrentHero;
+        if (party?.GetProfileData(ProfileType.Main) is not { } hero)
+        {
+            return false;
+        }
+        bool any = LearnTalents(hero);
+        any |= WearBest(party);
+        any |= EvolveGear(party);
+        any |= LevelGear(party);
+        any |= UnlockHeroes(party);
+        return any;
+    }
+
+    // Talents with the points the hero's levels gave: the cheapest learnable first, the first of a tier before its partner.
+    private bool LearnTalents(ProfileData hero)
+    {
+        bool any = false;
+        for (int guard = 0; guard < 200; guard++)
+        {
+            int best = -1;
+            int bestCost = int.MaxValue;
+            for (int i = 0; ; i++)
+            {
+                HeroTalent? talent = hero.getTalentByIndex(i);
+                if (talent is null)
+                {
+                    break;
+                }
+                if (!talent.canUpgrade())
+                {
+                    continue;
+                }
+                // A tier's two talents exclude each other: keep to the one already worn.
+                int partner = i % 2 == 1 ? i + 1 : i - 1;
+                if (i > 0 && partner > 0 && hero.isEquipped(partner) && hero.getTalentLevel(partner) > 0)
+                {
+                    continue;
+                }
+                int cost = talent.getUpgradeCost();
+                if (cost < bestCost)
+                {
+                    best = i;
+                    bestCost = cost;
+                }
+            }
+            if (best < 0)
+            {
+                break;
+            }
+            hero.upgradeTalent(best);
+            Talents++;
+            any = true;
+        }
+        return any;
+    }
+
+    // The owned weapon of the main hero's class and the owned armor that give the most strength, measured on the party.
+    private static bool WearBest(global::Profile party)
+    {
+        bool any = false;
+        Weapon? worn = party.GetWeapon(ProfileType.Main);
+        if (worn is not null)
+        {
+            Weapon best = worn;
+            double bestPower = Power(party);
+            foreach (Weapon w in party.BagWeapons.Items)
+            {
+                if (w == worn || w.Type != worn.Type || !w.Bought || !GameData.instance.IsWeaponCanEquip(w))
+                {
+                    continue;
+                }
+                party.SetWeapon(w, ProfileType.Main);
+                double power = Power(party);
+                if (power > bestPower * 1.001)
+                {
+                    best = w;
+                    bestPower = power;
+                }
+            }
+            party.SetWeapon(best, ProfileType.Main);
+            any |= best != worn;
+        }
+        Armor? armor = party.GetArmor(ProfileType.Main);
+        if (party.GetProfileData(ProfileType.Main) is { } hero)
+        {
+            Armor? best = armor;
+            double bestPower = Power(party);
+            foreach (Armor a in party.BagArmors.Items)
+            {
+                if (a == armor || !a.Bought || !a.CanEquip(hero) || !GameData.instance.IsArmorCanEquip(a))
+                {
+                    continue;
+                }
+                party.SetArmor(a, ProfileType.Main);
+                double power = Power(party);
+                if (power > bestPower * 1.001)
+                {
+                    best = a;
+                    bestPower = power;
+                }
+            }
+            party.SetArmor(best, ProfileType.Main);
+            any |= best != armor;
+        }
+        return any;
+    }
+
+    // Strength of the main hero: damage times health, what a battle on full auto leans on most.
+    private static double Power(global::Profile party) =>
+        (double)Math.Max(1, party.Damage(ProfileType.Main)) * Math.Max(1, party.MaxHP(ProfileType.Main));
+
+    // The main hero's gear: weapon, armor, pet, wing and the skills it has equipped.
+    private static List<Upgradeable> Gear(global::Profile party)
+    {
+        List<Upgradeable> gear = new();
+        void Add(Upgradeable? item)
+        {
+            if (item is not null && item.Bought && !gear.Contains(item))
+            {
+                gear.Add(item);
+            }
+        }
+        Add(party.GetWeapon(ProfileType.Main));
+        Add(party.GetArmor(ProfileType.Main));
+        Add(party.GetPet(ProfileType.Main));
+        Add(party.GetWing(ProfileType.Main));
+        foreach (Skill? skill in party.BagSkills.GetEquipeds(ProfileType.Main))
+        {
+            Add(skill);
+        }
+        return gear;
+    }
+
+    private bool EvolveGear(global::Profile party)
+    {
+        bool any = false;
+        foreach (Upgradeable item in Gear(party))
+        {
+            while (item.CanEvolve && Pay(item.GetCostToEvolve()))
+            {
+                item.Evolve();
+                Evolves++;
+                any = true;
+            }
+        }
+        return any;
+    }
+
+    // Gear levels the gold pays for, always the cheapest next level first, up to what the player's rank allows.
+    private bool LevelGear(global::Profile party)
+    {
+        bool any = false;
+        List<Upgradeable> gear = Gear(party);
+        for (int guard = 0; guard < 1000; guard++)
+        {
+            Upgradeable? cheapest = null;
+            int cheapestCost = int.MaxValue;
+            foreach (Upgradeable item in gear)
+            {
+                if (item.Level + 1 >= item.MaxLevelByRank || item.IsMaxLevel)
+                {
+                    continue;
+                }
+                int cost = item.GetCostToUpgrade();
+                if (cost < cheapestCost)
+                {
+                    cheapest = item;
+                    cheapestCost = cost;
+                }
+            }
+            if (cheapest is null || !Pay(cheapestCost))
+            {
+                break;
+            }
+            cheapest.LevelUp();
+            Upgrades++;
+            any = true;
+        }
+        return any;
+    }
+
+    // Heroes sold for gems whose chapter is open, cheapest first; a free backup place takes the new hero.
+    private bool UnlockHeroes(global::Profile party)
+    {
+        bool any = false;
+        ProfileData? next;
+        do
+        {
+            next = null;
+            foreach (ProfileData hero in party.BagProfiles.Heroes)
+            {
+                if (hero.IsUnlock || hero.CostUnlock < 1 || !hero.ArenaUnlocked || !string.IsNullOrEmpty(hero.ExData)
+                    || !GameData.instance.getFeatureGroup.isFeatureUnlocked(HeroScene.FEATURE_HERO_PREMIUM))
+                {
+                    continue;
+                }
+                if (hero.CostUnlock <= GameData.instance.CurrentCash && (next is null || hero.CostUnlock < next.CostUnlock))
+                {
+                    next = hero;
+                }
+            }
+            if (next is not null)
+            {
+                GameData.instance.addCash(-next.CostUnlock);
+                GemsSpent += next.CostUnlock;
+                next.IsUnlock = true;
+                HeroesUnlocked++;
+                any = true;
+            }
+        }
+        while (next is not null);
+        return any;
+    }
+
+    private bool Pay(int gold)
+    {
+        if (gold < 0 || GameData.instance.CurrentCoin < gold || !GameData.instance.purchase(gold, 0, null))
+        {
+            return false;
+        }
+        GoldSpent += gold;
+        return true;
+    }
+}

@@ -1,0 +1,70 @@
+using Hero.Game.Manager;
+using Tarnhollow.Game.Tests.Boot;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Battle;
+
+/// <summary>
+/// The campaign as a player moves through it: a won battle opens the next mission and pays its first-win reward, and
+/// the automatic spender pays for all it buys out of the purse it finds.
+/// </summary>
+[Collection("Battle")]
+public class CampaignRunTests : BootTestBase
+{
+    [Fact]
+    public void A_won_battle_is_recorded_and_opens_the_next_mission()
+    {
+        BootFixture boot = new();
+        AutoBattle battle = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 3, LimitSeconds = 360f };
+        Assert.True(battle.Boot(), battle.Failure);
+        Hero.Battle.Arena chapter = GameData.instance.World!.getArenaByIndex(0)!;
+        Mission first = chapter.getMissionByIndex((int)Difficult.NORMAL, 0)!;
+        Mission second = chapter.getMissionByIndex((int)Difficult.NORMAL, 1)!;
+        Assert.False(second.canPlay());
+
+        AutoBattleResult result = battle.PlayFromCampaign();
+        Assert.Equal(AutoBattleResult.Victory, result.Outcome);
+        Assert.True(battle.ReturnToCampaign());
+
+        Assert.Equal(1, first.WinCount);
+        Assert.True(second.canPlay());
+        Assert.Equal((0, 0), GameData.instance.World!.getMaxMissionWin((int)Difficult.NORMAL));
+    }
+
+    [Fact]
+    public void A_battle_without_the_energy_for_it_does_not_start()
+    {
+        BootFixture boot = new();
+        AutoBattle battle = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, OwnParty = true, PayEnergy = true };
+        Assert.True(battle.Boot(), battle.Failure);
+        EnergyGroup energy = GameData.instance.getEnergyGroup()!;
+        energy.useEnergy(energy.getCurrentEnergy());
+
+        AutoBattleResult result = battle.PlayFromCampaign();
+
+        Assert.Equal(AutoBattleResult.NoEnergy, result.Outcome);
+        Assert.Null(Hero.Game.Manager.GameManager.Existing);
+    }
+
+    [Fact]
+    public void The_spender_pays_for_every_level_out_of_the_purse_and_stops_when_it_is_empty()
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        global::Profile party = GameData.instance.CurrentHero!;
+        Weapon weapon = party.GetWeapon(ProfileType.Main)!;
+        int weaponLevel = weapon.Level;
+        GameData.instance.addCoin(5000 - GameData.instance.CurrentCoin);
+
+        AutoSpender spender = new();
+        spender.Spend();
+
+        Assert.True(GameData.instance.CurrentCoin >= 0);
+        Assert.Equal(5000 - GameData.instance.CurrentCoin, spender.GoldSpent);
+        Assert.True(spender.Upgrades > 0);
+        Assert.True(party.GetWeapon(ProfileType.Main)!.Level > weaponLevel || party.GetArmor(ProfileType.Main)!.Level > 0);
+        // What is left buys no further level of the gear it was spending on.
+        long left = GameData.instance.CurrentCoin;
+        Assert.False(spender.Spend() && GameData.instance.CurrentCoin < left);
+    }
+}
