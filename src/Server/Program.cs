@@ -2,13 +2,9 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Tarnhollow.Server;
+using Tarnhollow.Server.Host;
 
 // The game server as a program: the same logic the game runs inside itself, served over HTTP.
 // Settings (command line "--Server:Bind=0.0.0.0", the short forms below, or TARNHOLLOW_SERVER__BIND and so on):
@@ -17,19 +13,46 @@ using Tarnhollow.Server;
 //   Server:Database  SQLite file (default tarnhollow-server.db in the working folder)
 //   Server:DataFile  seasons, rewards, gift codes, promotions and rivals (default: the copy built into the library)
 //   Server:LinkKey   the link scrambler's key as Base64 (default: the key the game ships with)
+//   Server:Load      instead of serving, run that many players at once against a server of its own on this machine
+//                    (over a scratch file, on a free port) and print the requests per second and the totals
 Dictionary<string, string> shortForms = new()
 {
     ["--bind"] = "Server:Bind",
     ["--port"] = "Server:Port",
     ["--db"] = "Server:Database",
     ["--data"] = "Server:DataFile",
+    ["--load"] = "Server:Load",
+    ["--rounds"] = "Server:LoadRounds",
 };
-WebApplicationBuilder builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
-builder.Configuration.AddEnvironmentVariables("TARNHOLLOW_");
-builder.Configuration.AddCommandLine(args, shortForms);
-// One line per request is noise; the server logs what it refuses instead.
-builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-IConfiguration settings = builder.Configuration;
+IConfiguration settings = new ConfigurationBuilder()
+    .AddEnvironmentVariables("TARNHOLLOW_")
+    .AddCommandLine(args, shortForms)
+    .Build();
+if (settings["Server:Load"] is string loadText)
+{
+    if (!int.TryParse(loadText, out int clients) || clients is < 1 or > 1000)
+    {
+        Console.Error.WriteLine("--load takes a number of players from 1 to 1000.");
+        return 2;
+    }
+    int rounds = int.TryParse(settings["Server:LoadRounds"], out int r) && r is > 0 and <= 1000 ? r : 20;
+    string scratch = Path.Combine(Path.GetTempPath(), "tarnhollow-load-" + Guid.NewGuid().ToString("N"));
+    Directory.CreateDirectory(scratch);
+    try
+    {
+        LoadRun.Report report = await LoadRun.RunAsync(clients, rounds, scratch);
+        Console.WriteLine(report);
+        foreach (string fault in report.Faults)
+        {
+            Console.Error.WriteLine(fault);
+        }
+        return report.Faults.Count == 0 ? 0 : 1;
+    }
+    finally
+    {
+        Directory.Delete(scratch, true);
+    }
+}
 string bind = settings["Server:Bind"] ?? "127.0.0.1";
 int port = int.TryParse(settings["Server:Port"], out int p) && p is > 0 and < 65536 ? p : 47820;
 if (!IPAddress.TryParse(bind, out IPAddress? address))
@@ -37,12 +60,6 @@ if (!IPAddress.TryParse(bind, out IPAddress? address))
     Console.Error.WriteLine($"Server:Bind must be an IP address; '{bind}' is not one.");
     return 2;
 }
-builder.WebHost.ConfigureKestrel(kestrel =>
-{
-    kestrel.Listen(address, port);
-    // The longest request the game sends is an account upload of a few kilobytes.
-    kestrel.Limits.MaxRequestBodySize = 64 * 1024;
-});
 byte[] key = LinkScrambler.BuiltInKey();
 if (settings["Server:LinkKey"] is string keyText && keyText.Length > 0)
 {
@@ -60,52 +77,7 @@ ServerData data = settings["Server:DataFile"] is string dataFile && dataFile.Len
     ? ServerData.FromFile(dataFile)
     : ServerData.BuiltIn();
 string database = Path.GetFullPath(settings["Server:Database"] ?? "tarnhollow-server.db");
-WebApplication app = builder.Build();
-ILogger log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tarnhollow.Server");
-using GameServer server = GameServer.Open(database, key, data, null, message => log.LogWarning("{Message}", message));
-
-async System.Threading.Tasks.Task Serve(HttpContext context)
-{
-    List<KeyValuePair<string, string>> fields = new();
-    bool scrambled = HttpMethods.IsPost(context.Request.Method);
-    if (scrambled)
-    {
-        if (!context.Request.HasFormContentType)
-        {
-            context.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
-            return;
-        }
-        IFormCollection form;
-        try
-        {
-            form = await context.Request.ReadFormAsync();
-        }
-        catch (InvalidDataException e)
-        {
-            log.LogWarning("unreadable form: {Message}", e.Message);
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            return;
-        }
-        foreach (KeyValuePair<string, Microsoft.Extensions.Primitives.StringValues> field in form)
-        {
-            fields.Add(new KeyValuePair<string, string>(field.Key, field.Value.ToString()));
-        }
-    }
-    else
-    {
-        foreach (KeyValuePair<string, Microsoft.Extensions.Primitives.StringValues> field in context.Request.Query)
-        {
-            fields.Add(new KeyValuePair<string, string>(field.Key, field.Value.ToString()));
-        }
-    }
-    ServerReply reply = server.Handle(context.Request.Path.Value ?? string.Empty, fields, scrambled);
-    context.Response.StatusCode = reply.Status;
-    context.Response.ContentType = "text/plain; charset=utf-8";
-    await context.Response.WriteAsync(reply.Body);
-}
-
-app.MapPost(GameServer.ApiRoot + "{**endpoint}", Serve);
-app.MapGet(GameServer.ApiRoot + "{**endpoint}", Serve);
-log.LogInformation("Tarnhollow server on {Address}:{Port}, data in {Database}", address, port, database);
-app.Run();
+await using ServerHost host = await ServerHost.StartAsync(address, port, database, key, data);
+Console.WriteLine($"Tarnhollow server on {host.Address.ToString().TrimEnd('/')}, data in {database}");
+await host.WaitForShutdownAsync();
 return 0;

@@ -169,7 +169,7 @@ public sealed partial class GameServer
             throw new Refusal(ReplyCode.OutOfRange, "claim status or season out of range");
         }
         DateTimeOffset now = Clock();
-        if (!calendars[kind].HasEnded(season, now))
+        if (!calendars[kind].Exists(season, now) || !calendars[kind].HasEnded(season, now))
         {
             throw new Refusal(ReplyCode.NotNow, "the season has not ended");
         }
@@ -205,7 +205,7 @@ public sealed partial class GameServer
     private void RequireOpenSeason(EventKind kind, long season, DateTimeOffset now)
     {
         SeasonCalendar calendar = calendars[kind];
-        if (season < 1 || now < calendar.StartOf(season) || now >= calendar.EndOf(season).AddSeconds(ScoreGraceSeconds))
+        if (!calendar.Exists(season, now) || now < calendar.StartOf(season) || now >= calendar.EndOf(season).AddSeconds(ScoreGraceSeconds))
         {
             throw new Refusal(ReplyCode.NotNow, $"season {season} is not open");
         }

@@ -27,7 +27,7 @@ public sealed partial class GameServer
             throw new Refusal(ReplyCode.OutOfRange, "last opponent below 0");
         }
         DateTimeOffset now = Clock();
-        if (season < 1 || !calendars[EventKind.Pvp].IsRunning(season, now))
+        if (!calendars[EventKind.Pvp].Exists(season, now) || !calendars[EventKind.Pvp].IsRunning(season, now))
         {
             throw new Refusal(ReplyCode.NotNow, $"PvP season {season} is not running");
         }
@@ -129,9 +129,9 @@ public sealed partial class GameServer
     {
         long[] n = request.Numbers(2);
         long account = n[0], season = n[1];
-        if (season < 0)
+        if (season < 0 || season > calendars[EventKind.Pvp].CurrentId(Clock()))
         {
-            throw new Refusal(ReplyCode.OutOfRange, "season below 0");
+            throw new Refusal(ReplyCode.OutOfRange, "no such season");
         }
         RequireAccount(null, account);
         long now = Now();

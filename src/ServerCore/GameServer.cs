@@ -135,6 +135,12 @@ public sealed partial class GameServer : IDisposable
             log($"{endpoint} failed in the store: {e.Message}");
             return Failure(ReplyCode.ServerFault);
         }
+        catch (Exception e) when (e is ArgumentException or OverflowException or FormatException or InvalidOperationException)
+        {
+            // A fault of the server's own; the game gets a refusal instead of a broken connection, and the log the cause.
+            log($"{endpoint} failed: {e}");
+            return Failure(ReplyCode.ServerFault);
+        }
     }
 
     private static string? EndpointOf(string path)

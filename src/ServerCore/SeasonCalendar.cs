@@ -34,6 +34,9 @@ public sealed class SeasonCalendar
         return now < EndOf(n + 1) ? n + 1 : n + 2;
     }
 
+    /// <summary>Whether the id names a season that has begun, runs or is announced; no later one has a date yet.</summary>
+    public bool Exists(long id, DateTimeOffset now) => id >= 1 && id <= CurrentId(now);
+
     public bool HasEnded(long id, DateTimeOffset now) => now >= EndOf(id);
 
     public bool IsRunning(long id, DateTimeOffset now) => now >= StartOf(id) && now < EndOf(id);

@@ -70,6 +70,21 @@ public sealed class BadRequestTests
             ("update.php", "0-0-1000-100-5-0-1"),
             ("update.php", "0-0-1000--100-5-0-1-3"),
             ("update.php", "0-0-1000-100-5-0-1-999999"),
+            // Negative counts and blows, numbers too long to be numbers, seasons far beyond any calendar.
+            ("world-boss/post_score.php", "1000-1--500-1"),
+            ("arena-survival/post_score.php", "1000-1-5--1"),
+            ("update.php", "0-0-1000-100--5-0-1-3"),
+            ("arena-survival/post_score.php", "1000-1-99999999999999999999-1"),
+            ("world-boss/post_score.php", "1000-999999999999999999-5-1"),
+            ("arena-survival/claim_reward.php", "1000-999999999999999999-0"),
+            ("pvp/find_opponent.php", "1000-999999999999999999-0"),
+            ("pvp/post_score.php", "1000-999999999999999999-5-3-10-5"),
+            ("pvp/get_log.php", "1000-999999999999999999"),
+            ("world-boss/get_leaderboard.php", "1000-999999999999999999"),
+            // An account the server never made, on each request that acts for one.
+            ("world-boss/claim_reward.php", "4242-1-0"),
+            ("pvp/get_log.php", "4242-1"),
+            ("update.php", "0-0-4242-100-5-0-1-3"),
         };
         foreach ((string endpoint, string data) in table)
         {
