@@ -17,6 +17,7 @@ public class E25AttackController : BossAttackController
     public const string KNIFE_PREFAB = "E25_Knife";
     public const string POISON_PREFAB = "E25_PoisonSmoke";
     public const string WARNING_PREFAB = "WarningFX";
+    public const string DEAD_ACTION_EVENT = "dead_action";
     public const float DEATH_BOMB_SCALE = 0.6f;
     public const float DEATH_BOMB_AHEAD = 0.2f;
     public const float BODY_HEIGHT = 1.5f;
@@ -200,9 +201,13 @@ public class E25AttackController : BossAttackController
         };
     }
 
-    /// <summary>The bloated body bursts at the death clip's first event: a blast, flung pieces and a wet pop.</summary>
+    /// <summary>The bloated body bursts on the death clip's "dead_action": a blast, flung pieces and a wet pop.</summary>
     public override void OnAnimationDeadEvent(TrackEntry entry, SkeletonEvent e)
     {
+        if (e.Name != DEAD_ACTION_EVENT)
+        {
+            return;
+        }
         try
         {
             Vector3 p = transform.position;
