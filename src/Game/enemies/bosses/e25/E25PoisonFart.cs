@@ -139,6 +139,9 @@ public class E25PoisonFart : EnemySkillBehavior
             brain.poisonIsGone = false;
         }
         cloud.Active(boss.transform.position, facing);
+        // The cloud's smoke is no skeleton that would end it: it lasts the record's duration.
+        cloud.autoDeactive = true;
+        cloud.ChangeLifeTime(skill.Duration);
         PlayParticles(skill, boss);
     }
 
