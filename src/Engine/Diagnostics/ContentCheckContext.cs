@@ -29,6 +29,9 @@ public sealed class ContentCheckContext
 
     public IReadOnlyList<AssetBundle> Bundles { get; }
 
+    /// <summary>The content folder the bundles were baked from, when the check knows it.</summary>
+    public string? ContentRoot => contentRoot;
+
     public IReadOnlyList<ContentError> Errors => errors;
 
     /// <summary>Name of the check now running, put before its messages.</summary>

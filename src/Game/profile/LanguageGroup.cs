@@ -1,6 +1,8 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using morlisk;
+using Tarnhollow.Engine;
 
 /// <summary>The nine languages of the game, the saved current one and the rows of the language list.</summary>
 public class LanguageGroup
@@ -19,6 +21,9 @@ public class LanguageGroup
         ID_THAI = 8,
     }
 
+    /// <summary>Whether the system has a font that draws Thai; without one Thai is not offered. Tests replace it.</summary>
+    public static Func<bool> ThaiFontAvailable = () => Fonts.ThaiAvailable;
+
     private readonly List<LanguageInfo> mLanguages = new();
     private readonly IntegerData mCurrentId;
 
@@ -28,6 +33,12 @@ public class LanguageGroup
     public LanguageGroup(int pId, DataGroup pGroup)
     {
         mLanguages.AddRange(LanguageInfo.CreateAll());
+        // Thai has no shipped font: it is drawn with one of the system's, and only offered when there is one. A saved
+        // Thai choice then falls back to English.
+        if (!ThaiFontAvailable())
+        {
+            mLanguages.RemoveAll(static l => l.Id == (int)Language.ID_THAI);
+        }
         mCurrentId = pGroup.addData(new IntegerData(pId, mLanguages[0].Id));
         // OrderBy is stable, so equal positions would keep their construction order.
         List<LanguageInfo> sorted = mLanguages.OrderBy(l => l.Idx).ToList();

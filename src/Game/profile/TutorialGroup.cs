@@ -28,6 +28,7 @@ public class TutorialGroup : DataGroup
         if (status < old)
         {
             Debug.Log(Utils.formatString("Tutorial {0} goes back from {1} to {2}", tutorialStep, old, status));
+            return;
         }
         else if (old == TUTORIAL_STATUS.NOT_STARTED && status == TUTORIAL_STATUS.IN_PROGRESS)
         {

@@ -65,6 +65,11 @@ public sealed class BattleCommand : IDevCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<bool> Idle = new("--idle")
+    {
+        Description = "The heroes never act: automatic play off and nobody at the controls (the battle should be lost)",
+    };
+
     private static readonly Option<bool> Window = new("--window") { Description = "Play in the real window, in real time" };
 
     private static readonly Option<bool> Manual = new("--manual")
@@ -107,6 +112,7 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Insane);
         command.Options.Add(Seed);
         command.Options.Add(Shots);
+        command.Options.Add(Idle);
         command.Options.Add(Window);
         command.Options.Add(Manual);
         command.Options.Add(Seconds);
@@ -116,7 +122,7 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
             parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
-            new Mode(parse.GetValue(Window), parse.GetValue(Manual), parse.GetValue(Seconds), parse.GetValue(Trace),
+            new Mode(parse.GetValue(Window), parse.GetValue(Manual) || parse.GetValue(Idle), parse.GetValue(Seconds), parse.GetValue(Trace),
                 parse.GetValue(Skills), parse.GetValue(Hp))));
         return command;
     }
@@ -177,11 +183,14 @@ public sealed class BattleCommand : IDevCommand
         string data = Path.Combine(Path.GetTempPath(), "tarnhollow-battle-" + Environment.ProcessId);
         Desktop.Services.DataFolder.Use(data);
         int errors = 0;
+        // Every error line is shown; the result counts those from the mission's start on (the boot writes a few
+        // diagnostics at error level of its own).
+        battleStarted = false;
         void Count(string message, string trace, LogType type)
         {
             if (type is LogType.Error or LogType.Exception)
             {
-                errors++;
+                errors += battleStarted ? 1 : 0;
                 Console.Error.WriteLine(type + ": " + message);
             }
         }
@@ -208,7 +217,8 @@ public sealed class BattleCommand : IDevCommand
             }
             using (host)
             {
-                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots, mode);
+                (outcome, seconds) = Play(host, chapter, missionIndex, insane ? Difficult.INSANE : Difficult.NORMAL, weaponType, shots, mode,
+                    seed);
             }
         }
         finally
@@ -227,7 +237,7 @@ public sealed class BattleCommand : IDevCommand
     // Boots to the campaign screen, sets the party and the mission up as the mission detail popup would, loads the
     // battle scene and runs it to its end.
     private static (string Outcome, float Seconds) Play(IPlayHost host, int chapter, int missionIndex, Difficult difficulty,
-        int weaponType, string? shots, Mode mode)
+        int weaponType, string? shots, Mode mode, int seed)
     {
         int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
         if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
@@ -256,10 +266,13 @@ public sealed class BattleCommand : IDevCommand
         campaign.setCurrentMission(mission);
         GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
         GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.BasicTutorialCompleted = true;
+        TutorialCanvas.MarkAllEnded();
         string map = mission.PlayMissionMap;
         // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
         LoadingPopup.BattleBundles = null;
+        // The same seed plays the same battle, however long the loading took.
+        GameManager.FixedSeed = seed;
+        battleStarted = true;
         CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
 
         // The battle scene's own controller, once its start-up has run and the intro has ended.
@@ -269,6 +282,7 @@ public sealed class BattleCommand : IDevCommand
             Console.Error.WriteLine("the battle scene did not start its battle");
             return ("error", 0f);
         }
+        GameManager.FixedSeed = null;
         GameManager game = GameManager.Existing!;
         Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
         Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
@@ -303,6 +317,10 @@ public sealed class BattleCommand : IDevCommand
             if (mode.Trace)
             {
                 TraceHeroes(frame, frame % (World.FramesPerSecond / 2) == 0);
+                if (frame % (5 * World.FramesPerSecond) == 0)
+                {
+                    Console.Error.WriteLine(AutoBattle.Describe(game, frame));
+                }
             }
             if (frame % shotEvery == 0)
             {
@@ -345,6 +363,8 @@ public sealed class BattleCommand : IDevCommand
     }
 
     private static string lastTraced = string.Empty;
+
+    private static bool battleStarted;
 
     // A line whenever a hero's action or animation changes, and twice a second anyway: per hero its role, action,
     // animation on the first track, place, health and mana, then the wave and the enemies standing.

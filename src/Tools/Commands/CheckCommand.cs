@@ -96,5 +96,6 @@ public sealed class CheckCommand : IDevCommand
     {
         RuntimeHelpers.RunModuleConstructor(typeof(GameAssembly).Module.ModuleHandle);
         HeroSkeletonCheck.Register();
+        LanguageCheck.Register();
     }
 }

@@ -79,6 +79,8 @@ public sealed class PlayRunner
                 return Until(until);
             case ExpectStep expect:
                 return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
+            case SetupStep setup:
+                return Setup(setup);
             case ScreenshotStep shot:
                 string file = Path.Combine(screenshotFolder, scriptName, shot.Name + ".png");
                 host.SaveScreenshot(file);
@@ -108,6 +110,27 @@ public sealed class PlayRunner
                 return failed;
             }
         }
+    }
+
+    private string? Setup(SetupStep setup)
+    {
+        if (!ScriptSetups.TryGet(setup.Name, out Func<bool> apply))
+        {
+            return $"setup: the game offers no setup \"{setup.Name}\"; it offers {string.Join(", ", ScriptSetups.Names)}";
+        }
+        for (int waited = 0; !apply(); waited++)
+        {
+            if (waited >= setup.TimeoutFrames)
+            {
+                return $"setup {setup.Name}: the game was not ready for it within {setup.TimeoutFrames / World.FramesPerSecond}s";
+            }
+            string? failed = Frames(1);
+            if (failed is not null)
+            {
+                return failed;
+            }
+        }
+        return null;
     }
 
     /// <summary>Press and release at one point, a frame apart, after moving there, as a real click arrives.</summary>

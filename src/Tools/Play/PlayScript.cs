@@ -18,6 +18,7 @@ namespace Tarnhollow.Tools.Play;
 /// wait 2s                # also 500ms or 30f (frames)
 /// until victory timeout 90s
 /// expect gold > 0        # also: not, >=, &lt;, &lt;=, ==, !=, and queries like exists "Name"
+/// setup past-tutorial   # a preparation the game offers, applied as soon as the game can take it
 /// screenshot after-battle
 /// </code>
 /// </summary>
@@ -98,6 +99,9 @@ public sealed class PlayScript
                 return new UntilStep(line, ParseCondition(t, 1, end, file, line), timeout);
             case "expect":
                 return new ExpectStep(line, ParseCondition(t, 1, t.Count, file, line));
+            case "setup":
+                Expect(t, 2, "setup NAME, such as setup past-tutorial", file, line);
+                return new SetupStep(line, t[1].Text, DefaultTimeoutFrames);
             case "screenshot":
                 Expect(t, 2, "screenshot NAME", file, line);
                 string shot = t[1].Text;
@@ -108,7 +112,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, expect and screenshot");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, expect, setup and screenshot");
         }
     }
 

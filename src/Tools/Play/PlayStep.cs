@@ -27,3 +27,6 @@ public sealed record UntilStep(int Line, Condition Condition, int TimeoutFrames)
 public sealed record ExpectStep(int Line, Condition Condition) : PlayStep(Line);
 
 public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
+
+/// <summary>Applies a preparation the game registered (<c>setup past-tutorial</c>), as soon as the game can take it.</summary>
+public sealed record SetupStep(int Line, string Name, int TimeoutFrames) : PlayStep(Line);

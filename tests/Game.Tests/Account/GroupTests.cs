@@ -52,11 +52,12 @@ public sealed class GroupTests : IDisposable
         Assert.Equal(3, tutorials.getCurrentTutorialStep());
         tutorials.setTutorialStatus(3, TUTORIAL_STATUS.ENDED);
         Assert.Equal(-1, tutorials.getCurrentTutorialStep());
+        // A status never goes back: an ended lesson stays ended.
         tutorials.setTutorialStatus(3, TUTORIAL_STATUS.NOT_STARTED);
 
         TutorialGroup again = Open(new TutorialGroup(31), "g.31");
         Assert.Equal(TUTORIAL_STATUS.ENDED, again.getTutorialStatus(2));
-        Assert.Equal(TUTORIAL_STATUS.NOT_STARTED, again.getTutorialStatus(3));
+        Assert.Equal(TUTORIAL_STATUS.ENDED, again.getTutorialStatus(3));
     }
 
     [Fact]

@@ -10,8 +10,16 @@ namespace Tarnhollow.Game.Tests.Account;
 public sealed class SettingsTests : IDisposable
 {
     private readonly AccountFixture fx = new();
+    private readonly Func<bool> thaiFont = LanguageGroup.ThaiFontAvailable;
 
-    public void Dispose() => fx.Dispose();
+    // The machine that runs the tests may lack a Thai font; these tests say which case they are about.
+    public SettingsTests() => LanguageGroup.ThaiFontAvailable = () => true;
+
+    public void Dispose()
+    {
+        LanguageGroup.ThaiFontAvailable = thaiFont;
+        fx.Dispose();
+    }
 
     private static GameRef Restart()
     {
@@ -56,6 +64,22 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new[] { "English", "Deutsch", "Italiano", "Español", "Português", "Français", "Pусский", "ไทย", "Tiếng Việt" }, names);
         Assert.Equal('P', group.getLanguageInfoById(7)!.Name[0]);
         Assert.Equal(names.Length, group.mAttInfo.Count);
+    }
+
+    [Fact]
+    public void WithoutAThaiFontThaiIsNotOfferedAndAThaiChoiceFallsBackToEnglish()
+    {
+        DeviceLanguage.source = () => "th";
+        GameRef prefs = Restart();
+        prefs.languageGroup.CurrentLangInfo = prefs.languageGroup.getLanguageInfoById(8)!;
+
+        LanguageGroup.ThaiFontAvailable = () => false;
+        LanguageGroup group = Restart().languageGroup;
+        Assert.Equal(8, group.getTotalLanguages());
+        Assert.Null(group.getLanguageInfoById(8));
+        Assert.DoesNotContain(group.mAttInfo, row => row.Name == "ไทย");
+        Assert.Equal(0, group.CurrentLangInfo.Id);
+        Assert.Equal("lang.en", AssetBundles.LANG);
     }
 
     [Fact]

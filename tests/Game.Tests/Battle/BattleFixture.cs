@@ -54,7 +54,7 @@ internal sealed class BattleFixture : IDisposable
         GameManager.CurrentGameMode = mode;
         GameManager.BattleReviveCount = 0;
         GameManager.mLastWinRewardedVideoOffered = false;
-        TutorialCanvas.BasicTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(true);
         CanvasPopupManager.Instance.BattlePopupsShown.Clear();
         CanvasPopupManager.Instance.ReviveOnOffer = false;
         HeroRigDetail.ids ??= new Dictionary<int, HeroRigDetail.RigDetail>();

@@ -22,7 +22,8 @@ public class BattleFlowTests
         // The hero ran in from left of the start limit to 3.25 right of it.
         Assert.True(startX < f.Stage.limitStartX);
         Assert.Equal(f.Stage.limitStartX + 3.25f, f.Hero.transform.position.X, 2);
-        Assert.Equal(new Vector4(0f, 1f, 0f, 1f), f.Stage.LimitArea);
+        // The first wave keeps the party to the first of the stage's three sections.
+        Assert.Equal(new Vector4(0f, 1f / 3f, 0f, 1f), f.Stage.LimitArea);
 
         // The spawner moves the party to the next scene through TRANSFER and back; the battle goes on through it.
         f.Manager.CurrentState = GameState.TRANSFER;

@@ -81,9 +81,17 @@ internal sealed class BootFixture
         }
     }
 
-    /// <summary>Boots to the menu scene with its CAMPAIGN screen under the loading screen.</summary>
-    public void BootToMenu()
+    /// <summary>
+    /// Boots to the menu scene with its CAMPAIGN screen under the loading screen, as a player who has been through the
+    /// tutorial unless <paramref name="pastTutorial"/> is false (a fresh save goes to the first battle at the tap).
+    /// </summary>
+    public void BootToMenu(bool pastTutorial = true)
     {
+        if (pastTutorial)
+        {
+            RunUntil(GameData.isDataReady, "the game data");
+            TutorialCanvas.MarkAllEnded();
+        }
         RunUntil(() => fw.morlisk.util.SceneManager.instance is { } s && s.CurrentScene == fw.morlisk.util.SCENE_ID.CAMPAIGN
             && LoadingPopup.instance is { } l && l.touchContinue != null && l.touchContinue.gameObject.activeSelf, "the menu");
     }

@@ -92,7 +92,7 @@ internal sealed class EconomyFixture : IDisposable
         Tarnhollow.Game.Services.PlatformServices.Store = null;
         PromotionPopUpManager.resetInstance();
         FreeStuffManager.mLastTimeShowRewardedVideoOffer = -FreeStuffManager.VIDEO_OFFER_GAP;
-        TutorialCanvas.BasicTutorialCompleted = false;
+        GameData.instance.getTutorialGroup = new TutorialGroup(GameData.ID_TUTORIAL_GROUP);
         FreeStuffManager.pendingAction = null;
         FreeStuffManager.pendingVideoReward = null;
         GameManager.CurrentGameMode = LogicGeneral.GAME_MODE_NORMAL;

@@ -93,6 +93,30 @@ public sealed class MineTests : IDisposable
         Assert.Equal(gold + 1000, fx.Gold);
     }
 
+    // The video of the double collection pays through this call; the mine may have been emptied meanwhile.
+    [Theory]
+    [InlineData(1000, 2000, 1)]
+    [InlineData(0, 0, 0)]
+    public void TheDoubleCollectionPaysTheExtraGoldOnlyWhenTheMineWasEmptied(int pStored, int pPaid, int pVideos)
+    {
+        OpenMine(600, 1000);
+        Mine.TotalSavingGold.setValue(1000);
+        Tarnhollow.Engine.GameObject host = new("collect");
+        CollectGoldMinePopup popup = host.AddComponent<CollectGoldMinePopup>();
+        List<int> reported = new();
+        popup.refresh(null, reported.Add);
+        Mine.TotalSavingGold.setValue(pStored);
+        int gold = fx.Gold;
+
+        popup.doubleWithdrawGold();
+
+        Assert.Equal(gold + pPaid, fx.Gold);
+        Assert.Equal(0, Mine.GetTotalSavingGold());
+        Assert.Equal(pVideos, Dungeon.getVideoWatchedToday());
+        Assert.Equal(pPaid > 0 ? new[] { pPaid } : Array.Empty<int>(), reported);
+        Assert.Null(popup.mReward);
+    }
+
     [Fact]
     public void DaysAwayFillTheMineWhichIsEmptiedIntoTheGoldAfterARestart()
     {

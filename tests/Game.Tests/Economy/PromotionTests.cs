@@ -69,7 +69,7 @@ public sealed class PromotionTests : IDisposable
     {
         Promotions.fetch(true);
         Assert.Equal(-1, Promotions.mPremium.getLastPackId());
-        TutorialCanvas.BasicTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(true);
         Play(9);
         Promotions.fetch(true);
         Assert.Equal(-1, Promotions.mPremium.getLastPackId());
@@ -131,7 +131,7 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void ThePopupChainShowsEachKindOnceADayAndNeverTwiceForOnePlay()
     {
-        TutorialCanvas.BasicTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(true);
         Play(10);
         PromotionPopUpManager popups = PromotionPopUpManager.getInstance();
         Gems.getDataById<PurchasePackData>(2)!.getDiscount().startUnLimitOffer(ID.LANG_APP_NAME, 60, 900);

@@ -63,7 +63,7 @@ public sealed class AdTests : IDisposable
         PlatformServices.Ads = ads;
         RNative.companionLocator = () => new OnlineCompanion();
         RNative.reset();
-        TutorialCanvas.BasicTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(true);
         manager = AdManager.newInstance();
     }
 
@@ -92,7 +92,7 @@ public sealed class AdTests : IDisposable
         AdManager.rollPercent = () => World.Current.Random.Range(0, 100);
         RNative.companionLocator = () => new DesktopCompanion();
         RNative.reset();
-        TutorialCanvas.BasicTutorialCompleted = false;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(false);
         fx.Dispose();
     }
 
@@ -130,9 +130,9 @@ public sealed class AdTests : IDisposable
     [Fact]
     public void NoInterstitialBeforeTheBasicTutorialOrAfterAPurchase()
     {
-        TutorialCanvas.BasicTutorialCompleted = false;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(false);
         Assert.False(manager.showFullScreenAd(false));
-        TutorialCanvas.BasicTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.BasicDone(true);
         manager.disableAd();
         Assert.False(manager.showFullScreenAd(false));
         Assert.Equal(0, ads.Interstitials);

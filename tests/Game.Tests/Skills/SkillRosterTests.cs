@@ -36,7 +36,7 @@ public class SkillRosterTests : IDisposable
     {
         Config.values![ID.CONFIG_RATIO_ELLIPSE] = 2;
         Config.values[ID.CONFIG_SLOW_SCALE] = 0.5f;
-        TutorialCanvas.ControlTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.Ended(TutorialCanvas.TUT_CONTROLS);
         PoolTemplates();
     }
 
@@ -66,7 +66,7 @@ public class SkillRosterTests : IDisposable
 
     public void Dispose()
     {
-        TutorialCanvas.ControlTutorialCompleted = true;
+        Tarnhollow.Game.Tests.Tutorial.TutorialProgressFixture.Ended(TutorialCanvas.TUT_CONTROLS);
         fx.Dispose();
         GC.SuppressFinalize(this);
     }

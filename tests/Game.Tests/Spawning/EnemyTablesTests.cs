@@ -149,7 +149,7 @@ public sealed class EnemyTablesTests : IDisposable
     public void AnEmptyHpCellIsLoggedAndTheImportGoesOnWithoutUnknownSkillsOrBlood()
     {
         string table = string.Join("\n", Importer.ReadRows("enemies", false).Select(r => string.Join("\t", r)));
-        string broken = table.Replace("Mossgob Grunt\t12|30\t14|38\t0.09\t150|420", "Mossgob Grunt\t12|30\t14|38\t0.09\t", StringComparison.Ordinal)
+        string broken = table.Replace("Mossgob Grunt\t12|30\t252|684\t0.09\t150|420", "Mossgob Grunt\t12|30\t252|684\t0.09\t", StringComparison.Ordinal)
             .Replace("E_SKILL_ID_10,E_SKILL_ID_11", "E_SKILL_ID_10, E_SKILL_ID_52 ,E_SKILL_ID_11", StringComparison.Ordinal);
         string[] lines = broken.Split('\n');
         int slinker = Array.FindIndex(lines, l => l.StartsWith("ENEMY_ID_12", StringComparison.Ordinal));
@@ -161,7 +161,8 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Contains(log.Texts, e => e.Contains("Can't parse to array", StringComparison.Ordinal));
         Assert.Equal(new[] { "E16Bomb", "E16HeadButt", "E16SlamGround" }, Enemies.GetEnemy("ENEMY_ID_16")!.SKILLS.Select(s => s.NameComponent));
         Assert.Equal(BloodType.NO_BLOOD, Enemies.GetEnemy("ENEMY_ID_12")!.BloodTye);
-        Assert.Equal(9, Enemies.enemies.Count);
+        // Every row of the shipped table comes in, the spoilt ones included.
+        Assert.Equal(lines.Count(l => l.StartsWith("ENEMY_ID_", StringComparison.Ordinal)), Enemies.enemies.Count);
     }
 }
 

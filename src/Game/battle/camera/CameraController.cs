@@ -127,7 +127,8 @@ public class CameraController : Component, IPauseable, IRectTransform
             return false;
         }
         global::InGameCameraResoulitionPolicy.applyResolutionPolicy(c);
-        CanvasScaler? scaler = HUD.canvasScaler;
+        // The home stage's camera runs in the menu, where no battle HUD exists and none must be made.
+        CanvasScaler? scaler = HUDController.Existing?.canvasScaler;
         if (scaler is not null)
         {
             scaler.matchWidthOrHeight = Screen.width / System.Math.Max(1, Screen.height) < 2 ? 0f : 1f;

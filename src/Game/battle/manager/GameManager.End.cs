@@ -69,9 +69,9 @@ public partial class GameManager
         {
             item.isValid = false;
         }
-        if (CurrentGameMode == GAME_MODE_TUTORIAL)
+        if (CurrentGameMode == GAME_MODE_TUTORIAL && TutorialCanvas.Instance is { } tutorial)
         {
-            yield return TutorialCanvas.Instance.WaitForShowText(3f, DialogPosition.TopRight, DialogEmotion.Normal, false, false,
+            yield return tutorial.WaitForShowText(3f, DialogPosition.TopRight, DialogEmotion.Normal, false, false,
                 new[] { Morlisk.Config.Lang.Get(599) ?? string.Empty });
         }
         CurrentState = GameState.VICTORY;

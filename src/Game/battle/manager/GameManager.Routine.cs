@@ -189,7 +189,8 @@ public partial class GameManager
             movement.Enable = true;
         }
         Vector2 target = GetHeroStartPosition();
-        yield return new MovementController.WaitForMove(movement, target, main.Character.MoveSpeed * 0.01f, 0f);
+        BlockedMove blocked = new(main.transform);
+        yield return new MovementController.WaitForMove(movement, target, main.Character.MoveSpeed * 0.01f, 0f, null, blocked.Blocked);
         animation?.ChangeAnimation(animation.enumAnimationMap?[HeroAniType.Run2Idie], false, null, null);
         if (animation?.enumAnimationMap?[HeroAniType.Idle1] is { } idle)
         {

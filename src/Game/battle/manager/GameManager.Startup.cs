@@ -156,8 +156,12 @@ public partial class GameManager
             DelayPvpSkills(enemies.TotalSpawnedEnemies);
         }
 
-        // The clock is the world's, so a replayed battle with a fixed clock draws the same numbers.
-        random.Reseed(unchecked((int)World.Clock.Now.Ticks));
+        // The clock is the world's, so a replayed battle with a fixed clock draws the same numbers; a battle played by a
+        // tool with a seed of its own draws the same numbers however long its loading took.
+        int seed = FixedSeed ?? unchecked((int)World.Clock.Now.Ticks);
+        random.Reseed(seed);
+        // The fighters' own rolls (critical hits, dodges, status chances) start from the same seed.
+        Hero.Characters.CombatRandom.Seed(seed);
 
         if (mission is not null && mission.IsProtection)
         {
@@ -283,6 +287,12 @@ public partial class GameManager
         escort = npc;
         NPCAIController brain = copy.AddComponent<NPCAIController>();
         npc.InitializeCharacter(brain);
+        // The escort stands up to the same enemies as the party: it gets half the main hero's health.
+        if (npc.Character is { } record && HeroManager?.MainHeroController?.Character is { MaxHP: > 0 } main)
+        {
+            record.MaxHP = System.Math.Max(record.MaxHP, main.MaxHP / 2);
+            record.HP = record.MaxHP;
+        }
         Rect band = stage.currentMoveableArea;
         brain.StartAI(new Vector3(stage.limitStartX + 3f, band.y - band.height * 0.5f, 0f));
     }

@@ -39,6 +39,12 @@ public partial class GameManager : Component
     /// <summary>The battle level that enemies and their skills take their strength from.</summary>
     public static int Level;
 
+    /// <summary>
+    /// The seed the battle's random source takes at start-up instead of the clock's time: tools that replay a battle set
+    /// it, the game leaves it empty.
+    /// </summary>
+    public static int? FixedSeed;
+
     /// <summary>Whether the previous victory offered the double-gold video; kept in memory while the game runs.</summary>
     public static bool mLastWinRewardedVideoOffered;
 

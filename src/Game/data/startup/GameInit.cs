@@ -32,6 +32,7 @@ public sealed class GameInit : Component
         EquipmentScriptConditions.Register();
         HeroScriptConditions.Register();
         UiTargets.Register();
+        TutorialScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>

@@ -33,6 +33,9 @@ public sealed class LoadingScene : BaseLoader
     public IEnumerator StartLoading()
     {
         Step = 0;
+        // The settings root first: it holds the saved language, which names the text and font bundles, so even the
+        // loading screen speaks the player's language. Building it also installs the table scrambler.
+        GameRef.getInstance();
         UseDotDecimalSeparator();
         InstallTableScrambler();
         mPopupManager = CanvasPopupManager.Instance;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using Hero.Battle;
 using Hero.Characters;
+using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 

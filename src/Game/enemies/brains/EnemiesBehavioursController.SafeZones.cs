@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
+using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 

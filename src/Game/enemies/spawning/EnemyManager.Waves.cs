@@ -3,6 +3,8 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using GenerationLibrary;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
@@ -76,6 +78,7 @@ public partial class EnemyManager
                     PayWaveGold(gold);
                 }
             }
+            Background?.OpenDoor(true);
             StartPrespawnEnemy();
             EnemyWaves.Scene scene = wavesInfo.scenes[CurrentSceneIdx];
             for (CurrentWaveIdx = 0; CurrentWaveIdx < scene.waves.Count; CurrentWaveIdx++)
@@ -149,6 +152,7 @@ public partial class EnemyManager
         {
             wave.AdditionMaxEnemyAvailable = DrawArenaAddition();
         }
+        LimitToScene(CurrentSceneIdx);
         if (CurrentWaveIdx == 0)
         {
             yield return Paused(0.25f);
@@ -220,6 +224,7 @@ public partial class EnemyManager
     private IEnumerator SceneEnd()
     {
         Debug.Log("====== [NEXT SCENE] Alive, Revived = " + NumberOfAliveEnemy() + ", " + NumberOfRevivedEnemies() + " =========");
+        Background?.OpenDoor(false);
         yield return Plain(0.5f);
         if (ArenaOrDungeon)
         {
@@ -259,6 +264,9 @@ public partial class EnemyManager
             HeroController? main = Hero;
             if (main != null && Background is { } stage && main.transform.position.X < next.x)
             {
+                // Both sections open for walking while the camera keeps to the one being left.
+                stage.setLimitAreaCombine(CurrentSceneIdx, NextSceneIdx, -1);
+                Camera?.SetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()));
                 Rect here = stage.GetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()), false, CurrentSceneIdx == 0);
                 while (main != null && main.transform.position.X < here.x + here.width - 2f)
                 {
@@ -269,9 +277,20 @@ public partial class EnemyManager
                     main.LockInput(false);
                     main.Movement?.Stop();
                     main.FlipLeftRight(false);
+                    Camera?.SetLimitArea(stage.getLimitArea(CurrentSceneIdx + 1, ProtectionWidth()));
                     Vector2 target = new(here.x + here.width + RunOutDistance(), here.y - here.height * 0.5f);
-                    yield return new MovementController.WaitForMove(main.Movement, target, (main.Character?.MoveSpeed ?? 3f) * 0.01f, 0f);
-                    main.UnLockInput();
+                    if (main.Animation is { } animation && animation.enumAnimationMap?[HeroAniType.Run] is { } run)
+                    {
+                        animation.ChangeAnimation(run, true, null, null);
+                    }
+                    // A walk that something blocks (a crate, an enemy that bars heroes) is given up rather than held.
+                    BlockedMove blocked = new(main.transform);
+                    yield return new MovementController.WaitForMove(main.Movement, target, (main.Character?.MoveSpeed ?? 3f) * 0.01f, 0f,
+                        null, blocked.Blocked);
+                    if (main != null)
+                    {
+                        main.UnLockInput();
+                    }
                 }
             }
             else
@@ -443,6 +462,20 @@ public partial class EnemyManager
             {
                 Debug.LogError("no dead from above 2 ??");
             }
+        }
+    }
+
+    // The stage's limits and the camera keep to the section of the scene being played.
+    private void LimitToScene(int sceneIdx)
+    {
+        if (Background is not { } stage)
+        {
+            return;
+        }
+        stage.SetLimitArea(stage.getLimitArea(sceneIdx, ProtectionWidth()), false, sceneIdx == 0);
+        if (Camera is { } cam)
+        {
+            cam.Follower.LimitHorizontal = true;
         }
     }
 

@@ -367,6 +367,7 @@ public partial class EnemyManager : CharactersManager
                 {
                     x = Randomize.RandomBool() ? r.x : r.x + r.width;
                 }
+                (x, y) = OffObstacles(x, y, border, point.X < 0.5f, area);
                 if (!pIsMultiplayer || pIsMaster)
                 {
                     GameObject? made = Spawn(sceneIdx, waveIdx, k, new Vector3(x, y, y), false);
@@ -567,7 +568,49 @@ public partial class EnemyManager : CharactersManager
                 y -= 0.25f;
             }
         }
+        (x, y) = OffObstacles(x, y, border, pLeft, area);
         return new Vector3(x, y, y);
+    }
+
+    /// <summary>
+    /// A point whose footprint touches no solid obstacle: the lanes of the band are tried first, then the point steps
+    /// away from the view past the obstacle it stands in. A spawn inside a crate could never walk out of it.
+    /// </summary>
+    public (float X, float Y) OffObstacles(float x, float y, Vector2 border, bool left, Rect area)
+    {
+        if (Background is not { } stage || !FootprintBlocked(stage, x, y, border, out _))
+        {
+            return (x, y);
+        }
+        float top = area.y - border.Y * 0.5f - 0.125f;
+        float bottom = area.y - area.height + border.Y * 0.5f + 0.125f;
+        for (float lane = top; lane >= bottom; lane -= 0.25f)
+        {
+            if (!FootprintBlocked(stage, x, lane, border, out _))
+            {
+                return (x, lane);
+            }
+        }
+        for (int step = 0; step < 16 && FootprintBlocked(stage, x, y, border, out Rect o); step++)
+        {
+            x = left ? o.x - border.X * 0.5f - 0.05f : o.x + o.width + border.X * 0.5f + 0.05f;
+        }
+        return (x, y);
+    }
+
+    private static bool FootprintBlocked(BackgroundController stage, float x, float y, Vector2 border, out Rect obstacle)
+    {
+        Rect box = new(x - border.X * 0.5f, y + border.Y * 0.5f, border.X, border.Y);
+        foreach (Rect o in stage.SolidRectangles())
+        {
+            if (box.x < o.x + o.width && box.x + box.width > o.x && box.y > o.y - o.height && box.y - box.height < o.y)
+            {
+                obstacle = o;
+                return true;
+            }
+        }
+        obstacle = default;
+        return false;
     }
 
     // A ray along the ground toward the view meets one of the stage's obstacles.

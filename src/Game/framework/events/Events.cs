@@ -103,6 +103,9 @@ public sealed class Events
         world.Post(() => Raise(pEvent));
     }
 
+    /// <summary>Number of listeners of every class together, for leak checks.</summary>
+    public int totalListenerCount => delegateLookup.Count;
+
     /// <summary>Number of listeners of one class, for tests and leak checks.</summary>
     public int listenerCount<T>() where T : GameEvent =>
         delegates.TryGetValue(typeof(T), out EventDelegate? chain) ? chain.GetInvocationList().Length : 0;

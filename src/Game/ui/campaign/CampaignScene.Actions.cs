@@ -129,7 +129,7 @@ public partial class CampaignScene
         btnBlacksmith?.onClick.AddListener(() => Push(SCENE_ID.BLACKSMITH, () => MenuTabs.BlacksmithTab = 0));
         btnCasino?.onClick.AddListener(() => Push(SCENE_ID.CASINO, null));
         btnChest?.onClick.AddListener(() => Push(SCENE_ID.SHOP, () => MenuTabs.ShopPanel = MenuTabs.SHOP_CHEST));
-        btnEquip?.onClick.AddListener(() => Push(SCENE_ID.EQUIPMENT, () => MenuTabs.EquipmentPanel = 0));
+        btnEquip?.onClick.AddListener(() => Push(SCENE_ID.EQUIPMENT, () => EquipmentScene._currentPanel = STATE_PANEL.STATS));
         btnShop?.onClick.AddListener(() => Push(SCENE_ID.SHOP, () =>
         {
             GameData.instance.ShopItemManager?.onItemRefreshedNotf();

@@ -36,16 +36,25 @@ public partial class CanvasPopupManager
     }
 
     /// <summary>The victory popup; the battle has stored its reward already.</summary>
-    public void ShowVictoryPopup(IEnumerator? pBeforeShow)
+    public void ShowVictoryPopup(IEnumerator? pBeforeShow) => ShowVictory(pBeforeShow);
+
+    /// <summary>Ends the battle as won, then shows the victory popup; the returned show routine can be waited on.</summary>
+    public Routine? WaitVictoryPopup(IEnumerator? pBeforeShow)
+    {
+        GameManager.Instance.onEndGame(true, false);
+        return ShowVictory(pBeforeShow);
+    }
+
+    private Routine? ShowVictory(IEnumerator? pBeforeShow)
     {
         battlePopupsShown.Add("victory");
         VictoryDefeatPopup? popup = Fill<VictoryDefeatPopup>(QJ_Popup.VictoryDefeatPopup, out PopupInfo? info);
         if (popup == null)
         {
-            return;
+            return null;
         }
         mSecondToClose = SPECIAL_DELAY_CLICK;
-        ShowPopup(info, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () =>
+        return StartShow(info?.rt, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () =>
         {
             popup.Refresh(true);
             UiSounds.Play(Mfx.S_VICTORY);

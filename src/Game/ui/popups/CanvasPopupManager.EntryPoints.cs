@@ -108,6 +108,50 @@ public partial class CanvasPopupManager
         }, pPopUpCloseAction, false, 0);
     }
 
+    /// <summary>The co-operative lobby's status text while it connects.</summary>
+    public const string MULTIPLAYER_CONNECTING = "Connect to server ...";
+
+    /// <summary>
+    /// The co-operative lobby's component, looked up once and kept. The co-operative layer is not in this build: the
+    /// kind has no table entry, so this is none and the two entry points below only ask the network layer.
+    /// </summary>
+    public Hero.Networking.MultiplayerPopup? MultiplayerPopup
+    {
+        get
+        {
+            if (multiplayerPopupcache == null)
+            {
+                multiplayerPopupcache = getPopup(QJ_Popup.MultiplayerPopup)?.GetComponent<Hero.Networking.MultiplayerPopup>();
+            }
+            return multiplayerPopupcache as Hero.Networking.MultiplayerPopup;
+        }
+    }
+
+    /// <summary>The co-operative lobby while it connects to its server.</summary>
+    public void ShowMultiplayerPopup()
+    {
+        Hero.Networking.MultiplayerPopup? popup = MultiplayerPopup;
+        popup?.setStatus(MULTIPLAYER_CONNECTING);
+        Hero.Networking.NetworkManager.Instance.ConnectServer();
+        ShowLobby(popup);
+    }
+
+    /// <summary>The co-operative lobby's list of rooms.</summary>
+    public void ShowMultiplayerRoomPopup()
+    {
+        Hero.Networking.MultiplayerPopup? popup = MultiplayerPopup;
+        popup?.ShowRooms();
+        ShowLobby(popup);
+    }
+
+    private void ShowLobby(Hero.Networking.MultiplayerPopup? pPopup)
+    {
+        if (pPopup != null)
+        {
+            ShowPopup(RectTransform.Of(pPopup.gameObject));
+        }
+    }
+
     /// <summary>Whether the battle-event reward popup is the current popup.</summary>
     public bool isBattleEventPopupVisible()
     {

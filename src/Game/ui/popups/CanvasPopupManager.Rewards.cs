@@ -9,10 +9,10 @@ public partial class CanvasPopupManager
     /// Opens a reward set card by card. With the ignore flag a set without equipment cards is granted at once and
     /// nothing shows; otherwise the set becomes the pending reward and the reward popup opens it.
     /// </summary>
-    public void ShowRewardReceivePopup(RewardSet raw, bool chestFx, int soundId, bool ignoreWithoutEquipment)
+    public void ShowRewardReceivePopup(RewardSet raw, bool chestFx, int soundId, bool pCheckToIgnoreShowPopup)
     {
         RewardSet reward = LogicGeneral.expandReward(raw);
-        if (ignoreWithoutEquipment && reward.getTotalEquipmentCards() < 1)
+        if (pCheckToIgnoreShowPopup && reward.getTotalEquipmentCards() < 1)
         {
             reward.onAcquired(1f);
             return;
@@ -24,11 +24,13 @@ public partial class CanvasPopupManager
         RewardSet stored = GameData.instance.mGamePlayGroup?.storeReward(reward) ?? reward;
         if (chestFx && string.IsNullOrEmpty(OpenItemsView.chestSkin))
         {
-            for (int i = 0; i < stored.getTotalRewards(); i++)
+            // The skin comes from the set as it was given, before general cards were drawn into items.
+            for (int i = 0; i < raw.getTotalRewards(); i++)
             {
-                if (stored.getRewardByIndex(i) is { } entry && entry.getRewardType() is ID.CARD_CHEST or ID.CARD_GENERAL)
+                if (raw.getRewardByIndex(i) is { } entry && entry.getRewardQuantity() > 0
+                    && entry.getRewardType() is ID.CARD_CHEST or ID.CARD_GENERAL && ChestSkinOf(entry) is { Length: > 0 } skin)
                 {
-                    OpenItemsView.chestSkin = ChestSkinOf(entry);
+                    OpenItemsView.chestSkin = skin;
                     break;
                 }
             }

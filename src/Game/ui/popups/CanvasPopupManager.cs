@@ -277,14 +277,12 @@ public partial class CanvasPopupManager : Component
         ShowPopup(pInfo?.rt, pShowSecondOverlay, pBeforeShow, pAction);
 
     /// <summary>Starts the show routine for a popup and returns at once (its first steps have run by then).</summary>
-    public void ShowPopup(RectTransform? pRect, bool pShowSecondOverlay = false, Routine? pBeforeShow = null, Action? pAction = null)
-    {
-        if (pRect == null)
-        {
-            return;
-        }
-        StartRoutine(IEShowPopup(pRect, pShowSecondOverlay, pBeforeShow, pAction));
-    }
+    public void ShowPopup(RectTransform? pRect, bool pShowSecondOverlay = false, Routine? pBeforeShow = null, Action? pAction = null) =>
+        StartShow(pRect, pShowSecondOverlay, pBeforeShow, pAction);
+
+    /// <summary>As <see cref="ShowPopup(RectTransform?, bool, Routine?, Action?)"/>, giving back the show routine to wait on.</summary>
+    private Routine? StartShow(RectTransform? pRect, bool pShowSecondOverlay, Routine? pBeforeShow, Action? pAction) =>
+        pRect == null ? null : StartRoutine(IEShowPopup(pRect, pShowSecondOverlay, pBeforeShow, pAction));
 
     private IEnumerator IEShowPopup(RectTransform pRect, bool pShowSecondOverlay, Routine? pBeforeShow, Action? pAction)
     {

@@ -151,7 +151,10 @@ public class CollectGoldMinePopup : BasePopUpScene
         ads.playRewardVideo(RewardData.createGold(0, mReward.getRewardQuantity() * 2));
     }
 
-    /// <summary>Pays the shown gold once, then empties the mine, which pays it a second time.</summary>
+    /// <summary>
+    /// After the video: empties the mine, which pays the stored gold, and only once that worked pays the shown gold a
+    /// second time. A mine that can no longer be emptied pays nothing, and the popup closes either way.
+    /// </summary>
     public void doubleWithdrawGold()
     {
         RewardData? reward = mReward;
@@ -159,16 +162,16 @@ public class CollectGoldMinePopup : BasePopUpScene
         {
             return;
         }
-        reward.onAcquired(1f);
         DungeonGroup? group = Group;
+        mReward = null;
         if (group?.WithdrawAllGold() == true)
         {
+            reward.onAcquired(1f);
             Hero.Utilities.Analytics.GameAnalytic.LogCollectMinerEvent();
             GameData.instance.IncreaseQuest(QUEST_DUNGEON_GOLD, 1, -1);
             mRefreshCallback?.Invoke(reward.getRewardQuantity() * 2);
-            mReward = null;
             group.onVideoWatchForDoubleGold();
-            onButtonCloseClick();
         }
+        onButtonCloseClick();
     }
 }

@@ -15,6 +15,9 @@ public class QuestScene : Component
     [NonSerialized]
     private QJTabScene? mTabs;
 
+    /// <summary>The screen's tab component (daily, weekly, achievements).</summary>
+    public QJTabScene? mQjTabScene => mTabs != null ? mTabs : GetComponent<QJTabScene>();
+
     protected override void OnEnabled()
     {
         if (mTabs == null)

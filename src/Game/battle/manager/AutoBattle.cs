@@ -1,0 +1,311 @@
+using System;
+using System.Globalization;
+using System.Text;
+using System.Threading;
+using fw.morlisk.util;
+using Hero.Characters;
+using Hero.Characters.Heroes;
+using Tarnhollow.Engine;
+using BattleWorld = Hero.Battle.World;
+
+namespace Hero.Game.Manager;
+
+/// <summary>
+/// Plays one campaign mission from the campaign screen to its end on full auto (or with the heroes left idle), the way
+/// the mission detail popup would start it. The developer tool's battle command and the chapter tests share it. The
+/// caller owns the world and hands over a step that runs one frame.
+/// </summary>
+public sealed class AutoBattle
+{
+    /// <summary>Game seconds a battle may run before it counts as a timeout.</summary>
+    public const float DefaultLimitSeconds = 600f;
+
+    /// <summary>Frames the boot and the battle's loading may take at most.</summary>
+    public const int StartLimitFrames = 120 * Tarnhollow.Engine.World.FramesPerSecond;
+
+    private readonly Action frame;
+
+    public AutoBattle(Action frame) => this.frame = frame;
+
+    /// <summary>Chapter index from 0.</summary>
+    public int Chapter { get; init; }
+
+    /// <summary>Mission index within the chapter, from 0.</summary>
+    public int Mission { get; init; }
+
+    public Difficult Difficulty { get; init; } = Difficult.NORMAL;
+
+    /// <summary>The main hero's weapon type: 0 sword, 1 double blades, 2 bow, 3 staff.</summary>
+    public int WeaponType { get; init; }
+
+    /// <summary>The heroes never act: no auto-play, no input, no backups.</summary>
+    public bool Idle { get; init; }
+
+    public float LimitSeconds { get; init; } = DefaultLimitSeconds;
+
+    /// <summary>Seed of the battle's random source: the same seed plays the same battle, however long the loading took.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Receives a line on the battle's progress every <see cref="TraceEverySeconds"/> and at each scene change.</summary>
+    public Action<string>? Trace { get; init; }
+
+    public float TraceEverySeconds { get; init; } = 5f;
+
+    /// <summary>Called every frame of the battle with the frame's number (screenshots).</summary>
+    public Action<int>? OnBattleFrame { get; init; }
+
+    /// <summary>Why the last run stopped short of a battle, when it did.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The battle controller of the last run, while its scene lives.</summary>
+    public GameManager? Game { get; private set; }
+
+    /// <summary>Runs frames until the game shows its campaign screen, then plays the mission.</summary>
+    public AutoBattleResult Play()
+    {
+        if (!RunUntil(() => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, StartLimitFrames))
+        {
+            return Fail("the game did not reach the campaign screen");
+        }
+        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
+        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
+        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
+        RunUntil(() => !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
+        return PlayFromCampaign();
+    }
+
+    /// <summary>
+    /// Plays the mission from the campaign screen (the menu is up and no loading screen shows). The errors counted are
+    /// those logged from here to the battle's end; the boot writes a few diagnostic lines at error level of its own.
+    /// </summary>
+    public AutoBattleResult PlayFromCampaign()
+    {
+        int errors = 0;
+        void Count(string message, string trace, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception)
+            {
+                errors++;
+            }
+        }
+        Log.MessageLogged += Count;
+        try
+        {
+            AutoBattleResult result = StartAndFight();
+            return result with { Errors = errors };
+        }
+        finally
+        {
+            Log.MessageLogged -= Count;
+        }
+    }
+
+    private AutoBattleResult StartAndFight()
+    {
+        Failure = null;
+        Game = null;
+        BattleWorld? campaign = GameData.instance.World;
+        Mission? mission = campaign?.getArenaByIndex(Chapter)?.getMissionByIndex((int)Difficulty, Mission);
+        global::Profile? party = GameData.instance.CurrentHero;
+        if (campaign is null || mission is null || party is null)
+        {
+            return Fail($"no mission {Chapter + 1}.{Mission + 1} ({Difficulty}) in the campaign tables");
+        }
+        if (!FitParty(party, mission, WeaponType))
+        {
+            return Fail($"no weapon of type {WeaponType} in the item tables");
+        }
+        campaign.setCurrentMission(mission);
+        GameData.instance.CurrentAutoHero = (int)(Idle ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        TutorialCanvas.MarkAllEnded();
+        // The loading screen loads the mission's enemies and its map, as for a player's battle.
+        LoadingPopup.BattleBundles = null;
+        GameManager.FixedSeed = Seed;
+        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
+
+        // The battle scene's own controller, once its start-up has run and the intro has ended.
+        if (!RunUntil(() => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
+                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames))
+        {
+            GameManager.FixedSeed = null;
+            return Fail("the battle scene did not start its battle");
+        }
+        GameManager.FixedSeed = null;
+        GameManager game = GameManager.Existing!;
+        Game = game;
+        if (HeroManager.Instance?.MainHeroController is null)
+        {
+            return Fail("the battle has no main hero: no hero template of weapon type " + WeaponType);
+        }
+        return Fight(game);
+    }
+
+    /// <summary>
+    /// Leaves the ended battle the way the result popup's home button does and runs frames until the campaign screen
+    /// shows again with the battle scene gone; false when it does not come back in time.
+    /// </summary>
+    public bool ReturnToCampaign()
+    {
+        Game = null;
+        CanvasPopupManager.exitToHome();
+        return RunUntil(() => GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+            && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
+    }
+
+    private AutoBattleResult Fight(GameManager game)
+    {
+        int limit = (int)(LimitSeconds * Tarnhollow.Engine.World.FramesPerSecond);
+        int traceEvery = Math.Max(1, (int)(TraceEverySeconds * Tarnhollow.Engine.World.FramesPerSecond));
+        int frames = 0;
+        int lastScene = -1;
+        GameState lastState = game.CurrentState;
+        if (Idle)
+        {
+            KeepIdle();
+        }
+        while (frames < limit)
+        {
+            GameState state = game.CurrentState;
+            if (state is GameState.VICTORY or GameState.DEFEAT)
+            {
+                break;
+            }
+            // Nobody presses resume here: a pause would stand for ever.
+            if (state == GameState.PAUSE)
+            {
+                game.ResumeGame();
+            }
+            frame();
+            frames++;
+            if (Idle)
+            {
+                KeepIdle();
+            }
+            OnBattleFrame?.Invoke(frames);
+            if (Trace is not null)
+            {
+                int scene = EnemyManager.Existing?.CurrentSceneIdx ?? -1;
+                if (frames % traceEvery == 0 || scene != lastScene || game.CurrentState != lastState)
+                {
+                    Trace(Describe(game, frames));
+                }
+                lastScene = scene;
+                lastState = game.CurrentState;
+            }
+        }
+        float seconds = frames / (float)Tarnhollow.Engine.World.FramesPerSecond;
+        string outcome = game.CurrentState switch
+        {
+            GameState.VICTORY => AutoBattleResult.Victory,
+            GameState.DEFEAT => AutoBattleResult.Defeat,
+            _ => AutoBattleResult.Timeout,
+        };
+        return new AutoBattleResult(outcome, seconds, frames);
+    }
+
+    // An idle party: the main hero stays on manual control with nobody at the controls, and no backup is called.
+    private static void KeepIdle()
+    {
+        if (HeroManager.Instance?.MainHeroController is AutoTargetHeroController main && main.AutoTargetEnable != AutoTargetState.NONE)
+        {
+            main.AutoTargetEnable = AutoTargetState.NONE;
+        }
+    }
+
+    /// <summary>One line on the battle now: time, state, scene and wave, enemies, and the main hero.</summary>
+    public static string Describe(GameManager game, int frames)
+    {
+        StringBuilder line = new();
+        line.Append(string.Format(CultureInfo.InvariantCulture, "t={0,6:0.0}s {1,-8}", frames / (float)Tarnhollow.Engine.World.FramesPerSecond,
+            game.CurrentState));
+        if (EnemyManager.Existing is { } spawner)
+        {
+            Wave? wave = spawner.CurrentWave;
+            line.Append(string.Format(CultureInfo.InvariantCulture, " scene {0}/{1} wave {2} spawned {3}/{4} alive {5} revived {6} listed {7}+{8}",
+                spawner.CurrentSceneIdx, spawner.totalScenes, spawner.CurrentWaveIdx, spawner.TotalEnemySpawnedInCurrentWave,
+                wave?.TotalEnemy ?? 0, spawner.NumberOfAliveEnemy(), spawner.NumberOfRevivedEnemies(), spawner.TotalSpawnedEnemies.Count,
+                spawner.TotalSpawnedBoss.Count));
+            int live = 0;
+            foreach (EnemyController e in GameObject.FindObjectsOfType<EnemyController>())
+            {
+                live++;
+                if (live <= 6)
+                {
+                    string brain = e.Brain is EnemiesBehavioursController b
+                        ? (b.GetBehaviourName(b.CurrentBehaviour) ?? "?") + (b.SelectedSafeZone is { } z
+                            ? string.Format(CultureInfo.InvariantCulture, " zone({0:0.0},{1:0.0} {2:0.0}x{3:0.0})", z.Rect.x, z.Rect.y, z.Rect.width, z.Rect.height)
+                            : " nozone") + (e.Movement?.IsMoveable == true ? " in" : " out") + (e.Movement?.Enable == true ? "" : " frozen") + (e.Movement is { } mv ? string.Format(CultureInfo.InvariantCulture, " v({0:0.0},{1:0.0})", mv.VelocityX, mv.VelocityY) : "")
+                        : "-";
+                    line.Append(string.Format(CultureInfo.InvariantCulture, " [{0} ({1:0.0},{2:0.0}) {3} {4} hp {5}]", e.gameObject.Name,
+                        e.transform.position.X, e.transform.position.Y, e.CurrentAction, brain, e.Character?.HP ?? 0));
+                }
+            }
+            line.Append(" enemies " + live);
+        }
+        if (HeroManager.Instance?.MainHeroController is { } hero)
+        {
+            System.Numerics.Vector3 p = hero.transform.position;
+            line.Append(string.Format(CultureInfo.InvariantCulture, " hero ({0:0.00}, {1:0.00}) hp {2}/{3} {4}", p.X, p.Y,
+                hero.Character?.HP ?? 0, hero.Character?.MaxHP ?? 0, hero.CurrentAction));
+        }
+        if (Hero.Battle.BackgroundController.Instance is { } stage)
+        {
+            Rect area = stage.currentMoveableArea;
+            line.Append(string.Format(CultureInfo.InvariantCulture, " limits x {0:0.00}..{1:0.00}", area.x, area.x + area.width));
+        }
+        return line.ToString();
+    }
+
+    /// <summary>A party fit for the mission: a main hero of the class at the mission's level plus two.</summary>
+    public static bool FitParty(global::Profile party, Mission mission, int weaponType)
+    {
+        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
+            ?? party.BagWeapons.Items.Find(w => w.Type == weaponType);
+        if (weapon is null)
+        {
+            return false;
+        }
+        party.SetWeapon(weapon, ProfileType.Main);
+        party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
+        return true;
+    }
+
+    private AutoBattleResult Fail(string why)
+    {
+        Failure = why;
+        Morlisk.Config.Debug.LogError(why);
+        return new AutoBattleResult(AutoBattleResult.Error, 0f, 0);
+    }
+
+    // Bundle files are read on worker threads, so the loading steps give them real time as well as frames.
+    private bool RunUntil(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            frame();
+            if (i % 8 == 7)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        return condition();
+    }
+}
+
+/// <summary>How an auto-played battle ended ("victory", "defeat", "timeout" or "error") after so many game seconds.</summary>
+public sealed record AutoBattleResult(string Outcome, float Seconds, int Frames)
+{
+    /// <summary>Errors and exceptions logged while the mission started and ran.</summary>
+    public int Errors { get; init; }
+
+    public const string Victory = "victory";
+    public const string Defeat = "defeat";
+    public const string Timeout = "timeout";
+    public const string Error = "error";
+}

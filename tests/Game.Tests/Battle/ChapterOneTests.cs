@@ -1,0 +1,117 @@
+using System.Globalization;
+using Hero.Game.Manager;
+using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Boot;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Battle;
+
+/// <summary>
+/// The first chapter played on the real, baked content: every mission of both difficulties won on full auto by a sword
+/// hero of the mission's level plus two, an idle party beaten, one seed giving one battle, and a run of battles in one
+/// game leaving nothing behind.
+/// </summary>
+[Collection("Battle")]
+public class ChapterOneTests : BootTestBase
+{
+    private const int Missions = 12;
+
+    // Game seconds; a mission of the chapter lasts a few minutes at most.
+    private const float Limit = 360f;
+
+    private static AutoBattle Battle(BootFixture boot, int mission, Difficult difficulty = Difficult.NORMAL, bool idle = false, int seed = 3) =>
+        new(boot.Frame)
+        {
+            Chapter = 0,
+            Mission = mission,
+            Difficulty = difficulty,
+            WeaponType = 0,
+            Idle = idle,
+            Seed = seed,
+            LimitSeconds = Limit,
+        };
+
+    public static TheoryData<int, Difficult> AllMissions()
+    {
+        TheoryData<int, Difficult> data = new();
+        foreach (Difficult difficulty in new[] { Difficult.NORMAL, Difficult.INSANE })
+        {
+            for (int m = 0; m < Missions; m++)
+            {
+                data.Add(m, difficulty);
+            }
+        }
+        return data;
+    }
+
+    // Each mission in a game of its own, as the battle command plays it: a new player's rank and save.
+    [Theory]
+    [MemberData(nameof(AllMissions))]
+    public void Every_mission_of_both_difficulties_is_won_on_full_auto_without_errors(int mission, Difficult difficulty)
+    {
+        BootFixture boot = new();
+        AutoBattle battle = Battle(boot, mission, difficulty);
+        AutoBattleResult result = battle.Play();
+        Assert.True(result.Outcome == AutoBattleResult.Victory && result.Errors == 0, string.Format(CultureInfo.InvariantCulture,
+            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}", mission + 1, difficulty, result.Outcome, result.Seconds, result.Errors,
+            battle.Failure));
+        Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
+    }
+
+    [Theory]
+    [InlineData(0, Difficult.NORMAL)]
+    [InlineData(5, Difficult.NORMAL)]
+    [InlineData(11, Difficult.INSANE)]
+    public void A_party_that_never_acts_loses(int mission, Difficult difficulty)
+    {
+        BootFixture boot = new();
+        AutoBattle battle = Battle(boot, mission, difficulty, idle: true);
+        AutoBattleResult result = battle.Play();
+        Assert.Equal(AutoBattleResult.Defeat, result.Outcome);
+        Assert.Equal(0, result.Errors);
+        Assert.Contains("defeat", CanvasPopupManager.Instance.BattlePopupsShown);
+    }
+
+    // In a fresh game each time: a won battle raises the player's rank, and the rank eases the enemies of a new player.
+    [Fact]
+    public void The_same_seed_plays_the_same_battle_and_another_seed_another()
+    {
+        AutoBattleResult once = Battle(new BootFixture(), 1, seed: 5).Play();
+        AutoBattleResult twice = Battle(new BootFixture(), 1, seed: 5).Play();
+        AutoBattleResult other = Battle(new BootFixture(), 1, seed: 6).Play();
+
+        Assert.Equal(AutoBattleResult.Victory, once.Outcome);
+        Assert.Equal(once.Outcome, twice.Outcome);
+        Assert.Equal(once.Frames, twice.Frames);
+        Assert.NotEqual(once.Frames, other.Frames);
+    }
+
+    [Fact]
+    public void Ten_battles_in_one_game_leave_as_many_scene_objects_and_listeners_as_one()
+    {
+        BootFixture boot = new();
+        AutoBattle battle = Battle(boot, 0);
+        Assert.Equal(AutoBattleResult.Victory, battle.Play().Outcome);
+        Assert.True(battle.ReturnToCampaign());
+        Settle(boot);
+        int objects = boot.World.LiveObjectCount;
+        int listeners = global::Events.instance.totalListenerCount;
+        int routines = boot.World.RoutineCount;
+
+        for (int i = 1; i < 10; i++)
+        {
+            AutoBattle again = Battle(boot, 0, seed: 3 + i);
+            AutoBattleResult result = again.PlayFromCampaign();
+            Assert.Equal(AutoBattleResult.Victory, result.Outcome);
+            Assert.True(again.ReturnToCampaign(), $"battle {i + 1} did not return to the campaign screen");
+        }
+        Settle(boot);
+
+        Assert.Equal(objects, boot.World.LiveObjectCount);
+        Assert.Equal(listeners, global::Events.instance.totalListenerCount);
+        Assert.Equal(routines, boot.World.RoutineCount);
+    }
+
+    // A few seconds on the campaign screen: pending popups and tweens of the return come to rest.
+    private static void Settle(BootFixture boot) => boot.Frames(5 * World.FramesPerSecond);
+}
