@@ -5,7 +5,7 @@
 #   tests/hands/heroes.sh OUT [CLASS...]      classes: sword blades bow staff (all four by default)
 #
 # For each class and each set of three skills it writes OUT/CLASS-SET/*.png (the screen after each step) and
-# OUT/CLASS-SET/trace.log, and prints one line per check (SETS="1,2,3" plays only that set). A last run with a frail hero shows a death and the revive.
+# OUT/CLASS-SET/trace.log, and prints one line per check (SETS="1,2,3" plays only that set, SETS=none only the death). A last run with a frail hero shows a death, the revive offer and the revive.
 set -uo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 out="${1:?usage: heroes.sh OUT [CLASS...]}"
@@ -16,8 +16,9 @@ export DISPLAY="${DISPLAY:-:99}"
 mission="${MISSION:-1.4}"
 failures=0
 
-# The window's points for a 1280x720 screen: the AUTO switch and the first backup's button.
+# The window's points for a 1280x720 screen: the AUTO switch and the revive offer's Revive button.
 auto_at=(1230 440)
+revive_at=(785 503)
 
 "$root/dev" --help >/dev/null # builds the tools once, before any timing starts
 
@@ -67,6 +68,7 @@ shot() { import -window root "$dir/$1.png"; }
 
 for cls in "${classes[@]}"; do
     for set in ${SETS:-1,2,3 4,5,6 7,8}; do
+        [[ "$set" == none ]] && continue
         dir="$out/$cls-${set//,/}"
         mkdir -p "$dir"
         start "$cls" "$set" 75
@@ -115,18 +117,36 @@ for cls in "${classes[@]}"; do
     done
 done
 
-# A hero left with one point of health falls to the first blow, the battle is lost and the revive offer shows.
+# A hero left with one point of health walks into the foes and falls, the revive offer shows, and its Revive button
+# brings the hero back on its feet to fight on.
 cls="${classes[0]}"
 set=death
 dir="$out/$cls-death"
 mkdir -p "$dir"
-start "$cls" 1,2,3 40 --hp 1
+start "$cls" 1,2,3 60 --hp 1
 mark
-xdotool mousemove "${auto_at[@]}" click 1
+xdotool keydown Right
 check "a hero with one point of health dies" 'main Main DEAD'
-sleep 4
+xdotool keyup Right
+# the fall plays out before the offer shows; the offer then waits five seconds for an answer
+offered=0
+for _ in $(seq 1 60); do
+    grep -q '^popup revive' "$dir/trace.log" && offered=1 && break
+    sleep 0.5
+done
+if [[ $offered -eq 1 ]]; then
+    echo "ok   $cls $set: the revive offer shows"
+else
+    echo "FAIL $cls $set: the revive offer shows (no 'popup revive' line)"
+    failures=$((failures + 1))
+fi
+sleep 1 # the offer opening
 shot fallen
+mark
+xdotool mousemove "${revive_at[@]}" click 1
+check "the offer's Revive button brings the hero back" 'main Main (IDLE|WALK|ATTACK|SKILL|HIT) .* hp=[1-9]'
+sleep 1
+shot revived
 stop
-
 echo "$failures failed"
 [[ $failures -eq 0 ]]

@@ -14,6 +14,7 @@ public class GameHost
         Settings = settings;
         World = new World(new WorldOptions { Clock = clock, Seed = settings.Seed ?? Environment.TickCount });
         DrawList = new DrawList();
+        World.GetService<AssetService>().ReadsInline = settings.ReadContentInline;
         (boot ?? GameStart.Boot)(World);
     }
 

@@ -51,6 +51,6 @@ public sealed class HeadlessHost : GameHost
     {
         // The screen is static engine state; a headless run has no window to ask, so the settings give its size.
         Screen.SetSize(settings.Width, settings.Height);
-        return settings;
+        return settings with { ReadContentInline = true };
     }
 }

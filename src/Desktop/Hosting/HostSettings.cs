@@ -22,4 +22,10 @@ public sealed record HostSettings
 
     /// <summary>PNG file that receives the last drawn frame at exit, if any.</summary>
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>
+    /// Read content files on the game's own thread, so that a run takes the same frames, and so plays the same, every
+    /// time (headless runs); a window reads them on worker threads and keeps drawing meanwhile.
+    /// </summary>
+    public bool ReadContentInline { get; init; }
 }

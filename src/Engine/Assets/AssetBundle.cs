@@ -60,6 +60,10 @@ public sealed class AssetBundle : ITexturePages
     public static BundleFileRequest LoadFromFileAsync(string path, string name) =>
         new(name, path, Task.Run(() => ReadFile(path)));
 
+    /// <summary>Reads a bundle file at once, on this thread; the request is taken up at its next poll like any other.</summary>
+    public static BundleFileRequest LoadFromFileNow(string path, string name) =>
+        new(name, path, Task.FromResult(ReadFile(path)));
+
     /// <summary>A bundle from the bytes of a bundle file.</summary>
     public static AssetBundle FromBytes(byte[] file, string? name = null)
     {

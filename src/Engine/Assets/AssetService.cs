@@ -45,6 +45,12 @@ public sealed class AssetService : IWorldService
     /// <summary>Folder of the bundle files and manifest.json.</summary>
     public string Root { get; set; } = DefaultRoot;
 
+    /// <summary>
+    /// Reads the manifest and bundle files on the calling thread instead of worker threads. Loads still finish at the
+    /// next poll, as they would, but after a number of frames that no longer depends on the machine's load.
+    /// </summary>
+    public bool ReadsInline { get; set; }
+
     /// <summary>The baked folder beside the program: "bundles" under the application's base folder.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "bundles");
 
@@ -81,7 +87,7 @@ public sealed class AssetService : IWorldService
     public ManifestLoadOperation LoadManifestAsync()
     {
         string path = ManifestPath;
-        manifestReading = Task.Run(() => ReadManifest(path));
+        manifestReading = ReadsInline ? Task.FromResult(ReadManifest(path)) : Task.Run(() => ReadManifest(path));
         ManifestLoadOperation op = new(this, manifestReading);
         operations.Add(op);
         return op;
@@ -241,7 +247,9 @@ public sealed class AssetService : IWorldService
             AddLoaded(AssetBundle.CreateEmpty(name), 1);
             return;
         }
-        pending[name] = new Pending(AssetBundle.LoadFromFileAsync(BundlePath(name), name)) { References = 1 };
+        pending[name] = new Pending(ReadsInline ? AssetBundle.LoadFromFileNow(BundlePath(name), name)
+            : AssetBundle.LoadFromFileAsync(BundlePath(name), name))
+        { References = 1 };
     }
 
     private bool Release(string name, bool unloadAllLoadedObjects)

@@ -46,6 +46,9 @@ public class GameStatistic : DataGroup, IUpdateHandler
 
     public void onNormalModeMissionWin() => AddAndSave(mMissionWon, 1);
 
+    /// <summary>How often the shop chest at that index was opened.</summary>
+    public int getChestOpened(int pChestIndex) => mChestOpened.getValueAt(pChestIndex);
+
     public void onChestOpen(int pChestIndex)
     {
         if (pChestIndex < 0)

@@ -48,9 +48,15 @@ public partial class ProfileData
             return 0;
         }
         int spent = 0;
+        int index = 0;
         foreach (int level in mTalentsLevel.listValues())
         {
             spent += calcTalentPointToReachLevel(level);
+            // The root talent's first level comes with the hero (see updateTalentUnlockStatus); it costs no point.
+            if (index++ == 0 && level >= 1)
+            {
+                spent -= calcTalentPointToReachLevel(1);
+            }
         }
         return getTotalTalentPoints() - spent;
     }

@@ -5,7 +5,7 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// Tells play scripts where a UI text or element is drawn: the first active label showing that text, else the first
-/// active element of that name, found on the canvases from the one drawn last (on top) down.
+/// active element of that name, found on the canvases from the one drawn last (on top) down (see <see cref="TopFirst"/>).
 /// </summary>
 public static class UiTargets
 {
@@ -29,14 +29,8 @@ public static class UiTargets
         {
             return false;
         }
-        IReadOnlyList<Canvas> canvases = ui.Canvases;
-        for (int i = canvases.Count - 1; i >= 0; i--)
+        foreach (Canvas canvas in TopFirst(ui.Canvases))
         {
-            Canvas canvas = canvases[i];
-            if (canvas == null || !canvas.isActiveAndEnabled || !canvas.isRootCanvas)
-            {
-                continue;
-            }
             Texts.Clear();
             canvas.GetComponentsInChildren(Texts);
             foreach (Text text in Texts)
@@ -56,6 +50,38 @@ public static class UiTargets
         }
         return false;
     }
+
+    /// <summary>
+    /// The active root canvases in the order a tap meets them: screen overlays above camera canvases, a higher sorting
+    /// order above a lower one, and among equals the one enabled last on top (as they are drawn).
+    /// </summary>
+    public static List<Canvas> TopFirst(IReadOnlyList<Canvas> pCanvases)
+    {
+        List<Canvas> order = new();
+        foreach (Canvas canvas in pCanvases)
+        {
+            if (canvas != null && canvas.isActiveAndEnabled && canvas.isRootCanvas)
+            {
+                order.Add(canvas);
+            }
+        }
+        // A stable sort of the enable order, then reversed: the last drawn comes first.
+        List<Canvas> sorted = new(order.Count);
+        foreach (Canvas canvas in order)
+        {
+            int at = sorted.Count;
+            while (at > 0 && Layer(sorted[at - 1]) > Layer(canvas))
+            {
+                at--;
+            }
+            sorted.Insert(at, canvas);
+        }
+        sorted.Reverse();
+        return sorted;
+    }
+
+    private static long Layer(Canvas pCanvas) =>
+        (pCanvas.EffectiveMode == RenderMode.ScreenSpaceOverlay ? 1L << 32 : 0L) + pCanvas.EffectiveSortingOrder;
 
     private static Vector2 CentreOnScreen(Canvas canvas, RectTransform rect)
     {

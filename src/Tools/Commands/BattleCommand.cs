@@ -98,7 +98,7 @@ public sealed class BattleCommand : IDevCommand
 
     private static readonly Option<int> Hp = new("--hp")
     {
-        Description = "Leave the main hero this much health once the battle runs, to see it fall and be revived",
+        Description = "Leave the main hero this much health and no regeneration once the battle runs, to see it fall and be revived",
         HelpName = "N",
     };
 
@@ -291,8 +291,11 @@ public sealed class BattleCommand : IDevCommand
         {
             Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
         }
-        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController?.Character is { } frail)
+        if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController is { Character: { } frail } weak)
         {
+            // Without this a hero that heals itself is soon strong again and never falls.
+            frail.hpRecoverByMaxHP = 0f;
+            weak.AddHpRegen(-frail.HPRegen);
             frail.HP = Math.Min(mode.Hp, frail.MaxHP);
         }
         Stopwatch watch = Stopwatch.StartNew();
@@ -363,6 +366,7 @@ public sealed class BattleCommand : IDevCommand
     }
 
     private static string lastTraced = string.Empty;
+    private static int popupsTraced;
 
     private static bool battleStarted;
 
@@ -370,6 +374,15 @@ public sealed class BattleCommand : IDevCommand
     // animation on the first track, place, health and mana, then the wave and the enemies standing.
     private static void TraceHeroes(int frame, bool heartbeat)
     {
+        // Each battle popup once, as it opens, so that whoever drives the window knows when to answer it.
+        if (CanvasPopupManager.Instance?.BattlePopupsShown is { } popups)
+        {
+            for (; popupsTraced < popups.Count; popupsTraced++)
+            {
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"popup {popups[popupsTraced]} at t={frame / (float)World.FramesPerSecond:0.00}"));
+            }
+        }
         HeroManager? heroes = HeroManager.Existing;
         if (heroes is null)
         {

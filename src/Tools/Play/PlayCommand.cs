@@ -96,6 +96,14 @@ public sealed class PlayCommand : IDevCommand
         string data = dataDir ?? Path.Combine(Path.GetTempPath(), "tarnhollow-play-" + Environment.ProcessId);
         HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = size.Width, Height = size.Height };
         Desktop.Services.DataFolder.Use(data);
+        // A played script talks to the game server built into the game, as the game itself does by default; a script
+        // that opens the online events also signs in through the desktop game services, which make its account.
+        if (File.ReadAllText(file).Contains("setup events-open", StringComparison.Ordinal))
+        {
+            Desktop.Services.DesktopServices.Install(data);
+        }
+        morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
+        Tarnhollow.Engine.Http.Client = server;
         using DevLog log = new(verbose);
         Console.WriteLine($"play {file}{(window ? " (window)" : string.Empty)}");
         Stopwatch watch = Stopwatch.StartNew();
@@ -113,6 +121,7 @@ public sealed class PlayCommand : IDevCommand
         }
         finally
         {
+            server.Dispose();
             if (dataDir is null && Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);

@@ -77,7 +77,9 @@ public class ChapterOneTests : BootTestBase
     public void The_same_seed_plays_the_same_battle_and_another_seed_another()
     {
         AutoBattleResult once = Battle(new BootFixture(), 1, seed: 5).Play();
+        Dispose();
         AutoBattleResult twice = Battle(new BootFixture(), 1, seed: 5).Play();
+        Dispose();
         AutoBattleResult other = Battle(new BootFixture(), 1, seed: 6).Play();
 
         Assert.Equal(AutoBattleResult.Victory, once.Outcome);

@@ -20,6 +20,8 @@ internal sealed class BootFixture
         Clock = new ManualClock(new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc));
         World = new World(new WorldOptions { Clock = Clock, Seed = 1 });
         World.MakeCurrent();
+        // Content is read inline so that a test takes the same frames however busy the machine is.
+        World.GetService<AssetService>().ReadsInline = true;
         if (boot)
         {
             Assert.True(GameBoot.Load(World));

@@ -68,6 +68,33 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_label_stays_a_line_over_the_fighter_through_its_pop()
+    {
+        // A label left at canvas scale drew a glyph as tall as the screen, and a white number washed out the battle.
+        AssetService assets = fx.World.GetService<AssetService>();
+        assets.Root = Presentation.PresentationContent.BakedRoot;
+        assets.LoadManifest();
+        assets.LoadBundle(GameText.BUNDLE);
+        GameObject shipped = assets.LoadAsset<GameObject>(GameText.BUNDLE, GameText.STATUS_TEXT_TEMPLATE)!;
+        PoolManager.Instance.AddPool(shipped, 2);
+        TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f));
+        fx.Frames(1);
+        enemy.GameText!.StatusTextPrefabs = shipped;
+
+        enemy.GameText.ShowStatusText("Critical", ColorState.CRITICAL, 0f, 0f);
+        CharactersStatus label = Array.Find(GameObject.FindObjectsOfType<CharactersStatus>(), s => s.status!.text == "Critical")!;
+        RectTransform line = label.status!.rectTransform;
+        float tallest = 0f;
+        for (int f = 0; f < 40; f++)
+        {
+            tallest = MathF.Max(tallest, line.rect.height * MathF.Abs(label.status.transform.lossyScale.Y));
+            fx.Frames(1);
+        }
+        // its line box popped by half: about the hero's height at most, where the screen is 6.4 units tall
+        Assert.InRange(tallest, 0.2f, 2f);
+    }
+
+    [Fact]
     public void A_damage_number_groups_thousands_and_takes_the_critical_colour_before_burn()
     {
         TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f));

@@ -21,6 +21,9 @@ public sealed class HeroClipContentTests
 {
     private static readonly Lazy<SkeletonData> Hero = new(Load);
 
+    /// <summary>The shipped hero skeleton, baked from its files once for every test that reads its clips.</summary>
+    internal static SkeletonData Shipped => Hero.Value;
+
     [Fact]
     public void Every_name_the_class_tables_give_is_a_clip_of_the_hero()
     {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using GenerationLibrary;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
@@ -166,6 +167,39 @@ public sealed class SkillTableTests : IDisposable
         Assert.True(data.FindAnimation(OneShotOneKill.EFFECT)!.Duration > rows["OneShotOneKill"].DurationAnimation);
         // The wave's hit ends when the crescent is spent, well after the swing began.
         Assert.True(data.FindAnimation(Cleave.EFFECT)!.FindEventTime(Cleave.EVENT_CLEAVE_END) > swing * 0.5f);
+    }
+
+    [Fact]
+    public void ACastLocksTheOtherSkillsNoLongerThanTheHeroIsBusy()
+    {
+        // A cast locks the hero's other skills for the card's cast time. Held past the moment the clip lets the hero
+        // go, a skill pressed once the hero stands idle again is refused, and the press is lost.
+        SkeletonData hero = Heroes.HeroClipContentTests.Shipped;
+        List<string> wrong = new();
+        foreach (Skill s in rows.Values)
+        {
+            // The blur strikes once per target it finds and the clone plays nothing: neither has one clip to measure.
+            if (s.NameComponent is "WindWalk" or "ShadowClone")
+            {
+                continue;
+            }
+            Dictionary<HeroAniType, string> table = new();
+            switch (s.RequirementsWeapon)
+            {
+                case 0: DK_ANIs.GetAnis_normal(ref table, 0, false); break;
+                case 1: BK_ANIs.GetAnis_normal(ref table, 0, false); break;
+                case 2: WH_ANIs.GetAnis_normal(ref table, 0, false); break;
+                default: DW_ANIs.GetAnis_normal(ref table, 0, false); break;
+            }
+            Animation clip = hero.FindAnimation(table[Enum.Parse<HeroAniType>(s.NameComponent)])!;
+            float end = clip.FindEventTime(SkillBehavior.EVENT_SKILL_END);
+            float busy = end >= 0f ? MathF.Min(end, clip.Duration) : clip.Duration;
+            if (s.DurationAnimation > busy + 1f / 60f)
+            {
+                wrong.Add($"{s.NameComponent}: locks {s.DurationAnimation:0.00} s, {clip.Name} frees the hero at {busy:0.00} s");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     // The number of values of a list attribute; -1 when the card lacks it.

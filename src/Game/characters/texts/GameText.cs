@@ -137,9 +137,12 @@ public class GameText : Component, IPauseable
         CharactersStatus? widget = label.GetComponent<CharactersStatus>();
         widget?.ShowText(text, color);
         label.transform.position = at;
-        label.transform.localScale = Vector3.One;
-        Tweens.Scale(label, new Vector3(pop, pop, 1f), popTime);
-        Tweens.Scale(label, Vector3.One, backTime).SetDelay(popTime);
+        // The label is a world-space canvas measured in canvas pixels: its template's scale turns them into world
+        // units, and the pop grows and settles relative to it. At scale one a label would be as wide as many screens.
+        Vector3 rest = StatusTextPrefabs.transform.localScale;
+        label.transform.localScale = rest;
+        Tweens.Scale(label, new Vector3(rest.X * pop, rest.Y * pop, rest.Z), popTime);
+        Tweens.Scale(label, rest, backTime).SetDelay(popTime);
         Text? words = widget?.status;
         if (words is not null)
         {

@@ -33,6 +33,9 @@ public sealed class GameInit : Component
         HeroScriptConditions.Register();
         UiTargets.Register();
         TutorialScriptConditions.Register();
+        EconomyScriptSetups.Register();
+        HeroScriptSetups.Register();
+        EventScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>

@@ -29,6 +29,9 @@ public sealed class Events
 
     public static Events instance => instanceInternal ??= new Events();
 
+    /// <summary>Drops every listener with the bus, so the next use makes a new one (tests that start a new world).</summary>
+    internal static void Reset() => instanceInternal = null;
+
     /// <summary>
     /// The world whose main thread receives events raised elsewhere (<see cref="RaiseFromAnyThread"/>); called on that
     /// main thread, which it records.

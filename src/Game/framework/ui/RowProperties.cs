@@ -13,13 +13,23 @@ public class RowProperties : Component
     private static string Values(string current, string? next) =>
         string.IsNullOrEmpty(next) ? string.Format("{0}", current) : string.Format("{0} {1}", current, next);
 
+    // A stat without a picture leaves its icon blank instead of drawing an empty white box.
+    private static void ShowIcon(Image pView, Sprite? pIcon)
+    {
+        pView.sprite = pIcon;
+        pView.enabled = pIcon is not null;
+        if (pIcon is not null)
+        {
+            pView.SetNativeSize();
+        }
+    }
+
     /// <summary>Fills only the views that are present.</summary>
     public void Set(Sprite? icon, string name, string current, string? next)
     {
         if (viewIcon is not null)
         {
-            viewIcon.sprite = icon;
-            viewIcon.SetNativeSize();
+            ShowIcon(viewIcon, icon);
         }
         if (viewName is not null)
         {
@@ -34,8 +44,7 @@ public class RowProperties : Component
     /// <summary>Fills all three views; the template must set them.</summary>
     public void Set2(Sprite? icon, string name, string current, string? next)
     {
-        viewIcon!.sprite = icon;
-        viewIcon.SetNativeSize();
+        ShowIcon(viewIcon!, icon);
         viewName!.text = name;
         viewCurrent!.text = Values(current, next);
     }

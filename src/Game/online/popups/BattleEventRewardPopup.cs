@@ -1,7 +1,7 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>

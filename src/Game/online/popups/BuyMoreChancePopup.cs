@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using System.Collections;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>

@@ -1,6 +1,6 @@
-using Morlisk.Config;
 using System;
 using Hero.Characters.Heroes;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>One fighter of the PvP result: portrait, level and the damage dealt, as a bar against the best of the battle.</summary>

@@ -1,9 +1,9 @@
-using Morlisk.Config;
 using System;
 using System.Collections.Generic;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.Game.Manager;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using morlisk;
 using Morlisk.Config;
 
@@ -12,8 +13,8 @@ public class BossRaidData : DataGroup
     public const int ID_WIN_COUNT = 1;
     public const int ID_COOLDOWN = 2;
 
-    /// <summary>How a raid mission finds its boss's enemy record; the enemy tables register it.</summary>
-    public static Func<Mission, object?>? BossRecordFinder;
+    /// <summary>How a raid mission finds its boss's enemy record; by default from the enemy tables.</summary>
+    public static Func<Mission, object?>? BossRecordFinder = FindBossRecord;
 
     private readonly IntegerData mBossId;
     private readonly IntegerData mWinCount;
@@ -73,6 +74,35 @@ public class BossRaidData : DataGroup
 
     /// <summary>The boss's enemy record, looked up once and then kept.</summary>
     public object? getBossData() => mBossData ??= BossRecordFinder?.Invoke(mMission);
+
+    /// <summary>
+    /// The first boss among the enemies of the mission's first wave scene, in wave order; the last one looked up when
+    /// none of them is a boss.
+    /// </summary>
+    public static object? FindBossRecord(Mission pMission)
+    {
+        if (pMission.EnemySpawn is not EnemyWaves { scenes.Count: > 0 } waves || GameData.instance?.EnemyDataManager is not { } enemies)
+        {
+            return null;
+        }
+        List<int>? ids = new();
+        waves.scenes[0].GetEnemyIDs(ref ids);
+        EnemiesData? last = null;
+        foreach (int id in ids ?? new List<int>())
+        {
+            EnemiesData? record = enemies.GetEnemy(EnemyDataManager.ENEMY_ID_PREFIX + id);
+            if (record is null)
+            {
+                continue;
+            }
+            last = record;
+            if (record.IsBoss)
+            {
+                break;
+            }
+        }
+        return last;
+    }
 
     public override void PostLoad()
     {

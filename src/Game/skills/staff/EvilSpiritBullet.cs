@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Hero.Characters;
+using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -13,7 +14,7 @@ public class EvilSpiritBullet : StaffBullet
 
     [NonSerialized] public int mCount;
     [NonSerialized] public float mCenterX;
-    [NonSerialized] public Action<int>? mMultiKillCallback;
+    [NonSerialized] public IntDelegate? mMultiKillCallback;
     [NonSerialized] public Damage? mBaseDamage;
     [NonSerialized] public ComboForce mBaseForce;
 

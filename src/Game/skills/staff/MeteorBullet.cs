@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Heroes;
+using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -11,7 +12,7 @@ public class MeteorBullet : StaffBullet
 {
     public const string ANIMATION = "explode_2";
 
-    [NonSerialized] public Action<int, int>? mMultiKillCallback;
+    [NonSerialized] public IntIntDelegate? mMultiKillCallback;
     [NonSerialized] public int mMeteorIdx;
     [NonSerialized] public Damage? mDamageBase;
     [NonSerialized] public ComboForce mForceBase;
