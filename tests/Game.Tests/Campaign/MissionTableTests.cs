@@ -21,25 +21,29 @@ public sealed class MissionTableTests
     public void The_shipped_campaign_has_a_tutorial_and_twelve_missions_per_difficulty_with_bosses_at_4_8_12()
     {
         using CampaignFixture f = new();
-        Assert.Equal(1, f.Campaign.getTotalArena());
+        Assert.Equal(2, f.Campaign.getTotalArena());
         Assert.Null(f.Campaign.getArenaById(100));
         Assert.Equal(1, f.Campaign.GetTutorialArena().getTotalMissions(0));
         Arena first = f.Campaign.getArenaById(0)!;
-        foreach (int d in new[] { 0, 1 })
+        foreach (int chapter in new[] { 0, 1 })
         {
-            Assert.Equal(12, first.getTotalMissions(d));
-            for (int m = 0; m < 12; m++)
+            Arena arena = f.Campaign.getArenaById(chapter)!;
+            foreach (int d in new[] { 0, 1 })
             {
-                Mission mission = first.getMissionByIndex(d, m)!;
-                Assert.Equal(m, mission.Id);
-                Assert.Equal(3, mission.Tasks.Select(t => t.Type).Distinct().Count());
-                bool boss = m is 3 or 7 or 11;
-                Assert.Equal(boss, mission.Item(0).Type == TaskType.KILL_BOSS);
-                Assert.Equal(boss, mission.CampaignReward is not null);
-                Assert.True(mission.Gold[0] > 0);
-                Assert.Equal(m == 0 && d == 0 ? 0 : -1, mission.WinCount);
+                Assert.Equal(12, arena.getTotalMissions(d));
+                for (int m = 0; m < 12; m++)
+                {
+                    Mission mission = arena.getMissionByIndex(d, m)!;
+                    Assert.Equal(m, mission.Id);
+                    Assert.Equal(3, mission.Tasks.Select(t => t.Type).Distinct().Count());
+                    bool boss = m is 3 or 7 or 11;
+                    Assert.Equal(boss, mission.Item(0).Type == TaskType.KILL_BOSS);
+                    Assert.Equal(boss, mission.CampaignReward is not null);
+                    Assert.True(mission.Gold[0] > 0);
+                    Assert.Equal(m == 0 && d == 0 && chapter == 0 ? 0 : -1, mission.WinCount);
+                }
+                Assert.Equal(3, arena.getCampaignRewardMission(d).Count);
             }
-            Assert.Equal(3, first.getCampaignRewardMission(d).Count);
         }
         Assert.Contains(CampaignProgressTests.All(f.Campaign, 0), m => m.IsProtection);
         Assert.True(first.getMissionByIndex(1, 0)!.Level > first.getMissionByIndex(0, 0)!.Level);
