@@ -416,7 +416,8 @@ public sealed class BattleCommand : IDevCommand
         if (waves is not null)
         {
             line.Append(CultureInfo.InvariantCulture,
-                $" | scene {waves.CurrentSceneIdx + 1} wave {waves.CurrentWaveIdx + 1} spawned {waves.TotalEnemySpawnedInCurrentWave} alive {waves.NumberOfAliveEnemy()}:");
+                $" | scene {waves.CurrentSceneIdx + 1} wave {waves.CurrentWaveIdx + 1} "
+                + $"spawned {waves.TotalEnemySpawnedInCurrentWave} alive {waves.NumberOfAliveEnemy()}:");
             foreach (CharactersController foe in waves.totalSpawnedEnemies)
             {
                 if (foe != null && foe.gameObject.activeInHierarchy)

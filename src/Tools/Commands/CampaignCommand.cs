@@ -249,7 +249,9 @@ public sealed class CampaignCommand : IDevCommand
                 global::Profile p = GameData.instance.CurrentHero!;
                 ProfileData? hero = p.GetProfileData(ProfileType.Main);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{{\"battle\":{0},\"day\":{1},\"mission\":\"{2}\",\"outcome\":\"{3}\",\"seconds\":{4:0.0},\"level\":{5},\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},\"gold\":{13},\"gems\":{14}}}",
+                    "{{\"battle\":{0},\"day\":{1},\"mission\":\"{2}\",\"outcome\":\"{3}\",\"seconds\":{4:0.0},\"level\":{5},"
+                    + "\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},"
+                    + "\"gold\":{13},\"gems\":{14}}}",
                     battles, days, key, result.Outcome, result.Seconds, (hero?.Level ?? 0) + 1, p.GetWeapon(ProfileType.Main)?.Id,
                     p.GetWeapon(ProfileType.Main)?.Level, p.GetArmor(ProfileType.Main)?.Id, p.GetArmor(ProfileType.Main)?.Level,
                     GameData.instance.Rank, p.Damage(ProfileType.Main), p.MaxHP(ProfileType.Main), GameData.instance.CurrentCoin,
@@ -347,7 +349,9 @@ public sealed class CampaignCommand : IDevCommand
             }
             ProfileData? hero = GameData.instance.CurrentHero?.GetProfileData(ProfileType.Main);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "{{\"won\":{0},\"battles\":{1},\"errors\":{2},\"wins\":{3},\"losses\":{4},\"days\":{5},\"level\":{6},\"goldEarned\":{7},\"goldSpent\":{8},\"gemsEarned\":{9},\"gemsSpent\":{10},\"upgrades\":{11},\"evolves\":{12},\"talents\":{13},\"heroes\":{14},\"stop\":\"{15}\"}}",
+                "{{\"won\":{0},\"battles\":{1},\"errors\":{2},\"wins\":{3},\"losses\":{4},\"days\":{5},\"level\":{6},"
+                + "\"goldEarned\":{7},\"goldSpent\":{8},\"gemsEarned\":{9},\"gemsSpent\":{10},\"upgrades\":{11},"
+                + "\"evolves\":{12},\"talents\":{13},\"heroes\":{14},\"stop\":\"{15}\"}}",
                 wonAll ? "true" : "false", battles, errors, wins, losses, days, (hero?.Level ?? 0) + 1, goldEarned, spender.GoldSpent, gemsEarned,
                 spender.GemsSpent, spender.Upgrades, spender.Evolves, spender.Talents, spender.HeroesUnlocked, stop));
         }

@@ -489,7 +489,8 @@ public sealed class Monkey
         if (CommonGameHUD.getInstance() is { } bar)
         {
             s.Append(CultureInfo.InvariantCulture,
-                $", top bar {(bar.mUIInteractive ? "answers" : "ignores taps")}, back button {(bar.BackBtn is { } b && b.gameObject.activeInHierarchy ? "shown" : "hidden")}");
+                $", top bar {(bar.mUIInteractive ? "answers" : "ignores taps")}, back button "
+                + $"{(bar.BackBtn is { } b && b.gameObject.activeInHierarchy ? "shown" : "hidden")}");
         }
         if (TutorialCanvas.Existing is { fakeButton: { } lit } && lit.gameObject.activeInHierarchy
             && TargetFinder.TryLocate(world, lit.gameObject.Name, out Vector2 litAt))

@@ -289,7 +289,11 @@ public sealed class AutoBattle
                     string brain = e.Brain is EnemiesBehavioursController b
                         ? (b.GetBehaviourName(b.CurrentBehaviour) ?? "?") + (b.SelectedSafeZone is { } z
                             ? string.Format(CultureInfo.InvariantCulture, " zone({0:0.0},{1:0.0} {2:0.0}x{3:0.0})", z.Rect.x, z.Rect.y, z.Rect.width, z.Rect.height)
-                            : " nozone") + (e.Movement?.IsMoveable == true ? " in" : " out") + (e.Movement?.Enable == true ? "" : " frozen") + (e.Movement is { } mv ? string.Format(CultureInfo.InvariantCulture, " v({0:0.0},{1:0.0})", mv.VelocityX, mv.VelocityY) : "")
+                            : " nozone")
+                        + (e.Movement?.IsMoveable == true ? " in" : " out") + (e.Movement?.Enable == true ? "" : " frozen")
+                        + (e.Movement is { } mv
+                            ? string.Format(CultureInfo.InvariantCulture, " v({0:0.0},{1:0.0})", mv.VelocityX, mv.VelocityY)
+                            : "")
                         : "-";
                     line.Append(string.Format(CultureInfo.InvariantCulture, " [{0} ({1:0.0},{2:0.0}) {3} {4} hp {5}]", e.gameObject.Name,
                         e.transform.position.X, e.transform.position.Y, e.CurrentAction, brain, e.Character?.HP ?? 0));
