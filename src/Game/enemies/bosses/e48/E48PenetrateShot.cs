@@ -59,6 +59,17 @@ public class E48PenetrateShot : EnemySkillBehavior
             arrow.disableAfterHitTarget = false;
             arrow.Initialize(shooter, _damage, moveSpeed, ARROW_RANGE);
         }
+        // A pooled arrow carries nothing of an earlier life of the boss: this cast's damage, owner, force and effects.
+        arrow.Initialize(_damage, moveSpeed, ARROW_RANGE, boss.gameObject);
+        arrow.attackType = attackType;
+        arrow.force = force;
+        arrow.reflectable = reflectable;
+        arrow.Effects.Clear();
+        arrow.Effects.AddRange(Effects);
+        if (arrow.BulletCollider is { } collider)
+        {
+            collider.enabled = true;
+        }
         Transform from = shooter.arrowSpawnPoint ?? shooter.transform;
         Vector3 p = from.position;
         int facing = boss.transform.localScale.X < 0f ? -1 : 1;
