@@ -228,8 +228,8 @@ public class SnakeController : LivingBulletController
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        // Out of sight it is gone, in flight or on the ground.
-        if (CameraController.Instance is { } view && !view.InsideCameraView(transform.position))
+        // Out of sight it is gone, in flight or on the ground (a camera that has no view yet sees nothing to leave).
+        if (CameraController.Instance is { } view && view.CameraSize != Vector2.Zero && !view.InsideCameraView(transform.position))
         {
             Explode();
         }
