@@ -311,6 +311,33 @@ public sealed class GorgonAndThornRulesTests
     }
 
     [Fact]
+    public void The_gorgon_halts_on_walk_stop_and_moves_again_on_her_skeletons_next_event()
+    {
+        (E17E18Fixture fx, TestHero hero, BossController boss) = Fight("e48", 6f);
+        using (fx)
+        {
+            E48AnimationController anim = Assert.IsType<E48AnimationController>(boss.Animation);
+            MovementController move = boss.Movement!;
+            // The brain stands still so that only the clips played here run.
+            boss.Behaviours!.StopAI();
+            anim.SetAnimation("walk", true, false);
+            Assert.True(fx.RunUntil(() => anim.Stopped, 2f), "the stalk never halted");
+            Assert.Equal(0f, move.TimeScale.Value);
+            // The halt lasts into the stalk's still moment and ends with its next step.
+            fx.Enemies.Seconds(0.1f);
+            Assert.True(anim.Stopped);
+            Assert.True(fx.RunUntil(() => !anim.Stopped, 1f), "the stalk never went on");
+            Assert.Equal(1f, move.TimeScale.Value);
+            anim.SetAnimation("walk", true, false);
+            Assert.True(fx.RunUntil(() => anim.Stopped, 2f));
+            // Cut short by her idle, she is not left pinned: the idle's own event frees her.
+            anim.SetAnimation("idle", true, false, forceOverride: true);
+            Assert.True(fx.RunUntil(() => !anim.Stopped, 2f), "a halt in the stalk outlived it");
+            Assert.Equal(1f, move.TimeScale.Value);
+        }
+    }
+
+    [Fact]
     public void The_gorgon_answers_a_barrage_only_with_a_skill_never_with_a_blow()
     {
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight("e48", 1.2f);

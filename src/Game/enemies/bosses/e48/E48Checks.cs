@@ -39,6 +39,15 @@ internal static class E48Checks
             c.ForbidEvent(Bundle, "e48", clip, "attack_action", "a skill clip would also swing the melee blow");
         }
         c.RequireEvent(Bundle, "e48", "walk", E48AnimationController.WALK_STOP_EVENT, "the gorgon stalks: it halts on it");
+        // A halt lasts until the skeleton's next event: a clip she may stand or run in without one would pin her for good.
+        foreach (string clip in new[] { "idle", "run", "look_mirror" })
+        {
+            if (c.RequireClip(Bundle, "e48", clip) is { } a && a.Events.Count == 0)
+            {
+                c.Error(ContentCheckContext.BundleFile(Bundle, "e48.skel.yaml"), 0,
+                    $"clip {clip} of e48 fires no event: a halt on walk_stop would never end while it plays");
+            }
+        }
         c.RequireClip(Bundle, "e48", "look_mirror", "the gorgon admires itself in a safe spot");
         c.ForbidEvent(Bundle, "e48", "look_mirror", "skill_action", "a pause clip would fire a skill");
         foreach (string clip in new[] { "launch", "fall", "run" })
