@@ -238,8 +238,8 @@ public class E32FireballController : AxeController2
         foreach (HeroController hero in heroes.ToArray())
         {
             AttackController? intake = hero.Attack;
-            if (hero.IsDestroyed || !hero.gameObject.activeInHierarchy || intake is null
-                || hero.Animation is not { } anim || !anim.gameObject.activeInHierarchy)
+            GameObject? body = hero.Animation?.gameObject ?? hero.transform.Find(CharactersController.AnimationChildName)?.gameObject;
+            if (hero.IsDestroyed || !hero.gameObject.activeInHierarchy || intake is null || body is null || !body.activeInHierarchy)
             {
                 continue;
             }
