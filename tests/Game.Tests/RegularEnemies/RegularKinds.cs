@@ -15,7 +15,7 @@ namespace Tarnhollow.Game.Tests.RegularEnemies;
 /// <summary>
 /// Builds the later lands' regular kinds on the enemy fixture: a record per kind, the fixture's template with the kind's
 /// own controller, brain, attack part and animation driver, and a skeleton with the clips those kinds play (a throw,
-/// a cast, a long smash, a shield guard, a shot and a volley, each with its mark).
+/// a cast, a long smash, a shield guard, a shot and a volley, each with its mark, and a flame that dances between its loop marks).
 /// </summary>
 internal sealed class RegularKinds
 {
@@ -165,6 +165,7 @@ internal sealed class RegularKinds
         clips.Add(Clip("smash", 1f, ("attack_action", 0.5f), ("attack_end", 1f)));
         clips.Add(Clip("volley", 0.8f, ("throw_action", 0.4f), ("attack_end", 0.8f)));
         clips.Add(Clip("guard", 1f));
+        clips.Add(Clip("flame", 0.8f, ("loop_start", 0.2f), ("loop_end", 0.5f)));
         return new SkeletonData("later_lands", basic.Bones, basic.Slots, basic.Skins, clips, events);
     }
 }

@@ -238,4 +238,57 @@ public sealed class VolcanoEnemyTests : IDisposable
         Assert.Equal(type, blow.type);
         Assert.Equal(reach * E33AttackController.BOX_WIDTH_FACTOR, e33.Attack.AttackingCollider!.size.X, 3);
     }
+
+    [Theory]
+    [InlineData(1, 0.6f, 0.9f)]
+    [InlineData(-1, 0.67f, 0.9f)]
+    public void A_ring_of_fire_lights_its_fires_round_the_centre_and_goes_back_to_its_pool_once_every_fire_is_out(int direction,
+        float inner, float outer)
+    {
+        EnemyController shooter = kinds.Spawn(Caster(6, Fireball()), new Vector2(6f, 0f));
+        GameObject go = new("RingOfFire") { tag = "EnemyAttack" };
+        go.SetActive(false);
+        E32FireAreaController ring = go.AddComponent<E32FireAreaController>();
+        ring.HitableTags.Add("MainCharacter");
+        ring.areaShape = AreaShape.Ellipse;
+        ring.size = new Vector2(2f, 1f);
+        ring.lifeTime = 1f;
+        ring.cooldown = 0.5f;
+        ring.autoDeactive = true;
+        ring.fireAnimationNames.Add("flame");
+        for (int i = 0; i < 5; i++)
+        {
+            GameObject fire = new("Fire" + i);
+            fire.transform.SetParent(go.transform, false);
+            fire.AddComponent<Tarnhollow.Engine.Skeletons.SkeletonAnimation>().SkeletonData = kinds.Skeleton;
+            AnimationController driver = fire.AddComponent<AnimationController>();
+            fire.SetActive(false);
+            ring.fireAnimations.Add(driver);
+            (i < 2 ? ring.fireAnimations1 : ring.fireAnimations2).Add(driver);
+        }
+        ring.Initialize(new Damage(3f, DamageType.Magic), 0f, 0f, shooter.gameObject);
+
+        ring.Active(new Vector3(0f, 0f, 0f), direction);
+        fx.Seconds(0.4f);
+
+        Assert.All(ring.fireAnimations, f => Assert.True(f.gameObject.activeSelf));
+        Ellipse area = ring.AreaEllipse!;
+        Vector3 centre = ring.fireAnimations[0].transform.position;
+        Assert.Equal(area.Center.X, centre.X, 3);
+        Assert.Equal(area.Center.Y, centre.Y, 3);
+        for (int i = 1; i < ring.fireAnimations.Count; i++)
+        {
+            Vector3 p = ring.fireAnimations[i].transform.position;
+            Assert.InRange(area.DistanceRatio(new Vector2(p.X, p.Y)), inner - 0.01f, outer + 0.01f);
+            Assert.Equal(p.Y, p.Z, 3);
+        }
+        // The fires dance in their loop while the ring burns.
+        fx.Seconds(0.5f);
+        Assert.All(ring.fireAnimations, f => Assert.True(f.gameObject.activeSelf));
+
+        fx.Seconds(2f);
+        Assert.All(ring.fireAnimations, f => Assert.False(f.gameObject.activeSelf));
+        Assert.False(ring.active);
+        Assert.False(go.activeSelf);
+    }
 }
