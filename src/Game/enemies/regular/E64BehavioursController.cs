@@ -35,6 +35,9 @@ public class E64BehavioursController : E32BehavioursController
 
     private static List<CharactersController>? toBeSummoned;
 
+    /// <summary>The mummy template it raises (named here so that its bundle is loaded with the summoner's).</summary>
+    public GameObject? mummyPrefab;
+
     [NonSerialized]
     private EnemyManager? enemyManager;
 
@@ -114,14 +117,14 @@ public class E64BehavioursController : E32BehavioursController
         return ok;
     }
 
-    private static void PoolMummies()
+    private void PoolMummies()
     {
         PoolManager pools = PoolManager.Instance;
         if (pools.HadPool(MUMMY))
         {
             return;
         }
-        GameObject? template = AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E65, MUMMY);
+        GameObject? template = mummyPrefab ?? AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E65, MUMMY);
         if (template is null)
         {
             Debug.LogError("Can't load " + MUMMY + " from bundle");
