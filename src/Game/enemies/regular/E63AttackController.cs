@@ -232,7 +232,10 @@ public class E63AttackController : E13AttackController
             return;
         }
         skeleton.AnimationState.ClearTrack(0);
-        skeleton.Play(SLASH_ANIMATION, false, null, null, _ => PoolManager.Instance.Despawn(fx));
+        if (skeleton.Play(SLASH_ANIMATION, false, null, null, _ => PoolManager.Instance.Despawn(fx)) is null)
+        {
+            PoolManager.Instance.Despawn(fx);
+        }
     }
 
     public override void OnAnimationDeadEvent(TrackEntry entry, SkeletonEvent e)
@@ -254,9 +257,9 @@ public class E63AttackController : E13AttackController
                 if (smoke is not null && smoke.IsValid)
                 {
                     smoke.AnimationState.ClearTrack(0);
-                    smoke.Play(SMOKE_ANIMATION, false, null, null, _ => PoolManager.Instance.Despawn(fx));
                 }
-                else
+                if (smoke is null || !smoke.IsValid
+                    || smoke.Play(SMOKE_ANIMATION, false, null, null, _ => PoolManager.Instance.Despawn(fx)) is null)
                 {
                     PoolManager.Instance.Despawn(fx);
                 }

@@ -295,11 +295,28 @@ public class E64BehavioursController : E32BehavioursController
         }
         made.Rename(MUMMY);
         mummy.Idx = 0;
-        made.transform.SetParent(spawner.transform, true);
+        if (SpawnerObject(spawner) is { } parent)
+        {
+            made.transform.SetParent(parent, true);
+        }
         spawner.ProcessEnemy(made, 0);
         spawner.EnemyGetRevived(mummy);
         RemoveBody(spawner, body);
         return mummy;
+    }
+
+    /// <summary>The spawner's object, under which the enemies of the battle hang; none for a spawner kept without one.</summary>
+    private static Transform? SpawnerObject(EnemyManager spawner)
+    {
+        try
+        {
+            return spawner.transform;
+        }
+        catch (InvalidOperationException)
+        {
+            // Tools and tests keep a spawner for its registry alone; its enemies then hang nowhere in particular.
+            return null;
+        }
     }
 
     /// <summary>Still the body that was claimed: lying dead where it fell and still listed in the battle.</summary>

@@ -66,6 +66,9 @@ public class E64RangeBulletController : BulletController
             return;
         }
         skeletonAnimation.AnimationState.ClearTrack(0);
-        skeletonAnimation.Play(activeAnimation, false, null, null, _ => PoolManager.Instance.Despawn(gameObject));
+        if (skeletonAnimation.Play(activeAnimation, false, null, null, _ => PoolManager.Instance.Despawn(gameObject)) is null)
+        {
+            PoolManager.Instance.Despawn(gameObject);
+        }
     }
 }
