@@ -7,8 +7,8 @@ namespace Hero.Characters.Enemies;
 /// The content check of the desert tombs' folk: every clip their templates name, with the marks the code waits on. A
 /// cut without "attack_action" never lands, a throw or cast without "throw_action" never leaves the hand, a summon or a
 /// sand whirl without "raise_action" claims a body and raises nothing, a burst without "explode" never hurts, a
-/// guardian's death without "dead_action" leaves no sand, and a raider without its weapon slot keeps the stick in its
-/// hand while it flies.
+/// guardian's death without "dead_action" leaves no sand, a great smash without its cut shows no blow ahead, and a
+/// raider without its weapon slot keeps the stick in its hand while it flies.
 /// </summary>
 internal static class TombEnemyChecks
 {
@@ -54,6 +54,9 @@ internal static class TombEnemyChecks
         c.RequireEntry("template", E63AttackController.EFFECT, ContentCheckContext.BundleFile(B("e63"), "e63.yaml"), 1,
             "the guardian's puff of sand");
         c.RequireClip(B("e63"), "smoke", E63AttackController.SMOKE_ANIMATION);
+        c.RequireEntry("template", E63AttackController.SLASH, "content/effects/dk_attack_4/eff_dk_attack4.yaml", 1,
+            "the great smash's cut ahead of the guardian");
+        c.RequireClip(E63AttackController.SLASH_BUNDLE, "slash", E63AttackController.SLASH_ANIMATION);
         c.RequireEvent(B("e64"), "e64", "cast", "throw_action", "the dark burst is never cast without it");
         c.RequireEvent(B("e64"), "e64", "summon", E64BehavioursController.RAISE_EVENT, "the raise never calls its sand without it");
         c.RequireEvent(B("e64"), "raise", E64BehavioursController.RAISE_ANIMATION, E64BehavioursController.RAISE_EVENT,
