@@ -23,11 +23,10 @@ public class E66CoffinAttack : EnemySkillBehavior
         {
             HitableTags.Add("MainCharacter");
         }
-        int facing = boss.transform.localScale.X < 0f ? -1 : 1;
         if (skill.AreaDamageShape == AreaShape.Ellipse)
         {
             EllipseCollider2D e = EllipseCollider2D;
-            e.Set(skill.AreaDamageX * facing, skill.AreaDamageY, skill.AreaDamageW);
+            e.Set(skill.AreaDamageX, skill.AreaDamageY, skill.AreaDamageW);
             e.isTrigger = true;
             e.enabled = false;
         }

@@ -71,7 +71,7 @@ public class WBHeadStrike : EnemySkillBehavior
         if (skill.AreaDamageShape == AreaShape.Ellipse)
         {
             EllipseCollider2D e = EllipseCollider2D;
-            e.Set(skill.AreaDamageX * facing, skill.AreaDamageY, skill.AreaDamageW);
+            e.Set(skill.AreaDamageX, skill.AreaDamageY, skill.AreaDamageW);
             e.isTrigger = true;
             SingleShotEllipse(force);
         }
