@@ -233,7 +233,7 @@ public class WBBite : EnemySkillBehavior
             {
                 continue;
             }
-            if (hero.HeroAttack is { } intake && intake.HandleMagicEvasion(this, new Damage(0f, DamageType.Magic), attackerCharCtrl) != 0)
+            if (hero.Attack is { } intake && intake.HandleMagicEvasion(this, new Damage(0f, DamageType.Magic), attackerCharCtrl) == -1)
             {
                 continue;
             }
@@ -388,7 +388,7 @@ public class WBBite : EnemySkillBehavior
         hero.transform.position = releasePosition;
         if (bullet is not null)
         {
-            hero.HeroAttack?.GetHit(bullet, -1f);
+            hero.Attack?.GetHit(bullet, -1f);
         }
     }
 
