@@ -28,7 +28,7 @@ internal static class BattleBench
 
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
-        int DrawCalls, double Fps, double StartSeconds, double RssMb, int Heroes, int Enemies, int Frames, int SkillCasts);
+        int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames)
     {
@@ -59,6 +59,9 @@ internal static class BattleBench
             return null;
         }
 
+        // The bake before the battle is not the game's memory: resident size is sampled during the battle only.
+        Process self = Process.GetCurrentProcess();
+        long rss = 0;
         int casts = 0;
         List<double> logic = new(frames);
         long logicBytes = 0;
@@ -87,6 +90,11 @@ internal static class BattleBench
             heroes += HeroesOnField();
             enemies += EnemyManager.Existing?.NumberOfAliveEnemy() ?? 0;
             casts += SkillsCasting();
+            if (i % World.FramesPerSecond == 0)
+            {
+                self.Refresh();
+                rss = Math.Max(rss, self.WorkingSet64);
+            }
         }
         if (logic.Count == 0)
         {
@@ -95,10 +103,8 @@ internal static class BattleBench
         logic.Sort();
         double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
         int n = logic.Count;
-        Process self = Process.GetCurrentProcess();
-        self.Refresh();
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
-            self.PeakWorkingSet64 / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n), (int)Math.Round(enemies / (double)n), n, casts);
+            rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n), (int)Math.Round(enemies / (double)n), n, casts);
     }
 
     // Every wave of the mission keeps the whole crowd alive and never runs out.
