@@ -44,7 +44,11 @@ public class E32AttackController : E12AttackController
         base.Initialize(pController);
         meleeAttackable = false;
         meleeAttackSensor ??= GetComponentInChildren<E32MeleeAttackSensor>(true);
-        if (meleeAttackSensor is not null)
+        if (meleeAttackSensor is null)
+        {
+            Morlisk.Config.Debug.LogWarning(gameObject.Name + ": the melee sensor is missing");
+        }
+        else
         {
             meleeAttackSensor.attack = this;
             meleeAttackSensor.attackSensorRange = attackMaxRange;
