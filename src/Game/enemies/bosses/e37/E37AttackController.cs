@@ -19,6 +19,12 @@ public class E37AttackController : BossAttackController
     public const string FIRE_BALL = "E37_FireBall";
     public const int LAVA_PRELOAD = 3;
 
+    /// <summary>
+    /// The burning ground from the dragon's lair, named by the template so that the lair's bundle comes with this one;
+    /// without it the lair's bundle is searched by name.
+    /// </summary>
+    public GameObject? burningAreaTemplate;
+
     [NonSerialized]
     public List<E37LavaBullet> lavaAreas = new();
 
@@ -53,12 +59,13 @@ public class E37AttackController : BossAttackController
         Fill(lavaAreas, AssetBundles.E37, SKILL_2, LAVA_PRELOAD);
         Fill(skill1Blast, AssetBundles.E37, SKILL_1, 1);
         Fill(skill3Blast, AssetBundles.E37, SKILL_3, 1);
-        if (burningAreas.Count == 0 && Template(AssetBundles.E38, BURNING_AREA) is { } burning)
+        GameObject? burning = burningAreaTemplate ?? Template(AssetBundles.E38, BURNING_AREA);
+        if (burningAreas.Count == 0 && burning is not null)
         {
             burning.tag = "EnemyAttack";
             burning.layer = Layers.NameToLayer("Enemies");
+            burningAreas.Prepare(burning, transform, 1);
         }
-        Fill(burningAreas, AssetBundles.E38, BURNING_AREA, 1);
         Fill(fireballs, AssetBundles.E37, FIRE_BALL, 1);
     }
 
