@@ -204,7 +204,7 @@ public class E37ScorchedEarth : EnemySkillBehavior
     }
 
     /// <summary>The hit values of a column from the skill record; the column hits only when its own clip says so.</summary>
-    internal void Configure(E37LavaBullet column, EnemySkill skill, string name)
+    private void Configure(E37LavaBullet column, EnemySkill skill, string name)
     {
         column.NotAutoActive = true;
         column.gameObject.Name = name;
@@ -220,6 +220,9 @@ public class E37ScorchedEarth : EnemySkillBehavior
         column.Effects.AddRange(Effects);
         column.autoDeactive = true;
         column.Damage = skill.GetDamage(GameManager.Level);
+        // A pooled column may last have marched in an infernal flame: this one pushes away from its own centre.
+        column.FixedDirection = false;
+        column.onFinish = null;
     }
 
     private static AnimationController? ColumnAnimation(E37LavaBullet column) =>
