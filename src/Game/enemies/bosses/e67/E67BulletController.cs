@@ -41,6 +41,7 @@ public class E67BulletController : BulletController
     {
         exploded = false;
         fading = false;
+        PhysicHander ??= GetComponent<PhysicHandler>();
         bool ok = base.Initialize(attack);
         _damage = new Damage(_damage.Value, DamageType.Magic);
         attackType = AttackType.ATTACK_SKILL;
