@@ -155,12 +155,12 @@ public class E38FireBreath : EnemySkillBehavior
         }
     }
 
-    /// <summary>The box ahead of the jaws where the breath itself burns, in world space.</summary>
+    /// <summary>The box ahead of the jaws where the breath itself burns, in world space (bounds: y is the bottom edge).</summary>
     public static Rect BreathBox(Vector3 origin, float facing, EnemySkill skill)
     {
-        float cx = origin.X + skill.AreaDamageX * facing;
-        float cy = origin.Y + skill.AreaDamageY;
-        return new Rect(cx - skill.AreaDamageW / 2f, cy + skill.AreaDamageH / 2f, skill.AreaDamageW, skill.AreaDamageH);
+        Rect box = default;
+        return box.Define(new Vector2(origin.X, origin.Y), new Vector2(skill.AreaDamageX * facing, skill.AreaDamageY),
+            new Vector2(skill.AreaDamageW, skill.AreaDamageH));
     }
 
     private void BurnGround()
