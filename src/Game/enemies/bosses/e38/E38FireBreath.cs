@@ -1,8 +1,8 @@
 using System;
 using System.Collections;
 using System.Numerics;
-using Hero.Characters;
 using Hero.Battle;
+using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Morlisk.Config;
