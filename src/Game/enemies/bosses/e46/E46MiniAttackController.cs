@@ -1,0 +1,33 @@
+using Hero.Utilities.Extensions;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>A small slime's death: its mother learns one fewer is alive; it drops nothing and goes back to its pool.</summary>
+public class E46MiniAttackController : EnemyAttackController
+{
+    public override void GetKilled(bool pIsLocalKill, BulletController? pBullet)
+    {
+        base.GetKilled(pIsLocalKill, pBullet);
+        if ((controller as E46MiniController)?.E46Controller is { } mother)
+        {
+            mother.SlimeCount--;
+        }
+    }
+
+    public override void DropItemAndDisappear() => PlayDestroyedFX(Vanish);
+
+    private void Vanish()
+    {
+        if (controller is not null)
+        {
+            EnemyManager.Instance?.RemoveEnemy(controller);
+        }
+        if ((controller as EnemyController)?.Behaviours is { } brain)
+        {
+            EnemyAIManager.Instance.ToBeRemovedBehaviours.Remove(brain);
+        }
+        gameObject.RestoreName();
+        OnDespawn();
+        PoolManager.Instance.Despawn(gameObject);
+    }
+}
