@@ -95,6 +95,7 @@ public class E45SkyFallController : BulletController
             }
             anim.AnimationState.ClearTrack(0);
             TrackEntry entry = anim.AnimationState.SetAnimation(0, ANIMATION, false);
+            entry.Complete += OnFallEnded;
             entry.End += OnFallEnded;
         }
         if (BulletCollider is { } box)
@@ -104,8 +105,10 @@ public class E45SkyFallController : BulletController
         Shot((ComboForce)force);
     }
 
+    // The fall is over when its clip completes, or when something cuts it short.
     private void OnFallEnded(TrackEntry entry)
     {
+        entry.Complete -= OnFallEnded;
         entry.End -= OnFallEnded;
         if (ellipseCollider2D != null)
         {

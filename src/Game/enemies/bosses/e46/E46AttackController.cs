@@ -70,14 +70,22 @@ public class E46AttackController : BossAttackController
         boss.SlimeCount = n;
         boss.Animation?.SetColorForced(new Color(1f, 1f, 1f, 0f));
         Vector3 p = boss.transform.position;
+        int thrown = 0;
         for (int i = 0; i < n; i++)
         {
             float spin = i * 360f / n + Randomize.Range(-PIECE_SPREAD, PIECE_SPREAD);
-            EffectManager.Instance?.SlimePieceEffect(new Vector2(p.X, p.Y), PIECE_HEIGHT, Randomize.Range(PIECE_MIN_ANGLE, PIECE_MAX_ANGLE),
-                1f, MIN_SLIME_SPEED, MAX_SLIME_SPEED, SlimePieceDropsOnGround, spin);
+            SPiece? piece = EffectManager.Instance?.SlimePieceEffect(new Vector2(p.X, p.Y), PIECE_HEIGHT,
+                Randomize.Range(PIECE_MIN_ANGLE, PIECE_MAX_ANGLE), 1f, MIN_SLIME_SPEED, MAX_SLIME_SPEED, SlimePieceDropsOnGround, spin);
+            thrown += piece is null ? 0 : 1;
         }
         boss.targetScale = E46Controller.START_SCALE_RATIO;
         boss.SetScaleNow(E46Controller.START_SCALE_RATIO);
+        if (thrown < n)
+        {
+            // A blob that could not be thrown never comes back as a slime: waiting for it would leave the body
+            // invisible for good.
+            boss.SlimeCount = thrown;
+        }
     }
 
     /// <summary>A blob of the burst landed: a small slime rises there a moment later.</summary>
@@ -86,19 +94,26 @@ public class E46AttackController : BossAttackController
     private IEnumerator DelaySpawnSlime(Vector2 position)
     {
         yield return Wait.Seconds(SPAWN_DELAY);
-        if (e46Controller is not { } boss || boss.SlimeTemplate is not { } template)
+        if (e46Controller is not { } boss)
         {
             yield break;
         }
-        Transform t = PoolManager.Instance.Spawn(template.transform, new Vector3(position, position.Y));
-        GameObject mini = t.gameObject;
-        mini.Rename(MINI_NAME_PREFIX + Randomize.Range(1, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (mini.GetComponent<E46MiniController>() is not { } slime)
+        E46MiniController? slime = null;
+        if (boss.SlimeTemplate is { } template)
         {
+            GameObject mini = PoolManager.Instance.Spawn(template.transform, new Vector3(position, position.Y)).gameObject;
+            mini.Rename(MINI_NAME_PREFIX + Randomize.Range(1, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            slime = mini.GetComponent<E46MiniController>();
+        }
+        if (slime is null)
+        {
+            // No slime can rise from this blob: it counts as one that died.
+            boss.SlimeCount--;
             yield break;
         }
+        GameObject body = slime.gameObject;
         slime.E46Controller = boss;
-        EnemyManager.Instance?.ProcessEnemy(mini, EnemyManager.Instance.CurrentSceneIdx);
+        EnemyManager.Instance?.ProcessEnemy(body, EnemyManager.Instance.CurrentSceneIdx);
         slime.Animation?.SetColorForced(Color.White);
         slime.LookAt(new Vector2(boss.transform.position.X, boss.transform.position.Y));
     }

@@ -136,6 +136,11 @@ public class E46Controller : BossController
     {
         if (slimeCount < 1)
         {
+            // The death that follows is final; later changes of the count find nothing left to end.
+            if (maxHPMultiplier <= 0f)
+            {
+                return;
+            }
             maxHPMultiplier = 0f;
             if (Attack is EnemyAttackController attack)
             {
