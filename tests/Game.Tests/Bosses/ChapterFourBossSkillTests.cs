@@ -43,7 +43,8 @@ public sealed class ChapterFourBossSkillTests
     }
 
     /// <summary>A running battle against one of the forest bosses, with the effect factory the slime's blobs come from.</summary>
-    internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead)
+    internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead,
+        bool withEffects = true)
     {
         EnemiesData record = ShippedRecord(id);
         E17E18Fixture fx = new(kind, ForestRank, record: record);
@@ -51,8 +52,11 @@ public sealed class ChapterFourBossSkillTests
         {
             GameData.instance.EnemyDataManager.AddEnemy(MiniRecord());
         }
-        fx.Assets.LoadBundle("effects/common");
-        GameObject.Instantiate(fx.Assets.LoadAsset<GameObject>("effects/common", "EffectManager")!);
+        if (withEffects)
+        {
+            fx.Assets.LoadBundle("effects/common");
+            GameObject.Instantiate(fx.Assets.LoadAsset<GameObject>("effects/common", "EffectManager")!);
+        }
         fx.Enemies.Stage.UseFighterBand();
         TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
         hero.gameObject.tag = "Player";

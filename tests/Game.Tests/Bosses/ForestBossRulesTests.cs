@@ -119,6 +119,22 @@ public sealed class ForestBossRulesTests
         }
     }
 
+    [Fact]
+    public void Where_no_blob_can_be_thrown_the_mothers_death_is_final_instead_of_leaving_it_invisible_for_good()
+    {
+        (E17E18Fixture fx, _, BossController boss) = ChapterFourBossSkillTests.Fight("e46", "ENEMY_ID_46", 12f, withEffects: false);
+        using (fx)
+        {
+            E46Controller mother = Assert.IsType<E46Controller>(boss);
+            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
+            Assert.True(fx.RunUntil(() => !EnemyManager.Instance!.totalSpawnedBoss.Contains(boss), 8f),
+                "the mother neither split nor died: the battle would wait for it for ever");
+            Assert.Equal(0f, mother.MaxHPMultiplier);
+            Assert.False(EnemyManager.Instance!.IsControlledByBoss);
+            Assert.Empty(LivingMinis());
+        }
+    }
+
     [Theory]
     [InlineData(1f, 6, 8)]
     [InlineData(0.76f, 6, 8)]

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hero.Utilities;
@@ -142,10 +143,7 @@ public class E46Controller : BossController
                 return;
             }
             maxHPMultiplier = 0f;
-            if (Attack is EnemyAttackController attack)
-            {
-                attack.GetKilled(true, attack.AttackedBullet);
-            }
+            StartRoutine(FinalDeath());
             return;
         }
         if (slimeReturnCount < 1)
@@ -166,6 +164,17 @@ public class E46Controller : BossController
         }
         Animation?.SetColorForced(Color.White);
         targetScale = START_SCALE_RATIO + (1f - START_SCALE_RATIO) * slimeReturnCount / slimeCount;
+    }
+
+    // The final death starts on the next frame: the count may reach 0 inside the end of a death (no blob could be
+    // thrown), and a die clip set from inside its own completion would never complete.
+    private IEnumerator FinalDeath()
+    {
+        yield return null;
+        if (Attack is EnemyAttackController attack)
+        {
+            attack.GetKilled(true, attack.AttackedBullet);
+        }
     }
 
     /// <summary>Every survivor is back: the body re-forms with hit points by their number and fights on.</summary>
