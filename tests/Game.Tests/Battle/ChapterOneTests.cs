@@ -52,10 +52,19 @@ public class ChapterOneTests : BootTestBase
         BootFixture boot = new();
         AutoBattle battle = Battle(boot, mission, difficulty);
         AutoBattleResult result = battle.Play();
+        string end = GameManager.Existing is { } game ? AutoBattle.Describe(game, result.Frames) : "no battle";
         Assert.True(result.Outcome == AutoBattleResult.Victory && result.Errors == 0, string.Format(CultureInfo.InvariantCulture,
-            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}", mission + 1, difficulty, result.Outcome, result.Seconds, result.Errors,
-            battle.Failure));
+            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}; at the end: {6}", mission + 1, difficulty, result.Outcome, result.Seconds,
+            result.Errors, battle.Failure, end));
         Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
+    }
+
+    // With this seed a barrel stands in the way of the walk on to the boss's stretch: the hero must step round it.
+    [Fact]
+    public void The_walk_to_the_next_stretch_gets_round_a_prop_in_the_way()
+    {
+        AutoBattleResult result = Battle(new BootFixture(), 7, seed: 1).Play();
+        Assert.Equal(AutoBattleResult.Victory, result.Outcome);
     }
 
     [Theory]
