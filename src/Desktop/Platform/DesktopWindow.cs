@@ -173,6 +173,30 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// <see cref="Step"/> with its cost: the logic frame's time and the bytes it allocated on this thread, and the whole
+    /// step's time and bytes including building and drawing the picture.
+    /// </summary>
+    public StepCost StepMeasured()
+    {
+        PumpEvents();
+        if (quitting)
+        {
+            return default;
+        }
+        long start = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        RunLogicFrame();
+        long logicEnd = Stopwatch.GetTimestamp();
+        long logicBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (!minimized)
+        {
+            Present();
+        }
+        return new StepCost(Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds, logicBytes,
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+    }
+
     /// <summary>Redraws the last built frame and writes it as a PNG.</summary>
     public void SaveScreenshot(string file)
     {
@@ -479,3 +503,6 @@ public sealed unsafe class DesktopWindow : IDisposable
         public bool TriggerHeld { get; set; }
     }
 }
+
+/// <summary>What one step of the window cost: logic alone, and the whole step with the picture.</summary>
+public readonly record struct StepCost(double LogicMs, long LogicBytes, double StepMs, long StepBytes, int DrawCalls);

@@ -178,9 +178,10 @@ public sealed class GameObject : EngineObject
         {
             return own;
         }
-        foreach (Transform child in transform.Children)
+        // By index: a foreach over the read-only view would box its enumerator on every call.
+        for (int i = 0; i < transform.childCount; i++)
         {
-            T? found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            T? found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -209,9 +210,9 @@ public sealed class GameObject : EngineObject
                 results.Add(t);
             }
         }
-        foreach (Transform child in transform.Children)
+        for (int i = 0; i < transform.childCount; i++)
         {
-            child.gameObject.GetComponentsInChildren(results, includeInactive);
+            transform.GetChild(i).gameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

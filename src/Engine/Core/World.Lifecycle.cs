@@ -414,9 +414,10 @@ public sealed partial class World
         {
             return go;
         }
-        foreach (Transform child in go.transform.Children)
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            GameObject? found = FindIn(child.gameObject, match);
+            GameObject? found = FindIn(t.GetChild(i).gameObject, match);
             if (found is not null)
             {
                 return found;
@@ -431,9 +432,10 @@ public sealed partial class World
         {
             into.Add(go);
         }
-        foreach (Transform child in go.transform.Children)
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            CollectIn(child.gameObject, match, into);
+            CollectIn(t.GetChild(i).gameObject, match, into);
         }
     }
 }

@@ -382,9 +382,10 @@ public sealed partial class World
     private static int CountTree(GameObject go)
     {
         int n = 1;
-        foreach (Transform child in go.transform.Children)
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            n += CountTree(child.gameObject);
+            n += CountTree(t.GetChild(i).gameObject);
         }
         return n;
     }

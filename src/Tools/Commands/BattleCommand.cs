@@ -239,58 +239,13 @@ public sealed class BattleCommand : IDevCommand
     private static (string Outcome, float Seconds) Play(IPlayHost host, int chapter, int missionIndex, Difficult difficulty,
         int weaponType, string? shots, Mode mode, int seed)
     {
-        int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
-        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
-                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, startFrames))
-        {
-            Console.Error.WriteLine("the game did not reach the campaign screen");
-            return ("error", 0f);
-        }
-        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
-        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
-        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
-        RunUntil(host, () => !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames);
-        BattleWorld? campaign = GameData.instance.World;
-        Mission? mission = campaign?.getArenaByIndex(chapter)?.getMissionByIndex((int)difficulty, missionIndex);
-        global::Profile? party = GameData.instance.CurrentHero;
-        if (campaign is null || mission is null || party is null)
-        {
-            Console.Error.WriteLine($"no mission {chapter + 1}.{missionIndex + 1} ({difficulty}) in the campaign tables");
-            return ("error", 0f);
-        }
-        FitParty(party, mission, weaponType);
-        if (mode.Skills is not null && !EquipSkills(party, weaponType, mode.Skills))
+        GameManager? started = StartBattle(host, chapter, missionIndex, difficulty, weaponType, mode.Manual, mode.Skills, seed,
+            () => battleStarted = true);
+        if (started is null)
         {
             return ("error", 0f);
         }
-        campaign.setCurrentMission(mission);
-        GameData.instance.CurrentAutoHero = (int)(mode.Manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
-        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
-        TutorialCanvas.MarkAllEnded();
-        string map = mission.PlayMissionMap;
-        // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
-        LoadingPopup.BattleBundles = null;
-        // The same seed plays the same battle, however long the loading took.
-        GameManager.FixedSeed = seed;
-        battleStarted = true;
-        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
-
-        // The battle scene's own controller, once its start-up has run and the intro has ended.
-        if (!RunUntil(host, () => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
-                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames))
-        {
-            Console.Error.WriteLine("the battle scene did not start its battle");
-            return ("error", 0f);
-        }
-        GameManager.FixedSeed = null;
-        GameManager game = GameManager.Existing!;
-        Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
-        Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
-            + $"{Hero.Battle.CameraController.Instance?.Position}, state {game.CurrentState}");
-        if (HeroManager.Instance?.MainHeroController is null)
-        {
-            Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
-        }
+        GameManager game = started;
         if (mode.Hp > 0 && HeroManager.Instance?.MainHeroController is { Character: { } frail } weak)
         {
             // Without this a hero that heals itself is soon strong again and never falls.
@@ -347,6 +302,71 @@ public sealed class BattleCommand : IDevCommand
             GameState.DEFEAT => ("defeat", seconds),
             _ => ("timeout", seconds),
         };
+    }
+
+    /// <summary>
+    /// Boots to the campaign screen, takes the loading screen away as a tap would, sets the party and the mission up as
+    /// the mission detail popup would and loads the battle scene; the battle's controller once its intro has ended, or
+    /// null (with the reason written) when the game did not get there. <paramref name="adjust"/> sees the mission before
+    /// its battle loads.
+    /// </summary>
+    internal static GameManager? StartBattle(IPlayHost host, int chapter, int missionIndex, Difficult difficulty, int weaponType,
+        bool manual, string? skills, int seed, Action? onLoad = null, Action<Mission>? adjust = null)
+    {
+        int startFrames = (int)(StartLimitSeconds * World.FramesPerSecond);
+        if (!RunUntil(host, () => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, startFrames))
+        {
+            Console.Error.WriteLine("the game did not reach the campaign screen");
+            return null;
+        }
+        // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.
+        LoadingPopup loading = CanvasPopupManager.Instance.LoadingScreen!;
+        CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(loading.gameObject), null, false);
+        RunUntil(host, () => !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames);
+        BattleWorld? campaign = GameData.instance.World;
+        Mission? mission = campaign?.getArenaByIndex(chapter)?.getMissionByIndex((int)difficulty, missionIndex);
+        global::Profile? party = GameData.instance.CurrentHero;
+        if (campaign is null || mission is null || party is null)
+        {
+            Console.Error.WriteLine($"no mission {chapter + 1}.{missionIndex + 1} ({difficulty}) in the campaign tables");
+            return null;
+        }
+        FitParty(party, mission, weaponType);
+        if (skills is not null && !EquipSkills(party, weaponType, skills))
+        {
+            return null;
+        }
+        campaign.setCurrentMission(mission);
+        GameData.instance.CurrentAutoHero = (int)(manual ? AutoTargetState.NONE : AutoTargetState.FULL_AUTO);
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        TutorialCanvas.MarkAllEnded();
+        string map = mission.PlayMissionMap;
+        // The loading screen loads the mission's own enemies and map, as it does after the mission popup.
+        LoadingPopup.BattleBundles = null;
+        // The same seed plays the same battle, however long the loading took.
+        GameManager.FixedSeed = seed;
+        onLoad?.Invoke();
+        adjust?.Invoke(mission);
+        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MAIN, 0f, null);
+
+        // The battle scene's own controller, once its start-up has run and the intro has ended.
+        if (!RunUntil(host, () => GameManager.Existing is { Handler: not null } g && g.CurrentState != GameState.INIT
+                && !CanvasPopupManager.Instance.isShowingLoadingPopup(), startFrames))
+        {
+            Console.Error.WriteLine("the battle scene did not start its battle");
+            return null;
+        }
+        GameManager.FixedSeed = null;
+        GameManager game = GameManager.Existing!;
+        Hero.Battle.BackgroundController? stageNow = Hero.Battle.BackgroundController.Instance;
+        Console.Error.WriteLine($"battle on map {map}: stage {(stageNow is null ? "missing" : stageNow.gameObject.Name)}, camera at "
+            + $"{Hero.Battle.CameraController.Instance?.Position}, state {game.CurrentState}");
+        if (HeroManager.Instance?.MainHeroController is null)
+        {
+            Log.Error("the battle has no main hero: the roster manager holds no hero template of weapon type " + weaponType);
+        }
+        return game;
     }
 
     // A party fit for the mission: a main hero of the class at the mission's level plus two.

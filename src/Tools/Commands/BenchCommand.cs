@@ -12,9 +12,11 @@ using Tarnhollow.Engine.Skeletons;
 namespace Tarnhollow.Tools;
 
 /// <summary>
-/// <c>./dev bench</c>: the engine under a battle's load, without drawing: 50 animated hero skeletons, 200 moving triggers
-/// and 2,000 particles in one world, timed per frame with the bytes each frame allocates; then the time to bake again after
-/// one source file changed. The figures end the output as one line of JSON.
+/// <c>./dev bench</c>: a crowded battle of the real game in the window (three heroes against 25 enemies, skills firing),
+/// timed per frame with the bytes each frame allocates, its draw calls, frame rate, start time and memory; then the
+/// engine alone under a heavier load without drawing (50 animated hero skeletons, 200 moving triggers, 2,000
+/// particles); then a cold bake of all content and a bake after one source file changed. The battle's figures end the
+/// output as one line of JSON.
 /// </summary>
 public sealed class BenchCommand : IDevCommand
 {
@@ -29,6 +31,14 @@ public sealed class BenchCommand : IDevCommand
 
     private static readonly Option<bool> NoRebake = new("--no-rebake") { Description = "Skip the rebake measurement" };
 
+    private static readonly Option<int> BattleFrames = new("--battle-frames")
+    {
+        Description = "Frames of the crowded battle measured (after 10 s of warm-up)",
+        DefaultValueFactory = _ => 1200,
+    };
+
+    private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     /// <summary>The figures of one run.</summary>
@@ -37,15 +47,18 @@ public sealed class BenchCommand : IDevCommand
 
     public Command Create()
     {
-        Command command = new("bench", "Time the engine under 50 skeletons, 200 triggers and 2,000 particles, and a rebake after one edit");
+        Command command = new("bench", "Time a crowded battle in the window, the engine under load, and a cold bake and a rebake");
         command.Options.Add(Frames);
+        command.Options.Add(BattleFrames);
+        command.Options.Add(NoWindow);
         command.Options.Add(NoRebake);
         command.Options.Add(Content);
-        command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content)));
+        command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
+            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames))));
         return command;
     }
 
-    private static int Run(int frames, bool rebake, string? contentDir)
+    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames)
     {
         string content;
         try
@@ -64,8 +77,18 @@ public sealed class BenchCommand : IDevCommand
             loaded.Problems.ForEach(Console.Error.WriteLine);
             return 1;
         }
+        BattleBench.Figures? battle = null;
+        if (battleFrames > 0)
+        {
+            battle = Battle(content, battleFrames);
+            if (battle is null)
+            {
+                return 1;
+            }
+        }
         Figures f = Measure(data, Math.Max(60, frames));
-        double? rebakeSeconds = rebake ? Rebake(content, hero) : null;
+        double? coldSeconds = null;
+        double? rebakeSeconds = rebake ? Rebake(content, hero, out coldSeconds) : null;
         f = f with
         {
             RebakeSeconds = rebakeSeconds,
@@ -79,9 +102,73 @@ public sealed class BenchCommand : IDevCommand
         {
             Console.WriteLine($"  rebake     {s:0.00} s after one changed clip file (goal < {RebakeGoalSeconds} s)");
         }
+        if (coldSeconds is double cold)
+        {
+            Console.WriteLine($"  cold bake  {cold:0.0} s for all content (goal < {ColdBakeGoalSeconds} s)");
+        }
         JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
         Console.WriteLine(JsonSerializer.Serialize(f, json));
+        if (battle is null)
+        {
+            return 0;
+        }
+        BattleBench.Figures b = battle;
+        Console.WriteLine($"crowded battle: {b.Heroes} heroes and {b.Enemies} enemies on average over {b.Frames} frames, "
+            + $"{b.SkillCasts} hero-frames casting:");
+        Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
+        Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
+        Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
+        Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle (goal < 400), {b.ManagedMb:0} MB of it managed");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
+            + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},"
+            + $"\"cold_bake_s\":{(coldSeconds is double c ? c.ToString("0.0", CultureInfo.InvariantCulture) : "null")}}}"));
         return 0;
+    }
+
+    public const double BattleLogicGoalMs = 1.0;
+    public const double BattleBytesGoal = 2048;
+    public const int DrawCallGoal = 30;
+    public const double ColdBakeGoalSeconds = 60;
+
+    // The crowded battle on freshly baked content, in a scratch data folder.
+    private static BattleBench.Figures? Battle(string content, int frames)
+    {
+        string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
+        BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
+        if (!report.Succeeded)
+        {
+            foreach (BakeError e in report.Errors)
+            {
+                Console.Error.WriteLine(e.ToString());
+            }
+            return null;
+        }
+        // The bake's own garbage is not the game's memory.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        string data = Path.Combine(Path.GetTempPath(), "tarnhollow-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-data");
+        Desktop.Services.DataFolder.Use(data);
+        try
+        {
+            Desktop.Hosting.HostSettings settings = new() { DataDirectory = data, Seed = 7, Width = 1280, Height = 720 };
+            return BattleBench.Run(settings, world =>
+            {
+                world.GetService<AssetService>().Root = bundles;
+                GameBoot.Load(world);
+            }, frames);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("the crowded battle needs a window: " + e.Message);
+            return null;
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
     }
 
     /// <summary>One world with the whole load; frames are timed without building the draw list, which is timed apart.</summary>
@@ -130,10 +217,10 @@ public sealed class BenchCommand : IDevCommand
     }
 
     /// <summary>
-    /// Bakes a copy of the content, changes one clip file in the copy and times the bake that follows, as an animator's edit
+    /// Bakes a copy of the content from nothing (timed as the cold bake), changes one clip file in the copy and times the bake that follows, as an animator's edit
     /// would trigger it. The copy keeps the real content untouched.
     /// </summary>
-    private static double Rebake(string content, string changed)
+    private static double Rebake(string content, string changed, out double? coldSeconds)
     {
         string work = Path.Combine(Path.GetTempPath(), "tarnhollow-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         string copy = Path.Combine(work, "content");
@@ -141,7 +228,9 @@ public sealed class BenchCommand : IDevCommand
         try
         {
             CopyFolder(content, copy);
+            Stopwatch cold = Stopwatch.StartNew();
             BakeReport first = BakeDriver.Run(new BakeOptions(copy, bundles));
+            coldSeconds = cold.Elapsed.TotalSeconds;
             if (!first.Succeeded)
             {
                 throw new InvalidOperationException("the content does not bake: " + first.Errors[0]);

@@ -43,6 +43,9 @@ public sealed class WindowPlayHost : IPlayHost
         window.Step();
     }
 
+    /// <summary>One frame as fast as the machine goes, with what it cost.</summary>
+    public StepCost StepMeasured() => window.StepMeasured();
+
     public void SaveScreenshot(string file) => window.SaveScreenshot(file);
 
     public void Resize(int width, int height) => window.Resize(width, height);

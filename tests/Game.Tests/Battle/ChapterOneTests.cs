@@ -52,9 +52,10 @@ public class ChapterOneTests : BootTestBase
         BootFixture boot = new();
         AutoBattle battle = Battle(boot, mission, difficulty);
         AutoBattleResult result = battle.Play();
+        string end = GameManager.Existing is { } game ? AutoBattle.Describe(game, result.Frames) : "no battle";
         Assert.True(result.Outcome == AutoBattleResult.Victory && result.Errors == 0, string.Format(CultureInfo.InvariantCulture,
-            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}", mission + 1, difficulty, result.Outcome, result.Seconds, result.Errors,
-            battle.Failure));
+            "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}; at the end: {6}", mission + 1, difficulty, result.Outcome, result.Seconds,
+            result.Errors, battle.Failure, end));
         Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
     }
 

@@ -16,6 +16,11 @@ internal sealed class BootFixture
         Prefs.Store = Store;
         FunData.setSaveEnable(true);
         FunData.setCommitEnable(true);
+        // A new process: the id and configuration tables are read again from the baked content, not kept from a
+        // fixture that installed its own small ones or read the content folder.
+        Util.TextSource = null;
+        Morlisk.Config.ID.Reset();
+        Morlisk.Config.Config.values = null;
         Screen.SetSize(1138, 640);
         Clock = new ManualClock(new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc));
         World = new World(new WorldOptions { Clock = Clock, Seed = 1 });

@@ -97,10 +97,33 @@ public sealed class AutoBattle
     /// </summary>
     public bool Boot()
     {
-        if (!RunUntil(() => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
-                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, StartLimitFrames))
+        string? firstError = null;
+        void Note(string message, string trace, LogType type)
         {
-            Fail("the game did not reach the campaign screen");
+            if (firstError is null && (type == LogType.Exception || (type == LogType.Error && !IsDiagnostic(message))))
+            {
+                firstError = message;
+            }
+        }
+        Log.MessageLogged += Note;
+        bool reached;
+        try
+        {
+            reached = RunUntil(() => GameData.isDataReady() && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && CanvasPopupManager.Instance.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf, StartLimitFrames);
+        }
+        finally
+        {
+            Log.MessageLogged -= Note;
+        }
+        if (!reached)
+        {
+            LoadingPopup? screen = CanvasPopupManager.Instance?.LoadingScreen;
+            Fail(string.Format(CultureInfo.InvariantCulture,
+                "the game did not reach the campaign screen (data ready {0}, scene {1}, loading screen {2}, first error: {3})",
+                GameData.isDataReady(), SceneManager.instance?.CurrentScene.ToString() ?? "none",
+                screen is null ? "none" : screen.touchContinue is { } t ? (t.gameObject.activeSelf ? "tap shown" : "tap hidden") : "no tap",
+                firstError ?? "none"));
             return false;
         }
         // The loading screen goes as a tap would take it away, without the first-battle lesson a new player's tap starts.

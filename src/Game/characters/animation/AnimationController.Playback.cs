@@ -104,10 +104,12 @@ public partial class AnimationController
         {
             entry!.Complete += completeEvent;
         }
-        entry!.Complete -= OnAnimationTrackComplete;
-        entry.Complete += OnAnimationTrackComplete;
-        entry.End -= OnAnimationTrackEnd;
-        entry.End += OnAnimationTrackEnd;
+        TrackEntryDelegate onComplete = trackCompleteHandler ??= OnAnimationTrackComplete;
+        TrackEntryDelegate onEnd = trackEndHandler ??= OnAnimationTrackEnd;
+        entry!.Complete -= onComplete;
+        entry.Complete += onComplete;
+        entry.End -= onEnd;
+        entry.End += onEnd;
 
         float total = entry.AnimationEnd;
         if (datas is not null)
@@ -197,8 +199,9 @@ public partial class AnimationController
         {
             entry.Complete += completeEvent;
         }
-        entry.Complete += MarkFinished;
-        entry.End += MarkFinished;
+        TrackEntryDelegate finished = markFinishedHandler ??= MarkFinished;
+        entry.Complete += finished;
+        entry.End += finished;
         return entry;
     }
 
@@ -502,6 +505,11 @@ public partial class AnimationController
         SkeletonAnimation? s = SkeletonAnimation;
         return s is not null && MathF.Abs(s.TimeScale) <= 0.025f;
     }
+
+    // The handlers above, made once: a method group turned into a delegate at every clip would be garbage each time.
+    private TrackEntryDelegate? trackCompleteHandler;
+    private TrackEntryDelegate? trackEndHandler;
+    private TrackEntryDelegate? markFinishedHandler;
 
     private void MarkFinished(TrackEntry e)
     {

@@ -81,8 +81,8 @@ public class AttackSensor : Component
             CurrentTriggers.Add(other);
         }
         DisableNotifier notifier = other.gameObject.GetComponent<DisableNotifier>() ?? other.gameObject.AddComponent<DisableNotifier>();
-        notifier.OnDisable -= OnTargetDisabled;
-        notifier.OnDisable += OnTargetDisabled;
+        notifier.OnDisable -= TargetDisabledHandler;
+        notifier.OnDisable += TargetDisabledHandler;
         if (other.gameObject.tag == TrackingTag && attack is not null)
         {
             CharactersController? fighter = Fighter(other);
@@ -124,7 +124,7 @@ public class AttackSensor : Component
         DisableNotifier? notifier = other.gameObject.GetComponent<DisableNotifier>();
         if (notifier is not null)
         {
-            notifier.OnDisable -= OnTargetDisabled;
+            notifier.OnDisable -= TargetDisabledHandler;
         }
     }
 
@@ -144,6 +144,11 @@ public class AttackSensor : Component
             TriggerExit(c);
         }
     }
+
+    // Made once: subscribing a fresh delegate at every contact would be garbage each time.
+    private Action<DisableNotifier>? targetDisabledHandler;
+
+    private Action<DisableNotifier> TargetDisabledHandler => targetDisabledHandler ??= OnTargetDisabled;
 
     /// <summary>A tracked collider's object was disabled while inside: it leaves the sensor at once.</summary>
     public virtual void OnTargetDisabled(DisableNotifier notifier)

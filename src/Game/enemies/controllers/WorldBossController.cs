@@ -20,6 +20,8 @@ public class WorldBossController : BossController
         {
             Movement.isRestrictMovement = false;
         }
+        // The beast lies facing the heroes, who come from the left; it never turns round.
+        FlipLeftRight(true);
         (GameData.instance.getBossWorldGroup() as BossWorldGroup)?.onBossCreate(this);
         if (Behaviours is { } brain && Character is { } stats)
         {

@@ -103,8 +103,8 @@ public class EnemySkillSensor : Component
             currentTriggers.Add(other);
         }
         DisableNotifier notifier = other.gameObject.GetComponent<DisableNotifier>() ?? other.gameObject.AddComponent<DisableNotifier>();
-        notifier.OnDisable -= OnTargetDisabled;
-        notifier.OnDisable += OnTargetDisabled;
+        notifier.OnDisable -= TargetDisabledHandler;
+        notifier.OnDisable += TargetDisabledHandler;
         if (skill is not null && other.gameObject.tag == HERO_HURT_TAG && skill.AreaRangeW > EnemySkill.NO_RANGE_WIDTH
             && other.gameObject.GetComponentInParent<HeroController>(true) is { } hero)
         {
@@ -114,6 +114,11 @@ public class EnemySkillSensor : Component
     }
 
     protected override void OnTriggerExit(Collider other) => Leave(other);
+
+    // Made once: subscribing a fresh delegate at every contact would be garbage each time.
+    private Action<DisableNotifier>? targetDisabledHandler;
+
+    private Action<DisableNotifier> TargetDisabledHandler => targetDisabledHandler ??= OnTargetDisabled;
 
     /// <summary>A tracked object was disabled inside the area: it leaves at once.</summary>
     public virtual void OnTargetDisabled(DisableNotifier notifier)
@@ -152,7 +157,7 @@ public class EnemySkillSensor : Component
         }
         if (other.gameObject.GetComponent<DisableNotifier>() is { } notifier)
         {
-            notifier.OnDisable -= OnTargetDisabled;
+            notifier.OnDisable -= TargetDisabledHandler;
         }
     }
 }

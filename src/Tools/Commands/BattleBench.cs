@@ -1,0 +1,163 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Linq;
+using Hero.Characters;
+using Hero.Characters.Heroes;
+using fw.morlisk.util;
+using Hero.Game.Manager;
+using Tarnhollow.Desktop.Hosting;
+using Tarnhollow.Desktop.Platform;
+using Tarnhollow.Engine;
+using Tarnhollow.Tools.Play;
+
+namespace Tarnhollow.Tools;
+
+/// <summary>
+/// A crowded battle in the real window: the sword hero and both backups on the field against a wave that keeps 25
+/// enemies alive, everyone casting as full auto lets them, the heroes kept standing and in mana so the crowd never
+/// thins. The window runs unpaced, so its frame rate is what the machine can draw.
+/// </summary>
+internal static class BattleBench
+{
+    public const int Crowd = 25;
+
+    // Spawning tops the crowd up this fast; the measured stretch starts once it is full and has fought a while.
+    private const float SpawnSeconds = 0.05f;
+    private const int WarmUpFrames = 10 * World.FramesPerSecond;
+
+    /// <summary>The figures of one crowded battle.</summary>
+    public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
+        int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts);
+
+    public static Figures? Run(HostSettings settings, Action<World> boot, int frames)
+    {
+        Stopwatch launch = Stopwatch.StartNew();
+        using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
+        // Launch to the loading screen's "tap to continue", as a player waits for it.
+        double start = -1;
+        for (int i = 0; i < 120 * World.FramesPerSecond && host.IsRunning; i++)
+        {
+            if (CanvasPopupManager.Instance?.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf
+                && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN)
+            {
+                start = launch.Elapsed.TotalSeconds;
+                break;
+            }
+            host.StepMeasured();
+        }
+        if (start < 0)
+        {
+            Console.Error.WriteLine("the game did not reach the campaign screen");
+            return null;
+        }
+
+        GameManager? game = BattleCommand.StartBattle(host, 0, 2, Difficult.NORMAL, 0, manual: false, skills: null, seed: 7,
+            adjust: Crowded);
+        if (game is null)
+        {
+            return null;
+        }
+
+        // The bake before the battle is not the game's memory: resident size is sampled during the battle only.
+        Process self = Process.GetCurrentProcess();
+        long rss = 0;
+        int casts = 0;
+        List<double> logic = new(frames);
+        long logicBytes = 0;
+        long stepBytes = 0;
+        int drawCalls = 0;
+        double stepMs = 0;
+        int heroes = 0;
+        int enemies = 0;
+        for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
+        {
+            if (game.CurrentState == GameState.PAUSE)
+            {
+                game.ResumeGame();
+            }
+            KeepHeroesGoing();
+            StepCost cost = host.StepMeasured();
+            if (i < WarmUpFrames)
+            {
+                continue;
+            }
+            logic.Add(cost.LogicMs);
+            logicBytes += cost.LogicBytes;
+            stepBytes += cost.StepBytes;
+            stepMs += cost.StepMs;
+            drawCalls = Math.Max(drawCalls, cost.DrawCalls);
+            heroes += HeroesOnField();
+            enemies += EnemyManager.Existing?.NumberOfAliveEnemy() ?? 0;
+            casts += SkillsCasting();
+            if (i % World.FramesPerSecond == 0)
+            {
+                self.Refresh();
+                rss = Math.Max(rss, self.WorkingSet64);
+            }
+        }
+        if (logic.Count == 0)
+        {
+            return null;
+        }
+        logic.Sort();
+        double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
+        int n = logic.Count;
+        return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
+            rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n), (int)Math.Round(enemies / (double)n), n, casts);
+    }
+
+    // Every wave of the mission keeps the whole crowd alive and never runs out.
+    private static void Crowded(Mission mission)
+    {
+        if (mission.EnemySpawn is not EnemyWaves plan)
+        {
+            return;
+        }
+        foreach (EnemyWaves.Scene scene in plan.scenes)
+        {
+            foreach (Wave wave in scene.waves)
+            {
+                wave.MaxEnemyAvailable = Crowd;
+                wave.TotalEnemy = int.MaxValue;
+                wave.SecondSpawn = SpawnSeconds;
+            }
+        }
+    }
+
+    // Health and mana topped up, and the backups called in again as soon as they leave.
+    private static void KeepHeroesGoing()
+    {
+        if (HeroManager.Existing is not { } manager)
+        {
+            return;
+        }
+        foreach (HeroController? hero in new[] { manager.MainHeroController, manager.BackupOneController, manager.BackupTwoController })
+        {
+            if (hero?.Character is { } stats)
+            {
+                stats.HP = stats.MaxHP;
+                stats.MP = stats.MaxMP;
+            }
+        }
+        if (manager.MainHeroController is { } main)
+        {
+            foreach (Component? c in new[] { main.backupHandler, main.backup2Handler })
+            {
+                if (c is BackUpHandler { CanActive: true, currentDuration: < 0f } handler)
+                {
+                    handler.currentColldown = 0f;
+                    handler.currentExtraCooldown = 0f;
+                    handler.Active();
+                }
+            }
+        }
+    }
+
+    private static int HeroesOnField() =>
+        GameObject.FindObjectsOfType<HeroController>().Count(h => h != null && h.gameObject.activeInHierarchy);
+
+    private static int SkillsCasting() =>
+        GameObject.FindObjectsOfType<HeroController>().Count(h => h != null && h.gameObject.activeInHierarchy
+            && h.CurrentAction == ACTION_STATES.SKILL);
+}
