@@ -76,6 +76,12 @@ public sealed class LaterChaptersTests
                 {
                     faults.Add(where + ": no enemy record for " + unknown);
                 }
+                // Mummies rise from the fallen through the summoners; one spawned by a wave never joins the fight and
+                // holds the wave open.
+                if (kinds.Any(k => k._EnemyPrefabs.assetName == "e65"))
+                {
+                    faults.Add(where + ": a mummy spawned by the wave");
+                }
                 List<WaveEnemy> bosses = kinds.Where(k => enemies.GetEnemy2(k._EnemyPrefabs.assetName)?.IsBoss == true).ToList();
                 bool bossMission = m is 3 or 7 or 11;
                 Assert.Equal(bossMission, mission.Item(0).Type == TaskType.KILL_BOSS);
