@@ -175,6 +175,35 @@ public sealed class LaterChaptersTests
         }
     }
 
+    // The ground layer repeats every 10 units with its obstacles; one standing at a section edge (17.07, 34.14) pens in
+    // the enemies that walk on from outside the section, and the wave never ends.
+    [Theory]
+    [InlineData("volcano_n1")]
+    [InlineData("volcano_n2")]
+    [InlineData("blightwood_n1")]
+    [InlineData("blightwood_n2")]
+    [InlineData("dunetomb_n1")]
+    [InlineData("dunetomb_n2")]
+    public void No_obstacle_of_a_later_stage_stands_at_a_section_edge(string pStage)
+    {
+        string name = pStage + "_exported";
+        string yaml = File.ReadAllText(Path.Combine(TableSource.ContentRoot, "backgrounds", name, name + ".yaml"));
+        string ground = yaml[yaml.IndexOf("  Ground:", StringComparison.Ordinal)..yaml.IndexOf("  Foliage:", StringComparison.Ordinal)];
+        Assert.Contains("layerSize: [10, 3.0]", ground, StringComparison.Ordinal);
+        List<float> xs = Regex.Matches(ground, @"position: \[([0-9.]+), [0-9.]+, [0-9.]+\]\s+SpriteRenderer[^\n]*\n\s+BoxCollider")
+            .Select(m => float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(xs);
+        foreach (float x in xs)
+        {
+            foreach (float edge in new[] { 17.07f, 34.14f })
+            {
+                float off = ((x - edge) % 10f + 10f) % 10f;
+                Assert.True(Math.Min(off, 10f - off) >= 1.5f, pStage + ": an obstacle at " + x.ToString(CultureInfo.InvariantCulture)
+                    + " repeats onto the section edge at " + edge.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
     // The stage as its template sets it up: the fields the section limits are made of, read from the template's text.
     private static BackgroundController StageOf(string pMap)
     {
