@@ -13,6 +13,7 @@ namespace Tarnhollow.Tools.Play;
 /// <code>
 /// tap "Start"            # an element by its text or object name
 /// tap 300,200            # a point of the 1138 x 640 design view, origin bottom-left
+/// tap 569,320 until screen "CAMPAIGN" timeout 30s   # a tap a second until the condition holds
 /// key Escape
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
@@ -75,6 +76,11 @@ public sealed class PlayScript
         switch (verb)
         {
             case "tap":
+                int untilAt = t.FindIndex(k => !k.Quoted && k.Text.Equals("until", StringComparison.OrdinalIgnoreCase));
+                if (untilAt > 0)
+                {
+                    return ParseTapUntil(t, untilAt, file, line);
+                }
                 if (t.Count == 2 && t[1].Quoted)
                 {
                     return new TapTextStep(line, t[1].Text);
@@ -128,6 +134,26 @@ public sealed class PlayScript
                 throw new PlayScriptException(file, line,
                     $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup and screenshot");
         }
+    }
+
+    // tap POINT until CONDITION [timeout T]: a tap a second until the condition holds.
+    private static PlayStep ParseTapUntil(List<Token> t, int untilAt, string file, int line)
+    {
+        if (untilAt == 1)
+        {
+            throw new PlayScriptException(file, line, "tap POINT until CONDITION [timeout DURATION], such as tap 569,320 until screen \"CAMPAIGN\"");
+        }
+        int end = t.Count;
+        int timeout = DefaultTimeoutFrames;
+        if (t.Count >= untilAt + 3 && !t[^2].Quoted && t[^2].Text.Equals("timeout", StringComparison.OrdinalIgnoreCase))
+        {
+            timeout = ParseDuration(t[^1], file, line);
+            end = t.Count - 2;
+        }
+        Condition condition = ParseCondition(t, untilAt + 1, end, file, line);
+        string? target = untilAt == 2 && t[1].Quoted ? t[1].Text : null;
+        Vector2 point = target is null ? ParsePoint(t.GetRange(0, untilAt), file, line) : Vector2.Zero;
+        return new TapUntilStep(line, target, point, condition, timeout);
     }
 
     private static Condition ParseCondition(List<Token> t, int start, int end, string file, int line)

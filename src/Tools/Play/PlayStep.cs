@@ -12,6 +12,12 @@ public sealed record TapTextStep(int Line, string Target) : PlayStep(Line);
 /// <summary>Clicks a point of the design view (1138 x 640, origin bottom-left).</summary>
 public sealed record TapPointStep(int Line, Vector2 DesignPoint) : PlayStep(Line);
 
+/// <summary>
+/// Taps an element (when <paramref name="Target"/> is set) or a design point once a second until the condition holds,
+/// as a player taps through result screens; fails when it has not within the timeout.
+/// </summary>
+public sealed record TapUntilStep(int Line, string? Target, Vector2 DesignPoint, Condition Condition, int TimeoutFrames) : PlayStep(Line);
+
 /// <summary>Presses and releases a key.</summary>
 public sealed record KeyStep(int Line, Key Key) : PlayStep(Line);
 
