@@ -92,17 +92,6 @@ public static class BattleKeys
         keys.Add(Key.Space);
     }
 
-    public static string Trace()
-    {
-        HeroController? hero = HeroManager.Existing?.MainHeroController;
-        EnemyManager? side = EnemyManager.Existing;
-        if (hero is null || side is null) return "-";
-        Vector3 at = hero.transform.position;
-        CharactersController? n = Nearest(side.totalSpawnedEnemies, at, null);
-        n = Nearest(side.totalSpawnedBoss, at, n);
-        return $"hero {at.X:0.00},{at.Y:0.00} left={hero.IsFlipLeftOrRight} act={hero.CurrentAction} hp={hero.Character?.HP} foe={(n is null ? "none" : $"{n.transform.position.X:0.00},{n.transform.position.Y:0.00} {n.CurrentAction}")}";
-    }
-
     // The first lit button of the HUD that passes the test, pressed by its key unless it was pressed a moment ago.
     private static void PressFirst(ISet<Key> keys, Func<ButtonController, bool> usable)
     {

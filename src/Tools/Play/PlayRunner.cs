@@ -86,6 +86,9 @@ public sealed class PlayRunner
                 return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
             case SetupStep setup:
                 return Setup(setup);
+            case RestartStep:
+                // Only the play command can start the game anew; a script reaching here was not split at its restarts.
+                return "restart: this host cannot start the game again; run the script through the play command";
             case ScreenshotStep shot:
                 string file = Path.Combine(screenshotFolder, scriptName, shot.Name + ".png");
                 host.SaveScreenshot(file);
@@ -176,10 +179,6 @@ public sealed class PlayRunner
                 }
                 wanted.Clear();
                 BattleKeys.Choose(wanted);
-                if (Environment.GetEnvironmentVariable("FIGHT_TRACE") is not null && waited % 15 == 0)
-                {
-                    output.WriteLine($"{host.World.FrameCount} {BattleKeys.Trace()} keys={string.Join("+", wanted)}");
-                }
                 foreach (Key k in held)
                 {
                     if (!wanted.Contains(k))

@@ -22,6 +22,7 @@ namespace Tarnhollow.Tools.Play;
 /// expect gold > 0        # also: not, >=, &lt;, &lt;=, ==, !=, and queries like exists "Name"
 /// setup past-tutorial   # a preparation the game offers, applied as soon as the game can take it
 /// screenshot after-battle
+/// restart                # quit the game and start it again on the same save
 /// </code>
 /// </summary>
 public sealed class PlayScript
@@ -57,6 +58,25 @@ public sealed class PlayScript
             steps.Add(ParseStep(tokens, file, line));
         }
         return new PlayScript(name ?? Path.GetFileNameWithoutExtension(file), steps);
+    }
+
+    /// <summary>The stretches of the script between its restarts, each played on a start of the game of its own.</summary>
+    public IReadOnlyList<PlayScript> Parts()
+    {
+        List<PlayScript> parts = new();
+        List<PlayStep> current = new();
+        foreach (PlayStep step in Steps)
+        {
+            if (step is RestartStep)
+            {
+                parts.Add(new PlayScript(Name, current));
+                current = new List<PlayStep>();
+                continue;
+            }
+            current.Add(step);
+        }
+        parts.Add(new PlayScript(Name, current));
+        return parts;
     }
 
     /// <summary>Parses a condition on its own, as a command line might give it.</summary>
@@ -122,6 +142,9 @@ public sealed class PlayScript
             case "setup":
                 Expect(t, 2, "setup NAME, such as setup past-tutorial", file, line);
                 return new SetupStep(line, t[1].Text, DefaultTimeoutFrames);
+            case "restart":
+                Expect(t, 1, "restart, alone on its line", file, line);
+                return new RestartStep(line);
             case "screenshot":
                 Expect(t, 2, "screenshot NAME", file, line);
                 string shot = t[1].Text;
@@ -132,7 +155,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup and screenshot");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup, screenshot and restart");
         }
     }
 

@@ -42,3 +42,9 @@ public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
 
 /// <summary>Applies a preparation the game registered (<c>setup past-tutorial</c>), as soon as the game can take it.</summary>
 public sealed record SetupStep(int Line, string Name, int TimeoutFrames) : PlayStep(Line);
+
+/// <summary>
+/// Quits the game as a player closing it would, and starts it again on the same data folder; the steps after it play
+/// on the new start.
+/// </summary>
+public sealed record RestartStep(int Line) : PlayStep(Line);
