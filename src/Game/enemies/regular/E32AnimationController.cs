@@ -1,6 +1,6 @@
 namespace Hero.Characters.Enemies;
 
-/// <summary>The fire caster's animation driver: the thrower family's, with a third attack clip the template may name.</summary>
+/// <summary>The fire caster's animation driver: the thrower family's, with a third blow kept for its templates.</summary>
 public class E32AnimationController : E12AnimationController
 {
     public new const string THROW_EVENT = "throw_action";

@@ -1,6 +1,6 @@
 namespace Hero.Characters.Enemies;
 
-/// <summary>The caster's short second sensor: it tells its owner a hero stands close enough for a melee strike.</summary>
+/// <summary>The fire caster's short sensor: a hero inside it is close enough for a blow instead of a fireball.</summary>
 public class E32MeleeAttackSensor : AttackSensor
 {
     public E32AttackController? Attack => attack as E32AttackController;
