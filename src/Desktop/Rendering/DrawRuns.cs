@@ -295,7 +295,7 @@ public sealed class DrawRuns
         {
             return -1;
         }
-        ReadOnlySpan<byte> p = texture.Pixels;
+        ReadOnlySpan<byte> p = texture.ReadPixels();
         uint rgba = (uint)(p[0] | (p[1] << 8) | (p[2] << 16) | (p[3] << 24));
         return rgba switch
         {

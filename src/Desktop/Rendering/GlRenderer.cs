@@ -105,6 +105,7 @@ public sealed unsafe class GlRenderer : IDisposable
     private readonly uint ebo;
     private readonly uint tagBuffer;
     private readonly Dictionary<int, GpuTexture> textures = new();
+    private long frame;
     private readonly DrawRuns runs = new() { MaxTextures = TextureUnits };
     private readonly uint[] bound = new uint[TextureUnits];
     private nuint vertexCapacity;
@@ -163,11 +164,24 @@ public sealed unsafe class GlRenderer : IDisposable
     /// <summary>Textures uploaded (or re-uploaded) during the last frame.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>GPU copies of textures deleted so far, as gone or long unused.</summary>
+    public int Deleted { get; private set; }
+
+    /// <summary>Textures with a copy on the GPU.</summary>
+    public int ResidentTextures => textures.Count;
+
+    /// <summary>Frames a texture may go undrawn before its GPU copy is deleted.</summary>
+    public int IdleFrames { get; set; } = 600;
+
+    private const int SweepFrames = 60;
+
     /// <summary>Draws a frame into the current framebuffer of the given pixel size.</summary>
     public void Draw(DrawList list, int width, int height, Rect viewport)
     {
         DrawCalls = 0;
         Uploads = 0;
+        frame++;
+        SweepTextures();
         gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
@@ -380,26 +394,29 @@ public sealed unsafe class GlRenderer : IDisposable
     // The texture's GPU copy, uploaded first when it is new or changed; an upload leaves it bound to the given unit.
     private uint TextureOf(Texture texture, int unit)
     {
-        if (textures.TryGetValue(texture.Id, out GpuTexture found) && found.Version == texture.Version)
+        if (textures.TryGetValue(texture.Id, out GpuTexture? found) && found.Version == texture.Version)
         {
+            found.LastDrawn = frame;
             return found.Handle;
         }
-        uint handle = found.Handle != 0 ? found.Handle : gl.GenTexture();
+        uint handle = found?.Handle ?? gl.GenTexture();
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(TextureTarget.Texture2D, handle);
         bound[unit] = handle;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* p = texture.ReadPixels())
         {
             gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
                 PixelType.UnsignedByte, p);
         }
+        // The driver has its copy now; pixels that can be unpacked again need not stay in memory twice.
+        texture.ReleasePixels();
         int filter = (int)(texture.Smooth ? TextureMinFilter.Linear : TextureMinFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, filter);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        textures[texture.Id] = new GpuTexture(handle, texture.Version);
+        textures[texture.Id] = new GpuTexture(handle, texture.Version, new WeakReference<Texture>(texture)) { LastDrawn = frame };
         Uploads++;
         return handle;
     }
@@ -439,7 +456,35 @@ public sealed unsafe class GlRenderer : IDisposable
         return p;
     }
 
-    private readonly record struct GpuTexture(uint Handle, int Version);
+    // Every so often the GPU copies of textures that are gone (their bundle unloaded), or that no frame has drawn for a
+    // while, are deleted; a texture drawn again is uploaded again.
+    private void SweepTextures()
+    {
+        if (frame % SweepFrames != 0)
+        {
+            return;
+        }
+        foreach ((int id, GpuTexture t) in textures)
+        {
+            if (!t.Owner.TryGetTarget(out _) || frame - t.LastDrawn > IdleFrames)
+            {
+                gl.DeleteTexture(t.Handle);
+                textures.Remove(id);
+                Deleted++;
+            }
+        }
+    }
+
+    private sealed class GpuTexture(uint handle, int version, WeakReference<Texture> owner)
+    {
+        public uint Handle { get; } = handle;
+
+        public int Version { get; } = version;
+
+        public WeakReference<Texture> Owner { get; } = owner;
+
+        public long LastDrawn { get; set; }
+    }
 
     private sealed class Shader(uint program, int mapLocation, int slots)
     {

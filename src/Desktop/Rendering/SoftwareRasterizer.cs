@@ -210,9 +210,11 @@ public sealed class SoftwareRasterizer : IDisposable
         }
         cached.Image?.Dispose();
         SKImageInfo info = new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using SKData data = SKData.CreateCopy(texture.Pixels);
+        using SKData data = SKData.CreateCopy(texture.ReadPixels());
         SKImage image = SKImage.FromPixels(info, data, texture.Width * 4) ?? throw new InvalidOperationException($"texture {texture.Name} could not be read");
         images[texture.Id] = (texture.Version, image);
+        // The image holds its own copy; pixels that can be unpacked again need not stay twice in memory.
+        texture.ReleasePixels();
         return image;
     }
 
