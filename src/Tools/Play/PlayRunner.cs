@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Tarnhollow.Engine;
@@ -77,6 +78,8 @@ public sealed class PlayRunner
                 return Frames(wait.Frames);
             case UntilStep until:
                 return Until(until);
+            case FightStep fight:
+                return Fight(fight);
             case ExpectStep expect:
                 return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
             case SetupStep setup:
@@ -108,6 +111,57 @@ public sealed class PlayRunner
             if (failed is not null)
             {
                 return failed;
+            }
+        }
+    }
+
+    private string? Fight(FightStep fight)
+    {
+        HashSet<Key> held = new();
+        HashSet<Key> wanted = new();
+        try
+        {
+            for (int waited = 0; ; waited++)
+            {
+                if (fight.Condition.Evaluate(out string detail))
+                {
+                    return null;
+                }
+                if (waited >= fight.TimeoutFrames)
+                {
+                    double seconds = fight.TimeoutFrames / (double)World.FramesPerSecond;
+                    return $"fight until {fight.Condition.Text} timed out after {seconds:0.##}s: {detail}";
+                }
+                wanted.Clear();
+                BattleKeys.Choose(wanted);
+                foreach (Key k in held)
+                {
+                    if (!wanted.Contains(k))
+                    {
+                        host.World.Input.QueueKey(k, false);
+                    }
+                }
+                foreach (Key k in wanted)
+                {
+                    if (!held.Contains(k))
+                    {
+                        host.World.Input.QueueKey(k, true);
+                    }
+                }
+                held.Clear();
+                held.UnionWith(wanted);
+                string? failed = Frames(1);
+                if (failed is not null)
+                {
+                    return failed;
+                }
+            }
+        }
+        finally
+        {
+            foreach (Key k in held)
+            {
+                host.World.Input.QueueKey(k, false);
             }
         }
     }

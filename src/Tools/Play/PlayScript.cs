@@ -17,6 +17,7 @@ namespace Tarnhollow.Tools.Play;
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
 /// until victory timeout 90s
+/// fight until victory timeout 3m   # the arrow keys and Space, pressed as a player would
 /// expect gold > 0        # also: not, >=, &lt;, &lt;=, ==, !=, and queries like exists "Name"
 /// setup past-tutorial   # a preparation the game offers, applied as soon as the game can take it
 /// screenshot after-battle
@@ -97,6 +98,19 @@ public sealed class PlayScript
                     end = t.Count - 2;
                 }
                 return new UntilStep(line, ParseCondition(t, 1, end, file, line), timeout);
+            case "fight":
+                if (t.Count < 2 || t[1].Quoted || !t[1].Text.Equals("until", StringComparison.OrdinalIgnoreCase))
+                {
+                    throw new PlayScriptException(file, line, "fight until CONDITION [timeout DURATION], such as fight until victory timeout 3m");
+                }
+                int fightEnd = t.Count;
+                int fightTimeout = DefaultTimeoutFrames;
+                if (t.Count >= 4 && !t[^2].Quoted && t[^2].Text.Equals("timeout", StringComparison.OrdinalIgnoreCase))
+                {
+                    fightTimeout = ParseDuration(t[^1], file, line);
+                    fightEnd = t.Count - 2;
+                }
+                return new FightStep(line, ParseCondition(t, 2, fightEnd, file, line), fightTimeout);
             case "expect":
                 return new ExpectStep(line, ParseCondition(t, 1, t.Count, file, line));
             case "setup":
@@ -112,7 +126,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, expect, setup and screenshot");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup and screenshot");
         }
     }
 

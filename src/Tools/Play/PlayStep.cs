@@ -26,6 +26,12 @@ public sealed record UntilStep(int Line, Condition Condition, int TimeoutFrames)
 /// <summary>Fails unless the condition holds now.</summary>
 public sealed record ExpectStep(int Line, Condition Condition) : PlayStep(Line);
 
+/// <summary>
+/// Plays the battle with the keys a player would press (walk to the nearest enemy, attack it, walk on when the field is
+/// clear) until the condition holds; fails when it has not within the timeout.
+/// </summary>
+public sealed record FightStep(int Line, Condition Condition, int TimeoutFrames) : PlayStep(Line);
+
 public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
 
 /// <summary>Applies a preparation the game registered (<c>setup past-tutorial</c>), as soon as the game can take it.</summary>

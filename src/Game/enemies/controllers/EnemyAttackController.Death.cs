@@ -230,7 +230,8 @@ public partial class EnemyAttackController
         {
             zone.Remove(brain);
         }
-        if (enemy is not null && enemy.CanSummonMummy())
+        // The body's own question (a raisable kind with a summoner alive), not whether the body is itself a summoner.
+        if (enemy is not null && CanSummonMummy())
         {
             StartRoutine(WaitForSummonMummy());
         }

@@ -1,0 +1,31 @@
+using System.Collections;
+using System.Collections.Generic;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>
+/// The Emberhorn's animation driver: the clips of its demon shard (1), scorched earth (2), earth storm (3) and infernal
+/// flame (4) count as casting.
+/// </summary>
+public class E37AnimationController : EnemyAnimationController
+{
+    public string skill1Animation = string.Empty;
+    public string skill2Animation = string.Empty;
+    public string skill3Animation = string.Empty;
+    public string skill4Animation = string.Empty;
+
+    protected override IEnumerator? OnStart()
+    {
+        ListSkillAnimations();
+        return base.OnStart();
+    }
+
+    public override bool Initialize(CharactersController? controller)
+    {
+        ListSkillAnimations();
+        return base.Initialize(controller);
+    }
+
+    private void ListSkillAnimations() =>
+        skillAnimations = new List<string> { skill1Animation, skill2Animation, skill3Animation, skill4Animation };
+}

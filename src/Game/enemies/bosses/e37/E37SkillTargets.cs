@@ -1,0 +1,34 @@
+using System.Collections.Generic;
+using Hero.Characters.Heroes;
+using Hero.Utilities;
+using Tarnhollow.Engine;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>The Emberhorn's choice of a hero to cast at: any living, hittable hero in the skill's range, else the given one.</summary>
+internal static class E37SkillTargets
+{
+    public static GameObject? Choose(EnemySkill skill, GameObject? given, List<CharactersController> candidates)
+    {
+        candidates.Clear();
+        foreach (HeroController hero in skill.HeroesInRange)
+        {
+            if (hero != null && hero.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
+            {
+                candidates.Add(hero);
+            }
+        }
+        return candidates.Count > 0 ? candidates[Randomize.Range(0, candidates.Count)].gameObject : given;
+    }
+
+    /// <summary>The brain turns to the chosen target and looks at it.</summary>
+    public static void Face(EnemiesBehavioursController? brain, GameObject? target)
+    {
+        if (brain is null || target is null)
+        {
+            return;
+        }
+        brain.SetTarget(target);
+        brain.LookAt(target);
+    }
+}
