@@ -164,13 +164,22 @@ public sealed unsafe class GlRenderer : IDisposable
     /// <summary>Textures uploaded (or re-uploaded) during the last frame.</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>GPU copies of textures deleted so far, as gone or long unused.</summary>
+    /// <summary>Textures uploaded since the renderer was made.</summary>
+    public int TotalUploads { get; private set; }
+
+    /// <summary>GPU copies of textures deleted so far, as gone or long undrawn.</summary>
     public int Deleted { get; private set; }
 
     /// <summary>Textures with a copy on the GPU.</summary>
     public int ResidentTextures => textures.Count;
 
-    /// <summary>Frames a texture may go undrawn before its GPU copy is deleted.</summary>
+    /// <summary>Bytes of the textures with a copy on the GPU.</summary>
+    public long ResidentBytes { get; private set; }
+
+    /// <summary>Bytes of GPU copies above which the longest undrawn textures are deleted.</summary>
+    public long TextureBudgetBytes { get; set; } = 256L * 1024 * 1024;
+
+    /// <summary>Frames a texture must have gone undrawn before its GPU copy may be deleted for the budget.</summary>
     public int IdleFrames { get; set; } = 600;
 
     private const int SweepFrames = 60;
@@ -296,6 +305,7 @@ public sealed unsafe class GlRenderer : IDisposable
             gl.DeleteTexture(t.Handle);
         }
         textures.Clear();
+        ResidentBytes = 0;
         gl.DeleteBuffer(vbo);
         gl.DeleteBuffer(ebo);
         gl.DeleteBuffer(tagBuffer);
@@ -416,8 +426,11 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        textures[texture.Id] = new GpuTexture(handle, texture.Version, new WeakReference<Texture>(texture)) { LastDrawn = frame };
+        long bytes = (long)texture.Width * texture.Height * 4;
+        ResidentBytes += bytes - (found?.Bytes ?? 0);
+        textures[texture.Id] = new GpuTexture(handle, texture.Version, new WeakReference<Texture>(texture), bytes) { LastDrawn = frame };
         Uploads++;
+        TotalUploads++;
         return handle;
     }
 
@@ -456,8 +469,9 @@ public sealed unsafe class GlRenderer : IDisposable
         return p;
     }
 
-    // Every so often the GPU copies of textures that are gone (their bundle unloaded), or that no frame has drawn for a
-    // while, are deleted; a texture drawn again is uploaded again.
+    // Every so often the GPU copies of textures that are gone (their bundle unloaded) are deleted, and, while the copies
+    // take more than the budget, those undrawn the longest (and at least IdleFrames) too; a texture drawn again is
+    // uploaded again. Textures drawn now and then, such as skill effects, stay as long as the budget allows.
     private void SweepTextures()
     {
         if (frame % SweepFrames != 0)
@@ -466,18 +480,44 @@ public sealed unsafe class GlRenderer : IDisposable
         }
         foreach ((int id, GpuTexture t) in textures)
         {
-            if (!t.Owner.TryGetTarget(out _) || frame - t.LastDrawn > IdleFrames)
+            if (!t.Owner.TryGetTarget(out _))
             {
-                gl.DeleteTexture(t.Handle);
-                textures.Remove(id);
-                Deleted++;
+                Delete(id, t);
             }
+        }
+        while (ResidentBytes > TextureBudgetBytes)
+        {
+            int oldestId = 0;
+            GpuTexture? oldest = null;
+            foreach ((int id, GpuTexture t) in textures)
+            {
+                if (frame - t.LastDrawn > IdleFrames && (oldest is null || t.LastDrawn < oldest.LastDrawn))
+                {
+                    oldestId = id;
+                    oldest = t;
+                }
+            }
+            if (oldest is null)
+            {
+                break;
+            }
+            Delete(oldestId, oldest);
         }
     }
 
-    private sealed class GpuTexture(uint handle, int version, WeakReference<Texture> owner)
+    private void Delete(int id, GpuTexture t)
+    {
+        gl.DeleteTexture(t.Handle);
+        textures.Remove(id);
+        ResidentBytes -= t.Bytes;
+        Deleted++;
+    }
+
+    private sealed class GpuTexture(uint handle, int version, WeakReference<Texture> owner, long bytes)
     {
         public uint Handle { get; } = handle;
+
+        public long Bytes { get; } = bytes;
 
         public int Version { get; } = version;
 
