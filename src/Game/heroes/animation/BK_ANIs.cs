@@ -49,55 +49,25 @@ public sealed class BK_ANIs : HeroAniTable<BK_ANIs>, IHeroAniRows
     public static readonly string[] W_LACERATE_EFFECT = { "bk_skill_7", "bk_skill_7" };
     public static readonly string[] W_THUNDER_BLADES_EFFECT = { "bk_skill_8", "bk_skill_8" };
 
-    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, new Row[]
+    // Each skill's pose and effect, normal then winged; a skill without an effect animation leaves the effect map alone.
+    private static readonly SkillRow[] Skills =
     {
-        new(HeroAniType.TwinStrikes, TWINSTRIKES),
-        new(HeroAniType.Blades1000, BLADES1000),
-        new(HeroAniType.BladeRush, BLADERUSH),
-        new(HeroAniType.WindWalk_1, WINDWALK_1),
-        new(HeroAniType.WindWalk_2, WINDWALK_2),
-        new(HeroAniType.WindWalk_3, WINDWALK_3),
-        new(HeroAniType.WindWalk_4, WINDWALK_4),
-        new(HeroAniType.WindWalk_5, WINDWALK_5),
-        new(HeroAniType.Enrage, ENRAGE),
-        new(HeroAniType.Lacerate, LACERATE),
-        new(HeroAniType.ThunderBlades, THUNDER_BLADES),
-    });
-
-    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, new Row[]
-    {
-        new(HeroAniType.TwinStrikes, W_TWINSTRIKES),
-        new(HeroAniType.Blades1000, W_BLADES1000),
-        new(HeroAniType.BladeRush, W_BLADERUSH),
-        new(HeroAniType.WindWalk_1, W_WINDWALK_1),
-        new(HeroAniType.WindWalk_2, W_WINDWALK_2),
-        new(HeroAniType.WindWalk_3, W_WINDWALK_3),
-        new(HeroAniType.WindWalk_4, W_WINDWALK_4),
-        new(HeroAniType.WindWalk_5, W_WINDWALK_5),
-        new(HeroAniType.Enrage, W_ENRAGE),
-        new(HeroAniType.Lacerate, W_LACERATE),
-        new(HeroAniType.ThunderBlades, W_THUNDER_BLADES),
-    });
-
-    private static readonly Row[] EffectRows =
-    {
-        new(HeroAniType.TwinStrikes, TWINSTRIKES_EFFECT),
-        new(HeroAniType.Blades1000, BLADES1000_EFFECT),
-        new(HeroAniType.BladeRush, BLADERUSH_EFFECT),
-        new(HeroAniType.Enrage, ENRAGE_EFFECT),
-        new(HeroAniType.Lacerate, LACERATE_EFFECT),
-        new(HeroAniType.ThunderBlades, THUNDER_BLADES_EFFECT),
+        new(HeroAniType.TwinStrikes, TWINSTRIKES, W_TWINSTRIKES, TWINSTRIKES_EFFECT, W_TWINSTRIKES_EFFECT),
+        new(HeroAniType.Blades1000, BLADES1000, W_BLADES1000, BLADES1000_EFFECT, W_BLADES1000_EFFECT),
+        new(HeroAniType.BladeRush, BLADERUSH, W_BLADERUSH, BLADERUSH_EFFECT, W_BLADERUSH_EFFECT),
+        new(HeroAniType.WindWalk_1, WINDWALK_1, W_WINDWALK_1),
+        new(HeroAniType.WindWalk_2, WINDWALK_2, W_WINDWALK_2),
+        new(HeroAniType.WindWalk_3, WINDWALK_3, W_WINDWALK_3),
+        new(HeroAniType.WindWalk_4, WINDWALK_4, W_WINDWALK_4),
+        new(HeroAniType.WindWalk_5, WINDWALK_5, W_WINDWALK_5),
+        new(HeroAniType.Enrage, ENRAGE, W_ENRAGE, ENRAGE_EFFECT, W_ENRAGE_EFFECT),
+        new(HeroAniType.Lacerate, LACERATE, W_LACERATE, LACERATE_EFFECT, W_LACERATE_EFFECT),
+        new(HeroAniType.ThunderBlades, THUNDER_BLADES, W_THUNDER_BLADES, THUNDER_BLADES_EFFECT, W_THUNDER_BLADES_EFFECT),
     };
 
-    private static readonly Row[] WingedEffectRows =
-    {
-        new(HeroAniType.TwinStrikes, W_TWINSTRIKES_EFFECT),
-        new(HeroAniType.Blades1000, W_BLADES1000_EFFECT),
-        new(HeroAniType.BladeRush, W_BLADERUSH_EFFECT),
-        new(HeroAniType.Enrage, W_ENRAGE_EFFECT),
-        new(HeroAniType.Lacerate, W_LACERATE_EFFECT),
-        new(HeroAniType.ThunderBlades, W_THUNDER_BLADES_EFFECT),
-    };
+    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, Skills);
+
+    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, Skills);
 
     private BK_ANIs()
     {
@@ -106,8 +76,4 @@ public sealed class BK_ANIs : HeroAniTable<BK_ANIs>, IHeroAniRows
     static PoseSet IHeroAniRows.NormalPoses => Normal;
 
     static PoseSet IHeroAniRows.WingedPoses => Winged;
-
-    static Row[] IHeroAniRows.NormalEffects => EffectRows;
-
-    static Row[] IHeroAniRows.WingedEffects => WingedEffectRows;
 }

@@ -50,53 +50,22 @@ public sealed class DK_ANIs : HeroAniTable<DK_ANIs>, IHeroAniRows
     /// <summary>The longer whirlwind that a socket upgrade puts under the whirlwind key; no fill writes it.</summary>
     public static readonly string[] WHIRLWIND_MORE_SPIN = { "dk_skill_4_1", "dk_f_skill_4_1" };
 
-    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, new Row[]
+    // Each skill's pose and effect, normal then winged; a skill without an effect animation leaves the effect map alone.
+    private static readonly SkillRow[] Skills =
     {
-        new(HeroAniType.SkyFall, SKYFALL),
-        new(HeroAniType.Cleave, CLEAVE),
-        new(HeroAniType.Omnislash, OMNISLASH),
-        new(HeroAniType.Whirlwind, WHIRLWIND),
-        new(HeroAniType.QuakeStrike, QUAKESTRIKE),
-        new(HeroAniType.GodStrength, GODSTRENGTH),
-        new(HeroAniType.ShieldWall, SHIELDWALL),
-        new(HeroAniType.FlameSword, FLAME_SWORD),
-    });
-
-    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, new Row[]
-    {
-        new(HeroAniType.SkyFall, W_SKYFALL),
-        new(HeroAniType.Cleave, W_CLEAVE),
-        new(HeroAniType.Omnislash, W_OMNISLASH),
-        new(HeroAniType.Whirlwind, W_WHIRLWIND),
-        new(HeroAniType.QuakeStrike, W_QUAKESTRIKE),
-        new(HeroAniType.GodStrength, W_GODSTRENGTH),
-        new(HeroAniType.ShieldWall, W_SHIELDWALL),
-        new(HeroAniType.FlameSword, W_FLAME_SWORD),
-    });
-
-    private static readonly Row[] EffectRows =
-    {
-        new(HeroAniType.SkyFall, SKYFALL_EFFECT),
-        new(HeroAniType.Cleave, CLEAVE_EFFECT),
-        new(HeroAniType.Omnislash, OMNISLASH_EFFECT),
-        new(HeroAniType.Whirlwind, WHIRLWIND_EFFECT),
-        new(HeroAniType.QuakeStrike, QUAKESTRIKE_EFFECT),
-        new(HeroAniType.GodStrength, GODSTRENGTH_EFFECT),
-        new(HeroAniType.ShieldWall, SHIELDWALL_EFFECT),
-        new(HeroAniType.FlameSword, FLAME_SWORD_EFFECT),
+        new(HeroAniType.SkyFall, SKYFALL, W_SKYFALL, SKYFALL_EFFECT, W_SKYFALL_EFFECT),
+        new(HeroAniType.Cleave, CLEAVE, W_CLEAVE, CLEAVE_EFFECT, W_CLEAVE_EFFECT),
+        new(HeroAniType.Omnislash, OMNISLASH, W_OMNISLASH, OMNISLASH_EFFECT, W_OMNISLASH_EFFECT),
+        new(HeroAniType.Whirlwind, WHIRLWIND, W_WHIRLWIND, WHIRLWIND_EFFECT, W_WHIRLWIND_EFFECT),
+        new(HeroAniType.QuakeStrike, QUAKESTRIKE, W_QUAKESTRIKE, QUAKESTRIKE_EFFECT, W_QUAKESTRIKE_EFFECT),
+        new(HeroAniType.GodStrength, GODSTRENGTH, W_GODSTRENGTH, GODSTRENGTH_EFFECT, W_GODSTRENGTH_EFFECT),
+        new(HeroAniType.ShieldWall, SHIELDWALL, W_SHIELDWALL, SHIELDWALL_EFFECT, W_SHIELDWALL_EFFECT),
+        new(HeroAniType.FlameSword, FLAME_SWORD, W_FLAME_SWORD, FLAME_SWORD_EFFECT, W_FLAME_SWORD_EFFECT),
     };
 
-    private static readonly Row[] WingedEffectRows =
-    {
-        new(HeroAniType.SkyFall, W_SKYFALL_EFFECT),
-        new(HeroAniType.Cleave, W_CLEAVE_EFFECT),
-        new(HeroAniType.Omnislash, W_OMNISLASH_EFFECT),
-        new(HeroAniType.Whirlwind, W_WHIRLWIND_EFFECT),
-        new(HeroAniType.QuakeStrike, W_QUAKESTRIKE_EFFECT),
-        new(HeroAniType.GodStrength, W_GODSTRENGTH_EFFECT),
-        new(HeroAniType.ShieldWall, W_SHIELDWALL_EFFECT),
-        new(HeroAniType.FlameSword, W_FLAME_SWORD_EFFECT),
-    };
+    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, Skills);
+
+    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, Skills);
 
     private DK_ANIs()
     {
@@ -105,8 +74,4 @@ public sealed class DK_ANIs : HeroAniTable<DK_ANIs>, IHeroAniRows
     static PoseSet IHeroAniRows.NormalPoses => Normal;
 
     static PoseSet IHeroAniRows.WingedPoses => Winged;
-
-    static Row[] IHeroAniRows.NormalEffects => EffectRows;
-
-    static Row[] IHeroAniRows.WingedEffects => WingedEffectRows;
 }

@@ -47,53 +47,22 @@ public sealed class DW_ANIs : HeroAniTable<DW_ANIs>, IHeroAniRows
     public static readonly string[] W_BLIZZARD_EFFECT = { "dw_skill_7", "dw_skill_7" };
     public static readonly string[] W_EVILSPIRIT_EFFECT = { "dw_skill_8", "dw_skill_8" };
 
-    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, new Row[]
+    // Each skill's pose and effect, normal then winged; a skill without an effect animation leaves the effect map alone.
+    private static readonly SkillRow[] Skills =
     {
-        new(HeroAniType.Meteor, METEOR),
-        new(HeroAniType.Incendiary, INCENDIARY),
-        new(HeroAniType.Tornado, TORNADO),
-        new(HeroAniType.Thunderbolt, THUNDERBOLT),
-        new(HeroAniType.Graveyard, GRAVEYARD),
-        new(HeroAniType.Teleport, TELEPORT),
-        new(HeroAniType.Blizzard, BLIZZARD),
-        new(HeroAniType.EvilSpirit, EVILSPIRIT),
-    });
-
-    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, new Row[]
-    {
-        new(HeroAniType.Meteor, W_METEOR),
-        new(HeroAniType.Incendiary, W_INCENDIARY),
-        new(HeroAniType.Tornado, W_TORNADO),
-        new(HeroAniType.Thunderbolt, W_THUNDERBOLT),
-        new(HeroAniType.Graveyard, W_GRAVEYARD),
-        new(HeroAniType.Teleport, W_TELEPORT),
-        new(HeroAniType.Blizzard, W_BLIZZARD),
-        new(HeroAniType.EvilSpirit, W_EVILSPIRIT),
-    });
-
-    private static readonly Row[] EffectRows =
-    {
-        new(HeroAniType.Meteor, METEOR_EFFECT),
-        new(HeroAniType.Incendiary, INCENDIARY_EFFECT),
-        new(HeroAniType.Tornado, TORNADO_EFFECT),
-        new(HeroAniType.Thunderbolt, THUNDERBOLT_EFFECT),
-        new(HeroAniType.Graveyard, GRAVEYARD_EFFECT),
-        new(HeroAniType.Teleport, TELEPORT_EFFECT),
-        new(HeroAniType.Blizzard, BLIZZARD_EFFECT),
-        new(HeroAniType.EvilSpirit, EVILSPIRIT_EFFECT),
+        new(HeroAniType.Meteor, METEOR, W_METEOR, METEOR_EFFECT, W_METEOR_EFFECT),
+        new(HeroAniType.Incendiary, INCENDIARY, W_INCENDIARY, INCENDIARY_EFFECT, W_INCENDIARY_EFFECT),
+        new(HeroAniType.Tornado, TORNADO, W_TORNADO, TORNADO_EFFECT, W_TORNADO_EFFECT),
+        new(HeroAniType.Thunderbolt, THUNDERBOLT, W_THUNDERBOLT, THUNDERBOLT_EFFECT, W_THUNDERBOLT_EFFECT),
+        new(HeroAniType.Graveyard, GRAVEYARD, W_GRAVEYARD, GRAVEYARD_EFFECT, W_GRAVEYARD_EFFECT),
+        new(HeroAniType.Teleport, TELEPORT, W_TELEPORT, TELEPORT_EFFECT, W_TELEPORT_EFFECT),
+        new(HeroAniType.Blizzard, BLIZZARD, W_BLIZZARD, BLIZZARD_EFFECT, W_BLIZZARD_EFFECT),
+        new(HeroAniType.EvilSpirit, EVILSPIRIT, W_EVILSPIRIT, EVILSPIRIT_EFFECT, W_EVILSPIRIT_EFFECT),
     };
 
-    private static readonly Row[] WingedEffectRows =
-    {
-        new(HeroAniType.Meteor, W_METEOR_EFFECT),
-        new(HeroAniType.Incendiary, W_INCENDIARY_EFFECT),
-        new(HeroAniType.Tornado, W_TORNADO_EFFECT),
-        new(HeroAniType.Thunderbolt, W_THUNDERBOLT_EFFECT),
-        new(HeroAniType.Graveyard, W_GRAVEYARD_EFFECT),
-        new(HeroAniType.Teleport, W_TELEPORT_EFFECT),
-        new(HeroAniType.Blizzard, W_BLIZZARD_EFFECT),
-        new(HeroAniType.EvilSpirit, W_EVILSPIRIT_EFFECT),
-    };
+    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, Skills);
+
+    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, Skills);
 
     private DW_ANIs()
     {
@@ -102,8 +71,4 @@ public sealed class DW_ANIs : HeroAniTable<DW_ANIs>, IHeroAniRows
     static PoseSet IHeroAniRows.NormalPoses => Normal;
 
     static PoseSet IHeroAniRows.WingedPoses => Winged;
-
-    static Row[] IHeroAniRows.NormalEffects => EffectRows;
-
-    static Row[] IHeroAniRows.WingedEffects => WingedEffectRows;
 }

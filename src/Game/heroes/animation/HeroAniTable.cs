@@ -63,27 +63,37 @@ public abstract class HeroAniTable
     /// <summary>One animation key and its name pair.</summary>
     public readonly record struct Row(HeroAniType Key, string[] Names);
 
+    /// <summary>A class skill: its hero pose and its effect animation in the normal and the winged set; a skill with no
+    /// effect leaves both effects null.</summary>
+    public readonly record struct SkillRow(HeroAniType Key, string[] Pose, string[] WingedPose, string[]? Effect = null,
+        string[]? WingedEffect = null);
+
     /// <summary>The normal pose set of a class: the common rows with the class's attack and skill rows.
     /// <paramref name="killed3"/> and <paramref name="killed4"/> let a class play its own third and fourth deaths.</summary>
-    protected static PoseSet NormalSet(string[][] attacks, Row[] skills, string[]? killed3 = null, string[]? killed4 = null) =>
+    protected static PoseSet NormalSet(string[][] attacks, SkillRow[] skills, string[]? killed3 = null, string[]? killed4 = null) =>
         new(IDLE_1, IDLE_2, RUN, RUN_2_IDLE, attacks, new[] { GET_HIT_1, GET_HIT_2, GET_HIT_3, GET_HIT_4, GET_HIT_5 },
             new[] { GET_KILLED_1, GET_KILLED_2, killed3 ?? GET_KILLED_3, killed4 ?? GET_KILLED_4 },
-            new[] { GET_REVIVE_1, GET_REVIVE_2 }, new[] { KNOCKED_OUT_1, KNOCKED_OUT_2 }, APPEAR, DISAPPEAR, skills);
+            new[] { GET_REVIVE_1, GET_REVIVE_2 }, new[] { KNOCKED_OUT_1, KNOCKED_OUT_2 }, APPEAR, DISAPPEAR,
+            Rows(skills, s => s.Pose), Rows(skills, s => s.Effect));
 
     /// <summary>The winged pose set of a class: the W_ common rows with the class's winged attack and skill rows.</summary>
-    protected static PoseSet WingedSet(string[][] attacks, Row[] skills) =>
+    protected static PoseSet WingedSet(string[][] attacks, SkillRow[] skills) =>
         new(W_IDLE_1, W_IDLE_2, W_RUN, W_RUN_2_IDLE, attacks, new[] { W_GET_HIT_1, W_GET_HIT_2, W_GET_HIT_3, W_GET_HIT_4, W_GET_HIT_5 },
             new[] { W_GET_KILLED_1, W_GET_KILLED_2, W_GET_KILLED_3, W_GET_KILLED_4 },
-            new[] { W_GET_REVIVE_1, W_GET_REVIVE_2 }, new[] { W_KNOCKED_OUT_1, W_KNOCKED_OUT_2 }, W_APPEAR, W_DISAPPEAR, skills);
+            new[] { W_GET_REVIVE_1, W_GET_REVIVE_2 }, new[] { W_KNOCKED_OUT_1, W_KNOCKED_OUT_2 }, W_APPEAR, W_DISAPPEAR,
+            Rows(skills, s => s.WingedPose), Rows(skills, s => s.WingedEffect));
 
-    /// <summary>Writes each row's name for the sex under its key, in row order.</summary>
-    protected static void FillRows(Dictionary<HeroAniType, string> map, int sex, Row[] rows)
+    private static Row[] Rows(SkillRow[] skills, Func<SkillRow, string[]?> pick)
     {
-        CheckSex(sex);
-        foreach (Row row in rows)
+        List<Row> rows = new(skills.Length);
+        foreach (SkillRow skill in skills)
         {
-            map[row.Key] = row.Names[sex];
+            if (pick(skill) is string[] names)
+            {
+                rows.Add(new Row(skill.Key, names));
+            }
         }
+        return rows.ToArray();
     }
 
     /// <summary>A whole pose set in writing order. The stun key reuses the first hit pair and is never written into the
@@ -93,10 +103,12 @@ public abstract class HeroAniTable
         private readonly string[] idle1;
         private readonly string[] idle2;
         private readonly Row[] rows;
+        private readonly Row[] effects;
 
         public PoseSet(string[] idle1, string[] idle2, string[] run, string[] run2Idle, string[][] attacks, string[][] hits,
-            string[][] killed, string[][] revives, string[][] knockedOut, string[] appear, string[] disappear, Row[] skills)
+            string[][] killed, string[][] revives, string[][] knockedOut, string[] appear, string[] disappear, Row[] skills, Row[] effects)
         {
+            this.effects = effects;
             this.idle1 = idle1;
             this.idle2 = idle2;
             rows = new[]
@@ -129,6 +141,16 @@ public abstract class HeroAniTable
             }
         }
 
+        /// <summary>Key to effect name, for the skills that have an effect animation.</summary>
+        public void FillEffects(Dictionary<HeroAniType, string> currAnis, int sex)
+        {
+            CheckSex(sex);
+            foreach (Row row in effects)
+            {
+                currAnis[row.Key] = row.Names[sex];
+            }
+        }
+
         /// <summary>Name to key. At home the first idle name maps back to the second idle key.</summary>
         public void FillEnums(Dictionary<string, HeroAniType> currEnums, int sex, bool inHomeScene)
         {
@@ -146,16 +168,12 @@ public abstract class HeroAniTable
     }
 }
 
-/// <summary>The rows a class table hands to its fills.</summary>
+/// <summary>The two pose sets a class table hands to its fills.</summary>
 public interface IHeroAniRows
 {
     static abstract HeroAniTable.PoseSet NormalPoses { get; }
 
     static abstract HeroAniTable.PoseSet WingedPoses { get; }
-
-    static abstract HeroAniTable.Row[] NormalEffects { get; }
-
-    static abstract HeroAniTable.Row[] WingedEffects { get; }
 }
 
 /// <summary>The six fills every class table offers, each writing into a map the caller owns: entries are set, never
@@ -179,8 +197,8 @@ public abstract class HeroAniTable<TTable> : HeroAniTable where TTable : HeroAni
         TTable.WingedPoses.FillEnums(currEnums, sex, inHomeScene);
 
     public static void GetAnisEffect_normal(ref Dictionary<HeroAniType, string> currAnis, int sex) =>
-        FillRows(currAnis, sex, TTable.NormalEffects);
+        TTable.NormalPoses.FillEffects(currAnis, sex);
 
     public static void GetAnisEffect_wing(ref Dictionary<HeroAniType, string> currAnis, int sex) =>
-        FillRows(currAnis, sex, TTable.WingedEffects);
+        TTable.WingedPoses.FillEffects(currAnis, sex);
 }

@@ -51,53 +51,22 @@ public sealed class WH_ANIs : HeroAniTable<WH_ANIs>, IHeroAniRows
     public static readonly string[] W_SHACKLE_SHOT_EFFECT = { "wh_skill_7", "wh_skill_7" };
     public static readonly string[] W_POISON_ARROW_EFFECT = { "wh_skill_7", "wh_skill_7" };
 
-    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, new Row[]
+    // Each skill's pose and effect, normal then winged; a skill without an effect animation leaves the effect map alone.
+    private static readonly SkillRow[] Skills =
     {
-        new(HeroAniType.ShotGun, SHOTGUN),
-        new(HeroAniType.OneShotOneKill, ONESHOTONEKILL),
-        new(HeroAniType.AppoloStrike, APPOLO_STRIKE),
-        new(HeroAniType.AimedShot, AIMED_SHOT),
-        new(HeroAniType.RainOfArrows, RAIN_OF_ARROWS),
-        new(HeroAniType.Windrunner, WINDRUNNER),
-        new(HeroAniType.Shackleshot, SHACKLE_SHOT),
-        new(HeroAniType.PoisonArrow, POISON_ARROW),
-    }, GET_KILLED_3, GET_KILLED_4);
-
-    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, new Row[]
-    {
-        new(HeroAniType.ShotGun, W_SHOTGUN),
-        new(HeroAniType.OneShotOneKill, W_ONESHOTONEKILL),
-        new(HeroAniType.AppoloStrike, W_APPOLO_STRIKE),
-        new(HeroAniType.AimedShot, W_AIMED_SHOT),
-        new(HeroAniType.RainOfArrows, W_RAIN_OF_ARROWS),
-        new(HeroAniType.Windrunner, W_WINDRUNNER),
-        new(HeroAniType.Shackleshot, W_SHACKLE_SHOT),
-        new(HeroAniType.PoisonArrow, W_POISON_ARROW),
-    });
-
-    private static readonly Row[] EffectRows =
-    {
-        new(HeroAniType.ShotGun, SHOTGUN_EFFECT),
-        new(HeroAniType.OneShotOneKill, ONESHOTONEKILL_EFFECT),
-        new(HeroAniType.AppoloStrike, APPOLO_STRIKE_EFFECT),
-        new(HeroAniType.AimedShot, AIMED_SHOT_EFFECT),
-        new(HeroAniType.RainOfArrows, RAIN_OF_ARROWS_EFFECT),
-        new(HeroAniType.Windrunner, WINDRUNNER_EFFECT),
-        new(HeroAniType.Shackleshot, SHACKLE_SHOT_EFFECT),
-        new(HeroAniType.PoisonArrow, POISON_ARROW_EFFECT),
+        new(HeroAniType.ShotGun, SHOTGUN, W_SHOTGUN, SHOTGUN_EFFECT, W_SHOTGUN_EFFECT),
+        new(HeroAniType.OneShotOneKill, ONESHOTONEKILL, W_ONESHOTONEKILL, ONESHOTONEKILL_EFFECT, W_ONESHOTONEKILL_EFFECT),
+        new(HeroAniType.AppoloStrike, APPOLO_STRIKE, W_APPOLO_STRIKE, APPOLO_STRIKE_EFFECT, W_APPOLO_STRIKE_EFFECT),
+        new(HeroAniType.AimedShot, AIMED_SHOT, W_AIMED_SHOT, AIMED_SHOT_EFFECT, W_AIMED_SHOT_EFFECT),
+        new(HeroAniType.RainOfArrows, RAIN_OF_ARROWS, W_RAIN_OF_ARROWS, RAIN_OF_ARROWS_EFFECT, W_RAIN_OF_ARROWS_EFFECT),
+        new(HeroAniType.Windrunner, WINDRUNNER, W_WINDRUNNER, WINDRUNNER_EFFECT, W_WINDRUNNER_EFFECT),
+        new(HeroAniType.Shackleshot, SHACKLE_SHOT, W_SHACKLE_SHOT, SHACKLE_SHOT_EFFECT, W_SHACKLE_SHOT_EFFECT),
+        new(HeroAniType.PoisonArrow, POISON_ARROW, W_POISON_ARROW, POISON_ARROW_EFFECT, W_POISON_ARROW_EFFECT),
     };
 
-    private static readonly Row[] WingedEffectRows =
-    {
-        new(HeroAniType.ShotGun, W_SHOTGUN_EFFECT),
-        new(HeroAniType.OneShotOneKill, W_ONESHOTONEKILL_EFFECT),
-        new(HeroAniType.AppoloStrike, W_APPOLO_STRIKE_EFFECT),
-        new(HeroAniType.AimedShot, W_AIMED_SHOT_EFFECT),
-        new(HeroAniType.RainOfArrows, W_RAIN_OF_ARROWS_EFFECT),
-        new(HeroAniType.Windrunner, W_WINDRUNNER_EFFECT),
-        new(HeroAniType.Shackleshot, W_SHACKLE_SHOT_EFFECT),
-        new(HeroAniType.PoisonArrow, W_POISON_ARROW_EFFECT),
-    };
+    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, Skills, GET_KILLED_3, GET_KILLED_4);
+
+    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, Skills);
 
     private WH_ANIs()
     {
@@ -106,8 +75,4 @@ public sealed class WH_ANIs : HeroAniTable<WH_ANIs>, IHeroAniRows
     static PoseSet IHeroAniRows.NormalPoses => Normal;
 
     static PoseSet IHeroAniRows.WingedPoses => Winged;
-
-    static Row[] IHeroAniRows.NormalEffects => EffectRows;
-
-    static Row[] IHeroAniRows.WingedEffects => WingedEffectRows;
 }
