@@ -10,7 +10,7 @@ using Tarnhollow.Engine;
 /// The Ossuary Colossus's aftershock: it raises its club, cracks shows in the ground ahead, and the blow sends a shock
 /// along the ground whose hit box grows from 2 units to its full length over half a second.
 /// </summary>
-public class E26AfterShock : EnemySkillBehavior
+public class E26AfterShock : E26SkillBehavior
 {
     public const string FX_AFTERSHOCK = "fx_aftershock";
     public const string ANIM_AFTERSHOCK_1 = "sky_fall_1";
@@ -31,8 +31,6 @@ public class E26AfterShock : EnemySkillBehavior
     [NonSerialized]
     private bool lastFar;
 
-    public E26AnimationController? Animation => animation as E26AnimationController;
-
     public new E26BehavioursController? behaviour => base.behaviour as E26BehavioursController;
 
     public BulletController? HitBox => _customBullet;
@@ -43,14 +41,9 @@ public class E26AfterShock : EnemySkillBehavior
     /// <summary>The shock's width at a point of its sweep (0 to 1): from 2 units to the record's full width.</summary>
     public static float WidthAt(float v, float fullWidth) => (fullWidth - START_WIDTH) * v + START_WIDTH;
 
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
+    /// <summary>The first set-up: the fx is pooled and the boss's melee hit box copied as the shock's own.</summary>
+    protected override void FirstInit(EnemySkill skill, EnemyController boss)
     {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (!first)
-        {
-            return;
-        }
         (base.behaviour as BossBehavioursController)?.fxManager?.Prepare(FX_AFTERSHOCK, 1);
         if (boss.Attack is { Bullet: { } melee } attack)
         {
