@@ -45,19 +45,11 @@ public class E26AfterShock : E26SkillBehavior
     protected override void FirstInit(EnemySkill skill, EnemyController boss)
     {
         (base.behaviour as BossBehavioursController)?.fxManager?.Prepare(FX_AFTERSHOCK, 1);
-        if (boss.Attack is { Bullet: { } melee } attack)
+        if (boss.Attack is { Bullet: not null })
         {
-            GameObject copy = GameObject.Instantiate(melee.gameObject);
-            copy.Name = "AfterShock Hit";
-            copy.transform.SetParent(melee.transform.parent, false);
-            copy.transform.localPosition = Vector3.Zero;
-            copy.transform.localRotation = 0f;
-            copy.transform.localScale = Vector3.One;
-            _customBullet = copy.GetComponent<BulletController>();
+            _customBullet = MeleeHitCopy.Make(boss, "AfterShock Hit");
             if (_customBullet is { } hit)
             {
-                hit.Initialize(attack);
-                hit.type = BulletType.Bomb;
                 if (hit.BulletCollider is { } box)
                 {
                     box.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
