@@ -102,6 +102,11 @@ public sealed class PlayCommand : IDevCommand
         {
             Desktop.Services.DesktopServices.Install(data);
         }
+        else
+        {
+            // The rewarded videos are the desktop's interludes in every script, as in the game.
+            Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
+        }
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
         Tarnhollow.Engine.Http.Client = server;
         using DevLog log = new(verbose);
