@@ -14,6 +14,7 @@ namespace Tarnhollow.Tools.Play;
 /// tap "Start"            # an element by its text or object name
 /// tap 300,200            # a point of the 1138 x 640 design view, origin bottom-left
 /// key Escape
+/// type "HOLLOW7"        # text typed into the focused text field
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
 /// until victory timeout 90s
@@ -80,6 +81,12 @@ public sealed class PlayScript
                     return new TapTextStep(line, t[1].Text);
                 }
                 return new TapPointStep(line, ParsePoint(t, file, line));
+            case "type":
+                if (t.Count != 2 || !t[1].Quoted)
+                {
+                    throw new PlayScriptException(file, line, "type \"TEXT\", such as type \"HOLLOW7\"");
+                }
+                return new TypeStep(line, t[1].Text);
             case "key":
                 Expect(t, 2, "key NAME, such as key Escape", file, line);
                 return new KeyStep(line, ParseKey(t[1], file, line));
@@ -126,7 +133,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup and screenshot");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, type, hold, wait, until, fight, expect, setup and screenshot");
         }
     }
 
