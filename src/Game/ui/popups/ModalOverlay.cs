@@ -10,13 +10,14 @@ public static class ModalOverlay
 {
     private static readonly HashSet<Component> sOpen = new();
     private static long sClosedFrame = -1;
+    private static World? sClosedIn;
 
-    /// <summary>True while a card is up; a card destroyed without closing (its world ended) no longer counts.</summary>
+    /// <summary>True while a card of the current world is up; one destroyed without closing no longer counts.</summary>
     public static bool IsUp
     {
         get
         {
-            sOpen.RemoveWhere(c => c.IsDestroyed);
+            sOpen.RemoveWhere(c => c.IsDestroyed || !World.HasCurrent || !ReferenceEquals(c.gameObject.World, World.Current));
             return sOpen.Count > 0;
         }
     }
@@ -26,9 +27,11 @@ public static class ModalOverlay
     public static void Closed(Component pCard)
     {
         sOpen.Remove(pCard);
-        sClosedFrame = World.HasCurrent ? World.Current.FrameCount : -1;
+        sClosedIn = World.HasCurrent ? World.Current : null;
+        sClosedFrame = sClosedIn?.FrameCount ?? -1;
     }
 
     /// <summary>True while a card is up or when one closed in the current frame.</summary>
-    public static bool HoldsBackKey => IsUp || (World.HasCurrent && World.Current.FrameCount == sClosedFrame);
+    public static bool HoldsBackKey =>
+        IsUp || (World.HasCurrent && ReferenceEquals(World.Current, sClosedIn) && World.Current.FrameCount == sClosedFrame);
 }
