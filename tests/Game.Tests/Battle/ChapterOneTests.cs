@@ -59,6 +59,14 @@ public class ChapterOneTests : BootTestBase
         Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
     }
 
+    // With this seed a barrel stands in the way of the walk on to the boss's stretch: the hero must step round it.
+    [Fact]
+    public void The_walk_to_the_next_stretch_gets_round_a_prop_in_the_way()
+    {
+        AutoBattleResult result = Battle(new BootFixture(), 7, seed: 1).Play();
+        Assert.Equal(AutoBattleResult.Victory, result.Outcome);
+    }
+
     [Theory]
     [InlineData(0, Difficult.NORMAL)]
     [InlineData(5, Difficult.NORMAL)]

@@ -1,9 +1,9 @@
 using System;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Tarnhollow.Engine;
-using Hero.Battle;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 using Tarnhollow.Game.Tests.Data;

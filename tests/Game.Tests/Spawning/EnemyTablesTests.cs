@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using System.Numerics;
 using Hero.Characters;
@@ -149,8 +150,12 @@ public sealed class EnemyTablesTests : IDisposable
     public void AnEmptyHpCellIsLoggedAndTheImportGoesOnWithoutUnknownSkillsOrBlood()
     {
         string table = string.Join("\n", Importer.ReadRows("enemies", false).Select(r => string.Join("\t", r)));
+        // A skill id that no row of the skill table defines.
+        HashSet<string> defined = Importer.ReadRows("enemies_skills", false).Select(r => r.Count > 0 ? r[0] : string.Empty).ToHashSet();
+        string unknown = Enumerable.Range(1, 99).Select(i => "E_SKILL_ID_" + i.ToString("D2", CultureInfo.InvariantCulture))
+            .First(id => !defined.Contains(id));
         string broken = table.Replace("Mossgob Grunt\t12|30\t252|684\t0.09\t150|420", "Mossgob Grunt\t12|30\t252|684\t0.09\t", StringComparison.Ordinal)
-            .Replace("E_SKILL_ID_10,E_SKILL_ID_11", "E_SKILL_ID_10, E_SKILL_ID_52 ,E_SKILL_ID_11", StringComparison.Ordinal);
+            .Replace("E_SKILL_ID_10,E_SKILL_ID_11", "E_SKILL_ID_10, " + unknown + " ,E_SKILL_ID_11", StringComparison.Ordinal);
         string[] lines = broken.Split('\n');
         int slinker = Array.FindIndex(lines, l => l.StartsWith("ENEMY_ID_12", StringComparison.Ordinal));
         lines[slinker] = lines[slinker].Replace("RED_BLOOD", "PURPLE_BLOOD", StringComparison.Ordinal);

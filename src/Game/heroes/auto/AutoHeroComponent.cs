@@ -100,16 +100,48 @@ public class AutoHeroComponent : AutoPlayerComponent
         }
     }
 
-    /// <summary>Walks right every frame until the brain is stopped from outside.</summary>
+    // How long the walk may make no headway before the hero steps aside, and how far along counts as headway.
+    private const int StuckFrames = 30;
+    private const float Headway = 0.05f;
+
+    /// <summary>
+    /// Walks right every frame until the brain is stopped from outside. A crate or barrel in the way would hold the
+    /// hero for ever: when the walk makes no headway for half a second, the hero sidesteps up, then down, past it.
+    /// </summary>
     public IEnumerator _NextWave()
     {
+        float bestX = transform.position.X;
+        int still = 0;
+        int detour = 0;
+        float side = 1f;
         while (true)
         {
             if (HasNextPosition)
             {
                 HasNextPosition = false;
             }
-            inputVector = new Vector3(1f, 0f, 0f);
+            float x = transform.position.X;
+            if (x > bestX + Headway)
+            {
+                bestX = x;
+                still = 0;
+            }
+            else if (++still >= StuckFrames && detour == 0)
+            {
+                // Up first; if that gained nothing either, twice as long the other way.
+                detour = StuckFrames;
+                side = -side;
+                still = 0;
+            }
+            if (detour > 0)
+            {
+                detour--;
+                inputVector = new Vector3(0.3f, side, 0f);
+            }
+            else
+            {
+                inputVector = new Vector3(1f, 0f, 0f);
+            }
             yield return null;
         }
     }

@@ -1,0 +1,92 @@
+using System;
+using System.Collections;
+using Hero.Characters;
+using Hero.Characters.Enemies;
+using Morlisk.Config;
+using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
+
+/// <summary>
+/// The Rotwood Giant's sky fall: it tears the canopy open with both arms and a row of falling slashes of splintered wood
+/// comes down ahead of it, the hit box riding on the slashes that are still bright.
+/// </summary>
+public class E45SkyFall : EnemySkillBehavior
+{
+    public const string SKYFALL_PREFAB = "e45 skyfall effect";
+    public const int POOL_SIZE = 4;
+
+    [NonSerialized]
+    public E45BehavioursController? behavior;
+
+    [NonSerialized]
+    public GameObject? SkyfallEffect;
+
+    public E45AnimationController? Animation => animation as E45AnimationController;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SkyfallEffect = AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E45, SKYFALL_PREFAB);
+        if (SkyfallEffect is not null)
+        {
+            PoolManager.Instance.AddPool(SkyfallEffect, POOL_SIZE);
+        }
+    }
+
+    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
+    {
+        base.Init(skill, target, boss);
+        behavior = boss.Behaviours as E45BehavioursController;
+        E45Skills.Prepare(this, skill, boss);
+    }
+
+    public override IEnumerator WaitForSkill()
+    {
+        direction = E45Skills.Facing(attackerCharCtrl);
+        base.behaviour?.LookAt(Target);
+        if (Animation is { } anim && anim.SkillAnimations.Count > 2)
+        {
+            yield return anim.WaitAnimation(anim.SkillAnimations[2], false, false, null, SetIdle);
+        }
+        yield return BaseWait();
+    }
+
+    private IEnumerator BaseWait() => base.WaitForSkill();
+
+    private void SetIdle(TrackEntry entry)
+    {
+        if (attackerCharCtrl is { IsDead: false } boss)
+        {
+            boss.CurrentAction = ACTION_STATES.IDLE;
+        }
+    }
+
+    /// <summary>The slashes come down from where the giant stands, along its facing.</summary>
+    public override void OnEvent(string name)
+    {
+        base.OnEvent(name);
+        if (SkyfallEffect is null || Data is not { } skill || attackerCharCtrl?.Attack is not { } attack)
+        {
+            return;
+        }
+        direction = E45Skills.Facing(attackerCharCtrl);
+        Transform t = PoolManager.Instance.Spawn(SkyfallEffect.transform, transform.position);
+        if (t.gameObject.GetComponent<E45SkyFallController>() is not { } fall)
+        {
+            return;
+        }
+        System.Numerics.Vector3 s = t.localScale;
+        t.localScale = new System.Numerics.Vector3(MathF.Abs(s.X) * direction, s.Y, s.Z);
+        fall.Initialize(attack);
+        fall.Damage = skill.GetDamage(GameManager.Level);
+        fall.attackType = AttackType.ATTACK_SKILL;
+        fall.Shape(skill);
+        fall.Shot((int)skill.Force);
+    }
+
+    protected override void OnDestroyed()
+    {
+        animation?.RemoveAnimationEvent(_onEvent);
+        base.OnDestroyed();
+    }
+}

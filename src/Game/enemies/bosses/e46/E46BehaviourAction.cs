@@ -1,0 +1,24 @@
+using System;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>An entry of a Bog Mother behaviour list whose id is kept in its own field.</summary>
+[Serializable]
+public class E46BehaviourAction : BehaviourAction
+{
+    public int behaviour;
+
+    public override int Behaviour
+    {
+        get
+        {
+            behaviour_ = behaviour;
+            return behaviour;
+        }
+        set
+        {
+            behaviour = value;
+            behaviour_ = value;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Tarnhollow.Engine;
+using Debug = Morlisk.Config.Debug;
+
+namespace Hero.Characters.Enemies;
+
+/// <summary>
+/// The Gloam Hierophant's skull bolt: it flies straight at 5 units a second and bursts on the first hero it touches,
+/// hurting every hero within its burst once; one that touched nobody fades away 8 units out.
+/// </summary>
+public class E67BulletController : BulletController
+{
+    public const float MAX_DISTANCE = 8.0f;
+    public const float EXPLOSION_SIZE = 1.5f;
+    public const float SPEED = 5f;
+    public const float BOX_WIDTH = 0.5f;
+    public const float EXPLOSION_EFFECT_TIME = 2f;
+    public const int EXPLOSION_POOL = 4;
+
+    [NonSerialized]
+    public Vector3 startPosition;
+
+    public TrailRenderer? trail;
+
+    /// <summary>The skull picture of a poison bolt.</summary>
+    public GameObject? skull;
+
+    public GameObject? ExplosionEffect;
+
+    public bool HasPoisonEff;
+
+    [NonSerialized]
+    public bool exploded;
+
+    [NonSerialized]
+    private bool fading;
+
+    public override bool Initialize(AttackController attack)
+    {
+        exploded = false;
+        fading = false;
+        PhysicHander ??= GetComponent<PhysicHandler>();
+        bool ok = base.Initialize(attack);
+        _damage = new Damage(_damage.Value, DamageType.Magic);
+        attackType = AttackType.ATTACK_SKILL;
+        if (attack is not EnemyAttackController enemy)
+        {
+            Debug.LogError(gameObject.Name + ": a skull bolt must be thrown by an enemy");
+            return false;
+        }
+        BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
+        boxCollider2D = box;
+        box.size = new Vector2(BOX_WIDTH, enemy.RangeAttackSize.Y);
+        box.offset = Vector2.Zero;
+        box.isTrigger = true;
+        EllipseCollider2D e = EllipseCollider2D;
+        e.Set(0f, 0f, EXPLOSION_SIZE);
+        e.isTrigger = true;
+        e.enabled = false;
+        if (ExplosionEffect is not null && !PoolManager.Instance.HadPool(ExplosionEffect.Name))
+        {
+            PoolManager.Instance.AddPool(ExplosionEffect.transform, EXPLOSION_POOL);
+        }
+        OnHitTarget -= OnTargetGetHit;
+        OnHitTarget += OnTargetGetHit;
+        return ok;
+    }
+
+    public override void Shot(ComboForce pForce)
+    {
+        skull?.SetActive(HasPoisonEff);
+        base.Shot(pForce);
+        startPosition = transform.position;
+        if (PhysicHander is PhysicHandler mover)
+        {
+            mover.Reset();
+            mover.VelocityX = direction * SPEED;
+            mover.VelocityY = 0f;
+            mover.enabled = true;
+        }
+        if (trail is not null)
+        {
+            trail.sortingLayerName = "Characters";
+            trail.sortingOrder = 0;
+            trail.Clear();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (exploded || fading || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        if (MathF.Abs(transform.position.X - startPosition.X) > MAX_DISTANCE)
+        {
+            fading = true;
+            StartRoutine(Vanish());
+        }
+    }
+
+    // Out of range it simply goes back to its pool a frame later, without a burst.
+    private IEnumerator Vanish()
+    {
+        yield return null;
+        base.Explode();
+    }
+
+    public override void OnContact(Collider other)
+    {
+        if (exploded)
+        {
+            base.OnContact(other);
+            return;
+        }
+        if (!HitableObjects.Contains(other.gameObject.tag) || other.gameObject.GetComponentInParent<IEnemyController>(true) is null)
+        {
+            return;
+        }
+        Explode();
+    }
+
+    /// <summary>Bursts where it is: the burst effect, then one hit on every hero inside the burst at the end of the frame.</summary>
+    public override void Explode()
+    {
+        if (exploded || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        if (ExplosionEffect is not null)
+        {
+            Vector3 at = trail is not null ? trail.transform.position : transform.position;
+            if (PoolManager.Instance.Spawn(ExplosionEffect.Name, at) is { } fx)
+            {
+                fx.gameObject.SetActive(true);
+                Tweens.DelayedCall(EXPLOSION_EFFECT_TIME, () => PoolManager.Instance.Despawn(fx));
+            }
+        }
+        if (BulletCollider is { } box)
+        {
+            box.enabled = false;
+        }
+        if (PhysicHander is PhysicHandler mover)
+        {
+            mover.enabled = false;
+        }
+        exploded = true;
+        StartRoutine(Burst());
+    }
+
+    private IEnumerator Burst()
+    {
+        yield return Wait.EndOfFrame;
+        SingleShotEllipse(ComboForce.LEVEL_1);
+        yield return null;
+        base.Explode();
+    }
+
+    /// <summary>Heroes are pushed away from the bolt.</summary>
+    public override float GetDirection(GameObject? target)
+    {
+        if (target is null)
+        {
+            return direction;
+        }
+        return target.transform.position.X - transform.position.X < 0f ? -1f : 1f;
+    }
+}
