@@ -504,8 +504,6 @@ public class Attribute
         }
     }
 
-    // A difference is the bare number at the value's own precision: the value formats carry their sign and words
-    // ("+{0} Damage", or the words first in some languages), which the row beside the name already shows.
     private string SignedText(float pDiff)
     {
         if (pDiff >= 1000f)
@@ -514,13 +512,13 @@ public class Attribute
         }
         if (pDiff > 0f)
         {
-            return "+" + Format(FormatValueForUpgrade2, pDiff);
+            return "+" + Format(FormatValueForUpgrade, pDiff);
         }
         if (pDiff <= -1000f)
         {
             return FormatK(pDiff);
         }
-        return Format(FormatValueForUpgrade2, pDiff);
+        return Format(FormatValueForUpgrade, pDiff);
     }
 
     private string SignedText(int pDiff)
@@ -531,12 +529,12 @@ public class Attribute
         }
         if (pDiff > 0)
         {
-            return "+" + Format(FormatValueForUpgrade2, pDiff);
+            return "+" + Format(FormatValueForUpgrade, pDiff);
         }
         if (pDiff <= -1000)
         {
             return FormatK(pDiff);
         }
-        return Format(FormatValueForUpgrade2, pDiff);
+        return Format(FormatValueForUpgrade, pDiff);
     }
 }
