@@ -482,6 +482,12 @@ public sealed class Monkey
         s.Append(CultureInfo.InvariantCulture, $", loading {(layer?.isShowingLoadingPopup() ?? false ? "yes" : "no")}");
         s.Append(CultureInfo.InvariantCulture, $", battle {GameManager.Existing?.CurrentState.ToString() ?? "none"}");
         s.Append(CultureInfo.InvariantCulture, $", tutorial {(TutorialCanvas.InTutorial ? "yes" : "no")}");
+        if (GameManager.Existing is not null)
+        {
+            s.Append(CultureInfo.InvariantCulture, $", mode {GameManager.CurrentGameMode}, mission {GameData.instance.World?.CurrentSelect?.getId().ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            s.Append(", heroes [").Append(Fighters(HeroManager.Existing?.CurrentHeros)).Append(']');
+            s.Append(", enemies [").Append(Fighters(EnemyManager.Existing?.totalSpawnedEnemies)).Append(']');
+        }
         if (SceneManager.instance is { } screens)
         {
             s.Append(CultureInfo.InvariantCulture, $", back stack [{string.Join(", ", screens.StackScene)}]");
@@ -504,6 +510,28 @@ public sealed class Monkey
             s.Append(i > 0 ? ", " : string.Empty).Append(targets[i].Name);
         }
         s.Append(targets.Count > 16 ? ", ...]" : "]");
+        return s.ToString();
+    }
+
+    // Each fighter on the field: name, hit points, action state and animation, so a stuck battle shows who holds it.
+    private static string Fighters<T>(List<T>? fighters)
+        where T : CharactersController
+    {
+        if (fighters is null)
+        {
+            return string.Empty;
+        }
+        StringBuilder s = new();
+        foreach (T f in fighters)
+        {
+            if (f == null)
+            {
+                continue;
+            }
+            s.Append(s.Length > 0 ? "; " : string.Empty);
+            s.Append(CultureInfo.InvariantCulture,
+                $"{f.gameObject.Name} {f.Character?.HP ?? -1}/{f.Character?.MaxHP ?? -1} {f.CurrentAction}{(f.gameObject.activeInHierarchy ? string.Empty : " inactive")} {f.Animation?.CurrentAnimation}");
+        }
         return s.ToString();
     }
 
