@@ -123,7 +123,8 @@ public partial class GameManager
 
         if (profile is not null)
         {
-            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, null);
+            // The main hero's health shows on the battle HUD's bar.
+            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, HudController);
         }
         HeroController? main = heroes.MainHeroController;
         LogMemory("AFTER SPAWN HERO");
