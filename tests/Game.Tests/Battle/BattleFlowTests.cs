@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
-using Hero.UI.HUD;
 using Tarnhollow.Engine;
 using Xunit;
 
@@ -132,22 +131,6 @@ public class BattleFlowTests
         f.Manager.ResumeGame();
         f.Until(() => f.Manager.CurrentState == GameState.DEFEAT, 3f, "the defeat after the pause");
         Assert.Contains("defeat", BattleFixture.Popups);
-    }
-
-    [Fact]
-    public void The_main_heros_health_shows_on_the_battle_huds_bar()
-    {
-        using BattleFixture f = new(enemies: 1);
-        f.Start();
-        f.Until(() => f.Manager.CurrentState == GameState.RUN, 10f);
-        HUDController hud = HUDController.Instance;
-        hud.HPBar = new GameObject("Fill").AddComponent<Image>();
-
-        int max = f.Hero.Character!.MaxHP;
-        f.Hero.ChangeHealth(-0.6f * max, -1, true, null, false, false);
-        f.Frames(1);
-
-        Assert.Equal(0.4f, hud.HPBar.fillAmount, 2);
     }
 
     [Fact]

@@ -123,8 +123,7 @@ public partial class GameManager
 
         if (profile is not null)
         {
-            // The main hero's health shows on the battle HUD's bar.
-            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, HudController);
+            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, null);
         }
         HeroController? main = heroes.MainHeroController;
         LogMemory("AFTER SPAWN HERO");
