@@ -498,14 +498,16 @@ public sealed class Monkey
         s.Append(CultureInfo.InvariantCulture, $", tutorial {(TutorialCanvas.InTutorial ? "yes" : "no")}");
         if (GameManager.Existing is not null)
         {
-            s.Append(CultureInfo.InvariantCulture, $", mode {GameManager.CurrentGameMode}, mission {GameData.instance.World?.CurrentSelect?.getId().ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            string mission = GameData.instance.World?.CurrentSelect?.getId().ToString(CultureInfo.InvariantCulture) ?? "none";
+            s.Append(CultureInfo.InvariantCulture, $", mode {GameManager.CurrentGameMode}, mission {mission}");
             s.Append(", heroes [").Append(Fighters(HeroManager.Existing?.CurrentHeros)).Append(']');
             if (HeroManager.Existing?.MainHeroController is { } main)
             {
                 Rect area = BackgroundController.Instance?.CurrentMoveableArea ?? default;
                 Vector3 seen = Camera.main?.transform.position ?? Vector3.Zero;
                 s.Append(CultureInfo.InvariantCulture,
-                    $", main hero at {main.transform.position.X:0.0},{main.transform.position.Y:0.0} moving {(main.Movement?.Enable ?? false ? "on" : "off")}, stick {(main.JoyStick is { IsLocked: true } ? "locked" : "free")}, "
+                    $", main hero at {main.transform.position.X:0.0},{main.transform.position.Y:0.0}"
+                    + $" moving {(main.Movement?.Enable ?? false ? "on" : "off")}, stick {(main.JoyStick is { IsLocked: true } ? "locked" : "free")}, "
                     + $"field {area.x:0.0}..{area.x + area.width:0.0}, camera at {seen.X:0.0}");
             }
             s.Append(", enemies [").Append(Fighters(EnemyManager.Existing?.totalSpawnedEnemies)).Append(']');
@@ -552,7 +554,8 @@ public sealed class Monkey
             }
             s.Append(s.Length > 0 ? "; " : string.Empty);
             s.Append(CultureInfo.InvariantCulture,
-                $"{f.gameObject.Name} {f.Character?.HP ?? -1}/{f.Character?.MaxHP ?? -1} {f.CurrentAction}{(f.gameObject.activeInHierarchy ? string.Empty : " inactive")} {f.Animation?.CurrentAnimation}");
+                $"{f.gameObject.Name} {f.Character?.HP ?? -1}/{f.Character?.MaxHP ?? -1} {f.CurrentAction}"
+                + $"{(f.gameObject.activeInHierarchy ? string.Empty : " inactive")} {f.Animation?.CurrentAnimation}");
         }
         return s.ToString();
     }

@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 
 /// <summary>
 /// The listener book of an event bus: per event class the chain of wrappers in registration order, and per typed listener
-/// the wrapper made for it. A null listener or event is refused under the caller's own argument name. Chains are immutable multicast delegates, so a raise keeps the chain it started with.
+/// the wrapper made for it. A null listener or event is refused under the caller's own argument name. Chains are
+/// immutable multicast delegates, so a raise keeps the chain it started with.
 /// </summary>
 internal sealed class ListenerChains<TEvent> where TEvent : class
 {
