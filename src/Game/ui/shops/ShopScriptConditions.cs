@@ -3,7 +3,7 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// The economy's numbers play scripts can check: gold and gems held, today's casino spins, daily quest rewards claimed,
-/// free chest opens held in the shop and chests opened.
+/// free chest opens held in the shop, chests opened, and whether a rewarded video is ready and how many the day has left.
 /// </summary>
 public static class ShopScriptConditions
 {
@@ -15,6 +15,8 @@ public static class ShopScriptConditions
         ScriptConditions.Number("questsclaimed", () => Ready() ? GameData.instance.DailyManager?.getTotalQuestClaimed() ?? 0 : 0);
         ScriptConditions.Number("freechests", () => Ready() ? GameData.instance.chestSystem?.getTotalFreeChestInShop() ?? 0 : 0);
         ScriptConditions.Number("shopbought", () => Ready() ? BoughtToday() : 0);
+        ScriptConditions.Flag("videoready", () => AdManager.getInstance()?.checkRewardVideoAvaiable() ?? false);
+        ScriptConditions.Number("videochances", () => Ready() ? GameData.instance.mGamePlayGroup?.getVideoChance()?.getCurrentTickets() ?? 0 : 0);
     }
 
     private static bool Ready() => GameData.isDataReady();
