@@ -18,6 +18,12 @@ public static class EventScriptConditions
             OpenCampaignFeatures();
             return true;
         });
+        // A dungeon ladder already climbed to a stage (from 1), every stage below it paid, to look at that stage's tab.
+        for (int n = 1; n <= MaxDungeonStages; n++)
+        {
+            int stage = n - 1;
+            ScriptSetups.Add("dungeon-stage-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), () => ClimbDungeon(stage));
+        }
         ScriptConditions.Number("raidwins", () => GameData.isDataReady() && GameData.instance.getBossRaidGroup() is { } raids
             ? raids.getTotalBossPassed()
             : 0);
@@ -34,6 +40,24 @@ public static class EventScriptConditions
         ScriptConditions.Number("worldbossprogress", () => WorldBoss()?.getEventData().getCurrentProgressValue() ?? 0);
         ScriptConditions.Number("worldbosstickets", () => WorldBoss()?.getTotalTickets() ?? 0);
         ScriptConditions.Number("worldbossdamage", () => Hero.Game.Manager.GameManager.Existing?.WorldBossDamage ?? 0);
+    }
+
+    /// <summary>Stages a <c>dungeon-stage-N</c> start is offered for (the dungeon table decides which exist).</summary>
+    public const int MaxDungeonStages = 24;
+
+    private static bool ClimbDungeon(int pStage)
+    {
+        if (Dungeon() is not { } dungeon || pStage >= dungeon.TotalStages)
+        {
+            return false;
+        }
+        while (dungeon.CurrentStageIndex < pStage)
+        {
+            dungeon.NextStage();
+        }
+        dungeon.MaxStageIndexRewarded.setValue(pStage);
+        dungeon.save();
+        return dungeon.CurrentStageIndex == pStage;
     }
 
     private static DungeonGroup? Dungeon() => GameData.isDataReady() ? GameData.instance.mDungeonGroup : null;
