@@ -47,6 +47,12 @@ public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
 public sealed record SetupStep(int Line, string Name, int TimeoutFrames) : PlayStep(Line);
 
 /// <summary>
+/// Time passes while the player is away: the game's clocks and the built-in server's clock move forward by the span,
+/// and stay moved when the game is started again.
+/// </summary>
+public sealed record ClockStep(int Line, System.TimeSpan Shift) : PlayStep(Line);
+
+/// <summary>
 /// Quits the game as a player closing it would, and starts it again on the same data folder; the steps after it play
 /// on the new start.
 /// </summary>
