@@ -160,8 +160,8 @@ public sealed class BattleCommand : IDevCommand
 
     private static readonly string[] ConditionKinds = { "burn", "poison", "freeze", "stun", "shock", "tie", "slow" };
 
-    // A quarter second before a screenshot is long enough for a visual to appear and short enough for a thunder strike.
-    private const int AfflictLeadFrames = 15;
+    // An eighth of a second before a screenshot is long enough for a visual to appear and short enough for a thunder strike.
+    private const int AfflictLeadFrames = 8;
 
     private static string[] Kinds(string? list)
     {

@@ -106,3 +106,34 @@ public sealed class HpBarTests
         Assert.Equal(1f, frame.transform.lossyScale.X, 4);
     }
 }
+
+/// <summary>The floating bar as the game ships it.</summary>
+[Collection(PresentationCollection.Name)]
+public sealed class ShippedHpBarTests
+{
+    [Fact]
+    public void The_shipped_frame_draws_trough_bar_and_frame_from_one_atlas_page()
+    {
+        MeshFixture.NewWorld();
+        AssetService assets = AssetService.Current;
+        assets.Root = AssetService.DefaultRoot;
+        assets.LoadManifest();
+        assets.LoadBundle("others/miscellaneous");
+        GameObject template = assets.LoadAsset<GameObject>("others/miscellaneous", "HP_Frame")!;
+        GameObject frame = GameObject.Instantiate(template);
+        frame.SetActive(true);
+        HpFrameController controller = frame.GetComponent<HpFrameController>()!.Init(true);
+        HPBarRenderer bar = controller.HPBar!;
+
+        Assert.Equal(bar.HPFrame!.Texture, bar.HPBackground!.Texture);
+        Assert.Equal(bar.HPFrame.Texture, bar.HPBar!.Texture);
+        Assert.Equal(bar.HPBar.Rect.width, bar.allyHpBar!.Rect.width);
+        controller.ShowHPBar();
+        DrawList list = new();
+        bar.MeshRenderer.Draw(list);
+        Assert.Equal(12, list.Vertices.Length);
+        // The frame is wider than the bar, which is as wide as its trough.
+        Vector3[] v = bar.mesh!.vertices;
+        Assert.True(v[9].X - v[8].X > v[5].X - v[4].X);
+    }
+}
