@@ -195,8 +195,8 @@ public sealed class BattleCommand : IDevCommand
             n++;
             bool taken = kind switch
             {
-                "burn" => foe.GetBurned(1f, 3f),
-                "poison" => foe.GetPoisoned(1f, 30f, 3f),
+                "burn" => foe.GetBurned(1f, 6f),
+                "poison" => foe.GetPoisoned(1f, 30f, 6f),
                 "freeze" => foe.GetFrozen(1f, 2f),
                 "stun" => foe.GetStunned(0f, 2f, false),
                 "shock" => foe.GetShocked(1f, 4f),
