@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
-using Hero.Utilities.Extensions;
 using Hero.Characters;
+using Hero.Utilities.Extensions;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Heroes;
 using Xunit;
@@ -59,12 +59,12 @@ public sealed class StatusEffectTests : IDisposable
 
     private static float DriverScale(CharactersController f) => Driver(f).TimeScale.Value;
 
-    private static float RedOfTint(CharactersController f) => Driver(f).CurrentColor.g;
+    private static float GreenOfTint(CharactersController f) => Driver(f).CurrentColor.g;
 
     public static readonly TheoryData<Condition> Conditions = new()
     {
         // The burn shows itself as a red pulse over the whole fighter: its green channel leaves 1.
-        new Condition("burn", f => Assert.True(f.GetBurned(5f, 2f)), f => f.IsBurning, null, true, RedOfTint, 1f, -1f, 3f),
+        new Condition("burn", f => Assert.True(f.GetBurned(5f, 2f)), f => f.IsBurning, null, true, GreenOfTint, 1f, -1f, 3f),
         new Condition("poison", f => Assert.True(f.GetPoisoned(5f, 30f, 2.5f)), f => f.IsPoisoning,
             CharactersController.POISON_EFFECT, true, f => f.Character!.walkSpeed!.Value / f.Character.walkSpeed.BaseValue, 1f, 0.7f,
             3.5f),
