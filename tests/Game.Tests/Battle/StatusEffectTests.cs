@@ -70,7 +70,7 @@ public sealed class StatusEffectTests : IDisposable
             3.5f),
         // Freeze and stun hold the pose from the get-hit clip's ready mark: the animation's time scale drops to 0.
         new Condition("freeze", f => Assert.True(f.GetFrozen(0f, 1f)), f => f.IsFreezing, CharactersController.FREEZE_BORN_EFFECT,
-            false, DriverScale, 1f, 0f, 5f),
+            false, DriverScale, 1f, 0f, 5f, LookFrames: 23),
         new Condition("stun", f => Assert.True(f.GetStunned(0f, 1f, false)), f => f.IsStunning, CharactersController.STUN_EFFECT, true,
             DriverScale, 1f, 0f, 3f),
         new Condition("shock", f => Assert.True(f.GetShocked(0f, 4f)), f => f.IsShocking, CharactersController.THUNDER_EFFECT, true,
@@ -85,7 +85,8 @@ public sealed class StatusEffectTests : IDisposable
     public void A_condition_starts_shows_on_its_bearer_and_ends(Condition c)
     {
         c.Give(foe);
-        // Past the get-hit clip's ready mark, where a stun or a freeze starts to count; a thunder strike lasts half a second.
+        // Past the get-hit clip's ready mark, where a stun or a freeze starts to count, and before a burst of shards or a
+        // thunder strike is over.
         battle.Frames(c.LookFrames);
 
         Assert.True(c.Runs(foe), c.Name + " runs");
@@ -112,7 +113,8 @@ public sealed class StatusEffectTests : IDisposable
     public void A_bearer_that_dies_in_the_middle_loses_the_condition_and_its_visual(Condition c)
     {
         c.Give(foe);
-        // Past the get-hit clip's ready mark, where a stun or a freeze starts to count; a thunder strike lasts half a second.
+        // Past the get-hit clip's ready mark, where a stun or a freeze starts to count, and before a burst of shards or a
+        // thunder strike is over.
         battle.Frames(c.LookFrames);
         Assert.True(c.Runs(foe));
 
@@ -184,13 +186,14 @@ public sealed class StatusEffectTests : IDisposable
         AssertDrawnToSize(shown);
     }
 
-    // A visual left at scale 0, or whose particles start at size 0, is there and yet nobody sees it.
+    // A visual left at scale 0, or whose particles start at size 0 or never play, is there and yet nobody sees it.
     private static void AssertDrawnToSize(Transform shown)
     {
         Assert.InRange(MathF.Abs(shown.lossyScale.X), 0.5f, 5f);
         if (shown.gameObject.GetComponent<ParticleSystem>() is { } particles)
         {
             Assert.InRange(particles.startSize.max, 0.1f, 2f);
+            Assert.True(particles.particleCount > 0, shown.gameObject.Name + " shows no particle");
         }
     }
 

@@ -1005,7 +1005,8 @@ public partial class CharactersController
         }
         else
         {
-            // A thunder made of particles only lasts as long as its strike.
+            // A thunder made of particles strikes when played and only lasts as long as its strike.
+            thunder.gameObject.GetComponent<ParticleSystem>()?.Play();
             Tweens.DelayedCall(THUNDER_EFFECT_TIME, Done, thunder.gameObject);
         }
     }
