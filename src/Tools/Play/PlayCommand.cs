@@ -188,6 +188,11 @@ public sealed class PlayCommand : IDevCommand
         {
             Desktop.Services.DesktopServices.Install(data);
         }
+        else
+        {
+            // The rewarded videos are the desktop's interludes in every script, as in the game.
+            Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
+        }
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
         Tarnhollow.Engine.Http.Client = server;
         // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;

@@ -71,6 +71,9 @@ public sealed class PlayRunner
                 host.World.Input.QueueKey(key.Key, true);
                 host.World.Input.QueueKey(key.Key, false);
                 return Frames(2);
+            case TypeStep type:
+                host.World.Input.QueueText(type.Text);
+                return Frames(2);
             case HoldStep hold:
                 host.World.Input.QueueKey(hold.Key, true);
                 string? failed = Frames(Math.Max(1, hold.Frames));

@@ -15,6 +15,7 @@ namespace Tarnhollow.Tools.Play;
 /// tap 300,200            # a point of the 1138 x 640 design view, origin bottom-left
 /// tap 569,320 until screen "CAMPAIGN" timeout 30s   # a tap a second until the condition holds
 /// key Escape
+/// type "HOLLOW7"        # text typed into the focused text field
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
 /// until victory timeout 90s
@@ -106,6 +107,12 @@ public sealed class PlayScript
                     return new TapTextStep(line, t[1].Text);
                 }
                 return new TapPointStep(line, ParsePoint(t, file, line));
+            case "type":
+                if (t.Count != 2 || !t[1].Quoted)
+                {
+                    throw new PlayScriptException(file, line, "type \"TEXT\", such as type \"HOLLOW7\"");
+                }
+                return new TypeStep(line, t[1].Text);
             case "key":
                 Expect(t, 2, "key NAME, such as key Escape", file, line);
                 return new KeyStep(line, ParseKey(t[1], file, line));
@@ -155,7 +162,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup, screenshot and restart");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, type, hold, wait, until, fight, expect, setup, screenshot and restart");
         }
     }
 

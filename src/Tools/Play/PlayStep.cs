@@ -21,6 +21,9 @@ public sealed record TapUntilStep(int Line, string? Target, Vector2 DesignPoint,
 /// <summary>Presses and releases a key.</summary>
 public sealed record KeyStep(int Line, Key Key) : PlayStep(Line);
 
+/// <summary>Types text, as the keyboard's text input delivers it to the focused text field.</summary>
+public sealed record TypeStep(int Line, string Text) : PlayStep(Line);
+
 /// <summary>Holds a key down for a number of frames.</summary>
 public sealed record HoldStep(int Line, Key Key, int Frames) : PlayStep(Line);
 

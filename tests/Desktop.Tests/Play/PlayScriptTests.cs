@@ -17,6 +17,7 @@ public sealed class PlayScriptTests
         new object[] { "key Escape", new KeyStep(1, Key.Escape) },
         new object[] { "KEY space   # attack", new KeyStep(1, Key.Space) },
         new object[] { "key 3", new KeyStep(1, Key.Alpha3) },
+        new object[] { "type \"HOLLOW7\"", new TypeStep(1, "HOLLOW7") },
         new object[] { "hold Right 1.5s", new HoldStep(1, Key.Right, 90) },
         new object[] { "wait 2s", new WaitStep(1, 120) },
         new object[] { "wait 500ms", new WaitStep(1, 30) },
@@ -90,6 +91,7 @@ public sealed class PlayScriptTests
     [InlineData("key Banana", 1, "not a key")]
     [InlineData("key 12", 1, "not a key")]
     [InlineData("hold Right", 1, "hold KEY DURATION")]
+    [InlineData("type HOLLOW7", 1, "type \"TEXT\"")]
     [InlineData("tap \"Start", 1, "not closed")]
     [InlineData("tap 300", 1, "tap takes")]
     [InlineData("tap 1,2,3", 1, "tap takes")]
