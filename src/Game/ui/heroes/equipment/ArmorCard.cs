@@ -3,53 +3,15 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>An armor's card: its hit points and a toggle that wears it or puts the hero's own armor back.</summary>
-public class ArmorCard : ItemCardToggle
+public class ArmorCard : GearCard<Armor, EquipArmorEvent>
 {
     public Text? viewTextEquip;
 
-    public Armor? Data
-    {
-        get => _data as Armor;
-        set
-        {
-            if (value is null)
-            {
-                return;
-            }
-            ShowItem(value);
-            RecheckCanEquip();
-            Refresh();
-        }
-    }
+    protected override Armor? WornBy(Profile pParty) => pParty.GetArmor(ProfileType.Main);
 
-    protected override void ListenEquip(bool pOn)
-    {
-        if (pOn)
-        {
-            Events.instance.AddListener<EquipArmorEvent>(OnEquiped);
-        }
-        else
-        {
-            Events.instance.RemoveListener<EquipArmorEvent>(OnEquiped);
-        }
-    }
+    protected override bool CanWear(Armor pItem) => GameData.instance.IsArmorCanEquip(pItem);
 
-    public void RecheckCanEquip()
-    {
-        Armor? armor = Data;
-        Profile? party = GameData.instance.CurrentHero;
-        int sex = party?.GetProfileData(ProfileType.Main)?.Sex ?? 2;
-        if (armor is not null && armor.RequirementsSex != 2 && armor.RequirementsSex != sex)
-        {
-            IsCanEquip = EQUIP_ENABLE_ERR_SEX;
-        }
-        else
-        {
-            IsCanEquip = armor is { Bought: true } && GameData.instance.IsArmorCanEquip(armor) ? EQUIP_ENABLE_NONE : EQUIP_ENABLE_ERR_EQUIPPED;
-        }
-        UpdateEquipButton(IsCanEquip == EQUIP_ENABLE_NONE);
-        SetToggle(party?.GetArmor(ProfileType.Main)?.Id != armor?.Id);
-    }
+    protected override int RequiredSex(Armor pItem) => pItem.RequirementsSex;
 
     public override void Refresh()
     {
@@ -77,46 +39,23 @@ public class ArmorCard : ItemCardToggle
         return (long)Math.Floor((percent * 0.01f + 1f) * hp);
     }
 
-    public void equip(bool pEquip, Armor? currentEquip)
-    {
-        updateEquippedProfile();
-        SetToggle(!pEquip);
+    protected override void ShowWorn(bool pEquip) =>
         EquipmentUi.SetText(viewTextEquip, EquipmentUi.Text(pEquip ? LANG_KEY.LANG_BUTTON_EQUIPED : LANG_KEY.LANG_BUTTON_EQUIP));
-        setCompareIndicator(0);
-    }
 
-    public void OnEquiped(EquipArmorEvent e) => equip(e.Data == _data, e.Data);
+    public override void OnEquiped(EquipArmorEvent e) => equip(e.Data == _data, e.Data);
 
-    public override void ShowAlertEquip()
+    /// <summary>Taking an armor off puts the hero's own armor back on.</summary>
+    protected override void Wear(Profile pParty, Armor pItem, bool pEquip)
     {
-        if (IsCanEquip == EQUIP_ENABLE_ERR_SEX)
+        if (pEquip)
         {
-            CanvasPopupManager.Instance.ShowEquippedRequire(_data);
-        }
-        else
-        {
-            CanvasPopupManager.Instance.ShowEquippedFailed(_data);
-        }
-    }
-
-    public override void EquipSuccess(bool equip)
-    {
-        base.EquipSuccess(equip);
-        Profile? party = GameData.instance.CurrentHero;
-        Armor? armor = Data;
-        if (party is null || armor is null)
-        {
+            pParty.SetArmor(pItem, ProfileType.Main);
+            Events.instance.Raise(new EquipArmorEvent(pItem));
             return;
         }
-        if (equip)
-        {
-            party.SetArmor(armor, ProfileType.Main);
-            Events.instance.Raise(new EquipArmorEvent(armor));
-            return;
-        }
-        ProfileData? hero = party.GetProfileData(ProfileType.Main);
-        Armor? own = hero is null ? null : party.BagArmors.GetById(hero.IdArmorDefault);
-        party.SetArmor(own, ProfileType.Main);
-        Events.instance.Raise(new EquipArmorEvent(party.GetArmor(ProfileType.Main)!));
+        ProfileData? hero = pParty.GetProfileData(ProfileType.Main);
+        Armor? own = hero is null ? null : pParty.BagArmors.GetById(hero.IdArmorDefault);
+        pParty.SetArmor(own, ProfileType.Main);
+        Events.instance.Raise(new EquipArmorEvent(pParty.GetArmor(ProfileType.Main)!));
     }
 }
