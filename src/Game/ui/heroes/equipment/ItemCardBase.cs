@@ -15,6 +15,8 @@ public abstract class ItemCardBase : Component
     public static readonly Vector3 STAR_POSITION = new(0f, 135f, 0f);
     public static readonly Vector3 BADGE_POSITION = new(-62f, 117f, 0f);
     public const string NOT_FOUND_COLOR = "#FF0000FF";
+    public const int EQUIP_ENABLE_NONE = 0;
+    public const int EQUIP_ENABLE_ERR_EQUIPPED = 2;
 
     public Image? IconImage;
     public Image? BgIcon;
@@ -55,11 +57,34 @@ public abstract class ItemCardBase : Component
     [NonSerialized]
     public Badge? mBadge;
 
+    [NonSerialized]
+    private bool mListening;
+
     /// <summary>The item shown, of any kind.</summary>
     public Upgradeable? Item => _data;
 
     /// <summary>The badge on the upgrade button that counts the possible upgrades.</summary>
     protected abstract NotificationIcon? UpgradeBadge { get; }
+
+    protected override void OnEnabled()
+    {
+        if (!mListening)
+        {
+            mListening = true;
+            Events.instance.AddListener<UpgradeItemEvent>(Upgraded);
+            ListenEquip(true);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        mListening = false;
+        Events.instance.RemoveListener<UpgradeItemEvent>(Upgraded);
+        ListenEquip(false);
+    }
+
+    /// <summary>Starts or stops listening to the card kind's equip event.</summary>
+    protected abstract void ListenEquip(bool pOn);
 
     /// <summary>Writes the name and icon of a newly given item; the kind then decides what can be equipped.</summary>
     protected void ShowItem(Upgradeable pItem)
@@ -230,6 +255,55 @@ public abstract class ItemCardBase : Component
         {
             _data.addViewCount();
             RefreshCard();
+        }
+    }
+
+    /// <summary>
+    /// The equip control's look, click handler and can-equip badge from whether the item can be worn now: an owned
+    /// item that may be worn, or that another party slot wears, looks ready; anything else looks refused and clicks
+    /// with the given sound. The badge shows on an owned item that cannot be worn here.
+    /// </summary>
+    protected void ShowEquipControl(bool pEquip, ClickHandler? pHandler, int pRefusedSound)
+    {
+        bool owned = _data is { Bought: true };
+        bool ready = owned && (pEquip || IsCanEquip == EQUIP_ENABLE_ERR_EQUIPPED);
+        SetEquipLook(ready, pHandler);
+        if (pHandler != null)
+        {
+            if (ready)
+            {
+                pHandler.AnchorTextUp();
+            }
+            else
+            {
+                pHandler.AnchorTextDisable();
+            }
+            pHandler.sBtnClickID = ready ? S_CAN_EQUIP : pRefusedSound;
+        }
+        EquipmentUi.Show(NotificationCanEquip, !ready && owned);
+        if (IsCanEquip == EQUIP_ENABLE_ERR_EQUIPPED)
+        {
+            EquipmentUi.Show(NotificationCanEquip, true);
+            if (pHandler != null)
+            {
+                pHandler.sBtnClickID = S_EQUIPPED_ELSEWHERE;
+            }
+        }
+        if (!owned)
+        {
+            EquipmentUi.Show(NotificationCanEquip, false);
+        }
+    }
+
+    /// <summary>The equip control's sprites, and whether its click handler takes clicks, ready or refused.</summary>
+    protected abstract void SetEquipLook(bool pReady, ClickHandler? pHandler);
+
+    /// <summary>The compare indicator stays hidden.</summary>
+    public void setCompareIndicator(int pCompare)
+    {
+        if (IncreaseDmgImg != null)
+        {
+            IncreaseDmgImg.enabled = false;
         }
     }
 }

@@ -7,9 +7,7 @@ using Tarnhollow.Engine;
 /// </summary>
 public abstract class ItemCardToggle : ItemCardBase
 {
-    public const int EQUIP_ENABLE_NONE = 0;
     public const int EQUIP_ENABLE_ERR_REQUIRE = 1;
-    public const int EQUIP_ENABLE_ERR_EQUIPPED = 2;
     public const int EQUIP_ENABLE_ERR_SEX = 3;
 
     public ToggleWithLabel? EquipBtn;
@@ -18,9 +16,6 @@ public abstract class ItemCardToggle : ItemCardBase
     public SpriteButton OffCanEquip = new();
     public SpriteButton OnCannotEquip = new();
     public SpriteButton OffCannotEquip = new();
-
-    [NonSerialized]
-    private bool mListening;
 
     [NonSerialized]
     private bool mToggleBound;
@@ -40,23 +35,8 @@ public abstract class ItemCardToggle : ItemCardBase
             EquipBtn.BindClick();
             EquipBtn.onValueChanged.AddListener(onValueChange);
         }
-        if (!mListening)
-        {
-            mListening = true;
-            Events.instance.AddListener<UpgradeItemEvent>(Upgraded);
-            ListenEquip(true);
-        }
+        base.OnEnabled();
     }
-
-    protected override void OnDisabled()
-    {
-        mListening = false;
-        Events.instance.RemoveListener<UpgradeItemEvent>(Upgraded);
-        ListenEquip(false);
-    }
-
-    /// <summary>Starts or stops listening to the card kind's equip event.</summary>
-    protected abstract void ListenEquip(bool pOn);
 
     /// <summary>Redraws the card.</summary>
     public virtual void Refresh()
@@ -83,60 +63,29 @@ public abstract class ItemCardToggle : ItemCardBase
     public void UpdateEquipButton(bool equip)
     {
         updateEquippedProfile();
-        Upgradeable? item = _data;
-        bool owned = item is { Bought: true };
-        ClickHandler? handler = EquipBtn?.GetComponent<ClickHandler>() ?? EquipBtn?.myButton?.GetComponent<ClickHandler>();
-        if (owned && (equip || IsCanEquip == EQUIP_ENABLE_ERR_EQUIPPED))
-        {
-            SetLooks(OnCanEquip, OffCanEquip);
-            if (handler != null)
-            {
-                handler.enabled = true;
-                handler.AnchorTextUp();
-                handler.sBtnClickID = S_CAN_EQUIP;
-            }
-            EquipmentUi.Show(NotificationCanEquip, false);
-        }
-        else
-        {
-            SetLooks(OnCannotEquip, OffCannotEquip);
-            if (handler != null)
-            {
-                handler.enabled = false;
-                handler.AnchorTextDisable();
-                handler.sBtnClickID = S_EQUIPPED_ELSEWHERE;
-            }
-            EquipmentUi.Show(NotificationCanEquip, owned);
-        }
-        if (IsCanEquip == EQUIP_ENABLE_ERR_EQUIPPED)
-        {
-            EquipmentUi.Show(NotificationCanEquip, true);
-            if (handler != null)
-            {
-                handler.sBtnClickID = S_EQUIPPED_ELSEWHERE;
-            }
-        }
-        if (!owned)
-        {
-            EquipmentUi.Show(NotificationCanEquip, false);
-        }
+        ShowEquipControl(equip, EquipHandler, S_EQUIPPED_ELSEWHERE);
     }
 
-    private void SetLooks(SpriteButton pOn, SpriteButton pOff)
+    private ClickHandler? EquipHandler => EquipBtn?.GetComponent<ClickHandler>() ?? EquipBtn?.myButton?.GetComponent<ClickHandler>();
+
+    protected override void SetEquipLook(bool pReady, ClickHandler? pHandler)
     {
-        if (EquipBtn == null)
+        if (EquipBtn != null)
         {
-            return;
+            EquipBtn.On = pReady ? OnCanEquip : OnCannotEquip;
+            EquipBtn.Off = pReady ? OffCanEquip : OffCannotEquip;
+            EquipBtn.IsOn = EquipBtn.IsOn;
         }
-        EquipBtn.On = pOn;
-        EquipBtn.Off = pOff;
-        EquipBtn.IsOn = EquipBtn.IsOn;
+        if (pHandler != null)
+        {
+            pHandler.enabled = pReady;
+        }
     }
 
     /// <summary>The click sound of the toggle: the equip sound while on, the take-off sound while off.</summary>
     public void updateEquipBtnSoundId(bool pEnable)
     {
-        ClickHandler? handler = EquipBtn?.GetComponent<ClickHandler>() ?? EquipBtn?.myButton?.GetComponent<ClickHandler>();
+        ClickHandler? handler = EquipHandler;
         if (handler != null && EquipBtn != null)
         {
             handler.sBtnClickID = EquipBtn.IsOn ? S_CAN_EQUIP : S_CANNOT_EQUIP;
@@ -177,15 +126,6 @@ public abstract class ItemCardToggle : ItemCardBase
         if (equip)
         {
             CountFirstView();
-        }
-    }
-
-    /// <summary>The compare indicator stays hidden.</summary>
-    public void setCompareIndicator(int pCompare)
-    {
-        if (IncreaseDmgImg != null)
-        {
-            IncreaseDmgImg.enabled = false;
         }
     }
 }
