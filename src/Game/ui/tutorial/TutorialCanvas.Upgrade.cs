@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
@@ -44,42 +45,27 @@ public partial class TutorialCanvas
             yield break;
         }
         SetFullScreenButton(true);
-        ItemCardBase? card;
+        ItemCardBase? card = null;
+        bool looked = false;
         if (armor)
         {
-            screen.setCurrentTab((int)STATE_PANEL.ARMOR);
-            ArmorPanel? panel = null;
-            yield return TryFindObjectOfType<ArmorPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Not in armor tab, can't start tutorial part II", false);
-                yield break;
-            }
-            yield return Frames(2);
-            card = First(panel.ArmorCards);
-            if (card == null)
-            {
-                Abandon("Does not have an armor, can't start tutorial part II", false);
-                yield break;
-            }
+            yield return FindCard<ArmorPanel>(screen, STATE_PANEL.ARMOR, 0, 2, "Not in armor tab, can't start tutorial part II",
+                panel => First(panel.ArmorCards), found => (card, looked) = (found, true));
         }
         else
         {
-            screen.setCurrentTab((int)STATE_PANEL.WEAPON);
-            WeaponPanel? panel = null;
-            yield return TryFindObjectOfType<WeaponPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Not in weapon tab, can't start tutorial part II", false);
-                yield break;
-            }
-            yield return Frames(2);
-            card = First(panel.WeaponCards);
-            if (card == null)
-            {
-                Abandon("Does not have an weapon, can't start tutorial part II", false);
-                yield break;
-            }
+            yield return FindCard<WeaponPanel>(screen, STATE_PANEL.WEAPON, 0, 2, "Not in weapon tab, can't start tutorial part II",
+                panel => First(panel.WeaponCards), found => (card, looked) = (found, true));
+        }
+        if (!looked)
+        {
+            yield break;
+        }
+        if (card == null)
+        {
+            Abandon(armor ? "Does not have an armor, can't start tutorial part II" : "Does not have an weapon, can't start tutorial part II",
+                false);
+            yield break;
         }
 
         int cardText = armor ? (int)LANG_KEY.LANG_TUT_PART_II_MESSAGE_2 : (int)LANG_KEY.LANG_TUT_PART_II_MESSAGE_1;
@@ -159,31 +145,16 @@ public partial class TutorialCanvas
             Abandon("There is not any item to evolve...", false);
             yield break;
         }
+        bool looked = false;
         if (hero.IsEquippedWeaponEvolvable())
         {
-            screen.setCurrentTab((int)STATE_PANEL.WEAPON);
-            yield return Wait.Frame;
-            WeaponPanel? panel = null;
-            yield return TryFindObjectOfType<WeaponPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Can't find weapon panel...", false);
-                yield break;
-            }
-            card = First(panel.WeaponCards);
+            yield return FindCard<WeaponPanel>(screen, STATE_PANEL.WEAPON, 1, 0, "Can't find weapon panel...",
+                panel => First(panel.WeaponCards), found => (card, looked) = (found, true));
         }
         else if (hero.IsEquippedArmorEvolvable())
         {
-            screen.setCurrentTab((int)STATE_PANEL.ARMOR);
-            yield return Wait.Frame;
-            ArmorPanel? panel = null;
-            yield return TryFindObjectOfType<ArmorPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Can't find armor panel...", false);
-                yield break;
-            }
-            card = First(panel.ArmorCards);
+            yield return FindCard<ArmorPanel>(screen, STATE_PANEL.ARMOR, 1, 0, "Can't find armor panel...",
+                panel => First(panel.ArmorCards), found => (card, looked) = (found, true));
         }
         else if (hero.IsEquippedSkillEvolvable() >= 0)
         {
@@ -208,36 +179,25 @@ public partial class TutorialCanvas
                 panel.suggest(data, false);
             }
             card = skill;
+            looked = true;
         }
         else if (hero.IsEquippedWingEvolvable())
         {
-            screen.setCurrentTab((int)STATE_PANEL.WING);
-            yield return Wait.Frame;
-            WingPanel? panel = null;
-            yield return TryFindObjectOfType<WingPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Can't find wing panel...", false);
-                yield break;
-            }
-            card = First(panel.WingCards);
+            yield return FindCard<WingPanel>(screen, STATE_PANEL.WING, 1, 0, "Can't find wing panel...",
+                panel => First(panel.WingCards), found => (card, looked) = (found, true));
         }
         else if (hero.IsEquippedPetEvolvable())
         {
-            screen.setCurrentTab((int)STATE_PANEL.PET);
-            yield return Wait.Frame;
-            PetPanel? panel = null;
-            yield return TryFindObjectOfType<PetPanel>(found => panel = found);
-            if (panel == null)
-            {
-                Abandon("Can't find pet panel...", false);
-                yield break;
-            }
-            card = First(panel.PetCards);
+            yield return FindCard<PetPanel>(screen, STATE_PANEL.PET, 1, 0, "Can't find pet panel...",
+                panel => First(panel.PetCards), found => (card, looked) = (found, true));
         }
         else
         {
             Abandon("There is not any item to evolve...", false);
+            yield break;
+        }
+        if (!looked)
+        {
             yield break;
         }
         if (card == null)
@@ -305,6 +265,27 @@ public partial class TutorialCanvas
         hub.setMapPointArrowVisible(true);
         HideText();
         HideArrow();
+    }
+
+    /// <summary>
+    /// Switches the equipment screen to an item tab, waits the frames asked before and after finding the tab's panel and
+    /// hands the card the lesson lights to the callback; without the panel the lesson is abandoned with the reason given
+    /// and the callback is not called.
+    /// </summary>
+    private IEnumerator FindCard<T>(EquipmentScene screen, STATE_PANEL tab, int framesBefore, int framesAfter, string missing,
+        Func<T, ItemCardBase?> pick, Action<ItemCardBase?> found) where T : Component
+    {
+        screen.setCurrentTab((int)tab);
+        yield return Frames(framesBefore);
+        T? panel = null;
+        yield return TryFindObjectOfType<T>(p => panel = p);
+        if (panel == null)
+        {
+            Abandon(missing, false);
+            yield break;
+        }
+        yield return Frames(framesAfter);
+        found(pick(panel));
     }
 
     private static T? First<T>(List<T> cards) where T : class => cards.Count > 0 ? cards[0] : null;
