@@ -23,20 +23,11 @@ public sealed class ChapterFourBossSkillTests
     // A player in the fourth chapter: every skill is unlocked at the last escalation step.
     private const int ForestRank = 9;
 
-    private static EnemiesData ShippedRecord(string id)
-    {
-        using TableSource tables = new();
-        EnemyDataManager manager = GameData.instance.EnemyDataManager;
-        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
-        Mission.WaveSets = null;
-        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
-    }
-
     private static EnemiesData MiniRecord()
     {
         EnemyDataManager manager = GameData.instance.EnemyDataManager;
         List<EnemiesData> kept = new(manager.enemies);
-        EnemiesData mini = ShippedRecord("ENEMY_ID_469");
+        EnemiesData mini = ShippedBossFight.Record("ENEMY_ID_469");
         manager.enemies.Clear();
         manager.enemies.AddRange(kept);
         return mini;
@@ -46,7 +37,7 @@ public sealed class ChapterFourBossSkillTests
     internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead,
         bool withEffects = true)
     {
-        EnemiesData record = ShippedRecord(id);
+        EnemiesData record = ShippedBossFight.Record(id);
         E17E18Fixture fx = new(kind, ForestRank, record: record);
         if (id == "ENEMY_ID_46")
         {

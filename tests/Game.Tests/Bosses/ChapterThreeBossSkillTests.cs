@@ -30,24 +30,9 @@ public sealed class ChapterThreeBossSkillTests
         MeteorsFall,
     }
 
-    internal static EnemiesData ShippedRecord(string id)
-    {
-        using TableSource tables = new();
-        EnemyDataManager manager = GameData.instance.EnemyDataManager;
-        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
-        Mission.WaveSets = null;
-        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
-    }
-
     internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead, int rank = BeginnerRank)
     {
-        EnemiesData record = ShippedRecord(id);
-        E17E18Fixture fx = new(kind, rank, record: record);
-        fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
-        hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
-        fx.Enemies.Frames(5);
+        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, rank, heroAhead);
         return (fx, hero, boss);
     }
 

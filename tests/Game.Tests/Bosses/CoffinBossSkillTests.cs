@@ -22,7 +22,7 @@ public sealed class CoffinBossSkillTests
 
     private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(float heroAhead)
     {
-        EnemiesData record = WorldBossSkillTests.ShippedRecord("ENEMY_ID_66");
+        EnemiesData record = ShippedBossFight.Record("ENEMY_ID_66");
         E17E18Fixture fx = new("e66", 9, record: record);
         fx.Enemies.Stage.UseFighterBand();
         TestHero hero = fx.Hero(new Vector2(3f - heroAhead, 0.5f));

@@ -22,19 +22,9 @@ public sealed class WorldBossSkillTests
     private const int Growl = 1;
     private const int Bite = 2;
 
-    /// <summary>A boss record as the shipped enemy tables give it.</summary>
-    public static EnemiesData ShippedRecord(string id)
-    {
-        using TableSource tables = new();
-        EnemyDataManager manager = GameData.instance.EnemyDataManager;
-        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
-        Mission.WaveSets = null;
-        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
-    }
-
     private static (E17E18Fixture fx, TestHero hero, BossController boss, WorldBossBehavioursController brain) Fight(float heroAhead)
     {
-        EnemiesData record = ShippedRecord("ENEMY_ID_WB01");
+        EnemiesData record = ShippedBossFight.Record("ENEMY_ID_WB01");
         E17E18Fixture fx = new("wb01", 9, record: record);
         fx.Enemies.Stage.UseFighterBand();
         TestHero hero = fx.Hero(new Vector2(8f - heroAhead, 0.5f));
