@@ -23,83 +23,13 @@ public sealed class GraveyardEnemyTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     /// <summary>A record of the kind with the test enemy's values and the given ability chance, installed for its id.</summary>
-    private static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6)
-    {
-        EnemiesData r = EnemyFixture.Record;
-        EnemiesData k = new()
-        {
-            id = id,
-            name = id,
-            exp = r.exp,
-            atk = new[] { atk },
-            hp = r.hp,
-            physicalDef = r.physicalDef,
-            magicDef = r.magicDef,
-            crit_chn = r.crit_chn,
-            walkSpeed = r.walkSpeed,
-            runSpeed = r.runSpeed,
-            border_size = r.border_size,
-            meleeRange = r.meleeRange,
-            rangerRange = new Vector2(5f, 1f),
-            meleeSpeed = r.meleeSpeed,
-            rangerSpeed = r.rangerSpeed,
-            weight = r.weight,
-            ignoreGetHit = r.ignoreGetHit,
-            stunChance = r.stunChance,
-            poisonChance = r.poisonChance,
-            abilityChance = new[] { abilityChance },
-            abilityCooldown = new[] { abilityCooldown },
-            physicalEva = r.physicalEva,
-            magicEva = r.magicEva,
-            bloodType = BloodType.NO_BLOOD,
-            mObject = "e" + id[^2..],
-        };
-        GameData.instance.EnemyDataManager.enemies.RemoveAll(e => e.id == id);
-        GameData.instance.EnemyDataManager.AddEnemy(k);
-        return k;
-    }
+    private static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6) =>
+        RegularKinds.Kind(id, abilityChance, abilityCooldown, atk, hp: EnemyFixture.Record.hp);
 
     /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
     private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null)
     {
-        GameObject root = GameObject.Instantiate(fx.Template);
-        root.Rename("e" + id[^2..]);
-        root.SetActive(false);
-        Swap(root, typeof(EnemyController), controller);
-        ((EnemyController)root.GetComponent(controller)!).enemyID = id;
-        EnemiesBehavioursController oldBrain = root.GetComponent<EnemiesBehavioursController>()!;
-        List<EnemyBehaviourAction> list = oldBrain.behavioursAction;
-        GameObject.DestroyImmediate(oldBrain);
-        EnemiesBehavioursController newBrain = (EnemiesBehavioursController)root.AddComponent(brain);
-        foreach (EnemyBehaviourAction a in list)
-        {
-            newBrain.behavioursAction.Add(new EnemyBehaviourAction
-            {
-                behaviour = a.behaviour,
-                action = new AssignableIEnumerator(root, newBrain, a.action!.assignedMethod),
-            });
-        }
-        Swap(root, typeof(EnemyAttackController), attack);
-        GameObject anim = root.transform.Find(CharactersController.AnimationChildName)!.gameObject;
-        EnemyAnimationController old = anim.GetComponent<EnemyAnimationController>()!;
-        EnemyAnimationController made = (EnemyAnimationController)anim.AddComponent(driver);
-        foreach (System.Reflection.FieldInfo f in typeof(EnemyAnimationController).GetFields(System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.Instance))
-        {
-            if (f.FieldType == typeof(string))
-            {
-                f.SetValue(made, f.GetValue(old));
-            }
-        }
-        foreach (System.Reflection.FieldInfo f in typeof(AnimationController).GetFields(System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.Instance))
-        {
-            if (f.FieldType == typeof(string))
-            {
-                f.SetValue(made, f.GetValue(old));
-            }
-        }
-        GameObject.DestroyImmediate(old);
+        (GameObject root, EnemyAnimationController made) = RegularKinds.Build(fx, id, controller, brain, attack, driver, null);
         dress?.Invoke(made);
         return root;
     }
@@ -110,27 +40,9 @@ public sealed class GraveyardEnemyTests : IDisposable
         public void OpenTurn(int attacks) => maxAttackCount = attacks;
     }
 
-    private static void Swap(GameObject root, Type from, Type to)
-    {
-        Component old = root.GetComponent(from)!;
-        GameObject.DestroyImmediate(old);
-        root.AddComponent(to);
-    }
+    private EnemyController Spawn(GameObject template, Vector2 at) => RegularKinds.Spawn(fx, template, at);
 
-    private EnemyController Spawn(GameObject template, Vector2 at)
-    {
-        GameObject go = GameObject.Instantiate(template);
-        go.SetActive(true);
-        go.transform.position = new Vector3(at, at.Y);
-        EnemyController enemy = go.GetComponent<EnemyController>()!;
-        fx.Spawner.totalSpawnedEnemies.Add(enemy);
-        enemy.InitializeCharacter(false);
-        enemy.FlipLeftRight(true);
-        return enemy;
-    }
-
-    private static void Fire(EnemyAnimationController driver, string name) =>
-        driver.OnAnimationEvent(null!, new SkeletonEvent(new EventData(name), 0f));
+    private static void Fire(EnemyAnimationController driver, string name) => RegularKinds.Fire(driver, name);
 
     [Fact]
     public void A_combo_jabs_twice_lightly_then_punches_at_full_force_and_the_record_keeps_its_force()

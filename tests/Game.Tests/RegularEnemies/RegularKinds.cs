@@ -30,7 +30,8 @@ internal sealed class RegularKinds
     public SkeletonData Skeleton { get; }
 
     /// <summary>A record of the kind with the test enemy's values, installed for its id.</summary>
-    public static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6, Vector2? range = null)
+    public static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6, Vector2? range = null,
+        int[]? hp = null)
     {
         EnemiesData r = EnemyFixture.Record;
         EnemiesData k = new()
@@ -39,7 +40,7 @@ internal sealed class RegularKinds
             name = id,
             exp = r.exp,
             atk = new[] { atk },
-            hp = new[] { 500 },
+            hp = hp ?? new[] { 500 },
             physicalDef = r.physicalDef,
             magicDef = r.magicDef,
             crit_chn = r.crit_chn,
@@ -69,9 +70,31 @@ internal sealed class RegularKinds
     /// <summary>The fixture's enemy template with the kind's parts put in and this skeleton on its "Animation" child.</summary>
     public GameObject Template(string id, Type brain, Type attack, Type driver, Action<GameObject>? dress = null)
     {
+        (GameObject root, EnemyAnimationController made) = Build(fx, id, null, brain, attack, driver, Skeleton);
+        if (made is E12AnimationController thrower)
+        {
+            thrower.rangeAttackAnimation = "throw";
+        }
+        dress?.Invoke(root);
+        return root;
+    }
+
+    /// <summary>
+    /// The fixture's enemy template, inactive, with the kind's parts put in: its own controller class where one is given,
+    /// its brain with the fixture's behaviour list, its attack part, and its animation driver with the fixture's clip names;
+    /// a skeleton, where given, goes on the "Animation" child.
+    /// </summary>
+    public static (GameObject Root, EnemyAnimationController Driver) Build(EnemyFixture fx, string id, Type? controller, Type brain,
+        Type attack, Type driver, SkeletonData? skeleton)
+    {
         GameObject root = GameObject.Instantiate(fx.Template);
         root.Rename("e" + id[^2..]);
         root.SetActive(false);
+        if (controller is not null)
+        {
+            GameObject.DestroyImmediate(root.GetComponent<EnemyController>()!);
+            root.AddComponent(controller);
+        }
         root.GetComponent<EnemyController>()!.enemyID = id;
         EnemiesBehavioursController oldBrain = root.GetComponent<EnemiesBehavioursController>()!;
         List<EnemyBehaviourAction> list = oldBrain.behavioursAction;
@@ -88,7 +111,10 @@ internal sealed class RegularKinds
         GameObject.DestroyImmediate(root.GetComponent<EnemyAttackController>()!);
         root.AddComponent(attack);
         GameObject anim = root.transform.Find(CharactersController.AnimationChildName)!.gameObject;
-        anim.GetComponent<SkeletonAnimation>()!.SkeletonData = Skeleton;
+        if (skeleton is not null)
+        {
+            anim.GetComponent<SkeletonAnimation>()!.SkeletonData = skeleton;
+        }
         EnemyAnimationController old = anim.GetComponent<EnemyAnimationController>()!;
         EnemyAnimationController made = (EnemyAnimationController)anim.AddComponent(driver);
         foreach (Type t in new[] { typeof(EnemyAnimationController), typeof(AnimationController) })
@@ -102,12 +128,7 @@ internal sealed class RegularKinds
             }
         }
         GameObject.DestroyImmediate(old);
-        if (made is E12AnimationController thrower)
-        {
-            thrower.rangeAttackAnimation = "throw";
-        }
-        dress?.Invoke(root);
-        return root;
+        return (root, made);
     }
 
     /// <summary>An empty child with a trigger box and the given sensor, as the kinds' templates carry their second sensor.</summary>
@@ -121,7 +142,10 @@ internal sealed class RegularKinds
         return sensor;
     }
 
-    public EnemyController Spawn(GameObject template, Vector2 at, bool faceLeft = true)
+    public EnemyController Spawn(GameObject template, Vector2 at, bool faceLeft = true) => Spawn(fx, template, at, faceLeft);
+
+    /// <summary>An enemy of the template in the fixture's battle, counted by its spawner, set up and facing the way asked.</summary>
+    public static EnemyController Spawn(EnemyFixture fx, GameObject template, Vector2 at, bool faceLeft = true)
     {
         GameObject go = GameObject.Instantiate(template);
         go.SetActive(true);
