@@ -46,7 +46,7 @@ public sealed class BundleListTests
     [Fact]
     public void TheListOfUnauthoredBundlesHoldsOnlyNamesStillWithoutContent()
     {
-        Assert.Empty(NotYetAuthored.Where(HasContent));
+        Assert.DoesNotContain(NotYetAuthored, HasContent);
         Assert.Empty(NotYetAuthored.Except(NamedBundles()));
     }
 
