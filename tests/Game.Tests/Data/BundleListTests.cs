@@ -14,8 +14,8 @@ public sealed class BundleListTests
     // they still load empty with a warning. Take a name off this list when its folder is made.
     private static readonly string[] NotYetAuthored =
     {
-        "effects/backup", "effects/dust", "effects/fireball", "effects/omnislash", "effects/windrun", "others/obstacles",
-        "others/particles", "background/orc_training", "characters/enemies/e02", "ui/icon/avatar",
+        "effects/backup", "effects/omnislash", "others/obstacles", "others/particles", "background/orc_training",
+        "characters/enemies/e02", "ui/icon/avatar",
     };
 
     private static IEnumerable<string> NamedBundles()
