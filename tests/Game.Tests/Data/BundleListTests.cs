@@ -8,6 +8,7 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Data;
 
 /// <summary>Every bundle the loading routines ask for is baked from a content folder, so none loads empty.</summary>
+[Collection(DataTablesCollection.Name)]
 public sealed class BundleListTests
 {
     // Named in the battle and tutorial lists, but nothing is read from them yet and no content is authored for them:
