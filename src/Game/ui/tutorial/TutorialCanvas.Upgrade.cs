@@ -69,25 +69,12 @@ public partial class TutorialCanvas
         }
 
         int cardText = armor ? (int)LANG_KEY.LANG_TUT_PART_II_MESSAGE_2 : (int)LANG_KEY.LANG_TUT_PART_II_MESSAGE_1;
-        yield return ShowOverlay(card.UpgradeBtn, BadgeImage(CardBadge(card)), () =>
-        {
-            if (!fromCampaign)
-            {
-                Say(cardText, DialogPosition.TopRight);
-            }
-            ShowArrow(card.UpgradeBtn, ArrowDirection.Top, CardArrowSpacing);
-        }, null, Vector2.Zero, OVERLAY_FADE_TIME);
-        HideText();
-        HideArrow();
-
         UpgradePopup? popup = null;
-        yield return TryFindObjectOfType<UpgradePopup>(found => popup = found);
+        yield return LightCardUpgrade(card, cardText, !fromCampaign, found => popup = found);
         if (popup == null)
         {
-            Abandon("Not in upgrade popup, can't start tutorial part II", false);
             yield break;
         }
-        yield return Frames(2);
         Button? upgrade = popup.upgradeView != null ? popup.upgradeView.UpgradeBtn : null;
         yield return ShowOverlay(upgrade, null, () => ShowArrow(upgrade, ArrowDirection.Top, ButtonArrowSpacing), null, Vector2.Zero,
             OVERLAY_FADE_TIME);
@@ -206,26 +193,12 @@ public partial class TutorialCanvas
             yield break;
         }
 
-        ItemCardBase lit = card;
-        yield return ShowOverlay(lit.UpgradeBtn, BadgeImage(CardBadge(lit)), () =>
-        {
-            if (!fromCampaign)
-            {
-                Say((int)LANG_KEY.LANG_TUT_PART_IV_MESSAGE_2, DialogPosition.TopRight);
-            }
-            ShowArrow(lit.UpgradeBtn, ArrowDirection.Top, CardArrowSpacing);
-        }, null, Vector2.Zero, OVERLAY_FADE_TIME);
-        HideText();
-        HideArrow();
-
         UpgradePopup? popup = null;
-        yield return TryFindObjectOfType<UpgradePopup>(found => popup = found);
+        yield return LightCardUpgrade(card, (int)LANG_KEY.LANG_TUT_PART_IV_MESSAGE_2, !fromCampaign, found => popup = found);
         if (popup == null)
         {
-            Abandon("Not in upgrade popup, can't start tutorial part II", false);
             yield break;
         }
-        yield return Frames(2);
         RTabButton? evolveTab = popup.tabManager?.getTabByIndex(1);
         Toggle? evolveToggle = evolveTab != null ? evolveTab.toggleComp : null;
         RectTransform? evolveRect = evolveTab != null ? RectTransform.Of(evolveTab.gameObject) : null;
@@ -286,6 +259,34 @@ public partial class TutorialCanvas
         }
         yield return Frames(framesAfter);
         found(pick(panel));
+    }
+
+    /// <summary>
+    /// Lights the card's upgrade button, with the lesson's line unless the lesson came from the map, and waits for the
+    /// upgrade popup the tap opens, two frames settled; without the popup the lesson is abandoned and the callback is not
+    /// called.
+    /// </summary>
+    private IEnumerator LightCardUpgrade(ItemCardBase card, int text, bool say, Action<UpgradePopup> opened)
+    {
+        yield return ShowOverlay(card.UpgradeBtn, BadgeImage(CardBadge(card)), () =>
+        {
+            if (say)
+            {
+                Say(text, DialogPosition.TopRight);
+            }
+            ShowArrow(card.UpgradeBtn, ArrowDirection.Top, CardArrowSpacing);
+        }, null, Vector2.Zero, OVERLAY_FADE_TIME);
+        HideText();
+        HideArrow();
+        UpgradePopup? popup = null;
+        yield return TryFindObjectOfType<UpgradePopup>(found => popup = found);
+        if (popup == null)
+        {
+            Abandon("Not in upgrade popup, can't start tutorial part II", false);
+            yield break;
+        }
+        yield return Frames(2);
+        opened(popup);
     }
 
     private static T? First<T>(List<T> cards) where T : class => cards.Count > 0 ? cards[0] : null;
