@@ -42,7 +42,7 @@ public sealed class AdInterlude : Component
         {
             card.color = new Color(0.24f, 0.19f, 0.14f, 1f);
         }
-        Image ribbon = Child(root, "Ribbon", new Vector2(0, 150), new Vector2(470, 84)).gameObject.AddComponent<Image>();
+        Image ribbon = Child(root, "Ribbon", new Vector2(0, 150), new Vector2(540, 84)).gameObject.AddComponent<Image>();
         Sprite? ribbonSprite = global::UIHelper.getResources<Sprite>("ui/kit", "panel_ribbon");
         if (ribbonSprite is not null)
         {
@@ -56,6 +56,10 @@ public sealed class AdInterlude : Component
         Color ink = panel is null ? new Color(1f, 0.93f, 0.78f, 1f) : new Color(0.42f, 0.23f, 0.12f, 1f);
         Text title = Label(root, "Title", new Vector2(0, 156), 32, "A short break, traveller", new Color(1f, 1f, 1f, 1f));
         title.outlineWidth = 3f;
+        title.rectTransform.sizeDelta = new Vector2(420, 56);
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = 18;
+        title.resizeTextMaxSize = 32;
         AdInterlude made = root.AddComponent<AdInterlude>();
         made.mRemaining = Math.Max(0.5f, pSeconds);
         made.mOnEnded = pOnEnded;
