@@ -28,6 +28,7 @@ public static class HeroScriptSetups
     public static void Register()
     {
         ScriptSetups.Add("chapter-1-done", () => Ready() && WinThrough(0, int.MaxValue));
+        ScriptSetups.Add("campaign-done", () => Ready() && WinEveryChapter());
         ScriptSetups.Add("hero-materials", () => Ready() && GrantMaterials());
         ScriptSetups.Add("daily-quest-done", () => Ready() && FinishFirstDailyQuest());
         ScriptSetups.Add("rich-purse", () => Ready() && SetPurse(RichGold, RichGems));
@@ -35,6 +36,20 @@ public static class HeroScriptSetups
     }
 
     private static bool Ready() => GameData.isDataReady() && GameData.instance.World is not null && GameData.instance.CurrentHero is not null;
+
+    /// <summary>Wins every normal mission of every chapter in order, so that all chapter maps can be paged through.</summary>
+    private static bool WinEveryChapter()
+    {
+        int chapters = GameData.instance.World!.getTotalArena();
+        for (int i = 0; i < chapters; i++)
+        {
+            if (!WinThrough(i, int.MaxValue))
+            {
+                return false;
+            }
+        }
+        return chapters > 0;
+    }
 
     /// <summary>
     /// Wins the first <paramref name="pCount"/> normal missions of a chapter in order, each through the campaign's win
