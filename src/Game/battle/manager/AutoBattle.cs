@@ -344,6 +344,10 @@ public sealed class AutoBattle
                             ? string.Format(CultureInfo.InvariantCulture, " zone({0:0.0},{1:0.0} {2:0.0}x{3:0.0})", z.Rect.x, z.Rect.y, z.Rect.width, z.Rect.height)
                             : " nozone")
                         + (e.Movement?.IsMoveable == true ? " in" : " out") + (e.Movement?.Enable == true ? "" : " frozen")
+                        + (e.Movement?.isRestrictMovement == false ? " free" : "")
+                        + (b.CurrentTarget is { } aim
+                            ? string.Format(CultureInfo.InvariantCulture, " at {0}({1:0.0})", aim.Name, aim.transform.position.X)
+                            : " no target")
                         + (e.Movement is { } mv
                             ? string.Format(CultureInfo.InvariantCulture, " v({0:0.0},{1:0.0})", mv.VelocityX, mv.VelocityY)
                             : "")
