@@ -204,12 +204,13 @@ public class EnemyMovementController : MovementController
     /// <summary>
     /// Whether a step keeps the enemy within the ends of its area (the stretch's band with the margins beyond its ends),
     /// or at least no farther beyond an end than it stands now: an enemy that comes in from beyond an end walks in, but
-    /// none walks off the field to where the heroes cannot follow.
+    /// none walks off the field to where the heroes cannot follow. Bosses are free of the ends: their charges and runs
+    /// leave the stage on purpose and come back by their own script.
     /// </summary>
     public bool WithinEnds(Vector3 point)
     {
         BackgroundController? stage = Background;
-        if (stage is null)
+        if (stage is null || Controller is BossController)
         {
             return true;
         }

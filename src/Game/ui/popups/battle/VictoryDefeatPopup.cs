@@ -230,6 +230,8 @@ public class VictoryDefeatPopup : Component
             return;
         }
         Time.timeScale = 1f;
+        // The popup outlives the battle; the opened cards of this reward go with it rather than wait for the next one.
+        openItemView?.ClearCards();
         CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(gameObject), null, false);
         CanvasPopupManager.exitToHome();
     }
