@@ -30,6 +30,10 @@ public class VictoryDefeatPopup : Component
 
     protected override void OnCreate() => InstallHooks();
 
+    // The popup outlives the battle: once it is put away (home, or the level-up popup taking over), the opened cards of
+    // this reward go rather than wait for the next battle's.
+    protected override void OnDisabled() => openItemView?.ClearCards();
+
     private void InstallHooks()
     {
         if (hooksInstalled || openItemView == null)
@@ -230,8 +234,6 @@ public class VictoryDefeatPopup : Component
             return;
         }
         Time.timeScale = 1f;
-        // The popup outlives the battle; the opened cards of this reward go with it rather than wait for the next one.
-        openItemView?.ClearCards();
         CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(gameObject), null, false);
         CanvasPopupManager.exitToHome();
     }
