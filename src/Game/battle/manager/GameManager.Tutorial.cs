@@ -102,7 +102,8 @@ public partial class GameManager
         CurrentState = GameState.RUN;
         yield return RunTimeWait(1f);
 
-        // Moving.
+        // Moving: the whole stick shows, so the arrow points at something.
+        hud.ShowJoystick();
         hud.joystick?.UnLock();
         if (hud.JoystickButton != null)
         {
@@ -117,15 +118,7 @@ public partial class GameManager
         yield return RunTimeWait(1f);
 
         // Attacking.
-        if (hud.AttackButton != null)
-        {
-            hud.AttackButton.enabled = true;
-            if (hud.AttackButton.targetGraphic != null)
-            {
-                hud.AttackButton.targetGraphic.enabled = true;
-            }
-            hud.AttackButton.interactable = true;
-        }
+        hud.ShowAttackButton();
         Button? attack = hud.AttackButton;
         yield return tutorial.WaitForShowText(Text(596)[0], DialogPosition.TopRight, DialogEmotion.Normal,
             () => hero.CurrentAction == ACTION_STATES.ATTACK, 1f, () => tutorial.ShowArrow(attack, ArrowDirection.Top, 0f), tutorial.HideArrow);

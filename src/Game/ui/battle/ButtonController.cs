@@ -115,6 +115,7 @@ public class ButtonController : Component, IPointerDownHandler, IPointerUpHandle
             graphic.enabled = true;
         }
         btnIcon?.gameObject.SetActive(true);
+        SetKeyCapVisible(true);
         if (skillHandler != null)
         {
             skillHandler.Show();
@@ -146,7 +147,14 @@ public class ButtonController : Component, IPointerDownHandler, IPointerUpHandle
         skillHandler?.Hide(lockButton);
         backupHandler?.Hide(lockButton);
         btnIcon?.gameObject.SetActive(false);
+        SetKeyCapVisible(false);
     }
+
+    // The key cap drawn on the ring goes with it: a hidden button leaves no key name behind.
+    private void SetKeyCapVisible(bool visible) => transform.Find(KEY_CAP)?.gameObject.SetActive(visible);
+
+    /// <summary>Name of the child that shows the button's key.</summary>
+    public const string KEY_CAP = "Key";
 
     /// <summary>The old name of the click, kept for templates that bind it.</summary>
     public void OnClick()

@@ -202,22 +202,15 @@ public partial class HUDController
         if (AttackButton != null)
         {
             AttackButton.enabled = visible;
-            if (AttackButton.targetGraphic is { } g)
-            {
-                g.enabled = visible;
-            }
+            SetGraphicsVisible(AttackButton, visible);
         }
-        if (Stick?.bgImg is { } stickBg)
+        if (Stick != null)
         {
-            stickBg.enabled = visible;
+            SetGraphicsVisible(Stick, visible);
         }
-        if (Stick?.joystickImg is { } knob)
+        if (AutotargetHandler != null)
         {
-            knob.enabled = visible;
-        }
-        if (AutotargetHandler?.targetGraphic is { } auto)
-        {
-            auto.enabled = visible;
+            SetGraphicsVisible(AutotargetHandler, visible);
         }
         foreach (ButtonController button in SkillsButtons)
         {
@@ -292,11 +285,33 @@ public partial class HUDController
 
     public void HideBossPanel() => PanelBoss?.Hide();
 
+    /// <summary>The stick's ring, its knob and its key cap.</summary>
     public void ShowJoystick()
     {
-        if (Stick?.bgImg is { } stickBg)
+        if (Stick != null)
         {
-            stickBg.enabled = true;
+            SetGraphicsVisible(Stick, true);
+        }
+    }
+
+    /// <summary>The attack button with its key cap, live again.</summary>
+    public void ShowAttackButton()
+    {
+        if (AttackButton != null)
+        {
+            AttackButton.enabled = true;
+            SetGraphicsVisible(AttackButton, true);
+            AttackButton.interactable = true;
+        }
+    }
+
+    // A control and what is drawn on it (the key cap and its label) show and hide together, so no key name is left
+    // floating where its button is hidden.
+    private static void SetGraphicsVisible(Component control, bool visible)
+    {
+        foreach (Graphic graphic in control.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.enabled = visible;
         }
     }
 

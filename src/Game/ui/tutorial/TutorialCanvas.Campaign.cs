@@ -55,7 +55,8 @@ public partial class TutorialCanvas
         HideText();
         yield return Frames(2);
         Button? start = detail.startBtn;
-        yield return ShowOverlay(start, null, () => ShowArrow(start, ArrowDirection.Top, 0f), null, Vector2.Zero, OVERLAY_FADE_TIME);
+        // From the side: above the button the arrow would hide the first-win rewards.
+        yield return ShowOverlay(start, null, () => ShowArrow(start, ArrowDirection.Right, 0f), null, Vector2.Zero, OVERLAY_FADE_TIME);
         TutorialGroup.setTutorialStatus(TUT_FIRST_MISSION, TUTORIAL_STATUS.ENDED);
         FinishLesson();
     }
