@@ -21,10 +21,16 @@ public class CampaignRunTests : BootTestBase
         Mission first = chapter.getMissionByIndex((int)Difficult.NORMAL, 0)!;
         Mission second = chapter.getMissionByIndex((int)Difficult.NORMAL, 1)!;
         Assert.False(second.canPlay());
+        int gold = GameData.instance.CurrentCoin;
 
         AutoBattleResult result = battle.PlayFromCampaign();
         Assert.Equal(AutoBattleResult.Victory, result.Outcome);
-        Assert.True(battle.ReturnToCampaign());
+        Assert.True(battle.ReturnToCampaign(), battle.Failure);
+
+        // Left through its result popup (and past the double-gold offer, when one came), the battle has paid its
+        // reward before the campaign shows: nothing waits for the next start of the game.
+        Assert.False(GameData.instance.getGamePlayGroup()!.hasRewardOnStack());
+        Assert.True(GameData.instance.CurrentCoin > gold, $"gold {gold} before the battle, {GameData.instance.CurrentCoin} after");
 
         Assert.Equal(1, first.WinCount);
         Assert.True(second.canPlay());

@@ -56,6 +56,8 @@ public class ChapterOneTests : BootTestBase
         Assert.True(result.Outcome == AutoBattleResult.Victory && result.Errors == 0, string.Format(CultureInfo.InvariantCulture,
             "1.{0} {1}: {2} after {3:0.0}s with {4} errors {5}; at the end: {6}", mission + 1, difficulty, result.Outcome, result.Seconds,
             result.Errors, battle.Failure, end));
+        // The result popup comes after the double-gold offer when one is made: the way home answers the offer first.
+        Assert.True(battle.ReturnToCampaign(), battle.Failure);
         Assert.Contains("victory", CanvasPopupManager.Instance.BattlePopupsShown);
     }
 

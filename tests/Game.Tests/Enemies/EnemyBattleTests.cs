@@ -5,6 +5,7 @@ using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 using Xunit;
 
@@ -44,6 +45,45 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.Contains(EnemyBehaviour.SwitchSide, seen);
         Assert.True(bothSides, "the side balance never put the enemies on both sides of the hero");
         Assert.True(hero.Character.HP < hpBefore, "no enemy hit landed on the hero");
+    }
+
+    // Enemies may stand a little beyond the ends of the stretch, never farther: one sent far past the right end stops at
+    // the margin (an enemy out there once stood for ever where the heroes could not follow), one that stands beyond the
+    // left end still walks in.
+    [Fact]
+    public void An_enemy_keeps_within_the_ends_of_the_stretch_and_walks_in_from_beyond_them()
+    {
+        Rect band = new(-4f, 1.5f, 8f, 3f);
+        fx.Stage.UseBand(band, -30f, 30f, -2f);
+        EnemyController runaway = fx.SpawnEnemy(new Vector2(2f, 0f));
+        EnemyController comer = fx.SpawnEnemy(new Vector2(-11f, 0.2f), faceLeft: false);
+        fx.Frames(2);
+
+        runaway.Movement!.MovePositional(new Vector2(25f, 0f), 3f, 0f);
+        comer.Movement!.MovePositional(new Vector2(0f, 0.2f), 3f, 0f);
+        fx.Seconds(8f);
+
+        float rightEnd = band.x + band.width + EnemyMovementController.BONUS_RIGHT;
+        Assert.InRange(runaway.transform.position.X, band.x + band.width, rightEnd);
+        Assert.InRange(comer.transform.position.X, -0.05f, 0.05f);
+    }
+
+    // A chase whose reach is longer than the rest of the stretch beside the hero picks a spot on the stretch.
+    [Fact]
+    public void A_chase_with_a_long_reach_near_an_end_aims_at_a_spot_on_the_stretch()
+    {
+        fx.SpawnHero(new Vector2(8f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(9f, 0.3f));
+        fx.StartDirector();
+        fx.Frames(2);
+        var brain = enemy.Behaviours!;
+        brain.SetTarget(0);
+        Assert.NotNull(brain.CurrentTarget);
+
+        Vector2 spot = brain.ChooseChasingDestination(0, 25f, false, 1);
+
+        Rect area = fx.Stage.currentMoveableArea;
+        Assert.InRange(spot.X, area.x, area.x + area.width);
     }
 
     [Fact]

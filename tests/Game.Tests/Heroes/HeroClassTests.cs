@@ -43,6 +43,31 @@ public sealed class HeroClassTests
         Assert.True(foe.Character!.HP < 100000, "the hero never hit the foe");
     }
 
+    // A hit, a stun or a cast on the way to a point ends the walk, the stick's push included: a push left standing walked
+    // the hero on to the end of the field after the hit, where it swung at nothing while the last enemy lived on.
+    [Theory]
+    [InlineData(ACTION_STATES.HIT)]
+    [InlineData(ACTION_STATES.STUN)]
+    [InlineData(ACTION_STATES.SKILL)]
+    public void An_action_that_breaks_an_automatic_walk_lets_go_of_the_stick(ACTION_STATES pBreak)
+    {
+        using HeroBattle b = new();
+        b.Frames(2);
+        AutoHeroComponent auto = b.Hero.GetComponent<AutoHeroComponent>()!;
+        ((AutoTargetHeroController)b.Hero).AutoTargetEnable = AutoTargetState.FULL_AUTO;
+        b.Hero.JoyStick = auto;
+        auto.enabled = true;
+        b.Hero.CurrentAction = ACTION_STATES.WALK;
+        auto.PositionNext = b.Hero.transform.position + new Vector3(3f, 0.2f, 0f);
+        Assert.True(auto.HasNextPosition);
+        Assert.True(auto.Horizontal() > 0.5f, "the walk did not push the stick toward its point");
+
+        b.Hero.CurrentAction = pBreak;
+
+        Assert.False(auto.HasNextPosition);
+        Assert.Equal((0f, 0f), (auto.Horizontal(), auto.Vertical()));
+    }
+
     [Fact]
     public void A_revived_hero_picks_up_its_chase_again()
     {

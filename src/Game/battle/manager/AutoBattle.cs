@@ -203,16 +203,62 @@ public sealed class AutoBattle
     }
 
     /// <summary>
-    /// Leaves the ended battle the way the result popup's home button does and runs frames until the campaign screen
-    /// shows again with the battle scene gone; false when it does not come back in time.
+    /// Leaves the battle as a player would and runs frames until the campaign screen shows again with the battle scene
+    /// gone: a won battle's double-gold offer is skipped once its skip button can be pressed, the result popup is tapped
+    /// card by card (and the level-up popup level by level) until its way home, and a battle still running (a timeout)
+    /// is quit from the pause. False (with <see cref="Failure"/>) when the campaign does not come back in time.
     /// </summary>
     public bool ReturnToCampaign()
     {
+        GameManager? game = Game ?? GameManager.Existing;
         Game = null;
-        CanvasPopupManager.exitToHome();
-        return RunUntil(() => GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
-            && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
+        if (game is not null && game.CurrentState is GameState.RUN or GameState.TRANSFER or GameState.PAUSE or GameState.INIT)
+        {
+            game.PauseGame();
+            if (Showing<PauseGamePopup>() is not { } pause)
+            {
+                Fail("the battle could not be paused to quit it");
+                return false;
+            }
+            pause.ConfirmQuit();
+        }
+        const int TapEvery = Tarnhollow.Engine.World.FramesPerSecond / 4;
+        for (int i = 0; i < StartLimitFrames; i++)
+        {
+            if (GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+                && !CanvasPopupManager.Instance.isShowingLoadingPopup())
+            {
+                return true;
+            }
+            if (Showing<DoubleGoldRevivePopup>() is { mWaiting: true, mCurrentMode: DoubleGoldRevivePopup.MODE_DOUBLE_GOLD } offer
+                && offer.btnSkip?.interactable != false)
+            {
+                offer.onBtnSkipClick();
+            }
+            else if (i % TapEvery == TapEvery - 1)
+            {
+                if (Showing<LevelUpPopup>() is { } levelUp)
+                {
+                    levelUp.Close();
+                }
+                else if (Showing<VictoryDefeatPopup>() is { } result)
+                {
+                    result.OnTap();
+                }
+            }
+            frame();
+            if (i % 8 == 7)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        Fail("the battle did not return to the campaign screen");
+        return false;
     }
+
+    // The popup on top of the popup layer, when it is one of the kind asked for.
+    private static T? Showing<T>() where T : Component =>
+        CanvasPopupManager.Instance?.CurrentPopup is { } top && top.gameObject.activeSelf ? top.gameObject.GetComponent<T>() : null;
 
     private AutoBattleResult Fight(GameManager game)
     {
@@ -298,6 +344,10 @@ public sealed class AutoBattle
                             ? string.Format(CultureInfo.InvariantCulture, " zone({0:0.0},{1:0.0} {2:0.0}x{3:0.0})", z.Rect.x, z.Rect.y, z.Rect.width, z.Rect.height)
                             : " nozone")
                         + (e.Movement?.IsMoveable == true ? " in" : " out") + (e.Movement?.Enable == true ? "" : " frozen")
+                        + (e.Movement?.isRestrictMovement == false ? " free" : "")
+                        + (b.CurrentTarget is { } aim
+                            ? string.Format(CultureInfo.InvariantCulture, " at {0}({1:0.0})", aim.Name, aim.transform.position.X)
+                            : " no target")
                         + (e.Movement is { } mv
                             ? string.Format(CultureInfo.InvariantCulture, " v({0:0.0},{1:0.0})", mv.VelocityX, mv.VelocityY)
                             : "")

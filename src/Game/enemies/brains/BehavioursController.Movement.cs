@@ -464,7 +464,22 @@ public partial class BehavioursController<T>
             return first;
         }
         u = Randomize.Range(0.75f, 1f);
-        return new Vector2(left ? t.X - u * range : t.X + u * range, t.Y - r);
+        return WithinStretch(new Vector2(left ? t.X - u * range : t.X + u * range, t.Y - r), stage);
+    }
+
+    // A chase spot beyond an end of the stretch (a long reach from a target near that end) is brought back inside it:
+    // there the heroes can come to the enemy, out there the battle could never end.
+    private Vector2 WithinStretch(Vector2 spot, BackgroundController? stage)
+    {
+        if (stage is null)
+        {
+            return spot;
+        }
+        Rect band = stage.currentMoveableArea;
+        float half = 0.5f * (Movement?.BorderSize.X ?? 0f);
+        float low = band.x + half;
+        float high = band.x + band.width - half;
+        return low < high ? new Vector2(System.Math.Clamp(spot.X, low, high), spot.Y) : spot;
     }
 
     /// <summary>Whether a destination still lies on the asked side within the reach and level with the target.</summary>

@@ -197,7 +197,31 @@ public class EnemyMovementController : MovementController
     }
 
     private bool Passes(Vector3 point, bool forceAll) =>
-        (forceAll && InsideAreaWorld(point, Vector2.Zero)) || InsideMoveableArea(point, BorderSize, true, false) || !isRestrictMovement;
+        (forceAll && InsideAreaWorld(point, Vector2.Zero))
+        || (InsideMoveableArea(point, BorderSize, true, false) && WithinEnds(point))
+        || !isRestrictMovement;
+
+    /// <summary>
+    /// Whether a step keeps the enemy within the ends of its area (the stretch's band with the margins beyond its ends),
+    /// or at least no farther beyond an end than it stands now: an enemy that comes in from beyond an end walks in, but
+    /// none walks off the field to where the heroes cannot follow. Bosses are free of the ends: their charges and runs
+    /// leave the stage on purpose and come back by their own script.
+    /// </summary>
+    public bool WithinEnds(Vector3 point)
+    {
+        BackgroundController? stage = Background;
+        if (stage is null || Controller is BossController)
+        {
+            return true;
+        }
+        Rect b = stage.currentMoveableArea;
+        float w = BorderSize.X;
+        float left = b.x - BONUS_LEFT + w;
+        float right = b.x + b.width + BONUS_RIGHT - w;
+        float Beyond(float x) => x < left ? left - x : x > right ? x - right : 0f;
+        float then = Beyond(point.X);
+        return then <= 0f || then <= Beyond(transform.position.X);
+    }
 
     // ---- steps ---------------------------------------------------------------------------------------------------
 

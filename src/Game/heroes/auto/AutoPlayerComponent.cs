@@ -149,8 +149,10 @@ public partial class AutoPlayerComponent : IJoyStick
         }
         if (e.State is ACTION_STATES.SKILL or ACTION_STATES.HIT or ACTION_STATES.STUN or ACTION_STATES.KO)
         {
+            // The walk is given up, and so is the stick's push toward it: left standing, the push would walk the hero
+            // on in that direction for ever once the hit or the cast is over, past every enemy to the end of the field.
             HasAfterNextPosition = false;
-            HasNextPosition = false;
+            Stop();
             DropChase();
         }
         lastAction = e.State;

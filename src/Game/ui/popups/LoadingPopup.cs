@@ -223,10 +223,8 @@ public sealed class LoadingPopup : Component
             }
             _onChangeProgress(progressStart + ratio);
             yield return Wait.EndOfFrame;
-            if (type == LOADING_TYPE.MAIN)
-            {
-                CanvasPopupManager.instance?.unloadAllPopupWhenInGame();
-            }
+            // Into a battle the menus' popups go, and out of one the battle's (pause, offers, level-up) go with it.
+            CanvasPopupManager.instance?.unloadAllPopupWhenInGame();
             yield return _loadFinish(request, type);
         }
     }

@@ -30,6 +30,10 @@ public class VictoryDefeatPopup : Component
 
     protected override void OnCreate() => InstallHooks();
 
+    // The popup outlives the battle: once it is put away (home, or the level-up popup taking over), the opened cards of
+    // this reward go rather than wait for the next battle's.
+    protected override void OnDisabled() => openItemView?.ClearCards();
+
     private void InstallHooks()
     {
         if (hooksInstalled || openItemView == null)
