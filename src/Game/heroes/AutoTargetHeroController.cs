@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
+using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -38,6 +39,7 @@ public partial class AutoTargetHeroController : HeroController
     [NonSerialized] protected float chaseRangeX;
     [NonSerialized] protected int combo;
     [NonSerialized] protected readonly List<CharactersController> d = new();
+    [NonSerialized] protected readonly List<LivingBulletController> livingScratch = new();
 
     // Smaller distances first by their true value: a stable order that never breaks the sort's contract.
     private static readonly Comparison<float> ByMagnitude = (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b));
@@ -582,13 +584,14 @@ public partial class AutoTargetHeroController : HeroController
         }
     }
 
-    private bool InReach(CharactersController c, float direction, float rangeX, float rangeY, float offsetX, float offsetY, bool behind)
+    private bool InReach(CharactersController c, float direction, float rangeX, float rangeY, float offsetX, float offsetY, bool behind) =>
+        InReach(c.transform.position, BorderOf(c), direction, rangeX, rangeY, offsetX, offsetY, behind);
+
+    private bool InReach(Vector3 cp, Vector2 size, float direction, float rangeX, float rangeY, float offsetX, float offsetY, bool behind)
     {
         Vector3 p = transform.position;
-        Vector3 cp = c.transform.position;
         float dx = cp.X - p.X;
         float dy = cp.Y - p.Y;
-        Vector2 size = BorderOf(c);
         float w = size.X;
         float h = size.Y;
         bool inner = MathF.Abs(dx) + w / 2f < offsetX && MathF.Abs(dy) + h / 2f < offsetY;
@@ -628,6 +631,56 @@ public partial class AutoTargetHeroController : HeroController
         d.AddRange(enemyManager.totalSpawnedBoss);
         HitDamageableObjects(d, direction, rangeX, rangeY, offsetX, offsetY, isCleave);
         d.Clear();
+        // A bullet cut down leaves the spawner's list inside its hit, so the swing walks a copy.
+        if (enemyManager is not EnemyManager spawner)
+        {
+            return;
+        }
+        livingScratch.Clear();
+        livingScratch.AddRange(spawner.EnemyLivingBullets);
+        HitLivingBullets(livingScratch, direction, rangeX, rangeY, offsetX, offsetY, isCleave);
+        livingScratch.Clear();
+    }
+
+    /// <summary>The swing over the enemy side's living bullets: the same reach and hit lists as for enemies.</summary>
+    public void HitLivingBullets(List<LivingBulletController> list, float direction, float rangeX, float rangeY, float offsetX,
+        float offsetY, bool isCleave)
+    {
+        BulletController? bullet = bulletCtrl;
+        if (bullet is null)
+        {
+            return;
+        }
+        bullet.countEnemyHits = 0;
+        HitByNormalAttack ??= new List<GameObject>();
+        HitByCleaveAttack ??= new List<GameObject>();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            LivingBulletController target = list[i];
+            if (!EngineObject.IsAlive(target) || target.IsDead || !target.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            bool hit = InReach(target.Position, target.BorderSize, direction, rangeX, rangeY, offsetX, offsetY, false)
+                || (target.IgnoreBulletDirection && InReach(target.Position, target.BorderSize, direction, rangeX, rangeY, offsetX, offsetY, true));
+            if (!hit)
+            {
+                continue;
+            }
+            if (!isCleave)
+            {
+                bullet.IsCleave = false;
+                target.GetHit(bullet);
+                HitByNormalAttack.Add(target.gameObject);
+            }
+            else if (!HitByNormalAttack.Contains(target.gameObject) && !HitByCleaveAttack.Contains(target.gameObject))
+            {
+                bullet.IsCleave = true;
+                target.GetHit(bullet);
+                HitByCleaveAttack.Add(target.gameObject);
+            }
+        }
+        bullet.IsCleave = false;
     }
 
     public void HitDamageableObjects(List<CharactersController> list, float direction, float rangeX, float rangeY, float offsetX,

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Hero.Characters;
+using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Debug = Morlisk.Config.Debug;
 
@@ -150,7 +151,7 @@ public partial class EnemyManager
         }
     }
 
-    public void AddLivingBullets(BulletController bullet)
+    public void AddLivingBullets(LivingBulletController bullet)
     {
         if (!EnemyLivingBullets.Contains(bullet))
         {
@@ -158,7 +159,7 @@ public partial class EnemyManager
         }
     }
 
-    public void RemoveLivingBullet(BulletController bullet) => EnemyLivingBullets.Remove(bullet);
+    public void RemoveLivingBullet(LivingBulletController bullet) => EnemyLivingBullets.Remove(bullet);
 
     public int NumberOfAliveEnemy() => Sum(enemyCurrentInScene);
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
+using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Hero.Utilities.Extensions;
@@ -25,7 +26,7 @@ public partial class EnemyManager : CharactersManager
     [NonSerialized] public EnemyAIManager? aiManager;
     [NonSerialized] public EnemyWaves? wavesInfo;
     [NonSerialized] public List<EnemyController> SpawnedEnemiesDontAllowHeroPass = new();
-    [NonSerialized] public List<BulletController> EnemyLivingBullets = new();
+    [NonSerialized] public List<LivingBulletController> EnemyLivingBullets = new();
     [NonSerialized] public int TotalEnemySpawnedInCurrentWave;
     [NonSerialized] public int TotalEnemySpawnedAllWave;
     [NonSerialized] public int MaxEnemyAllWave;

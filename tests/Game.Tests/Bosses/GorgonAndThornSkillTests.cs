@@ -1,0 +1,201 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Hero.Battle;
+using Hero.Characters;
+using Hero.Characters.Enemies;
+using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Battle;
+using Tarnhollow.Game.Tests.Characters;
+using Tarnhollow.Game.Tests.Data;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Bosses;
+
+/// <summary>
+/// The swamp's gorgon and the desert's thornmother as the tables and templates ship them, fought by a beginner: worn
+/// down, each must pick every one of its skills by itself and the skill must do what it is for; killed in the middle of
+/// that cast, it must leave no hero stuck and no arrow, snake, flower or hit area behind.
+/// </summary>
+[Collection(CharactersCollection.Name)]
+public sealed class GorgonAndThornSkillTests
+{
+    // A player at the low end of those chapters: at this rank the escalation steps unlock one skill fewer than they list.
+    private const int BeginnerRank = 3;
+
+    public enum Mark
+    {
+        HeroHurt,
+        Gazed,
+        ThornSkin,
+    }
+
+    internal static EnemiesData ShippedRecord(string id)
+    {
+        using TableSource tables = new();
+        EnemyDataManager manager = GameData.instance.EnemyDataManager;
+        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
+        Mission.WaveSets = null;
+        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
+    }
+
+    internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead, int rank = BeginnerRank)
+    {
+        EnemiesData record = ShippedRecord(id);
+        E17E18Fixture fx = new(kind, rank, record: record);
+        fx.Enemies.Stage.UseFighterBand();
+        TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
+        hero.gameObject.tag = "Player";
+        BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
+        fx.Enemies.Frames(5);
+        return (fx, hero, boss);
+    }
+
+    // The hero stays where the test put it and looks at the boss on its right (the gaze only takes heroes who look back).
+    internal static void Hold(TestHero hero, float heroAhead)
+    {
+        hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f);
+        if (hero.transform.localScale.X < 0f)
+        {
+            hero.FlipLeftRight(false);
+        }
+    }
+
+    internal static string SkinOf(BossController boss) => boss.Animation?.Skeleton?.Skin?.Name ?? string.Empty;
+
+    // A hurt counts only when the skill did it: while it is cast or its arrows, snakes and flowers are out, and never from
+    // the boss's own blow (which the chase before the cast may land).
+    private static bool Marked(Mark mark, TestHero hero, float hpBefore, BossController boss, int index) => mark switch
+    {
+        Mark.HeroHurt => hero.Character.HP < hpBefore && boss.CurrentAction != ACTION_STATES.ATTACK
+            && (boss.Behaviours!.Skills[index].IsActive || LeftBehind(boss).Count > 0),
+        Mark.Gazed => boss.Behaviours!.SkillBehaviors[index] is E48StoneGaze gaze && System.Linq.Enumerable.Contains(gaze.Gazed, hero),
+        _ => SkinOf(boss) == E68AnimationController.THORNY_SKIN_NAME,
+    };
+
+    // Everything of a boss's skills that can still hit or show: hit areas with a live collider, arrows in flight, snakes,
+    // flowers and anything the spawner still counts as a living bullet.
+    internal static List<string> LeftBehind(BossController boss)
+    {
+        List<string> left = new();
+        foreach (BulletController b in GameObject.FindObjectsOfType<BulletController>())
+        {
+            if (b is EnemySkillBehavior || ReferenceEquals(b, boss.Attack?.Bullet) || !b.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            bool live = b.ColliderDamage2D is { enabled: true } || b is StraightMovementObject { moving: true }
+                || b is SnakeController || b is E68FlowerBulletController;
+            if (live)
+            {
+                left.Add(b.gameObject.Name);
+            }
+        }
+        foreach (LivingBulletController living in EnemyManager.Instance!.EnemyLivingBullets)
+        {
+            left.Add("living bullet " + living.gameObject.Name);
+        }
+        return left;
+    }
+
+    [Theory]
+    [InlineData("e48", "ENEMY_ID_48", 0, 4f, Mark.Gazed)] // stone gaze at a hero who looks back
+    [InlineData("e48", "ENEMY_ID_48", 1, 1.5f, Mark.HeroHurt)] // hair lash
+    [InlineData("e48", "ENEMY_ID_48", 2, 6f, Mark.HeroHurt)] // piercing arrow
+    [InlineData("e48", "ENEMY_ID_48", 3, 4f, Mark.HeroHurt)] // snakes
+    [InlineData("e68", "ENEMY_ID_68", 0, 1.5f, Mark.HeroHurt)] // area strike
+    [InlineData("e68", "ENEMY_ID_68", 1, 3f, Mark.ThornSkin)] // thorn skin
+    [InlineData("e68", "ENEMY_ID_68", 2, 5f, Mark.HeroHurt)] // homing flowers
+    public void A_worn_down_boss_chooses_each_of_its_skills_by_itself_and_it_lands(string kind, string id, int index, float heroAhead, Mark mark)
+    {
+        (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
+        using (fx)
+        {
+            BossBehavioursController brain = boss.Behaviours!;
+            Assert.Equal(kind == "e48" ? 4 : 3, brain.Skills.Count);
+            Assert.All(brain.SkillBehaviors, Assert.NotNull);
+
+            boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
+            fx.Enemies.Frames(2);
+            Assert.Equal(3, boss.curEscalationIndex);
+            Assert.True(index < brain.NumberOfUnlockedSkills,
+                kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
+
+            for (int i = 0; i < brain.Skills.Count; i++)
+            {
+                if (i == index)
+                {
+                    brain.Skills[i].ResetCooldown();
+                }
+                else
+                {
+                    brain.Skills[i].PauseCooldown();
+                }
+            }
+            bool cast = false;
+            bool marked = false;
+            for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
+            {
+                Hold(hero, heroAhead);
+                float hp = hero.Character.HP;
+                fx.Enemies.Frames(1);
+                cast |= brain.Skills[index].IsActive;
+                marked |= Marked(mark, hero, hp, boss, index);
+            }
+            Assert.True(cast, kind + " never cast skill " + index + " by itself");
+            Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
+        }
+    }
+
+    [Theory]
+    [InlineData("e48", "ENEMY_ID_48", 0, 4f, 1.5f)] // in the middle of the stare
+    [InlineData("e48", "ENEMY_ID_48", 1, 1.5f, 0.6f)] // between two lashes, the melee box borrowed
+    [InlineData("e48", "ENEMY_ID_48", 2, 6f, 0.8f)] // the arrow just loosed
+    [InlineData("e48", "ENEMY_ID_48", 3, 4f, 0.6f)] // snakes in the air
+    [InlineData("e68", "ENEMY_ID_68", 0, 1.5f, 1.6f)] // pounding
+    [InlineData("e68", "ENEMY_ID_68", 1, 3f, 0.9f)] // thorns out
+    [InlineData("e68", "ENEMY_ID_68", 2, 5f, 1.3f)] // flowers on their way
+    public void A_boss_killed_in_the_middle_of_a_cast_leaves_no_hero_stuck_and_nothing_behind(string kind, string id, int index,
+        float heroAhead, float castFor)
+    {
+        (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
+        using (fx)
+        {
+            BossBehavioursController brain = boss.Behaviours!;
+            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
+            for (int k = 0; k < brain.Skills.Count; k++)
+            {
+                if (k != index)
+                {
+                    brain.Skills[k].PauseCooldown();
+                }
+            }
+            Assert.True(fx.RunUntil(() =>
+            {
+                Hold(hero, heroAhead);
+                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
+                {
+                    E17E18Fixture.Cast(brain, index);
+                }
+                return brain.Skills[index].IsActive;
+            }, 4f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
+            for (int f = 0; f < (int)(castFor * 60f); f++)
+            {
+                Hold(hero, heroAhead);
+                fx.Enemies.Frames(1);
+            }
+            Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+
+            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
+            boss.Attack!.GetKilled(true, null);
+            fx.Enemies.Seconds(10f);
+
+            Assert.Empty(LeftBehind(boss));
+            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
+            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
+                "the hero is left in " + hero.CurrentAction + " after the boss died");
+            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
+            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+        }
+    }
+}
