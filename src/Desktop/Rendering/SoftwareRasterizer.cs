@@ -8,14 +8,50 @@ using Tarnhollow.Engine;
 namespace Tarnhollow.Desktop.Rendering;
 
 /// <summary>
-/// Replays a draw list on the CPU, for headless screenshots and tests: each batch becomes one vertex draw with the
-/// batch's texture as an image shader, masks become clips. It follows the GPU renderer's rules (premultiplied alpha,
-/// the same blend modes, passes mapped onto the game viewport) closely enough to judge a picture by.
+/// Replays a draw list on the CPU, for headless screenshots and tests: batches are grouped into runs as the GPU
+/// renderer groups them (see <see cref="DrawRuns"/>, here without mixing blends), a run of one batch becomes one vertex
+/// draw with the batch's texture as an image shader, a longer run one vertex draw with a shader that picks each
+/// vertex's texture, and masks become clips. It follows the GPU renderer's rules (premultiplied alpha, the same blend
+/// modes, passes mapped onto the game viewport) closely enough to judge a picture by.
 /// </summary>
 public sealed class SoftwareRasterizer : IDisposable
 {
+    // Texture coordinates of a run's vertices are placed side by side, one band per slot, so that one shader can tell
+    // the textures apart; a texture starts a quarter into its band, which is four times as wide as the widest texture,
+    // so coordinates somewhat outside it (clamped to its edge) stay in the band.
+    private const string PickShader = """
+        uniform shader t0;
+        uniform shader t1;
+        uniform shader t2;
+        uniform shader t3;
+        uniform shader t4;
+        uniform shader t5;
+        uniform shader t6;
+        uniform shader t7;
+        uniform float band;
+        half4 main(float2 p)
+        {
+            float slot = floor(p.x / band);
+            float2 q = float2(p.x - (slot + 0.25) * band, p.y);
+            if (slot > 14.5) { return half4(1); }
+            if (slot > 13.5) { return half4(0); }
+            if (slot < 0.5) { return t0.eval(q); }
+            if (slot < 1.5) { return t1.eval(q); }
+            if (slot < 2.5) { return t2.eval(q); }
+            if (slot < 3.5) { return t3.eval(q); }
+            if (slot < 4.5) { return t4.eval(q); }
+            if (slot < 5.5) { return t5.eval(q); }
+            if (slot < 6.5) { return t6.eval(q); }
+            return t7.eval(q);
+        }
+        """;
+
+    private static readonly string[] ChildNames = { "t0", "t1", "t2", "t3", "t4", "t5", "t6", "t7" };
+
     private readonly SKSurface surface;
     private readonly Dictionary<int, (int Version, SKImage Image)> images = new();
+    private readonly DrawRuns runs = new() { MixBlends = false };
+    private SKRuntimeEffect? pick;
 
     public SoftwareRasterizer(int width, int height)
     {
@@ -33,8 +69,18 @@ public sealed class SoftwareRasterizer : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Triangle batches drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Triangle draws made by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Textures one draw may sample, 1 to <see cref="DrawRuns.SlotLimit"/>; 1 draws every batch apart, as a reference
+    /// for the grouped picture.
+    /// </summary>
+    public int TexturesPerCall
+    {
+        get => runs.MaxTextures;
+        set => runs.MaxTextures = value;
+    }
 
     public void Draw(DrawList list, Rect viewport)
     {
@@ -52,11 +98,13 @@ public sealed class SoftwareRasterizer : IDisposable
         PassMapping map = default;
         ReadOnlySpan<DrawVertex> vertices = list.Vertices;
         ReadOnlySpan<int> indices = list.Indices;
-        foreach (DrawBatch batch in list.Batches)
+        runs.Build(list);
+        IReadOnlyList<DrawBatch> batches = list.Batches;
+        foreach (DrawRun run in runs.Runs)
         {
-            if (batch.Pass != pass)
+            if (run.Pass != pass)
             {
-                pass = batch.Pass;
+                pass = run.Pass;
                 DrawPass p = list.Passes[pass];
                 map = PassMapping.Between(p.View, viewport);
                 if (p.ClearColor is Color clear)
@@ -65,8 +113,8 @@ public sealed class SoftwareRasterizer : IDisposable
                     canvas.DrawRect(viewRect, fill);
                 }
             }
-            ReadOnlySpan<int> tris = indices.Slice(batch.FirstIndex, batch.IndexCount);
-            switch (batch.Kind)
+            ReadOnlySpan<int> tris = indices.Slice(run.FirstIndex, run.IndexCount);
+            switch (run.Kind)
             {
                 case DrawBatchKind.PushMask:
                     canvas.Save();
@@ -85,7 +133,14 @@ public sealed class SoftwareRasterizer : IDisposable
                     }
                     break;
                 default:
-                    DrawTriangles(canvas, batch, vertices, tris, map, viewRect);
+                    if (run.BatchCount == 1)
+                    {
+                        DrawTriangles(canvas, batches[run.FirstBatch], vertices, tris, map, viewRect);
+                    }
+                    else
+                    {
+                        DrawRun(canvas, run, vertices, tris, map, viewRect);
+                    }
                     break;
             }
         }
@@ -132,6 +187,7 @@ public sealed class SoftwareRasterizer : IDisposable
 
     public void Dispose()
     {
+        pick?.Dispose();
         foreach ((int _, SKImage image) in images.Values)
         {
             image.Dispose();
@@ -158,13 +214,83 @@ public sealed class SoftwareRasterizer : IDisposable
             texs[i] = new SKPoint(v.U * texture.Width, v.V * texture.Height);
             colors[i] = Unpremultiply(v.Color);
         }
+        using SKShader shader = ShaderOf(texture);
+        Paint(canvas, shader, batch.Blend, positions, texs, colors, viewRect);
+    }
+
+    // A run of several batches in one draw: each vertex's texture coordinate moved into its slot's band.
+    private void DrawRun(SKCanvas canvas, in DrawRun run, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> tris, PassMapping map,
+        SKRect viewRect)
+    {
+        if (tris.Length < 3)
+        {
+            return;
+        }
+        IReadOnlyList<Texture> textures = runs.Textures;
+        ReadOnlySpan<byte> tags = runs.VertexTags;
+        float band = 16f;
+        for (int t = 0; t < run.TextureCount; t++)
+        {
+            band = Math.Max(band, textures[run.FirstTexture + t].Width * 4f);
+        }
+        SKPoint[] positions = new SKPoint[tris.Length];
+        SKPoint[] texs = new SKPoint[tris.Length];
+        SKColor[] colors = new SKColor[tris.Length];
+        for (int i = 0; i < tris.Length; i++)
+        {
+            DrawVertex v = vertices[tris[i]];
+            int slot = tags[tris[i]] & DrawRuns.SlotMask;
+            positions[i] = new SKPoint(map.X(v.X), Height - map.Y(v.Y));
+            if (slot < run.TextureCount)
+            {
+                Texture texture = textures[run.FirstTexture + slot];
+                texs[i] = new SKPoint(v.U * texture.Width + (slot + 0.25f) * band, v.V * texture.Height);
+            }
+            else
+            {
+                texs[i] = new SKPoint(slot * band + band * 0.5f, 0f);
+            }
+            colors[i] = Unpremultiply(v.Color);
+        }
+        pick ??= SKRuntimeEffect.CreateShader(PickShader, out string errors)
+            ?? throw new InvalidOperationException("the texture picking shader did not compile: " + errors);
+        SKShader?[] children = new SKShader?[ChildNames.Length];
+        try
+        {
+            SKRuntimeEffectChildren inputs = new(pick);
+            for (int t = 0; t < ChildNames.Length; t++)
+            {
+                // Unused slots repeat the first texture; no vertex points at them.
+                Texture texture = textures[run.FirstTexture + Math.Min(t, Math.Max(0, run.TextureCount - 1))];
+                children[t] = run.TextureCount == 0 ? SKShader.CreateColor(SKColors.Transparent) : ShaderOf(texture);
+                inputs[ChildNames[t]] = children[t];
+            }
+            SKRuntimeEffectUniforms uniforms = new(pick) { ["band"] = band };
+            using SKShader shader = pick.ToShader(uniforms, inputs);
+            Paint(canvas, shader, run.Blend, positions, texs, colors, viewRect);
+        }
+        finally
+        {
+            foreach (SKShader? child in children)
+            {
+                child?.Dispose();
+            }
+        }
+    }
+
+    private SKShader ShaderOf(Texture texture)
+    {
         SKSamplingOptions sampling = texture.Smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
-        using SKShader shader = ImageOf(texture).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        return ImageOf(texture).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+    }
+
+    private void Paint(SKCanvas canvas, SKShader shader, BlendMode blend, SKPoint[] positions, SKPoint[] texs, SKColor[] colors, SKRect viewRect)
+    {
         using SKPaint paint = new()
         {
             Shader = shader,
             IsAntialias = false,
-            BlendMode = batch.Blend switch
+            BlendMode = blend switch
             {
                 BlendMode.Additive => SKBlendMode.Plus,
                 BlendMode.Multiply => SKBlendMode.Multiply,
@@ -210,9 +336,11 @@ public sealed class SoftwareRasterizer : IDisposable
         }
         cached.Image?.Dispose();
         SKImageInfo info = new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using SKData data = SKData.CreateCopy(texture.Pixels);
+        using SKData data = SKData.CreateCopy(texture.ReadPixels());
         SKImage image = SKImage.FromPixels(info, data, texture.Width * 4) ?? throw new InvalidOperationException($"texture {texture.Name} could not be read");
         images[texture.Id] = (texture.Version, image);
+        // The image holds its own copy; pixels that can be unpacked again need not stay twice in memory.
+        texture.ReleasePixels();
         return image;
     }
 

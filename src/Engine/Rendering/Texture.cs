@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using System.Threading;
 
 namespace Tarnhollow.Engine;
@@ -6,26 +7,53 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// An image in memory as premultiplied RGBA8 rows, top row first. The renderer uploads it on first use and again
 /// whenever <see cref="Version"/> changes; the engine itself never touches a GPU.
+/// <para>
+/// A texture made from baked data (an atlas page) may hold its pixels only while something needs them: they are
+/// unpacked on first use, and a renderer that has its own copy can let them go (<see cref="ReleasePixels"/>); the next
+/// reader unpacks them again. Taking <see cref="Pixels"/>, the writable array, keeps them for good, since whatever
+/// is written there exists nowhere else.
+/// </para>
 /// </summary>
 public sealed class Texture : IAsset
 {
     private static int nextId;
 
+    private byte[]? pixels;
+    private Func<byte[]>? source;
+    private readonly object gate = new();
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
-        }
+        CheckSize(name, width, height);
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4)
         {
-            throw new ArgumentException($"texture {name}: {Pixels.Length} bytes for {width}x{height}");
+            throw new ArgumentException($"texture {name}: {this.pixels.Length} bytes for {width}x{height}");
         }
         Id = Interlocked.Increment(ref nextId);
+    }
+
+    private Texture(string name, int width, int height, Func<byte[]> source)
+    {
+        CheckSize(name, width, height);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.source = source;
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made by <paramref name="unpack"/> when first read, and again after each
+    /// <see cref="ReleasePixels"/>. It must give the same <paramref name="width"/> x <paramref name="height"/> pixels each time.
+    /// </summary>
+    public static Texture Unpacked(string name, int width, int height, Func<byte[]> unpack)
+    {
+        ArgumentNullException.ThrowIfNull(unpack);
+        return new Texture(name, width, height, unpack);
     }
 
     public string Name { get; }
@@ -37,7 +65,34 @@ public sealed class Texture : IAsset
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels, to read or write; the texture keeps them in memory from now on.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            lock (gate)
+            {
+                byte[] p = Load();
+                source = null;
+                return p;
+            }
+        }
+    }
+
+    /// <summary>The pixels, to read only; they may be let go again later. (A method, so that serializers pass it by.)</summary>
+    public ReadOnlySpan<byte> ReadPixels()
+    {
+        lock (gate)
+        {
+            return Load();
+        }
+    }
+
+    /// <summary>Whether the pixels are in memory now (false once released, until they are read again).</summary>
+    public bool HasPixelsInMemory => pixels is not null;
+
+    /// <summary>Whether <see cref="ReleasePixels"/> can let the pixels go: they can be made again and nobody writes them.</summary>
+    public bool CanReleasePixels => source is not null;
 
     /// <summary>Smooth filtering (true) or nearest pixel.</summary>
     public bool Smooth { get; set; } = true;
@@ -47,6 +102,59 @@ public sealed class Texture : IAsset
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Lets the pixels go when they can be made again (see <see cref="Unpacked"/>) and nobody took them to write;
+    /// returns whether it did. A renderer calls it once it holds its own copy.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (gate)
+        {
+            if (source is null || pixels is null)
+            {
+                return false;
+            }
+            pixels = null;
+            return true;
+        }
+    }
+
     /// <summary>A 1x1 white texture for flat fills.</summary>
     public static Texture White { get; } = new("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+
+    public override string ToString() => $"texture {Name} ({Width}x{Height})";
+
+    private byte[] Load()
+    {
+        if (pixels is not null)
+        {
+            return pixels;
+        }
+        byte[] made;
+        try
+        {
+            made = source!();
+            if (made.Length != Width * Height * 4)
+            {
+                throw new InvalidDataException($"{made.Length} bytes for {Width}x{Height}");
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            // A damaged page draws as nothing rather than stopping every frame; it is reported once.
+            Log.Error($"texture {Name} could not be unpacked ({e.Message}); it shows as transparent");
+            made = new byte[Width * Height * 4];
+            source = null;
+        }
+        pixels = made;
+        return made;
+    }
+
+    private static void CheckSize(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        }
+    }
 }

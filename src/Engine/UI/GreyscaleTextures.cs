@@ -1,3 +1,4 @@
+using System;
 using System.Runtime.CompilerServices;
 
 namespace Tarnhollow.Engine;
@@ -17,7 +18,7 @@ public static class GreyscaleTextures
             return entry.Grey;
         }
         Texture grey = new(source.Name + "#grey", source.Width, source.Height) { Smooth = source.Smooth };
-        byte[] from = source.Pixels;
+        ReadOnlySpan<byte> from = source.ReadPixels();
         byte[] to = grey.Pixels;
         for (int i = 0; i < from.Length; i += 4)
         {

@@ -19,6 +19,9 @@ public partial class HeroController
 
     protected static GameState BattleState => GameManager.Existing?.CurrentState ?? GameState.INIT;
 
+    /// <summary>Runs the hero's frame at once, outside the engine's update (a hero put back into play this frame).</summary>
+    public void UpdateNow() => OnUpdate();
+
     protected override void OnUpdate()
     {
         if (isPaused || !isInitialized)

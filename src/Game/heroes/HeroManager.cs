@@ -315,6 +315,37 @@ public partial class HeroManager : Component
         {
             GameData.instance.onMissionDefeated();
         }
+        SettleEvent(mode, forceQuit);
+    }
+
+    // An event battle ends on its event: a played-out battle adds its result to the season (the world boss its damage,
+    // the arena its waves, PvP its wins); a quit one only makes the event ask the server again, and a quit dungeon run
+    // goes back to the last stage it was paid for.
+    private static void SettleEvent(int mode, bool forceQuit)
+    {
+        QJBattleEvent? group = mode switch
+        {
+            GameManager.GAME_MODE_WORLD_BOSS => GameData.instance.getBossWorldGroup(),
+            GameManager.GAME_MODE_ARENA => GameData.instance.getArenaBattle(),
+            GameManager.GAME_MODE_PVP => GameData.instance.pvpBattleGroup,
+            _ => null,
+        };
+        if (mode == GameManager.GAME_MODE_DUNGEON && forceQuit)
+        {
+            GameData.instance.getDungeonGroup()?.refreshCurrentStage();
+        }
+        if (group is null)
+        {
+            return;
+        }
+        if (forceQuit)
+        {
+            group.forceQuit();
+        }
+        else
+        {
+            group.endPlayBattle();
+        }
     }
 
     /// <summary>The main hero's remaining health in percent at the last victory (rounded up).</summary>

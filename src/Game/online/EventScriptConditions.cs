@@ -20,7 +20,15 @@ public static class EventScriptConditions
         ScriptConditions.Number("raidwins", () => GameData.isDataReady() && GameData.instance.getBossRaidGroup() is { } raids
             ? raids.getTotalBossPassed()
             : 0);
+        // The world-boss hunt as the save keeps it (battles played, damage added to the season, tickets left) and the
+        // damage counter of the battle under way.
+        ScriptConditions.Number("worldbossplays", () => WorldBoss()?.getEventData().getPlayCount() ?? 0);
+        ScriptConditions.Number("worldbossprogress", () => WorldBoss()?.getEventData().getCurrentProgressValue() ?? 0);
+        ScriptConditions.Number("worldbosstickets", () => WorldBoss()?.getTotalTickets() ?? 0);
+        ScriptConditions.Number("worldbossdamage", () => Hero.Game.Manager.GameManager.Existing?.WorldBossDamage ?? 0);
     }
+
+    private static QJBattleEvent? WorldBoss() => GameData.isDataReady() ? GameData.instance.getBossWorldGroup() : null;
 
     /// <summary>Saves every campaign-opened feature as open and tells the feature manager.</summary>
     public static void OpenCampaignFeatures()

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.CommandLine;
 using System.Diagnostics;
 using System.IO;
@@ -47,6 +48,9 @@ public sealed class PlayCommand : IDevCommand
         HelpName = "WxH",
     };
 
+    // Which stretch between restarts this process plays (the play command starts one process per stretch).
+    private static readonly Option<int?> Part = new("--part") { Hidden = true };
+
     public Command Create()
     {
         Command command = new("play", "Run whole-game play scripts (tap \"Start\", until victory, expect gold > 0, ...)");
@@ -57,6 +61,7 @@ public sealed class PlayCommand : IDevCommand
         command.Options.Add(DataDir);
         command.Options.Add(Verbose);
         command.Options.Add(WindowSize);
+        command.Options.Add(Part);
         command.SetAction(parse =>
         {
             string[] files = parse.GetValue(Scripts) ?? Array.Empty<string>();
@@ -66,21 +71,102 @@ public sealed class PlayCommand : IDevCommand
                 Console.Error.WriteLine($"--window-size takes WIDTHxHEIGHT, such as 1280x720; '{text}' is not that.");
                 return ExitBadScript;
             }
-            return files.Length == 1
+            if (files.Length != 1)
+            {
+                return RunEach(files, ForwardedOptions(parse));
+            }
+            return parse.GetValue(Part) is int part
                 ? RunOne(files[0], parse.GetValue(Window), parse.GetValue(Seed) ?? 1, parse.GetValue(Shots) ?? "shots",
-                    parse.GetValue(DataDir), parse.GetValue(Verbose), size)
-                : RunEach(files, ForwardedOptions(parse));
+                    parse.GetValue(DataDir), parse.GetValue(Verbose), size, part, keepSaves: true)
+                : RunParts(files[0], parse);
         });
         return command;
     }
 
+    // A script with restarts plays each stretch in a process of its own, one after the other on one data folder, as a
+    // player quits and starts the game again; a script without plays here at once.
+    private static int RunParts(string file, System.CommandLine.ParseResult parse)
+    {
+        int parts;
+        try
+        {
+            parts = PlayScript.Load(file).Parts().Count;
+        }
+        catch (PlayScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitBadScript;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{file}: {e.Message}");
+            return ExitBadScript;
+        }
+        (int Width, int Height) size = (1280, 720);
+        if (parse.GetValue(WindowSize) is string text)
+        {
+            Desktop.DesktopOptions.TryParseSize(text, out size);
+        }
+        if (parts == 1)
+        {
+            return RunOne(file, parse.GetValue(Window), parse.GetValue(Seed) ?? 1, parse.GetValue(Shots) ?? "shots",
+                parse.GetValue(DataDir), parse.GetValue(Verbose), size, 0);
+        }
+        string? given = parse.GetValue(DataDir);
+        string data = given ?? Path.Combine(Path.GetTempPath(), "tarnhollow-play-" + Environment.ProcessId);
+        List<string> options = new(ForwardedOptions(parse));
+        if (given is null)
+        {
+            options.Add("--data-dir");
+            options.Add(data);
+        }
+        Stopwatch watch = Stopwatch.StartNew();
+        try
+        {
+            for (int part = 0; part < parts; part++)
+            {
+                ProcessStartInfo start = SelfStart();
+                start.ArgumentList.Add("play");
+                start.ArgumentList.Add(file);
+                foreach (string o in options)
+                {
+                    start.ArgumentList.Add(o);
+                }
+                start.ArgumentList.Add("--part");
+                start.ArgumentList.Add(part.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start a play process");
+                process.WaitForExit();
+                if (process.ExitCode != 0)
+                {
+                    Console.WriteLine($"FAIL {file}: start {part + 1} of {parts} failed ({watch.Elapsed.TotalSeconds:0.0}s)");
+                    return process.ExitCode;
+                }
+            }
+        }
+        finally
+        {
+            if (given is null && Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        Console.WriteLine($"PASS {file} ({parts} starts, {watch.Elapsed.TotalSeconds:0.0}s)");
+        return 0;
+    }
+
     private static int RunOne(string file, bool window, int seed, string shots, string? dataDir, bool verbose,
-        (int Width, int Height) size)
+        (int Width, int Height) size, int part, bool keepSaves = false)
     {
         PlayScript script;
         try
         {
-            script = PlayScript.Load(file);
+            IReadOnlyList<PlayScript> parts = PlayScript.Load(file).Parts();
+            if (part < 0 || part >= parts.Count)
+            {
+                Console.Error.WriteLine($"{file}: the script has {parts.Count} starts, not {part + 1}");
+                return ExitBadScript;
+            }
+            script = parts[part];
         }
         catch (PlayScriptException e)
         {
@@ -104,8 +190,15 @@ public sealed class PlayCommand : IDevCommand
         }
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
         Tarnhollow.Engine.Http.Client = server;
+        // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;
+        // disposed last, after the game's quit hooks have saved. Others keep them in memory.
+        using Tarnhollow.Engine.FilePreferenceStore? saves = keepSaves ? Tarnhollow.Engine.FilePreferenceStore.Open(data) : null;
+        if (saves is not null)
+        {
+            Tarnhollow.Engine.Prefs.Store = saves;
+        }
         using DevLog log = new(verbose);
-        Console.WriteLine($"play {file}{(window ? " (window)" : string.Empty)}");
+        Console.WriteLine($"play {file}{(window ? " (window)" : string.Empty)}{(part > 0 ? $" (started again, {part + 1})" : string.Empty)}");
         Stopwatch watch = Stopwatch.StartNew();
         PlayResult result;
         try

@@ -65,6 +65,8 @@ public sealed class PlayRunner
                 return Click(at);
             case TapPointStep point:
                 return Click(DesignToScreen(point.DesignPoint));
+            case TapUntilStep tapping:
+                return TapUntil(tapping);
             case KeyStep key:
                 host.World.Input.QueueKey(key.Key, true);
                 host.World.Input.QueueKey(key.Key, false);
@@ -84,6 +86,9 @@ public sealed class PlayRunner
                 return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
             case SetupStep setup:
                 return Setup(setup);
+            case RestartStep:
+                // Only the play command can start the game anew; a script reaching here was not split at its restarts.
+                return "restart: this host cannot start the game again; run the script through the play command";
             case ScreenshotStep shot:
                 string file = Path.Combine(screenshotFolder, scriptName, shot.Name + ".png");
                 host.SaveScreenshot(file);
@@ -115,10 +120,50 @@ public sealed class PlayRunner
         }
     }
 
+    private string? TapUntil(TapUntilStep step)
+    {
+        for (int waited = 0; ; waited++)
+        {
+            if (step.Condition.Evaluate(out string detail))
+            {
+                return null;
+            }
+            if (waited >= step.TimeoutFrames)
+            {
+                double seconds = step.TimeoutFrames / (double)World.FramesPerSecond;
+                return $"tap until {step.Condition.Text} timed out after {seconds:0.##}s: {detail}";
+            }
+            string? failed = null;
+            if (waited % World.FramesPerSecond == 0)
+            {
+                Vector2 at = DesignToScreen(step.DesignPoint);
+                // A named element may come and go between taps; the tap waits for it rather than failing.
+                if (step.Target is null || (TargetFinder.TryLocate(host.World, step.Target, out at) && Screen.GameViewport.Contains(at)))
+                {
+                    failed = Click(at);
+                    waited += 1;
+                }
+                else
+                {
+                    failed = Frames(1);
+                }
+            }
+            else
+            {
+                failed = Frames(1);
+            }
+            if (failed is not null)
+            {
+                return failed;
+            }
+        }
+    }
+
     private string? Fight(FightStep fight)
     {
         HashSet<Key> held = new();
         HashSet<Key> wanted = new();
+        BattleKeys.Reset();
         try
         {
             for (int waited = 0; ; waited++)

@@ -13,6 +13,7 @@ namespace Tarnhollow.Tools.Play;
 /// <code>
 /// tap "Start"            # an element by its text or object name
 /// tap 300,200            # a point of the 1138 x 640 design view, origin bottom-left
+/// tap 569,320 until screen "CAMPAIGN" timeout 30s   # a tap a second until the condition holds
 /// key Escape
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
@@ -21,6 +22,7 @@ namespace Tarnhollow.Tools.Play;
 /// expect gold > 0        # also: not, >=, &lt;, &lt;=, ==, !=, and queries like exists "Name"
 /// setup past-tutorial   # a preparation the game offers, applied as soon as the game can take it
 /// screenshot after-battle
+/// restart                # quit the game and start it again on the same save
 /// </code>
 /// </summary>
 public sealed class PlayScript
@@ -58,6 +60,25 @@ public sealed class PlayScript
         return new PlayScript(name ?? Path.GetFileNameWithoutExtension(file), steps);
     }
 
+    /// <summary>The stretches of the script between its restarts, each played on a start of the game of its own.</summary>
+    public IReadOnlyList<PlayScript> Parts()
+    {
+        List<PlayScript> parts = new();
+        List<PlayStep> current = new();
+        foreach (PlayStep step in Steps)
+        {
+            if (step is RestartStep)
+            {
+                parts.Add(new PlayScript(Name, current));
+                current = new List<PlayStep>();
+                continue;
+            }
+            current.Add(step);
+        }
+        parts.Add(new PlayScript(Name, current));
+        return parts;
+    }
+
     /// <summary>Parses a condition on its own, as a command line might give it.</summary>
     public static Condition ParseCondition(string text, string file = "condition", int line = 1)
     {
@@ -75,6 +96,11 @@ public sealed class PlayScript
         switch (verb)
         {
             case "tap":
+                int untilAt = t.FindIndex(k => !k.Quoted && k.Text.Equals("until", StringComparison.OrdinalIgnoreCase));
+                if (untilAt > 0)
+                {
+                    return ParseTapUntil(t, untilAt, file, line);
+                }
                 if (t.Count == 2 && t[1].Quoted)
                 {
                     return new TapTextStep(line, t[1].Text);
@@ -116,6 +142,9 @@ public sealed class PlayScript
             case "setup":
                 Expect(t, 2, "setup NAME, such as setup past-tutorial", file, line);
                 return new SetupStep(line, t[1].Text, DefaultTimeoutFrames);
+            case "restart":
+                Expect(t, 1, "restart, alone on its line", file, line);
+                return new RestartStep(line);
             case "screenshot":
                 Expect(t, 2, "screenshot NAME", file, line);
                 string shot = t[1].Text;
@@ -126,8 +155,28 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup and screenshot");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup, screenshot and restart");
         }
+    }
+
+    // tap POINT until CONDITION [timeout T]: a tap a second until the condition holds.
+    private static PlayStep ParseTapUntil(List<Token> t, int untilAt, string file, int line)
+    {
+        if (untilAt == 1)
+        {
+            throw new PlayScriptException(file, line, "tap POINT until CONDITION [timeout DURATION], such as tap 569,320 until screen \"CAMPAIGN\"");
+        }
+        int end = t.Count;
+        int timeout = DefaultTimeoutFrames;
+        if (t.Count >= untilAt + 3 && !t[^2].Quoted && t[^2].Text.Equals("timeout", StringComparison.OrdinalIgnoreCase))
+        {
+            timeout = ParseDuration(t[^1], file, line);
+            end = t.Count - 2;
+        }
+        Condition condition = ParseCondition(t, untilAt + 1, end, file, line);
+        string? target = untilAt == 2 && t[1].Quoted ? t[1].Text : null;
+        Vector2 point = target is null ? ParsePoint(t.GetRange(0, untilAt), file, line) : Vector2.Zero;
+        return new TapUntilStep(line, target, point, condition, timeout);
     }
 
     private static Condition ParseCondition(List<Token> t, int start, int end, string file, int line)

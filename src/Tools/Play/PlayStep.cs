@@ -12,6 +12,12 @@ public sealed record TapTextStep(int Line, string Target) : PlayStep(Line);
 /// <summary>Clicks a point of the design view (1138 x 640, origin bottom-left).</summary>
 public sealed record TapPointStep(int Line, Vector2 DesignPoint) : PlayStep(Line);
 
+/// <summary>
+/// Taps an element (when <paramref name="Target"/> is set) or a design point once a second until the condition holds,
+/// as a player taps through result screens; fails when it has not within the timeout.
+/// </summary>
+public sealed record TapUntilStep(int Line, string? Target, Vector2 DesignPoint, Condition Condition, int TimeoutFrames) : PlayStep(Line);
+
 /// <summary>Presses and releases a key.</summary>
 public sealed record KeyStep(int Line, Key Key) : PlayStep(Line);
 
@@ -36,3 +42,9 @@ public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
 
 /// <summary>Applies a preparation the game registered (<c>setup past-tutorial</c>), as soon as the game can take it.</summary>
 public sealed record SetupStep(int Line, string Name, int TimeoutFrames) : PlayStep(Line);
+
+/// <summary>
+/// Quits the game as a player closing it would, and starts it again on the same data folder; the steps after it play
+/// on the new start.
+/// </summary>
+public sealed record RestartStep(int Line) : PlayStep(Line);

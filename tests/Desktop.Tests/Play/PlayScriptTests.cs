@@ -30,7 +30,35 @@ public sealed class PlayScriptTests
         new object[] { "expect exists \"Main Camera\"", new ExpectStep(1, new QueryCondition("exists", "Main Camera")) },
         new object[] { "expect not visible \"Pause\"", new ExpectStep(1, new NotCondition(new QueryCondition("visible", "Pause"))) },
         new object[] { "screenshot after-battle_2", new ScreenshotStep(1, "after-battle_2") },
+        new object[] { "restart", new RestartStep(1) },
     };
+
+    // A tap repeated until a condition: by point or by name, with or without a timeout; its condition may hold quotes.
+    [Theory]
+    [InlineData("tap 569,320 until screen \"CAMPAIGN\" timeout 30s", null, 569f, 320f, "screen \"CAMPAIGN\"", 1800)]
+    [InlineData("tap 10, 20 until victory", null, 10f, 20f, "victory", PlayScript.DefaultTimeoutFrames)]
+    [InlineData("tap \"Claim\" until not visible \"Claim\" timeout 5s", "Claim", 0f, 0f, "not visible \"Claim\"", 300)]
+    public void TapsRepeatUntilTheirCondition(string line, string? target, float x, float y, string condition, int timeout)
+    {
+        TapUntilStep step = Assert.IsType<TapUntilStep>(Assert.Single(PlayScript.Parse(line).Steps));
+        Assert.Equal(target, step.Target);
+        Assert.Equal(new Vector2(x, y), step.DesignPoint);
+        Assert.Equal(condition, step.Condition.Text);
+        Assert.Equal(timeout, step.TimeoutFrames);
+    }
+
+    [Fact]
+    public void RestartsCutTheScriptIntoStartsOfTheGame()
+    {
+        PlayScript script = PlayScript.Parse("wait 1s\nrestart\n\nrestart\nkey J\nwait 2s", "s.play");
+        IReadOnlyList<PlayScript> parts = script.Parts();
+        Assert.Equal(3, parts.Count);
+        Assert.Equal(new PlayStep[] { new WaitStep(1, 60) }, parts[0].Steps);
+        Assert.Empty(parts[1].Steps);
+        Assert.Equal(new PlayStep[] { new KeyStep(5, Key.J), new WaitStep(6, 120) }, parts[2].Steps);
+        Assert.All(parts, p => Assert.Equal("s", p.Name));
+        Assert.Single(PlayScript.Parse("wait 1s").Parts());
+    }
 
     [Theory]
     [MemberData(nameof(Steps))]
@@ -52,6 +80,9 @@ public sealed class PlayScriptTests
     [Theory]
     // source, line of the error, a word the message must contain
     [InlineData("dance", 1, "unknown step")]
+    [InlineData("restart now", 1, "alone on its line")]
+    [InlineData("tap until victory", 1, "tap POINT until")]
+    [InlineData("tap 1,2 until", 1, "condition is missing")]
     [InlineData("wait 2", 1, "duration")]
     [InlineData("wait two s", 1, "wait DURATION")]
     [InlineData("wait -1s", 1, "duration")]

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Hero.Characters;
 using Tarnhollow.Engine;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Bosses;
 
-/// <summary>The world boss's time-spread escalation and its damage counter.</summary>
+/// <summary>The world boss's time-spread escalation, its damage counter and what the hunt keeps of a battle.</summary>
 [Collection(Tarnhollow.Game.Tests.Characters.CharactersCollection.Name)]
 public sealed class WorldBossTests
 {
@@ -41,5 +42,38 @@ public sealed class WorldBossTests
         int before = game.WorldBossDamage;
         boss.ChangeHealth(amount, 0, false, null, false, false);
         Assert.Equal(expected, game.WorldBossDamage - before);
+    }
+
+    [Theory]
+    [InlineData(false, false, 2500)] // lost: what the beast lost still counts for the season
+    [InlineData(true, false, 2500)] // the time ran out
+    [InlineData(false, true, 0)] // quit from the pause: nothing is added
+    public void A_hunt_played_out_adds_what_the_beast_lost_to_the_season(bool victory, bool quit, int expected)
+    {
+        using BossFixture f = new(BossFixture.Steps((1.01f, 1, 0.1f)));
+        QJBattleEvent? saved = GameData.instance.mBossWorldGroup;
+        int mode = GameManager.CurrentGameMode;
+        BossWorldGroup hunt = new(24, new GameBattleEventDataConfig());
+        GameData.instance.mBossWorldGroup = hunt;
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_WORLD_BOSS;
+        try
+        {
+            hunt.getEventData().setEventTarget(60000);
+            hunt.startPlayBattle();
+            BossController spawned = f.Spawn(new Vector2(3f, 3f));
+            hunt.onBossCreate(spawned);
+            Assert.Equal(60000, spawned.Character!.HP);
+            spawned.ChangeHealth(-2500f, 0, false, null, false, false);
+
+            HeroManager heroes = new GameObject("heroes").AddComponent<HeroManager>();
+            heroes.EndGame(victory, quit);
+
+            Assert.Equal(expected, hunt.getEventData().getCurrentProgressValue());
+        }
+        finally
+        {
+            GameData.instance.mBossWorldGroup = saved;
+            GameManager.CurrentGameMode = mode;
+        }
     }
 }

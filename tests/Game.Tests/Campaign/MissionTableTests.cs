@@ -21,11 +21,11 @@ public sealed class MissionTableTests
     public void The_shipped_campaign_has_a_tutorial_and_twelve_missions_per_difficulty_with_bosses_at_4_8_12()
     {
         using CampaignFixture f = new();
-        Assert.Equal(2, f.Campaign.getTotalArena());
+        Assert.Equal(5, f.Campaign.getTotalArena());
         Assert.Null(f.Campaign.getArenaById(100));
         Assert.Equal(1, f.Campaign.GetTutorialArena().getTotalMissions(0));
         Arena first = f.Campaign.getArenaById(0)!;
-        foreach (int chapter in new[] { 0, 1 })
+        foreach (int chapter in new[] { 0, 1, 2, 3, 4 })
         {
             Arena arena = f.Campaign.getArenaById(chapter)!;
             foreach (int d in new[] { 0, 1 })

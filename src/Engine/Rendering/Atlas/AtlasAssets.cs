@@ -20,7 +20,8 @@ public static class AtlasAssets
         AssetKinds.Register<Sprite>(AssetKinds.Sprites, LoadSprite);
     }
 
-    public static Texture LoadTexture(AssetLoadContext context) => AtlasPage.Decode(context.Name, context.Data);
+    /// <summary>A page's texture; its pixels are unpacked from the entry's bytes when something first needs them.</summary>
+    public static Texture LoadTexture(AssetLoadContext context) => AtlasPage.Open(context.Name, context.Data);
 
     /// <summary>Reads a sprite record and places it on its page, which the bundle must be able to hand out.</summary>
     public static Sprite LoadSprite(AssetLoadContext context)

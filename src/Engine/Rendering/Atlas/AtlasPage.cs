@@ -47,6 +47,24 @@ public static class AtlasPage
     /// <summary>Reads a page into a texture; throws <see cref="InvalidDataException"/> on anything that is not a whole page.</summary>
     public static Texture Decode(string name, byte[] data)
     {
+        (int width, int height) = ReadHeader(name, data);
+        return new Texture(name, width, height, Inflate(name, data, width, height)) { Smooth = data[5] != 0 };
+    }
+
+    /// <summary>
+    /// A texture of a page whose pixels are unpacked from the baked bytes when first read, and again whenever the
+    /// renderer has let them go; only the header is read now. Throws <see cref="InvalidDataException"/> on a bad header.
+    /// </summary>
+    public static Texture Open(string name, byte[] data)
+    {
+        (int width, int height) = ReadHeader(name, data);
+        Texture page = Texture.Unpacked(name, width, height, () => Inflate(name, data, width, height));
+        page.Smooth = data[5] != 0;
+        return page;
+    }
+
+    private static (int Width, int Height) ReadHeader(string name, byte[] data)
+    {
         if (data.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic)
         {
             throw new InvalidDataException($"texture {name}: not an atlas page");
@@ -61,6 +79,11 @@ public static class AtlasPage
         {
             throw new InvalidDataException($"texture {name}: bad page size {width}x{height}");
         }
+        return (width, height);
+    }
+
+    private static byte[] Inflate(string name, byte[] data, int width, int height)
+    {
         byte[] pixels = new byte[width * height * 4];
         using (ZLibStream inflate = new(new MemoryStream(data, HeaderSize, data.Length - HeaderSize), CompressionMode.Decompress))
         {
@@ -79,6 +102,6 @@ public static class AtlasPage
                 throw new InvalidDataException($"texture {name}: page data is longer than {width}x{height}");
             }
         }
-        return new Texture(name, width, height, pixels) { Smooth = data[5] != 0 };
+        return pixels;
     }
 }

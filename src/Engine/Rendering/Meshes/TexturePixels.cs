@@ -12,7 +12,7 @@ public static class TexturePixels
     public static Color32 GetPixel32(this Texture texture, int x, int y)
     {
         int i = Offset(texture, x, y);
-        byte[] p = texture.Pixels;
+        ReadOnlySpan<byte> p = texture.ReadPixels();
         return new Color32(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 

@@ -123,7 +123,8 @@ public partial class GameManager
 
         if (profile is not null)
         {
-            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, null);
+            // The HUD's bars and red screen show the main hero's health.
+            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, HUDController.Existing);
         }
         HeroController? main = heroes.MainHeroController;
         LogMemory("AFTER SPAWN HERO");

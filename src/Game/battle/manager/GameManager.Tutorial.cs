@@ -72,6 +72,14 @@ public partial class GameManager
         {
             progress.cut = true;
         }
+        // The first battle teaches moving, the attack and one skill: the skill buttons come as their lesson does, and the
+        // backup calls, which no lesson here teaches, stay away (bare, they show as empty rings).
+        foreach (ButtonController button in hud.SkillsButtons)
+        {
+            button.gameObject.SetActive(false);
+        }
+        hud.callBackupButton?.gameObject.SetActive(false);
+        hud.callBackup2Button?.gameObject.SetActive(false);
         while (!progress.cut)
         {
             yield return Wait.Frame;
@@ -91,10 +99,6 @@ public partial class GameManager
         hud.ShowHeroPanel();
         yield return tutorial.WaitForShowText(3f, DialogPosition.BottomRight, DialogEmotion.Normal, false, false, Text(594));
 
-        foreach (ButtonController button in hud.SkillsButtons)
-        {
-            button.gameObject.SetActive(false);
-        }
         CurrentState = GameState.RUN;
         yield return RunTimeWait(1f);
 

@@ -11,10 +11,11 @@ public static class TexturePixels
     {
         Check(t, x, y, width, height);
         byte[] block = new byte[width * height * 4];
+        ReadOnlySpan<byte> pixels = t.ReadPixels();
         for (int row = 0; row < height; row++)
         {
             int src = ((t.Height - 1 - (y + row)) * t.Width + x) * 4;
-            Buffer.BlockCopy(t.Pixels, src, block, row * width * 4, width * 4);
+            pixels.Slice(src, width * 4).CopyTo(block.AsSpan(row * width * 4));
         }
         return block;
     }
@@ -27,10 +28,11 @@ public static class TexturePixels
         {
             throw new ArgumentException($"{block.Length / 4} pixels do not fill a {width}x{height} block of {t.Name}");
         }
+        byte[] pixels = t.Pixels;
         for (int row = 0; row < height; row++)
         {
             int dst = ((t.Height - 1 - (y + row)) * t.Width + x) * 4;
-            Buffer.BlockCopy(block, row * width * 4, t.Pixels, dst, width * 4);
+            Buffer.BlockCopy(block, row * width * 4, pixels, dst, width * 4);
         }
     }
 

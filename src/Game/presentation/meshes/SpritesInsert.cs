@@ -150,7 +150,7 @@ public class SpritesInsert : Component
         temp = new Texture(picture.Name, (int)px.width, pictureHeight);
         temp.SetPixels32(pixels);
 
-        insertedTexture = new Texture(current.Name, current.Width, current.Height, (byte[])current.Pixels.Clone());
+        insertedTexture = new Texture(current.Name, current.Width, current.Height, current.ReadPixels().ToArray());
         insertedTexture.SetPixels32(region.x, current.Height - region.y - pictureHeight, region.width, region.height, pixels);
         insertedTexture.Apply();
         insertedTexture.Smooth = true;

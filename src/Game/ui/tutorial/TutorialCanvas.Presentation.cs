@@ -42,8 +42,9 @@ public partial class TutorialCanvas
     public Image?[] shades = Array.Empty<Image?>();
 
     /// <summary>Where the text sits for each bubble corner (BottomLeft, BottomRight, TopLeft, TopRight), from the
-    /// bottom edge for the bottom corners and from the top edge for the top ones, in canvas units.</summary>
-    public Vector2[] textPlaces = { new(-44, 105), new(44, 105), new(-44, -175), new(44, -175) };
+    /// bottom edge for the bottom corners and from the top edge for the top ones, in canvas units (inside the bubble the
+    /// speaker's clips put there).</summary>
+    public Vector2[] textPlaces = { new(16, 120), new(-16, 120), new(-44, -246), new(44, -246) };
 
     [NonSerialized] private RectTransform? currentMaskedRect;
     [NonSerialized] private RectTransform? currentMaskedRect2;

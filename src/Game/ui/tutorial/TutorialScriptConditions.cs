@@ -22,6 +22,11 @@ public static class TutorialScriptConditions
             && string.Equals(game.CurrentState.ToString(), state, StringComparison.OrdinalIgnoreCase));
         ScriptConditions.Number("raiders", () => EnemyManager.Instance is { } spawner ? spawner.NumberOfAliveEnemy() + spawner.NumberOfRevivedEnemies() : 0);
         ScriptConditions.Flag("raiderstospawn", () => EnemyManager.Instance is { HasEnemyToSpawn: true });
+        ScriptConditions.Number("missionswon", () => GameData.isDataReady() ? MissionsWon() : 0);
+        ScriptConditions.Query("won", mission => GameData.isDataReady() && Mission(mission) is { WinCount2: >= 1 });
+        ScriptConditions.Number("rank", () => GameData.isDataReady() ? GameData.instance.Rank : 0);
+        ScriptConditions.Number("revives", () => Hero.Game.Manager.GameManager.BattleReviveCount);
+        ScriptConditions.Flag("defeated", () => GameData.isDataReady() && GameData.instance.JustHasBeenDefeated);
         ScriptSetups.Add("past-tutorial", () =>
         {
             if (!GameData.isDataReady())
@@ -31,6 +36,36 @@ public static class TutorialScriptConditions
             TutorialCanvas.MarkAllEnded();
             return true;
         });
+    }
+
+    // Normal missions won, over every chapter.
+    private static int MissionsWon()
+    {
+        int won = 0;
+        Hero.Battle.World? world = GameData.instance.World;
+        for (int c = 0; world?.getArenaByIndex(c) is { } chapter; c++)
+        {
+            for (int m = 0; m < chapter.getTotalMissions((int)Difficult.NORMAL); m++)
+            {
+                if (chapter.getMissionByIndex((int)Difficult.NORMAL, m) is { WinCount2: >= 1 })
+                {
+                    won++;
+                }
+            }
+        }
+        return won;
+    }
+
+    // "1.3": the third normal mission of the first chapter.
+    private static Mission? Mission(string name)
+    {
+        string[] parts = name.Split('.');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m))
+        {
+            throw new ArgumentException($"'{name}' is not a mission; write CHAPTER.MISSION, such as 1.3");
+        }
+        return GameData.instance.World?.getArenaByIndex(c - 1)?.getMissionByIndex((int)Difficult.NORMAL, m - 1);
     }
 
     private static TUTORIAL_STATUS Status(string number) =>

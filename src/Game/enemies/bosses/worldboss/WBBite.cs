@@ -390,6 +390,8 @@ public class WBBite : EnemySkillBehavior
         {
             hero.Attack?.GetHit(bullet, -1f);
         }
+        // Back in play this very frame: it reacts to its input and its state at once rather than a frame late.
+        hero.UpdateNow();
     }
 
     private static void PauseBackupCalls(bool pause)

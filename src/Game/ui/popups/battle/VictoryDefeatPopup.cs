@@ -69,7 +69,7 @@ public class VictoryDefeatPopup : Component
         int mode = GameManager.CurrentGameMode;
         if (mode == GameManager.GAME_MODE_WORLD_BOSS)
         {
-            HeaderDefeat?.gameObject.SetActive(false);
+            ShowDefeatHeader(false);
             HeaderVictory?.SetActive(false);
             HeaderOver?.SetActive(true);
             SetLang(collectText, LANG_KEY.LANG_VICTORYSCENE_DMG_DEALT);
@@ -86,7 +86,7 @@ public class VictoryDefeatPopup : Component
         }
         else
         {
-            HeaderDefeat?.gameObject.SetActive(!isVictory);
+            ShowDefeatHeader(!isVictory);
             HeaderVictory?.SetActive(isVictory);
             HeaderOver?.SetActive(false);
             SetLang(collectText, LANG_KEY.LANG_VICTORYSCENE_YOU_COLLECT);
@@ -232,6 +232,22 @@ public class VictoryDefeatPopup : Component
         Time.timeScale = 1f;
         CanvasPopupManager.Instance.ClosePopup(RectTransform.Of(gameObject), null, false);
         CanvasPopupManager.exitToHome();
+    }
+
+    // The defeat label lies on a banner of its own, which comes and goes with it: left up over a victory it would hide
+    // the victory header beneath it.
+    private void ShowDefeatHeader(bool shown)
+    {
+        if (HeaderDefeat == null)
+        {
+            return;
+        }
+        HeaderDefeat.gameObject.SetActive(shown);
+        if (HeaderDefeat.transform.parent is { } parent && parent.gameObject is { } banner && banner.GetComponent<Image>() != null
+            && banner != HeaderVictory && banner != HeaderOver)
+        {
+            banner.SetActive(shown);
+        }
     }
 
     private static void SetLang(Text? label, LANG_KEY key)
