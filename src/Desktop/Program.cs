@@ -15,6 +15,9 @@ internal static class Program
     private const int ExitNoWindow = 2;
     private const int ExitAlreadyRunning = 3;
 
+    /// <summary>Optional "name = value" lines in the data folder; TARNHOLLOW_ environment variables win over them.</summary>
+    public const string SettingsFile = "settings.txt";
+
     private static int Main(string[] args) => DesktopOptions.Build(Run).Parse(args).Invoke();
 
     private static Action<PosixSignalContext> Ask(DesktopWindow window) => context =>
@@ -61,6 +64,7 @@ internal static class Program
         }
         using LogFileWriter log = new(DataFolder.LogFile);
         Log.Info($"Tarnhollow starting; data in {DataFolder.Current}");
+        AppSettings.Current = AppSettings.FromFile(System.IO.Path.Combine(DataFolder.Current, SettingsFile));
         FilePreferenceStore store;
         try
         {

@@ -24,6 +24,27 @@ Dictionary<string, string> shortForms = new()
     ["--load"] = "Server:Load",
     ["--rounds"] = "Server:LoadRounds",
 };
+if (Array.Exists(args, a => a is "--help" or "-h" or "-?"))
+{
+    Console.WriteLine("""
+        Tarnhollow game server: serves the game's online events over HTTP.
+
+        Options (each also as --Server:Name=value or the environment variable TARNHOLLOW_SERVER__NAME):
+          --bind ADDRESS   IP address to listen on (default 127.0.0.1: this machine only)
+          --port N         port (default 47820, the one the game asks by default)
+          --db FILE        SQLite file (default tarnhollow-server.db in the working folder)
+          --data FILE      seasons, rewards, gift codes, promotions and rivals (default: the built-in copy)
+          --Server:LinkKey=BASE64
+                           the key of the link scrambling (default: the key the game ships with)
+          --load N         instead of serving, play N players at once against a server of its own on a free port
+                           and print the requests per second and the totals
+          --rounds N       with --load: battles per player (default 20)
+          --help           show this text
+
+        The protocol has no authentication: keep a shared server to players who trust each other.
+        """);
+    return 0;
+}
 IConfiguration settings = new ConfigurationBuilder()
     .AddEnvironmentVariables("TARNHOLLOW_")
     .AddCommandLine(args, shortForms)

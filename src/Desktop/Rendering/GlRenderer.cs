@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using Silk.NET.OpenGL;
 using Tarnhollow.Engine;
@@ -414,13 +415,30 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.BindTexture(TextureTarget.Texture2D, handle);
         bound[unit] = handle;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        fixed (byte* p = texture.ReadPixels())
+        // Pixels not in memory are unpacked into a pooled buffer for the upload alone: a page first drawn in the middle
+        // of a battle would otherwise leave megabytes to collect.
+        byte[] scratch = texture.HasPixelsInMemory || !texture.CanReleasePixels ? Array.Empty<byte>() : ArrayPool<byte>.Shared.Rent(texture.ByteSize);
+        try
         {
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
-                PixelType.UnsignedByte, p);
+            fixed (byte* p = texture.ReadPixelsOnce(scratch))
+            {
+                gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
+                    PixelType.UnsignedByte, p);
+            }
         }
-        // The driver has its copy now; pixels that can be unpacked again need not stay in memory twice.
-        texture.ReleasePixels();
+        finally
+        {
+            if (scratch.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+        }
+        // The driver has its copy now; pixels that can be unpacked again need not stay in memory twice. Those of a
+        // single pixel stay: the run planner looks at them every frame.
+        if (texture.ByteSize > 4)
+        {
+            texture.ReleasePixels();
+        }
         int filter = (int)(texture.Smooth ? TextureMinFilter.Linear : TextureMinFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, filter);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, filter);

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.InteropServices;
@@ -336,12 +337,32 @@ public sealed class SoftwareRasterizer : IDisposable
         }
         cached.Image?.Dispose();
         SKImageInfo info = new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using SKData data = SKData.CreateCopy(texture.ReadPixels());
-        SKImage image = SKImage.FromPixels(info, data, texture.Width * 4) ?? throw new InvalidOperationException($"texture {texture.Name} could not be read");
-        images[texture.Id] = (texture.Version, image);
-        // The image holds its own copy; pixels that can be unpacked again need not stay twice in memory.
-        texture.ReleasePixels();
-        return image;
+        // Pixels not in memory are unpacked into a pooled buffer just for the copy.
+        byte[] scratch = texture.HasPixelsInMemory || !texture.CanReleasePixels ? Array.Empty<byte>() : ArrayPool<byte>.Shared.Rent(texture.ByteSize);
+        SKData data;
+        try
+        {
+            data = SKData.CreateCopy(texture.ReadPixelsOnce(scratch));
+        }
+        finally
+        {
+            if (scratch.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+        }
+        using (data)
+        {
+            SKImage image = SKImage.FromPixels(info, data, texture.Width * 4) ?? throw new InvalidOperationException($"texture {texture.Name} could not be read");
+            images[texture.Id] = (texture.Version, image);
+            // The image holds its own copy; pixels that can be unpacked again need not stay twice in memory. Those of
+            // a single pixel stay: the run planner looks at them every frame.
+            if (texture.ByteSize > 4)
+            {
+                texture.ReleasePixels();
+            }
+            return image;
+        }
     }
 
     private SKRect ToCanvas(Rect r) => new(r.x, Height - r.yMax, r.xMax, Height - r.y);

@@ -11,15 +11,19 @@ namespace Tarnhollow.Engine;
 /// A texture made from baked data (an atlas page) may hold its pixels only while something needs them: they are
 /// unpacked on first use, and a renderer that has its own copy can let them go (<see cref="ReleasePixels"/>); the next
 /// reader unpacks them again. Taking <see cref="Pixels"/>, the writable array, keeps them for good, since whatever
-/// is written there exists nowhere else.
+/// is written there exists nowhere else. A reader that needs them only once, such as an upload, can have them
+/// unpacked into a buffer of its own (<see cref="ReadPixelsOnce"/>) so that nothing is left to collect.
 /// </para>
 /// </summary>
 public sealed class Texture : IAsset
 {
+    /// <summary>Writes a texture's pixels into a buffer of exactly its size.</summary>
+    public delegate void PixelUnpacker(Span<byte> destination);
+
     private static int nextId;
 
     private byte[]? pixels;
-    private Func<byte[]>? source;
+    private PixelUnpacker? source;
     private readonly object gate = new();
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
@@ -36,7 +40,7 @@ public sealed class Texture : IAsset
         Id = Interlocked.Increment(ref nextId);
     }
 
-    private Texture(string name, int width, int height, Func<byte[]> source)
+    private Texture(string name, int width, int height, PixelUnpacker source)
     {
         CheckSize(name, width, height);
         Name = name;
@@ -51,6 +55,24 @@ public sealed class Texture : IAsset
     /// <see cref="ReleasePixels"/>. It must give the same <paramref name="width"/> x <paramref name="height"/> pixels each time.
     /// </summary>
     public static Texture Unpacked(string name, int width, int height, Func<byte[]> unpack)
+    {
+        ArgumentNullException.ThrowIfNull(unpack);
+        return new Texture(name, width, height, into =>
+        {
+            byte[] made = unpack();
+            if (made.Length != into.Length)
+            {
+                throw new InvalidDataException($"{made.Length} bytes for {width}x{height}");
+            }
+            made.CopyTo(into);
+        });
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="unpack"/> writes into a buffer it is given, when they are first read and
+    /// again after each <see cref="ReleasePixels"/>; it throws <see cref="InvalidDataException"/> on data that does not fill it.
+    /// </summary>
+    public static Texture Unpacked(string name, int width, int height, PixelUnpacker unpack)
     {
         ArgumentNullException.ThrowIfNull(unpack);
         return new Texture(name, width, height, unpack);
@@ -87,6 +109,36 @@ public sealed class Texture : IAsset
             return Load();
         }
     }
+
+    /// <summary>
+    /// The pixels for one read that keeps nothing, such as an upload: those in memory as they are, else unpacked into
+    /// <paramref name="scratch"/> and read from there, leaving the texture as it was; the span is good until the next
+    /// write to the scratch buffer. A scratch buffer shorter than <see cref="ByteSize"/> reads as <see cref="ReadPixels"/> does.
+    /// </summary>
+    public ReadOnlySpan<byte> ReadPixelsOnce(Span<byte> scratch)
+    {
+        lock (gate)
+        {
+            if (pixels is not null || source is null || scratch.Length < ByteSize)
+            {
+                return Load();
+            }
+            Span<byte> into = scratch[..ByteSize];
+            try
+            {
+                source(into);
+                return into;
+            }
+            catch (InvalidDataException e)
+            {
+                // As a damaged page read for good: reported once, then kept as transparent.
+                return Damaged(e);
+            }
+        }
+    }
+
+    /// <summary>Bytes of the pixels: width x height x 4.</summary>
+    public int ByteSize => Width * Height * 4;
 
     /// <summary>Whether the pixels are in memory now (false once released, until they are read again).</summary>
     public bool HasPixelsInMemory => pixels is not null;
@@ -130,24 +182,26 @@ public sealed class Texture : IAsset
         {
             return pixels;
         }
-        byte[] made;
+        byte[] made = new byte[ByteSize];
         try
         {
-            made = source!();
-            if (made.Length != Width * Height * 4)
-            {
-                throw new InvalidDataException($"{made.Length} bytes for {Width}x{Height}");
-            }
+            source!(made);
         }
         catch (InvalidDataException e)
         {
-            // A damaged page draws as nothing rather than stopping every frame; it is reported once.
-            Log.Error($"texture {Name} could not be unpacked ({e.Message}); it shows as transparent");
-            made = new byte[Width * Height * 4];
-            source = null;
+            return Damaged(e);
         }
         pixels = made;
         return made;
+    }
+
+    // A damaged page draws as nothing rather than stopping every frame; it is reported once.
+    private byte[] Damaged(InvalidDataException e)
+    {
+        Log.Error($"texture {Name} could not be unpacked ({e.Message}); it shows as transparent");
+        source = null;
+        pixels = new byte[ByteSize];
+        return pixels;
     }
 
     private static void CheckSize(string name, int width, int height)

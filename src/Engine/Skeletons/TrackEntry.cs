@@ -125,6 +125,31 @@ public sealed class TrackEntry
 
     public event TrackEntryEventDelegate? Event;
 
+    /// <summary>
+    /// Makes the handler the last listener of <see cref="Complete"/>, just as taking it off and adding it again does,
+    /// but without making a new chain when it is the last already (drivers that set an animation every frame do this).
+    /// </summary>
+    public void ListenLastToComplete(TrackEntryDelegate handler) => Complete = Last(Complete, handler);
+
+    /// <summary>Makes the handler the last listener of <see cref="End"/>; see <see cref="ListenLastToComplete"/>.</summary>
+    public void ListenLastToEnd(TrackEntryDelegate handler) => End = Last(End, handler);
+
+    private static TrackEntryDelegate Last(TrackEntryDelegate? chain, TrackEntryDelegate handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (chain is null)
+        {
+            return handler;
+        }
+        TrackEntryDelegate? last = null;
+        foreach (TrackEntryDelegate d in Delegate.EnumerateInvocationList(chain))
+        {
+            last = d;
+        }
+        // Taking off removes the last occurrence, so a handler that is last already would come back to the same chain.
+        return last is not null && last.Equals(handler) ? chain : (chain - handler) + handler;
+    }
+
     private float mixDuration;
 
     internal double AnimationTimeAt(double t)

@@ -13,7 +13,6 @@ public static class ComponentTypes
 {
     private static readonly Lock Gate = new();
     private static Dictionary<string, List<Type>>? table;
-    private static int scannedAssemblies;
 
     static ComponentTypes()
     {
@@ -56,11 +55,13 @@ public static class ComponentTypes
     {
         lock (Gate)
         {
-            Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            if (table is not null && scannedAssemblies == assemblies.Length)
+            // A load drops the table (see the constructor), so a table that is there is current; listing the
+            // assemblies at every look-up would make garbage for skills found by name in battle.
+            if (table is not null)
             {
                 return table;
             }
+            Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
             Dictionary<string, List<Type>> made = new(StringComparer.Ordinal);
             foreach (Assembly a in assemblies)
             {
@@ -82,7 +83,6 @@ public static class ComponentTypes
                 }
             }
             table = made;
-            scannedAssemblies = assemblies.Length;
             return made;
         }
     }

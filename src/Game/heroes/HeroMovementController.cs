@@ -53,6 +53,8 @@ public class HeroMovementController : MovementController
 
     private static bool IsDummy(CharactersController c) => c.charactersData?.id == TRAINING_DUMMY_ID;
 
+    // Bosses bar the way as well as the rank and file: a hero walks round a boss that does not let heroes pass, never
+    // through it (a beast lying across the whole road keeps the heroes in front of it).
     private static IEnumerable<CharactersController> Barring()
     {
         if (EnemyManager.Instance is not { } spawner)
@@ -61,12 +63,21 @@ public class HeroMovementController : MovementController
         }
         foreach (CharactersController c in spawner.totalSpawnedEnemies)
         {
-            if (c is not null && !c.IsDestroyed && c.Character is Enemy { AllowHeroMovePass: false })
+            if (Bars(c))
+            {
+                yield return c;
+            }
+        }
+        foreach (CharactersController c in spawner.totalSpawnedBoss)
+        {
+            if (Bars(c))
             {
                 yield return c;
             }
         }
     }
+
+    private static bool Bars(CharactersController? c) => c is not null && !c.IsDestroyed && c.Character is Enemy { AllowHeroMovePass: false };
 
     private static Rect EnemyRect(CharactersController c) => Body(c.transform.position, c.charactersData?.border_size ?? Vector2.Zero);
 

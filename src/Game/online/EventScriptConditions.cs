@@ -8,6 +8,7 @@ public static class EventScriptConditions
 {
     public static void Register()
     {
+        ArenaScriptConditions.Register();
         ScriptSetups.Add("events-open", () =>
         {
             if (!GameData.isDataReady())

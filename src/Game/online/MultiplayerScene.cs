@@ -63,5 +63,5 @@ public class MultiplayerScene : Component
     {
     }
 
-    public void OnReceivedRoomListUpdate() => Log.Error("OnReceivedRoomListUpdate");
+    public void OnReceivedRoomListUpdate() => Log.Info("OnReceivedRoomListUpdate");
 }

@@ -102,22 +102,27 @@ public class SkillBag : Bag<Skill>
 
     public Skill?[] getSkillOfProfile(ProfileType pProfileType, int pWeaponType) => GetEquipeds(getSkillInfoOfProfile(pProfileType, pWeaponType));
 
-    public int IsEquiped(Skill pSkill)
+    // The id in one slot of a record; read in place, as every quest report in battle asks this of each skill in the bag.
+    private static int EntryAt(IntArrayString? pRecord, int pSlot) => pRecord?.getValueAt(pSlot) ?? -1;
+
+    public int IsEquiped(Skill pSkill) => SlotOf(pSkill.Id);
+
+    public bool IsEquiped(int pSlotIndex) => pSlotIndex is >= 0 and < MAX_SLOT && EntryAt(MainRecord, pSlotIndex) >= 0;
+
+    public bool IsEquipedById(int pId) => SlotOf(pId) >= 0;
+
+    private int SlotOf(int pId)
     {
-        int[] ids = Entries(MainRecord);
+        IntArrayString? record = MainRecord;
         for (int k = 0; k < MAX_SLOT; k++)
         {
-            if (ids[k] == pSkill.Id)
+            if (EntryAt(record, k) == pId)
             {
                 return k;
             }
         }
         return -1;
     }
-
-    public bool IsEquiped(int pSlotIndex) => pSlotIndex is >= 0 and < MAX_SLOT && Entries(MainRecord)[pSlotIndex] >= 0;
-
-    public bool IsEquipedById(int pId) => System.Array.IndexOf(Entries(MainRecord), pId) >= 0;
 
     public Skill? GetEquiped(int pSlotIndex)
     {

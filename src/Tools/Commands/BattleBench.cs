@@ -104,7 +104,8 @@ internal static class BattleBench
         double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
         int n = logic.Count;
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
-            rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n), (int)Math.Round(enemies / (double)n), n, casts);
+            rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
+            (int)Math.Round(enemies / (double)n), n, casts);
     }
 
     // Every wave of the mission keeps the whole crowd alive and never runs out.

@@ -183,14 +183,13 @@ public sealed class BattleCommand : IDevCommand
         string data = Path.Combine(Path.GetTempPath(), "tarnhollow-battle-" + Environment.ProcessId);
         Desktop.Services.DataFolder.Use(data);
         int errors = 0;
-        // Every error line is shown; the result counts those from the mission's start on (the boot writes a few
-        // diagnostics at error level of its own).
+        // Every error line is shown; the result counts those from the mission's start on.
         battleStarted = false;
         void Count(string message, string trace, LogType type)
         {
             if (type is LogType.Error or LogType.Exception)
             {
-                errors += battleStarted && (type == LogType.Exception || !AutoBattle.IsDiagnostic(message)) ? 1 : 0;
+                errors += battleStarted ? 1 : 0;
                 Console.Error.WriteLine(type + ": " + message);
             }
         }

@@ -118,7 +118,8 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
-        Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle (goal < 400), {b.ManagedMb:0} MB of it managed");
+        Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
+            + $" (goal < 400), {b.ManagedMb:0} MB of it managed");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
             + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},"
@@ -217,7 +218,8 @@ public sealed class BenchCommand : IDevCommand
     }
 
     /// <summary>
-    /// Bakes a copy of the content from nothing (timed as the cold bake), changes one clip file in the copy and times the bake that follows, as an animator's edit
+    /// Bakes a copy of the content from nothing (timed as the cold bake), changes one clip file in the copy and times the
+    /// bake that follows, as an animator's edit
     /// would trigger it. The copy keeps the real content untouched.
     /// </summary>
     private static double Rebake(string content, string changed, out double? coldSeconds)

@@ -110,7 +110,7 @@ public sealed class CampaignCommand : IDevCommand
         // Faults are shown as they come; the battles count their own.
         void Show(string message, string trace, LogType type)
         {
-            if (type == LogType.Exception || (type == LogType.Error && !AutoBattle.IsDiagnostic(message)))
+            if (type is LogType.Exception or LogType.Error)
             {
                 Console.Error.WriteLine(type + ": " + message);
             }

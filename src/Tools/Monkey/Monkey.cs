@@ -11,6 +11,7 @@ using Hero.Characters;
 using Hero.Game.Manager;
 using Tarnhollow.Engine;
 using Tarnhollow.Tools.Play;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Tools.Monkey;
 
@@ -344,8 +345,9 @@ public sealed class Monkey
                     continue;
                 }
             }
-            // Back presses and taps on what leads out take turns: a text that leads nowhere must not hide the back key.
-            if (TapLesson() || (tries % 2 == 1 && TapLeaveText()))
+            // Two taps on what leads out, then a back press: a text that leads nowhere must not hide the back key, and a
+            // question a tap opened ("Leave the Battle?") gets its answer tapped before a back press takes it away.
+            if (TapLesson() || (tries % 3 != 0 && TapLeaveText()))
             {
                 Frames(30);
                 continue;
@@ -370,7 +372,8 @@ public sealed class Monkey
         return AtHome();
     }
 
-    // One round of fighting: resume a pause, turn on auto play, walk on, attack, cast. Gives the frames it took.
+    // One round of fighting: resume a pause, turn on auto play once, then three seconds of what a simple player holds
+    // (towards the nearest standing foe, Space once in reach) and a skill key. Gives the frames it took.
     private int Fight(GameManager game)
     {
         long start = host.World.FrameCount;
@@ -383,38 +386,49 @@ public sealed class Monkey
             foughtOnAuto = true;
             Click(auto);
         }
-        (Key along, Key across) = TowardFoe();
-        Press(along, 30);
-        if (across != Key.None)
-        {
-            Press(across, 20);
-        }
-        Press(Key.Space, 150);
+        HoldBattleKeys(3 * World.FramesPerSecond);
         Press(Keys[9 + random.Next(3)], 2);
         return (int)(host.World.FrameCount - start);
     }
 
-    // Towards the nearest standing enemy: left or right, and up or down the lane when it stands on another row (none
-    // then); on to the right when no enemy stands.
-    private static (Key Along, Key Across) TowardFoe()
+    private void HoldBattleKeys(int frames)
     {
-        if (HeroManager.Existing?.MainHeroController is not { } hero || EnemyManager.Existing is not { } waves)
+        InputState input = host.World.Input;
+        HashSet<Key> held = new();
+        HashSet<Key> wanted = new();
+        try
         {
-            return (Key.Right, Key.None);
-        }
-        Vector3 from = hero.transform.position;
-        float best = float.MaxValue;
-        Vector3 toward = new(1f, 0f, 0f);
-        foreach (CharactersController foe in waves.totalSpawnedEnemies)
-        {
-            if (foe != null && foe.gameObject.activeInHierarchy && Vector3.Distance(foe.transform.position, from) < best)
+            for (int i = 0; i < frames; i++)
             {
-                best = Vector3.Distance(foe.transform.position, from);
-                toward = foe.transform.position - from;
+                wanted.Clear();
+                BattleKeys.Choose(wanted);
+                foreach (Key k in held)
+                {
+                    if (!wanted.Contains(k))
+                    {
+                        input.QueueKey(k, false);
+                    }
+                }
+                foreach (Key k in wanted)
+                {
+                    if (!held.Contains(k))
+                    {
+                        input.QueueKey(k, true);
+                    }
+                }
+                held.Clear();
+                held.UnionWith(wanted);
+                Frames(1);
             }
         }
-        Key across = MathF.Abs(toward.Y) < 0.25f ? Key.None : toward.Y < 0 ? Key.Down : Key.Up;
-        return (toward.X < 0 ? Key.Left : Key.Right, across);
+        finally
+        {
+            foreach (Key k in held)
+            {
+                input.QueueKey(k, false);
+            }
+        }
+        Frames(1);
     }
 
     private void WaitLoading()
@@ -482,6 +496,22 @@ public sealed class Monkey
         s.Append(CultureInfo.InvariantCulture, $", loading {(layer?.isShowingLoadingPopup() ?? false ? "yes" : "no")}");
         s.Append(CultureInfo.InvariantCulture, $", battle {GameManager.Existing?.CurrentState.ToString() ?? "none"}");
         s.Append(CultureInfo.InvariantCulture, $", tutorial {(TutorialCanvas.InTutorial ? "yes" : "no")}");
+        if (GameManager.Existing is not null)
+        {
+            string mission = GameData.instance.World?.CurrentSelect?.getId().ToString(CultureInfo.InvariantCulture) ?? "none";
+            s.Append(CultureInfo.InvariantCulture, $", mode {GameManager.CurrentGameMode}, mission {mission}");
+            s.Append(", heroes [").Append(Fighters(HeroManager.Existing?.CurrentHeros)).Append(']');
+            if (HeroManager.Existing?.MainHeroController is { } main)
+            {
+                Rect area = BackgroundController.Instance?.CurrentMoveableArea ?? default;
+                Vector3 seen = Camera.main?.transform.position ?? Vector3.Zero;
+                s.Append(CultureInfo.InvariantCulture,
+                    $", main hero at {main.transform.position.X:0.0},{main.transform.position.Y:0.0}"
+                    + $" moving {(main.Movement?.Enable ?? false ? "on" : "off")}, stick {(main.JoyStick is { IsLocked: true } ? "locked" : "free")}, "
+                    + $"field {area.x:0.0}..{area.x + area.width:0.0}, camera at {seen.X:0.0}");
+            }
+            s.Append(", enemies [").Append(Fighters(EnemyManager.Existing?.totalSpawnedEnemies)).Append(']');
+        }
         if (SceneManager.instance is { } screens)
         {
             s.Append(CultureInfo.InvariantCulture, $", back stack [{string.Join(", ", screens.StackScene)}]");
@@ -504,6 +534,29 @@ public sealed class Monkey
             s.Append(i > 0 ? ", " : string.Empty).Append(targets[i].Name);
         }
         s.Append(targets.Count > 16 ? ", ...]" : "]");
+        return s.ToString();
+    }
+
+    // Each fighter on the field: name, hit points, action state and animation, so a stuck battle shows who holds it.
+    private static string Fighters<T>(List<T>? fighters)
+        where T : CharactersController
+    {
+        if (fighters is null)
+        {
+            return string.Empty;
+        }
+        StringBuilder s = new();
+        foreach (T f in fighters)
+        {
+            if (f == null)
+            {
+                continue;
+            }
+            s.Append(s.Length > 0 ? "; " : string.Empty);
+            s.Append(CultureInfo.InvariantCulture,
+                $"{f.gameObject.Name} {f.Character?.HP ?? -1}/{f.Character?.MaxHP ?? -1} {f.CurrentAction}"
+                + $"{(f.gameObject.activeInHierarchy ? string.Empty : " inactive")} {f.Animation?.CurrentAnimation}");
+        }
         return s.ToString();
     }
 

@@ -6,6 +6,7 @@ using System.IO;
 using System.Reflection;
 using System.Text.Json;
 using Tarnhollow.Desktop.Hosting;
+using Tarnhollow.Engine;
 using Tarnhollow.Tools.Play;
 
 namespace Tarnhollow.Tools.Monkey;
@@ -188,6 +189,10 @@ public sealed class MonkeyCommand : IDevCommand
         Desktop.Services.DataFolder.Use(data);
         HostSettings settings = new() { DataDirectory = data, Seed = s.Seed, Width = 1280, Height = 720 };
         using DevLog? log = s.Verbose ? new DevLog(true) : null;
+        // The saves live in the data folder as the game's own, so the next start plays on what this one left, and the
+        // store is let go of after the game's quit has written its last save.
+        using FilePreferenceStore store = FilePreferenceStore.Open(data);
+        Prefs.Store = store;
         IPlayHost host;
         try
         {
@@ -198,6 +203,7 @@ public sealed class MonkeyCommand : IDevCommand
             Console.Error.WriteLine(e.Message);
             return ExitFailed;
         }
+        store.AttachTo(host.World);
         Monkey monkey;
         Monkey.MonkeyEnd end;
         using (host)

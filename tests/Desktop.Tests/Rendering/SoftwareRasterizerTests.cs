@@ -50,6 +50,30 @@ public sealed class SoftwareRasterizerTests
     }
 
     [Fact]
+    public void ABakedPageIsDrawnWithoutKeepingItsPixelsAndASinglePixelPageKeepsThem()
+    {
+        byte[] quarters =
+        {
+            255, 0, 0, 255, 0, 255, 0, 255,
+            0, 0, 255, 255, 255, 255, 255, 255,
+        };
+        Texture page = AtlasPage.Open("quarters", AtlasPage.Encode(2, 2, quarters, smooth: false));
+        Texture dot = AtlasPage.Open("dot", AtlasPage.Encode(1, 1, new byte[] { 255, 255, 255, 255 }));
+        DrawList list = new();
+        list.BeginPass(View);
+        Quad(list, page, 0, 0, 100, 100, Color.White);
+        Quad(list, dot, 40, 40, 60, 60, new Color(1f, 0f, 0f));
+        using SoftwareRasterizer raster = new(100, 100);
+        raster.Draw(list, View);
+
+        AssertColor(new Color(0, 1, 0), raster.PixelAt(80, 80));
+        AssertColor(new Color(0, 0, 1), raster.PixelAt(20, 20));
+        AssertColor(new Color(1, 0, 0), raster.PixelAt(50, 50));
+        Assert.False(page.HasPixelsInMemory);
+        Assert.True(dot.HasPixelsInMemory);
+    }
+
+    [Fact]
     public void PassViewMapsOntoTheLetterboxedViewport()
     {
         // A 300 x 100 window with a 200 x 100 game viewport in its middle; the pass shows world x 10..12, y 0..1.

@@ -32,6 +32,50 @@ public sealed class UnpackedTextureTests
     }
 
     [Fact]
+    public void AOneOffReadUnpacksIntoTheGivenBufferAndKeepsNothing()
+    {
+        byte[] pixels = Pixels(5, 3);
+        Texture page = AtlasPage.Open("p", AtlasPage.Encode(5, 3, pixels));
+        byte[] scratch = new byte[page.ByteSize + 8];
+        scratch.AsSpan().Fill(0xEE);
+
+        ReadOnlySpan<byte> read = page.ReadPixelsOnce(scratch);
+
+        Assert.Equal(pixels, read.ToArray());
+        Assert.Equal(pixels, scratch.AsSpan(0, pixels.Length).ToArray());
+        Assert.Equal(0xEE, scratch[^1]);
+        Assert.False(page.HasPixelsInMemory);
+    }
+
+    [Fact]
+    public void AOneOffReadGivesPixelsInMemoryAsTheyAreAndShortScratchReadsAsUsual()
+    {
+        byte[] pixels = Pixels(2, 2);
+        Texture page = AtlasPage.Open("p", AtlasPage.Encode(2, 2, pixels));
+        Assert.Equal(pixels, page.ReadPixelsOnce(new byte[3]).ToArray());
+        Assert.True(page.HasPixelsInMemory);
+
+        byte[] scratch = new byte[16];
+        Assert.Equal(pixels, page.ReadPixelsOnce(scratch).ToArray());
+        Assert.All(scratch, b => Assert.Equal(0, b));
+
+        Texture made = new("made", 1, 1, new byte[] { 1, 2, 3, 4 });
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, made.ReadPixelsOnce(Span<byte>.Empty).ToArray());
+    }
+
+    [Fact]
+    public void ADamagedPageReadOnceIsReportedOnceAndStaysTransparent()
+    {
+        byte[] data = AtlasPage.Encode(4, 4, Pixels(4, 4));
+        Texture page = AtlasPage.Open("cut", data.AsSpan(0, data.Length - 8).ToArray());
+        int errors = Log.ErrorCount;
+
+        Assert.All(page.ReadPixelsOnce(new byte[64]).ToArray(), b => Assert.Equal(0, b));
+        Assert.All(page.ReadPixels().ToArray(), b => Assert.Equal(0, b));
+        Assert.Equal(errors + 1, Log.ErrorCount);
+    }
+
+    [Fact]
     public void WrittenPixelsAreNeverLetGo()
     {
         Texture page = AtlasPage.Open("p", AtlasPage.Encode(2, 2, Pixels(2, 2)));

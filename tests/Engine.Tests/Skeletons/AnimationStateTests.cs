@@ -14,6 +14,28 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void AHandlerPutLastIsCalledLastAndOnlyOnceHoweverOftenItIsPutThere()
+    {
+        (SkeletonInstance s, _) = Make();
+        TrackEntry e = s.AnimationState.SetAnimation(0, "attack", false);
+        List<string> calls = new();
+        TrackEntryDelegate driver = _ => calls.Add("driver");
+        e.Complete += driver;
+        e.Complete += _ => calls.Add("other");
+        e.ListenLastToComplete(driver);
+        e.ListenLastToComplete(driver);
+        e.End += driver;
+        e.End += driver;
+        e.ListenLastToEnd(driver);
+        e.ListenLastToEnd(_ => calls.Add("end"));
+
+        e.RaiseComplete();
+        e.RaiseEnd();
+
+        Assert.Equal(new[] { "other", "driver", "driver", "driver", "end" }, calls);
+    }
+
+    [Fact]
     public void ALongFrameFiresEveryEventOfEveryPassInOrder()
     {
         (SkeletonInstance s, HookLog log) = Make();

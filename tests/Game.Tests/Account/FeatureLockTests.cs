@@ -183,6 +183,39 @@ public sealed class FeatureLockTests : IDisposable
     }
 
     [Fact]
+    public void ALockedTabLeavesItsGroupAndExplainsTheLockUntilAWinOpensIt()
+    {
+        FeaturesManager manager = Manager(Campaign("Arena", 3, 5));
+        GameObject bar = new("Tabs");
+        ToggleGroup tabs = bar.AddComponent<ToggleGroup>();
+        tabs.allowSwitchOff = true;
+        GameObject go = new("ArenaTab");
+        go.transform.SetParent(bar.transform);
+        Toggle toggle = go.AddComponent<Toggle>();
+        toggle.group = tabs;
+        List<bool> switches = new();
+        toggle.onValueChanged.AddListener(switches.Add);
+        FeatureToggleLock guard = go.AddComponent<FeatureToggleLock>();
+        guard.featureId = "Arena";
+        fx.World.Frame();
+        Assert.True(guard.IsLocked);
+        Assert.Null(toggle.group);
+
+        toggle.isOn = true;
+        Assert.Empty(switches);
+        Assert.False(toggle.isOn);
+        Assert.Equal(("Arena", "Finish mission 3.5 to open this."), Assert.Single(alerts));
+
+        manager.OnCampaignWin(Won(3, 5));
+        fx.World.Frame();
+        Assert.False(guard.IsLocked);
+        Assert.Same(tabs, toggle.group);
+        toggle.isOn = true;
+        Assert.Equal(new[] { true }, switches);
+        Assert.Single(alerts);
+    }
+
+    [Fact]
     public void CheckFeatureUsesTheCallersHeaderWhenGiven()
     {
         Manager(Campaign("Pvp", 2, 9));

@@ -112,6 +112,28 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void A_fall_that_ends_during_a_pause_loses_the_battle_once_it_resumes()
+    {
+        Mission won = BattleFixture.NewMission();
+        won.onWin();
+        using BattleFixture f = new(enemies: 2, mission: won);
+        f.Start();
+        f.Until(() => f.Manager.CurrentState == GameState.RUN, 10f);
+        f.Manager.PauseGame();
+        Assert.Equal(GameState.PAUSE, f.Manager.CurrentState);
+
+        // The death clip's end comes in while the pause is up: nothing is decided under the pause.
+        f.KillHero();
+        f.Seconds(2f);
+        Assert.Equal(GameState.PAUSE, f.Manager.CurrentState);
+        Assert.DoesNotContain("defeat", BattleFixture.Popups);
+
+        f.Manager.ResumeGame();
+        f.Until(() => f.Manager.CurrentState == GameState.DEFEAT, 3f, "the defeat after the pause");
+        Assert.Contains("defeat", BattleFixture.Popups);
+    }
+
+    [Fact]
     public void A_fallen_escort_is_not_sold_a_revive_that_would_not_raise_it()
     {
         using BattleFixture f = new(enemies: 2);

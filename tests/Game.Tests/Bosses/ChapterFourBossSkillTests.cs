@@ -57,6 +57,11 @@ public sealed class ChapterFourBossSkillTests
             fx.Assets.LoadBundle("effects/common");
             GameObject.Instantiate(fx.Assets.LoadAsset<GameObject>("effects/common", "EffectManager")!);
         }
+        else if (EffectManager.Instance is { } left)
+        {
+            // An effect factory left alive by an earlier test would throw blobs for this one.
+            GameObject.DestroyImmediate(left.gameObject);
+        }
         fx.Enemies.Stage.UseFighterBand();
         TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
         hero.gameObject.tag = "Player";

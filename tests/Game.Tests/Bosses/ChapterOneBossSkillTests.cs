@@ -4,7 +4,6 @@ using Hero.Characters;
 using Hero.Characters.Enemies;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
-using Tarnhollow.Game.Tests.Data;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Bosses;
@@ -27,16 +26,6 @@ public sealed class ChapterOneBossSkillTests
         Rage,
     }
 
-    private static EnemiesData ShippedRecord(string id)
-    {
-        using TableSource tables = new();
-        // A record finds its skills in the game's own manager as it is read.
-        EnemyDataManager manager = GameData.instance.EnemyDataManager;
-        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
-        Mission.WaveSets = null;
-        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
-    }
-
     [Theory]
     [InlineData("e16", "ENEMY_ID_16", 0, 4f, Mark.HeroHurt)] // bomb volley
     [InlineData("e16", "ENEMY_ID_16", 1, 4f, Mark.HeroHurt)] // head-butt charge
@@ -49,14 +38,9 @@ public sealed class ChapterOneBossSkillTests
     [InlineData("e18", "ENEMY_ID_18", 2, 1.6f, Mark.Rage)] // rage
     public void A_worn_down_boss_chooses_each_of_its_skills_by_itself_and_it_lands(string kind, string id, int index, float heroAhead, Mark mark)
     {
-        EnemiesData record = ShippedRecord(id);
-        using E17E18Fixture fx = new(kind, BeginnerRank, record: record);
-        fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
-        hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
+        (EnemiesData record, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, BeginnerRank, heroAhead);
+        using E17E18Fixture _ = fx;
         BossBehavioursController brain = boss.Behaviours!;
-        fx.Enemies.Frames(5);
         Assert.Equal(3, brain.Skills.Count);
 
         // Three quarters of its health gone: the last step of its escalation.

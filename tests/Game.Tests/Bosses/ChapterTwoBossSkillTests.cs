@@ -7,7 +7,6 @@ using Hero.Characters.Enemies;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
-using Tarnhollow.Game.Tests.Data;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Bosses;
@@ -30,24 +29,9 @@ public sealed class ChapterTwoBossSkillTests
         Rage,
     }
 
-    private static EnemiesData ShippedRecord(string id)
-    {
-        using TableSource tables = new();
-        EnemyDataManager manager = GameData.instance.EnemyDataManager;
-        Importer.ImportEnemyTables(manager, new EnemyWavesManager());
-        Mission.WaveSets = null;
-        return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
-    }
-
     private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead)
     {
-        EnemiesData record = ShippedRecord(id);
-        E17E18Fixture fx = new(kind, BeginnerRank, record: record);
-        fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
-        hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
-        fx.Enemies.Frames(5);
+        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, BeginnerRank, heroAhead);
         return (fx, hero, boss);
     }
 

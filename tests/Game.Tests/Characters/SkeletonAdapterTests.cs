@@ -122,6 +122,35 @@ public sealed class SkeletonAdapterTests : IDisposable
     }
 
     [Fact]
+    public void ACopiedAttachmentCyclerKeepsItsListsAndShowsTheSkeletonsOwnAttachments()
+    {
+        TestFighter f = fx.Spawn(Vector2.Zero);
+        GameObject anim = f.Animation!.gameObject;
+        GameObject source = new("cycler");
+        AnimateAttachment template = source.AddComponent<AnimateAttachment>();
+        template.animateList = new[]
+        {
+            new AnimateAttachment.AnimateList { attachSlotName = "wing", animateInterval = 0.001f, attachmentNames = new() { "wing", "wing" } },
+        };
+        AnimateAttachment cycler = anim.AddComponent<AnimateAttachment>();
+        cycler.animateList = GameObject.Instantiate(source).GetComponent<AnimateAttachment>()!.animateList;
+        Assert.NotSame(template.animateList[0], cycler.animateList[0]);
+        Assert.Equal("wing", cycler.animateList[0].attachSlotName);
+        Assert.Equal(0.001f, cycler.animateList[0].animateInterval);
+        fx.Frames(2);
+        Slot wing = f.Animation.Skeleton!.FindSlot("wing")!;
+        Assert.Equal(2, cycler.animateList[0].frames.Count);
+        Assert.Same(f.Animation.Skeleton.GetAttachment("wing", "wing"), wing.Attachment);
+        int first = cycler.animateList[0].mCurrentFrameIndex;
+        fx.Frames(1);
+        Assert.Equal((first + 1) % 2, cycler.animateList[0].mCurrentFrameIndex);
+        cycler.setEnable(false);
+        fx.Frames(2);
+        Assert.Null(wing.Attachment);
+        Assert.False(cycler.animateList[0].enable);
+    }
+
+    [Fact]
     public void PaintingASpriteWritesItsPixelsAtTheRegionCountedFromTheBottom()
     {
         TestFighter f = fx.Spawn(Vector2.Zero);

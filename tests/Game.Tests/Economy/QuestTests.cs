@@ -88,6 +88,46 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void ReportsMadeTogetherAreStoredOnceWhenTheirScopeEnds()
+    {
+        Quest first = fx.Data.DailyManager!.getQuestManager().getQuest(0)!;
+        int target = first.getQuestTargetId() < 0 ? -1 : first.getQuestTargetId();
+        string before = fx.Save.Store.GetString("g", string.Empty);
+        string held;
+        using (fx.Data.ReportQuests())
+        {
+            fx.Data.IncreaseQuest(first.getQuestId(), 1, target);
+            fx.Data.IncreaseQuest(first.getQuestId(), 1, target);
+            held = fx.Save.Store.GetString("g", string.Empty);
+        }
+        string after = fx.Save.Store.GetString("g", string.Empty);
+
+        Assert.Equal(before, held);
+        Assert.NotEqual(before, after);
+        Assert.True(FunData.isEnableCommit());
+        // What was stored is the progress of both reports: a restart reads it back.
+        int progress = first.getCurrentQuantityAchieved();
+        fx.Restart();
+        Assert.Equal(progress, fx.Data.DailyManager!.getQuestManager().getQuest(0)!.getCurrentQuantityAchieved());
+    }
+
+    [Fact]
+    public void ReportsMadeWhileCommitsAreOffStayUncommittedAfterTheirScope()
+    {
+        Quest first = fx.Data.DailyManager!.getQuestManager().getQuest(0)!;
+        string before = fx.Save.Store.GetString("g", string.Empty);
+        using (FunData.switchScope(null, false))
+        {
+            using (fx.Data.ReportQuests())
+            {
+                fx.Data.IncreaseQuest(first.getQuestId(), 1, first.getQuestTargetId() < 0 ? -1 : first.getQuestTargetId());
+            }
+            Assert.False(FunData.isEnableCommit());
+            Assert.Equal(before, fx.Save.Store.GetString("g", string.Empty));
+        }
+    }
+
+    [Fact]
     public void AQuestRewardIsPaidOnceAndOnlyWhenTheQuestIsFinished()
     {
         DailyQuestManager daily = fx.Data.DailyManager!;

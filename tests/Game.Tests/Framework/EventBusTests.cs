@@ -134,4 +134,25 @@ public sealed class EventBusTests
             bus.RemoveListener(listener);
         }
     }
+
+    [Fact]
+    public void TheFrameworkDispatcherKeepsOneWrapperPerListenerAndForgetsAllOnClear()
+    {
+        var dispatcher = new morlisk.EventDispatcher();
+        int calls = 0;
+        morlisk.EventDispatcher.EventDelegate<morlisk.GameEvent> listener = _ => calls++;
+        dispatcher.addListener(listener);
+        dispatcher.addListener(listener);
+        dispatcher.raise(new morlisk.GameEvent());
+        Assert.Equal(1, calls);
+        dispatcher.removeListener(listener);
+        dispatcher.raise(new morlisk.GameEvent());
+        Assert.Equal(1, calls);
+        dispatcher.addListener(listener);
+        dispatcher.clearAll();
+        dispatcher.raise(new morlisk.GameEvent());
+        Assert.Equal(1, calls);
+        Assert.Equal("pEvent", Assert.Throws<ArgumentNullException>(() => dispatcher.raise(null!)).ParamName);
+        Assert.Equal("pListener", Assert.Throws<ArgumentNullException>(() => dispatcher.addListener<morlisk.GameEvent>(null!)).ParamName);
+    }
 }

@@ -29,6 +29,24 @@ public sealed class SaveTreeTests : IDisposable
     }
 
     [Fact]
+    public void WritingBackAHeldValueLeavesTheSaverUnchangedAndAChangedOneIsStored()
+    {
+        OneKeyDataSaver saver = fx.NewSaver();
+        saver.setString("gold", "5");
+        saver.commit();
+        string stored = fx.Store.GetString("g", string.Empty);
+
+        saver.setString("gold", "5");
+        Assert.False(saver.isDataChanged());
+        saver.setString("gold", "6");
+        Assert.True(saver.isDataChanged());
+        saver.commit();
+
+        Assert.NotEqual(stored, fx.Store.GetString("g", string.Empty));
+        Assert.Equal("6", fx.NewSaver().getString("gold", "0"));
+    }
+
+    [Fact]
     public void WholeTreeRoundTripsThroughTheStore()
     {
         SampleTree first = fx.Open(new SampleTree());

@@ -107,6 +107,22 @@ public sealed class LoggingTests
         RLog.mEnable = old;
     }
 
+    private static class Shifting
+    {
+        public const int Fixed = 1;
+        public static int Moving = 3;
+    }
+
+    [Fact]
+    public void ConstantNamesFollowAStaticFieldThatChangesBetweenLookUps()
+    {
+        Assert.Equal("Moving", Debugging.FindConstantName(typeof(Shifting), 3));
+        Shifting.Moving = 4;
+        Assert.Null(Debugging.FindConstantName(typeof(Shifting), 3));
+        Assert.Equal("Moving", Debugging.FindConstantName(typeof(Shifting), 4));
+        Assert.Equal("Fixed", Debugging.FindConstantName(typeof(Shifting), 1));
+    }
+
     [Fact]
     public void ConstantNamesAndTexts()
     {

@@ -69,6 +69,26 @@ public sealed class HeroAnimationTableTests
         Assert.DoesNotContain(HeroAniType.GetStuned, map.Values);
     }
 
+    [Theory]
+    [InlineData("dk", HeroAniType.SkyFall, HeroAniType.FlameSword)]
+    [InlineData("bk", HeroAniType.TwinStrikes, HeroAniType.ThunderBlades)]
+    [InlineData("wh", HeroAniType.ShotGun, HeroAniType.PoisonArrow)]
+    [InlineData("dw", HeroAniType.Meteor, HeroAniType.EvilSpirit)]
+    public void Both_sets_fill_every_common_key_and_every_skill_key_of_the_class_and_no_other(string cls, HeroAniType firstSkill,
+        HeroAniType lastSkill)
+    {
+        var t = Table(cls);
+        var expected = new SortedSet<HeroAniType>();
+        for (var key = HeroAniType.Idle1; key <= HeroAniType.Disappear; key++) expected.Add(key);
+        for (var key = firstSkill; key <= lastSkill; key++) expected.Add(key);
+        foreach (Fill fill in new[] { t.Normal, t.Wing })
+        {
+            Dictionary<HeroAniType, string> map = new();
+            fill(ref map, 1, false);
+            Assert.Equal(expected, new SortedSet<HeroAniType>(map.Keys));
+        }
+    }
+
     [Fact]
     public void At_home_the_first_idle_name_maps_back_to_the_second_idle()
     {

@@ -184,6 +184,27 @@ public sealed class SeasonTests
     }
 
     [Fact]
+    public void An_arena_battle_records_the_waves_its_spawner_counted()
+    {
+        using OnlineFixture f = Running();
+        f.Arena.useTicket();
+        f.Arena.startPlayBattle();
+        EnemyManager spawner = new Tarnhollow.Engine.GameObject(EnemyManager.OBJECT_NAME).AddComponent<EnemyManager>();
+        try
+        {
+            spawner.WaveCount = 9;
+            f.Arena.onEnemyKilled();
+            f.Arena.endPlayBattle();
+            Assert.Equal(8, f.Arena.getEventData().getCurrentProgressValue());
+            Assert.Equal("1200-41-1-1", f.Requests("arena-survival/post_score.php").Single().Data);
+        }
+        finally
+        {
+            Tarnhollow.Engine.GameObject.DestroyImmediate(spawner.gameObject);
+        }
+    }
+
+    [Fact]
     public void The_ladder_index_never_leaves_the_ladder()
     {
         using OnlineFixture f = new();

@@ -132,4 +132,33 @@ public sealed class CampEnemyRulesTests
         driver.backHeadOffDieAnimation = "die_head_off_back";
         Assert.Equal(state, driver.GetState(name));
     }
+
+    [Theory]
+    [InlineData(11, true, 1f, "die_head_off_back")]
+    [InlineData(11, true, -1f, "die_head_off_front")]
+    [InlineData(12, true, 1f, "die_head_off_back")]
+    [InlineData(12, true, -1f, "die_head_off_front")]
+    [InlineData(12, false, 1f, "die")]
+    public void A_beheaded_grunt_or_thrower_falls_by_the_side_it_was_struck_from(int kind, bool headOff, float direction, string expected)
+    {
+        using EnemyFixture fixture = new();
+        GameObject body = new("e" + kind);
+        GameObject child = new(CharactersController.AnimationChildName);
+        child.transform.SetParent(body.transform);
+        EnemyAnimationController driver = kind == 11 ? child.AddComponent<E11AnimationController>() : child.AddComponent<E12AnimationController>();
+        driver.backLightDieAnimation = "die";
+        switch (driver)
+        {
+            case E11AnimationController grunt:
+                (grunt.frontHeadOffDieAnimation, grunt.backHeadOffDieAnimation) = ("die_head_off_front", "die_head_off_back");
+                break;
+            case E12AnimationController thrower:
+                (thrower.frontHeadOffDieAnimation, thrower.backHeadOffDieAnimation) = ("die_head_off_front", "die_head_off_back");
+                break;
+        }
+        EnemyAttackController attack = kind == 11 ? body.AddComponent<E11AttackController>() : body.AddComponent<E12AttackController>();
+        attack.IsDieHeadOff = headOff;
+        attack.attackedDirection = direction;
+        Assert.Equal(expected, attack.GetDieAnimation());
+    }
 }

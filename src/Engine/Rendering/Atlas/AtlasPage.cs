@@ -48,7 +48,9 @@ public static class AtlasPage
     public static Texture Decode(string name, byte[] data)
     {
         (int width, int height) = ReadHeader(name, data);
-        return new Texture(name, width, height, Inflate(name, data, width, height)) { Smooth = data[5] != 0 };
+        byte[] pixels = new byte[width * height * 4];
+        Inflate(name, data, width, height, pixels);
+        return new Texture(name, width, height, pixels) { Smooth = data[5] != 0 };
     }
 
     /// <summary>
@@ -58,7 +60,7 @@ public static class AtlasPage
     public static Texture Open(string name, byte[] data)
     {
         (int width, int height) = ReadHeader(name, data);
-        Texture page = Texture.Unpacked(name, width, height, () => Inflate(name, data, width, height));
+        Texture page = Texture.Unpacked(name, width, height, into => Inflate(name, data, width, height, into));
         page.Smooth = data[5] != 0;
         return page;
     }
@@ -82,15 +84,14 @@ public static class AtlasPage
         return (width, height);
     }
 
-    private static byte[] Inflate(string name, byte[] data, int width, int height)
+    private static void Inflate(string name, byte[] data, int width, int height, Span<byte> pixels)
     {
-        byte[] pixels = new byte[width * height * 4];
         using (ZLibStream inflate = new(new MemoryStream(data, HeaderSize, data.Length - HeaderSize), CompressionMode.Decompress))
         {
             int read = 0;
             while (read < pixels.Length)
             {
-                int n = inflate.Read(pixels, read, pixels.Length - read);
+                int n = inflate.Read(pixels[read..]);
                 if (n == 0)
                 {
                     throw new InvalidDataException($"texture {name}: page data ends after {read} of {pixels.Length} bytes");
@@ -102,6 +103,5 @@ public static class AtlasPage
                 throw new InvalidDataException($"texture {name}: page data is longer than {width}x{height}");
             }
         }
-        return pixels;
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -17,7 +18,8 @@ public sealed class EventSystem : IWorldService
     private readonly List<Graphic> hits = new();
     private readonly List<Canvas> byDepth = new();
     private readonly List<Canvas> overlayScratch = new();
-    private readonly CanvasDepthOrder depthOrder = new();
+    // Sorting through an IComparer makes a new delegate on every call; the raycast of every frame sorts with this one.
+    private readonly Comparison<Canvas> depthOrder = new CanvasDepthOrder().Compare;
     private World world = null!;
     private GameObject? selected;
     private bool selecting;

@@ -115,7 +115,7 @@ public partial class Mission : DataGroup
     /// <summary>Counts a won battle; a win after the first also counts today's replay win.</summary>
     public void onWin()
     {
-        Tarnhollow.Engine.Log.Error("on win mission " + Id.ToString(CultureInfo.InvariantCulture));
+        Tarnhollow.Engine.Log.Info("on win mission " + Id.ToString(CultureInfo.InvariantCulture));
         int wins = Math.Max(1, _winCount.getValue() + 1);
         _winCount.setValue(wins);
         _winCount.save();

@@ -72,22 +72,6 @@ public sealed class AutoBattle
     /// <summary>The battle controller of the last run, while its scene lives.</summary>
     public GameManager? Game { get; private set; }
 
-    // Lines the game writes at error level as a matter of course: a screen change and a recorded win.
-    private static readonly string[] Diagnostics = { "onChangeScene ", "on win mission " };
-
-    /// <summary>Whether an error-level line is one of the game's own progress diagnostics rather than a fault.</summary>
-    public static bool IsDiagnostic(string message)
-    {
-        foreach (string start in Diagnostics)
-        {
-            if (message.StartsWith(start, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>Runs frames until the game shows its campaign screen, then plays the mission.</summary>
     public AutoBattleResult Play() => Boot() ? PlayFromCampaign() : new AutoBattleResult(AutoBattleResult.Error, 0f, 0);
 
@@ -100,7 +84,7 @@ public sealed class AutoBattle
         string? firstError = null;
         void Note(string message, string trace, LogType type)
         {
-            if (firstError is null && (type == LogType.Exception || (type == LogType.Error && !IsDiagnostic(message))))
+            if (firstError is null && type is LogType.Exception or LogType.Error)
             {
                 firstError = message;
             }
@@ -142,7 +126,7 @@ public sealed class AutoBattle
         int errors = 0;
         void Count(string message, string trace, LogType type)
         {
-            if (type == LogType.Exception || (type == LogType.Error && !IsDiagnostic(message)))
+            if (type is LogType.Exception or LogType.Error)
             {
                 errors++;
             }

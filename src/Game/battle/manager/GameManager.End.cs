@@ -163,6 +163,12 @@ public partial class GameManager
 
     public IEnumerator LostBattleHelper()
     {
+        // A fall that ends while the battle is paused (the pause came during the fall) is decided once the pause is
+        // over: dropped, it would leave the battle running around a dead hero with nothing left to end it.
+        while (currentState == GameState.PAUSE)
+        {
+            yield return null;
+        }
         // A fall during a scene transfer counts as well: the spawner would otherwise walk a dead party on for ever.
         if (currentState is not (GameState.RUN or GameState.TRANSFER))
         {

@@ -123,8 +123,7 @@ public partial class GameManager
 
         if (profile is not null)
         {
-            // The HUD's bars and red screen show the main hero's health.
-            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, HUDController.Existing);
+            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, null);
         }
         HeroController? main = heroes.MainHeroController;
         LogMemory("AFTER SPAWN HERO");

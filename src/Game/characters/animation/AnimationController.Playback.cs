@@ -106,10 +106,8 @@ public partial class AnimationController
         }
         TrackEntryDelegate onComplete = trackCompleteHandler ??= OnAnimationTrackComplete;
         TrackEntryDelegate onEnd = trackEndHandler ??= OnAnimationTrackEnd;
-        entry!.Complete -= onComplete;
-        entry.Complete += onComplete;
-        entry.End -= onEnd;
-        entry.End += onEnd;
+        entry!.ListenLastToComplete(onComplete);
+        entry.ListenLastToEnd(onEnd);
 
         float total = entry.AnimationEnd;
         if (datas is not null)

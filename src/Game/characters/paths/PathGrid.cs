@@ -80,8 +80,31 @@ public static class PathGrid
         {
             return null;
         }
-        List<Node> closed = new() { start };
-        List<Node> open = new();
+        // The working lists are kept between searches (every chasing enemy searches often); only the path is new.
+        List<Node> closed = closedScratch ??= new List<Node>();
+        List<Node> open = openScratch ??= new List<Node>();
+        closed.Clear();
+        open.Clear();
+        try
+        {
+            return Search(start, destination, exclude, closed, open);
+        }
+        finally
+        {
+            closed.Clear();
+            open.Clear();
+        }
+    }
+
+    [ThreadStatic]
+    private static List<Node>? closedScratch;
+
+    [ThreadStatic]
+    private static List<Node>? openScratch;
+
+    private static List<Node>? Search(Node start, Node destination, Rect? exclude, List<Node> closed, List<Node> open)
+    {
+        closed.Add(start);
         foreach (Node n in start.AdjacentNodes)
         {
             if (exclude is Rect r && n.Overlap(r))

@@ -76,14 +76,14 @@ public class CharactersData : IAsset
             id = data[columnID];
             name = data[columnName];
             cclass = ParseClass(data.TryGetValue(columnClass, out string? c) ? c : null);
-            Log.Error("exp_strings " + string.Join(",", data[columnExp].Split(',')));
-            Log.Error("atk_strings " + string.Join(",", data[columnAtk].Split(',')));
-            Log.Error("hp " + string.Join(",", data[columnHp].Split(',')));
+            Log.Info("exp_strings " + string.Join(",", data[columnExp].Split(',')));
+            Log.Info("atk_strings " + string.Join(",", data[columnAtk].Split(',')));
+            Log.Info("hp " + string.Join(",", data[columnHp].Split(',')));
             if (!ParseMp(data[columnMp]))
             {
                 return false;
             }
-            Log.Error("armor " + string.Join(",", data[columnArmor].Split(',')));
+            Log.Info("armor " + string.Join(",", data[columnArmor].Split(',')));
             _ = data[columnCritChance].Split(',');
             return float.TryParse(data[columnCritDamage], NumberStyles.Float, CultureInfo.InvariantCulture, out crit_dmg);
         }
@@ -101,9 +101,9 @@ public class CharactersData : IAsset
         this.id = id;
         this.name = name;
         this.cclass = ParseClass(cclass);
-        Log.Error("_exp " + exp);
-        Log.Error("_atk " + atk);
-        Log.Error("_hp " + hp);
+        Log.Info("_exp " + exp);
+        Log.Info("_atk " + atk);
+        Log.Info("_hp " + hp);
         if (!ParseMp(mp))
         {
             return false;
@@ -114,7 +114,7 @@ public class CharactersData : IAsset
         }
         _ = armor.Split(',');
         _ = crit_chn.Split(',');
-        Log.Error("_armor " + armor);
+        Log.Info("_armor " + armor);
         return true;
     }
 

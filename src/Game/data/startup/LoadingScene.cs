@@ -66,7 +66,7 @@ public sealed class LoadingScene : BaseLoader
 
         Step = 4;
         loadingPopup?.onChangeProgress(POPUP_MANAGER_PROGRESS);
-        Log.Error(Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture) + " Start loading scene main...");
+        Log.Info(Time.realtimeSinceStartup.ToString(CultureInfo.InvariantCulture) + " Start loading scene main...");
         if (mPopupManager != null)
         {
             // The layer runs it: the menu scene replaces this scene, and with it this routine, before the loading ends.

@@ -115,7 +115,7 @@ public sealed class SceneManager : Component
         StackScene.Clear();
         PreviousScene = _currentScene;
         _currentScene = pId;
-        Log.Error("onChangeScene " + pId);
+        Log.Info("onChangeScene " + pId);
         onChangeScene.Invoke(pId);
         ShowScene(pId);
     }

@@ -29,8 +29,7 @@ public partial class GameData
         }
         if (FunData.isEnableCommit())
         {
-            // One commit for the whole report; the sets share the save tree's saver.
-            ((FunData?)DailyManager ?? AchievementManager_)?.commit();
+            CommitQuests();
         }
         if (daily > 0)
         {
@@ -42,6 +41,42 @@ public partial class GameData
         }
     }
 
+    // One commit for the whole report; the sets share the save tree's saver.
+    private void CommitQuests() => ((FunData?)DailyManager ?? AchievementManager_)?.commit();
+
+    /// <summary>
+    /// Holds the commits of several reports of one happening (a kill, a combo step) back until the returned scope is
+    /// disposed, then commits once if commits were on: the save gets the same text, formatted once rather than per report.
+    /// </summary>
+    public QuestReports ReportQuests() => new(this);
+
+    /// <summary>The scope of <see cref="ReportQuests"/>.</summary>
+    public readonly struct QuestReports : System.IDisposable
+    {
+        private readonly GameData data;
+        private readonly bool commit;
+        private readonly SaveSwitchScope held;
+
+        internal QuestReports(GameData data)
+        {
+            this.data = data;
+            commit = FunData.isEnableCommit();
+            held = FunData.switchScope(null, false);
+        }
+
+        public void Dispose()
+        {
+            held.Dispose();
+            if (commit)
+            {
+                data?.CommitQuests();
+            }
+        }
+    }
+
+    // Reused by every report; a report made while the items are being offered another gets a list of its own.
+    private readonly List<Upgradeable> mOfferedItems = new();
+
     private void OfferToEquippedItems(int pQuestType, int pQuantity, int pTarget)
     {
         Profile? party = CurrentHero;
@@ -49,7 +84,7 @@ public partial class GameData
         {
             return;
         }
-        List<Upgradeable> items = new();
+        List<Upgradeable> items = mOfferedItems.Count == 0 ? mOfferedItems : new();
         AddIfAny(items, party.GetWeapon(ProfileType.Main));
         AddIfAny(items, party.GetArmor(ProfileType.Main));
         AddIfAny(items, party.GetWing(ProfileType.Main));
@@ -61,9 +96,16 @@ public partial class GameData
                 items.Add(skill);
             }
         }
-        foreach (Upgradeable item in items)
+        try
         {
-            item.increaseQuest(pQuestType, pQuantity, pTarget);
+            foreach (Upgradeable item in items)
+            {
+                item.increaseQuest(pQuestType, pQuantity, pTarget);
+            }
+        }
+        finally
+        {
+            items.Clear();
         }
     }
 

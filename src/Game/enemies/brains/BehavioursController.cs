@@ -756,7 +756,9 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     /// </summary>
     public virtual IEnumerator BehaviourChange<TAction>(List<TAction> list, bool isHomeScreen) where TAction : BehaviourAction
     {
-        CoroutineUtilities waiter = new(this);
+        // The loop runs for the whole life of the brain, a pass or two every frame: what it waits on is made once here.
+        Routine? awaited = null;
+        WaitWhile whileBehaving = Wait.While(() => awaited is { IsRunning: true });
         while (true)
         {
             CharactersController? c = Controller;
@@ -780,8 +782,20 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
                 yield return null;
                 continue;
             }
+            // A short wait of counted scaled time that a paused battle holds: the battle wait of the routine helpers,
+            // written out so that no routine is made for it on every pass.
             float step = Time.deltaTime / (timeScale == 0f ? 1f : timeScale);
-            yield return waiter.WaitCoroutine(step, null, null, null, isHomeScreen, true, true);
+            float counted = 0f;
+            GameManager? holder = isHomeScreen ? null : GameManager.Instance;
+            while (!(counted > step))
+            {
+                yield return null;
+                counted += Time.deltaTime;
+                while (holder is not null && !holder.IsDestroyed && holder.currentState == GameState.PAUSE)
+                {
+                    yield return null;
+                }
+            }
             for (int i = 0; i < list.Count; i++)
             {
                 TAction entry = list[i];
@@ -799,7 +813,9 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
                 if (running.IsRunning)
                 {
                     // Polled rather than joined, so that a routine stopped from outside hands control back to the loop.
-                    yield return Wait.While(() => running.IsRunning);
+                    awaited = running;
+                    yield return whileBehaving;
+                    awaited = null;
                 }
             }
         }

@@ -147,25 +147,32 @@ public partial class EnemyAttackController
         if (hero is not null && IsMainHero(hero))
         {
             int enemyId = (controller as EnemyController)?.ID ?? -1;
-            data.IncreaseQuest(0, 1, -1);
-            if (GameManager.CurrentGameMode == GameManager.GAME_MODE_NORMAL && data.World?.CurrentSelect?.Diff == Difficult.INSANE)
+            // A kill makes several reports; they are committed once, together.
+            using (data.ReportQuests())
             {
-                data.IncreaseQuest(83, 1, -1);
+                data.IncreaseQuest(0, 1, -1);
+                if (GameManager.CurrentGameMode == GameManager.GAME_MODE_NORMAL && data.World?.CurrentSelect?.Diff == Difficult.INSANE)
+                {
+                    data.IncreaseQuest(83, 1, -1);
+                }
+                data.IncreaseQuest(1, 1, enemyId);
+                if (controller?.Character?.IsBoss ?? false)
+                {
+                    data.IncreaseQuest(2, 1, -1);
+                    data.IncreaseQuest(3, 1, enemyId);
+                }
+                if ((bullet ?? AttackedBullet)?.attackType == AttackType.ATTACK_SKILL)
+                {
+                    data.IncreaseQuest(5, 1, -1);
+                }
+                data.IncreaseQuest(4, 1, hero.Character.MyWeapon?.Type ?? 0);
+                if (arena)
+                {
+                    data.IncreaseQuest(60, 1, -1);
+                }
             }
-            data.IncreaseQuest(1, 1, enemyId);
-            if (controller?.Character?.IsBoss ?? false)
-            {
-                data.IncreaseQuest(2, 1, -1);
-                data.IncreaseQuest(3, 1, enemyId);
-            }
-            if ((bullet ?? AttackedBullet)?.attackType == AttackType.ATTACK_SKILL)
-            {
-                data.IncreaseQuest(5, 1, -1);
-            }
-            data.IncreaseQuest(4, 1, hero.Character.MyWeapon?.Type ?? 0);
             if (arena)
             {
-                data.IncreaseQuest(60, 1, -1);
                 data.mAreaBattle?.onEnemyKilled();
             }
             if (GameManager.CurrentGameMode == GameManager.GAME_MODE_WORLD_BOSS)

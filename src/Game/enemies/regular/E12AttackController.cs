@@ -8,55 +8,14 @@ namespace Hero.Characters.Enemies;
 /// The axe thrower's attack part, base of the thrower family: it throws its axe from one unit ahead and above, and it
 /// loses its head on a strong killing slash as the grunt does (an event skin does not spare it).
 /// </summary>
-public class E12AttackController : EnemyAttackController
+public class E12AttackController : HeadOffAttackController
 {
-    public GameObject? HeadOffPrefab;
-    public Transform? NeckPosition;
-
-    [NonSerialized]
-    protected bool _neckBleeding;
-
-    [NonSerialized]
-    protected float _bleedTime;
-
-    public bool NeckBleeding
-    {
-        get => _neckBleeding;
-        set
-        {
-            _neckBleeding = value;
-            if (value)
-            {
-                _bleedTime = Time.time;
-            }
-        }
-    }
-
-    public float BleedTime => _bleedTime;
-
     public BulletController? NewRangeBulletShot => newRangeBullet;
 
     public new E12AnimationController? Animation => base.Animation as E12AnimationController;
 
-    public override bool Initialize(CharactersController pController)
-    {
-        bool ok;
-        try
-        {
-            ok = base.Initialize(pController);
-        }
-        catch (Exception e)
-        {
-            Morlisk.Config.Debug.LogException(e, this);
-            return false;
-        }
-        if (!ok)
-        {
-            return false;
-        }
-        NeckBleeding = false;
-        return true;
-    }
+    protected override (string Back, string Front)? HeadOffDieAnimations =>
+        Animation is { } a ? (a.backHeadOffDieAnimation, a.frontHeadOffDieAnimation) : null;
 
     /// <summary>The framework's throw set-up, then the family's own aim.</summary>
     public override void SingleRangeAttack(bool heavy)
@@ -101,35 +60,8 @@ public class E12AttackController : EnemyAttackController
         if (HeadOffPrefab is not null && NeckPosition is not null)
         {
             IsDieHeadOff = false;
-            if (HeadOffDeath.Allowed(pBullet, Time.time))
-            {
-                IsDieHeadOff = HeadOffDeath.Roll(this, HeadOffPrefab, pBullet, _isCriticalHit, attackedDirection, out bool neck);
-                if (IsDieHeadOff && neck)
-                {
-                    NeckBleeding = true;
-                }
-            }
+            RollHeadOff(pBullet);
         }
         base.GetKilled(pIsLocalKill, pBullet);
-    }
-
-    public override string GetDieAnimation()
-    {
-        E12AnimationController? a = Animation;
-        if (!IsDieHeadOff || a is null)
-        {
-            return base.GetDieAnimation();
-        }
-        bool back = HeadOffDeath.FromBehind(attackedDirection, controller?.IsFlipRight ?? true);
-        return back ? a.backHeadOffDieAnimation : a.frontHeadOffDieAnimation;
-    }
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (_neckBleeding && NeckPosition is not null)
-        {
-            HeadOffDeath.SpurtFromNeck(transform, NeckPosition, _bleedTime);
-        }
     }
 }

@@ -44,6 +44,12 @@ public sealed class OneKeyDataSaver : DataSaver
 
     public override void setStringValue(string pKey, string pText)
     {
+        // Writing back the value a pair already holds changes nothing, so it need not make the next commit format and
+        // store the whole text again (quest counting in battle writes most of its pairs unchanged at every hit).
+        if (mDataList.getSaveKey(pKey) is { } held && held.b == pText)
+        {
+            return;
+        }
         mDataChanged = true;
         mDataList.setString(pKey, pText);
     }

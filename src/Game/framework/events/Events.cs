@@ -15,9 +15,7 @@ public sealed class Events
 
     private static Events? instanceInternal;
 
-    // Chains are immutable multicast delegates, so a raise keeps the chain it started with.
-    private readonly Dictionary<Type, EventDelegate> delegates = new();
-    private readonly Dictionary<Delegate, EventDelegate> delegateLookup = new();
+    private readonly ListenerChains<GameEvent> listeners = new();
     private int mainThreadId;
     private World? mainWorld;
 
@@ -42,49 +40,13 @@ public sealed class Events
         Volatile.Write(ref mainWorld, pWorld);
     }
 
-    public void AddListener<T>(EventDelegate<T> pListener) where T : GameEvent
-    {
-        ArgumentNullException.ThrowIfNull(pListener);
-        if (delegateLookup.ContainsKey(pListener))
-        {
-            return;
-        }
-        EventDelegate wrapper = e => pListener((T)e);
-        delegateLookup[pListener] = wrapper;
-        delegates[typeof(T)] = delegates.TryGetValue(typeof(T), out EventDelegate? chain) ? chain + wrapper : wrapper;
-    }
+    public void AddListener<T>(EventDelegate<T> pListener) where T : GameEvent =>
+        listeners.Add(typeof(T), pListener, e => pListener((T)e));
 
-    public void RemoveListener<T>(EventDelegate<T> pListener) where T : GameEvent
-    {
-        ArgumentNullException.ThrowIfNull(pListener);
-        if (!delegateLookup.TryGetValue(pListener, out EventDelegate? wrapper))
-        {
-            return;
-        }
-        if (delegates.TryGetValue(typeof(T), out EventDelegate? chain))
-        {
-            EventDelegate? rest = chain - wrapper;
-            if (rest is null)
-            {
-                delegates.Remove(typeof(T));
-            }
-            else
-            {
-                delegates[typeof(T)] = rest;
-            }
-        }
-        delegateLookup.Remove(pListener);
-    }
+    public void RemoveListener<T>(EventDelegate<T> pListener) where T : GameEvent => listeners.Remove(typeof(T), pListener);
 
     /// <summary>Delivers the event now; an error of a listener reaches the raiser and the later listeners miss the event.</summary>
-    public void Raise(GameEvent pEvent)
-    {
-        ArgumentNullException.ThrowIfNull(pEvent);
-        if (delegates.TryGetValue(pEvent.GetType(), out EventDelegate? chain))
-        {
-            chain(pEvent);
-        }
-    }
+    public void Raise(GameEvent pEvent) => listeners.Raise(pEvent);
 
     /// <summary>
     /// For completions that may arrive off the main thread (the cloud store): raises at once on the main thread,
@@ -107,9 +69,8 @@ public sealed class Events
     }
 
     /// <summary>Number of listeners of every class together, for leak checks.</summary>
-    public int totalListenerCount => delegateLookup.Count;
+    public int totalListenerCount => listeners.Count;
 
     /// <summary>Number of listeners of one class, for tests and leak checks.</summary>
-    public int listenerCount<T>() where T : GameEvent =>
-        delegates.TryGetValue(typeof(T), out EventDelegate? chain) ? chain.GetInvocationList().Length : 0;
+    public int listenerCount<T>() where T : GameEvent => listeners.CountOf(typeof(T));
 }

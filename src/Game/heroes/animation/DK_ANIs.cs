@@ -1,50 +1,8 @@
-using System.Collections.Generic;
-
 namespace GenerationLibrary;
 
 /// <summary>The sword class's animation names, by sex (0 male, 1 female).</summary>
-public static class DK_ANIs
+public sealed class DK_ANIs : HeroAniTable<DK_ANIs>, IHeroAniRows
 {
-    // Common poses: the normal set, then the winged set under the same names with the W_ prefix.
-    public static readonly string[] IDLE_1 = { "c_idle_1", "c_f_idle_1" };
-    public static readonly string[] IDLE_2 = { "c_idle_2", "c_f_idle_2" };
-    public static readonly string[] RUN = { "c_run", "c_f_run" };
-    public static readonly string[] RUN_2_IDLE = { "c_run_2_idle", "c_f_run_2_idle" };
-    public static readonly string[] GET_HIT_1 = { "c_get_hit_1", "c_f_get_hit_1" };
-    public static readonly string[] GET_HIT_2 = { "c_get_hit_2", "c_f_get_hit_2" };
-    public static readonly string[] GET_HIT_3 = { "c_get_hit_3", "c_f_get_hit_3" };
-    public static readonly string[] GET_HIT_4 = { "c_get_hit_4", "c_get_hit_4" };
-    public static readonly string[] GET_HIT_5 = { "c_get_hit_5", "c_get_hit_5" };
-    public static readonly string[] KNOCKED_OUT_1 = { "c_get_knocked_off_1", "c_f_get_knocked_off_1" };
-    public static readonly string[] KNOCKED_OUT_2 = { "c_get_knocked_off_2", "c_f_get_knocked_off_2" };
-    public static readonly string[] GET_KILLED_1 = { "c_get_killed_1", "c_f_get_killed_1" };
-    public static readonly string[] GET_KILLED_2 = { "c_get_killed_2", "c_f_get_killed_2" };
-    public static readonly string[] GET_KILLED_3 = { "c_get_killed_3", "c_f_get_killed_3" };
-    public static readonly string[] GET_KILLED_4 = { "c_get_killed_4", "c_f_get_killed_4" };
-    public static readonly string[] GET_REVIVE_1 = { "c_get_revive_1", "c_f_get_revive_1" };
-    public static readonly string[] GET_REVIVE_2 = { "c_get_revive_2", "c_f_get_revive_2" };
-    public static readonly string[] APPEAR = { "c_run_2_idle", "c_f_run_2_idle" };
-    public static readonly string[] DISAPPEAR = { "c_run_2_idle", "c_f_run_2_idle" };
-    public static readonly string[] W_IDLE_1 = { "c_w_idle_1", "c_f_w_idle_1" };
-    public static readonly string[] W_IDLE_2 = { "c_w_idle_2", "c_f_w_idle_2" };
-    public static readonly string[] W_RUN = { "c_w_run", "c_f_w_run" };
-    public static readonly string[] W_RUN_2_IDLE = { "c_w_run_2_idle", "c_f_w_run_2_idle" };
-    public static readonly string[] W_GET_HIT_1 = { "c_w_get_hit_1", "c_f_w_get_hit_1" };
-    public static readonly string[] W_GET_HIT_2 = { "c_w_get_hit_2", "c_f_w_get_hit_2" };
-    public static readonly string[] W_GET_HIT_3 = { "c_w_get_hit_3", "c_f_w_get_hit_3" };
-    public static readonly string[] W_GET_HIT_4 = { "c_get_hit_4", "c_get_hit_4" };
-    public static readonly string[] W_GET_HIT_5 = { "c_get_hit_5", "c_get_hit_5" };
-    public static readonly string[] W_KNOCKED_OUT_1 = { "c_w_get_knocked_off_1", "c_f_w_get_knocked_off_1" };
-    public static readonly string[] W_KNOCKED_OUT_2 = { "c_w_get_knocked_off_2", "c_f_w_get_knocked_off_2" };
-    public static readonly string[] W_GET_KILLED_1 = { "c_get_killed_1", "c_f_get_killed_1" };
-    public static readonly string[] W_GET_KILLED_2 = { "c_get_killed_2", "c_f_get_killed_2" };
-    public static readonly string[] W_GET_KILLED_3 = { "c_get_killed_3", "c_f_get_killed_3" };
-    public static readonly string[] W_GET_KILLED_4 = { "c_get_killed_4", "c_f_get_killed_4" };
-    public static readonly string[] W_GET_REVIVE_1 = { "c_w_get_revive_1", "c_f_w_get_revive_1" };
-    public static readonly string[] W_GET_REVIVE_2 = { "c_w_get_revive_2", "c_f_w_get_revive_2" };
-    public static readonly string[] W_APPEAR = { "c_w_run_2_idle", "c_f_w_run_2_idle" };
-    public static readonly string[] W_DISAPPEAR = { "c_w_run_2_idle", "c_f_w_run_2_idle" };
-
     // The four combo steps; wings do not change them.
     public static readonly string[] ATTACK1 = { "dk_attack_1", "dk_f_attack_1" };
     public static readonly string[] ATTACK2 = { "dk_attack_2", "dk_f_attack_2" };
@@ -92,175 +50,28 @@ public static class DK_ANIs
     /// <summary>The longer whirlwind that a socket upgrade puts under the whirlwind key; no fill writes it.</summary>
     public static readonly string[] WHIRLWIND_MORE_SPIN = { "dk_skill_4_1", "dk_f_skill_4_1" };
 
-    public static void GetAnis_normal(ref Dictionary<HeroAniType, string> currAnis, int sex, bool inHomeScene)
+    // Each skill's pose and effect, normal then winged; a skill without an effect animation leaves the effect map alone.
+    private static readonly SkillRow[] Skills =
     {
-        HeroAniTable.CheckSex(sex);
-        currAnis[HeroAniType.Idle1] = (inHomeScene ? IDLE_2 : IDLE_1)[sex];
-        currAnis[HeroAniType.Idle2] = IDLE_2[sex];
-        currAnis[HeroAniType.Run] = RUN[sex];
-        currAnis[HeroAniType.Run2Idie] = RUN_2_IDLE[sex];
-        currAnis[HeroAniType.Attack1] = ATTACK1[sex];
-        currAnis[HeroAniType.Attack2] = ATTACK2[sex];
-        currAnis[HeroAniType.Attack3] = ATTACK3[sex];
-        currAnis[HeroAniType.Attack4] = ATTACK4[sex];
-        currAnis[HeroAniType.GetHit1] = GET_HIT_1[sex];
-        currAnis[HeroAniType.GetHit2] = GET_HIT_2[sex];
-        currAnis[HeroAniType.GetHit3] = GET_HIT_3[sex];
-        currAnis[HeroAniType.GetHit4] = GET_HIT_4[sex];
-        currAnis[HeroAniType.GetHit5] = GET_HIT_5[sex];
-        currAnis[HeroAniType.GetKilled1] = GET_KILLED_1[sex];
-        currAnis[HeroAniType.GetKilled2] = GET_KILLED_2[sex];
-        currAnis[HeroAniType.GetKilled3] = GET_KILLED_3[sex];
-        currAnis[HeroAniType.GetKilled4] = GET_KILLED_4[sex];
-        currAnis[HeroAniType.GetRevive1] = GET_REVIVE_1[sex];
-        currAnis[HeroAniType.GetRevive2] = GET_REVIVE_2[sex];
-        currAnis[HeroAniType.GetKnockedOut1] = KNOCKED_OUT_1[sex];
-        currAnis[HeroAniType.GetKnockedOut2] = KNOCKED_OUT_2[sex];
-        currAnis[HeroAniType.GetStuned] = GET_HIT_1[sex];
-        currAnis[HeroAniType.Appear] = APPEAR[sex];
-        currAnis[HeroAniType.Disappear] = DISAPPEAR[sex];
-        currAnis[HeroAniType.SkyFall] = SKYFALL[sex];
-        currAnis[HeroAniType.Cleave] = CLEAVE[sex];
-        currAnis[HeroAniType.Omnislash] = OMNISLASH[sex];
-        currAnis[HeroAniType.Whirlwind] = WHIRLWIND[sex];
-        currAnis[HeroAniType.QuakeStrike] = QUAKESTRIKE[sex];
-        currAnis[HeroAniType.GodStrength] = GODSTRENGTH[sex];
-        currAnis[HeroAniType.ShieldWall] = SHIELDWALL[sex];
-        currAnis[HeroAniType.FlameSword] = FLAME_SWORD[sex];
+        new(HeroAniType.SkyFall, SKYFALL, W_SKYFALL, SKYFALL_EFFECT, W_SKYFALL_EFFECT),
+        new(HeroAniType.Cleave, CLEAVE, W_CLEAVE, CLEAVE_EFFECT, W_CLEAVE_EFFECT),
+        new(HeroAniType.Omnislash, OMNISLASH, W_OMNISLASH, OMNISLASH_EFFECT, W_OMNISLASH_EFFECT),
+        new(HeroAniType.Whirlwind, WHIRLWIND, W_WHIRLWIND, WHIRLWIND_EFFECT, W_WHIRLWIND_EFFECT),
+        new(HeroAniType.QuakeStrike, QUAKESTRIKE, W_QUAKESTRIKE, QUAKESTRIKE_EFFECT, W_QUAKESTRIKE_EFFECT),
+        new(HeroAniType.GodStrength, GODSTRENGTH, W_GODSTRENGTH, GODSTRENGTH_EFFECT, W_GODSTRENGTH_EFFECT),
+        new(HeroAniType.ShieldWall, SHIELDWALL, W_SHIELDWALL, SHIELDWALL_EFFECT, W_SHIELDWALL_EFFECT),
+        new(HeroAniType.FlameSword, FLAME_SWORD, W_FLAME_SWORD, FLAME_SWORD_EFFECT, W_FLAME_SWORD_EFFECT),
+    };
+
+    private static readonly PoseSet Normal = NormalSet(new[] { ATTACK1, ATTACK2, ATTACK3, ATTACK4 }, Skills);
+
+    private static readonly PoseSet Winged = WingedSet(new[] { W_ATTACK1, W_ATTACK2, W_ATTACK3, W_ATTACK4 }, Skills);
+
+    private DK_ANIs()
+    {
     }
 
-    public static void GetAnis_wing(ref Dictionary<HeroAniType, string> currAnis, int sex, bool inHomeScene)
-    {
-        HeroAniTable.CheckSex(sex);
-        currAnis[HeroAniType.Idle1] = (inHomeScene ? W_IDLE_2 : W_IDLE_1)[sex];
-        currAnis[HeroAniType.Idle2] = W_IDLE_2[sex];
-        currAnis[HeroAniType.Run] = W_RUN[sex];
-        currAnis[HeroAniType.Run2Idie] = W_RUN_2_IDLE[sex];
-        currAnis[HeroAniType.Attack1] = W_ATTACK1[sex];
-        currAnis[HeroAniType.Attack2] = W_ATTACK2[sex];
-        currAnis[HeroAniType.Attack3] = W_ATTACK3[sex];
-        currAnis[HeroAniType.Attack4] = W_ATTACK4[sex];
-        currAnis[HeroAniType.GetHit1] = W_GET_HIT_1[sex];
-        currAnis[HeroAniType.GetHit2] = W_GET_HIT_2[sex];
-        currAnis[HeroAniType.GetHit3] = W_GET_HIT_3[sex];
-        currAnis[HeroAniType.GetHit4] = W_GET_HIT_4[sex];
-        currAnis[HeroAniType.GetHit5] = W_GET_HIT_5[sex];
-        currAnis[HeroAniType.GetKilled1] = W_GET_KILLED_1[sex];
-        currAnis[HeroAniType.GetKilled2] = W_GET_KILLED_2[sex];
-        currAnis[HeroAniType.GetKilled3] = W_GET_KILLED_3[sex];
-        currAnis[HeroAniType.GetKilled4] = W_GET_KILLED_4[sex];
-        currAnis[HeroAniType.GetRevive1] = W_GET_REVIVE_1[sex];
-        currAnis[HeroAniType.GetRevive2] = W_GET_REVIVE_2[sex];
-        currAnis[HeroAniType.GetKnockedOut1] = W_KNOCKED_OUT_1[sex];
-        currAnis[HeroAniType.GetKnockedOut2] = W_KNOCKED_OUT_2[sex];
-        currAnis[HeroAniType.GetStuned] = W_GET_HIT_1[sex];
-        currAnis[HeroAniType.Appear] = W_APPEAR[sex];
-        currAnis[HeroAniType.Disappear] = W_DISAPPEAR[sex];
-        currAnis[HeroAniType.SkyFall] = W_SKYFALL[sex];
-        currAnis[HeroAniType.Cleave] = W_CLEAVE[sex];
-        currAnis[HeroAniType.Omnislash] = W_OMNISLASH[sex];
-        currAnis[HeroAniType.Whirlwind] = W_WHIRLWIND[sex];
-        currAnis[HeroAniType.QuakeStrike] = W_QUAKESTRIKE[sex];
-        currAnis[HeroAniType.GodStrength] = W_GODSTRENGTH[sex];
-        currAnis[HeroAniType.ShieldWall] = W_SHIELDWALL[sex];
-        currAnis[HeroAniType.FlameSword] = W_FLAME_SWORD[sex];
-    }
+    static PoseSet IHeroAniRows.NormalPoses => Normal;
 
-    public static void GetEnums_normal(ref Dictionary<string, HeroAniType> currEnums, int sex, bool inHomeScene)
-    {
-        HeroAniTable.CheckSex(sex);
-        currEnums[IDLE_1[sex]] = inHomeScene ? HeroAniType.Idle2 : HeroAniType.Idle1;
-        currEnums[IDLE_2[sex]] = HeroAniType.Idle2;
-        currEnums[RUN[sex]] = HeroAniType.Run;
-        currEnums[RUN_2_IDLE[sex]] = HeroAniType.Run2Idie;
-        currEnums[ATTACK1[sex]] = HeroAniType.Attack1;
-        currEnums[ATTACK2[sex]] = HeroAniType.Attack2;
-        currEnums[ATTACK3[sex]] = HeroAniType.Attack3;
-        currEnums[ATTACK4[sex]] = HeroAniType.Attack4;
-        currEnums[GET_HIT_1[sex]] = HeroAniType.GetHit1;
-        currEnums[GET_HIT_2[sex]] = HeroAniType.GetHit2;
-        currEnums[GET_HIT_3[sex]] = HeroAniType.GetHit3;
-        currEnums[GET_HIT_4[sex]] = HeroAniType.GetHit4;
-        currEnums[GET_HIT_5[sex]] = HeroAniType.GetHit5;
-        currEnums[GET_KILLED_1[sex]] = HeroAniType.GetKilled1;
-        currEnums[GET_KILLED_2[sex]] = HeroAniType.GetKilled2;
-        currEnums[GET_KILLED_3[sex]] = HeroAniType.GetKilled3;
-        currEnums[GET_KILLED_4[sex]] = HeroAniType.GetKilled4;
-        currEnums[GET_REVIVE_1[sex]] = HeroAniType.GetRevive1;
-        currEnums[GET_REVIVE_2[sex]] = HeroAniType.GetRevive2;
-        currEnums[KNOCKED_OUT_1[sex]] = HeroAniType.GetKnockedOut1;
-        currEnums[KNOCKED_OUT_2[sex]] = HeroAniType.GetKnockedOut2;
-        currEnums[APPEAR[sex]] = HeroAniType.Appear;
-        currEnums[DISAPPEAR[sex]] = HeroAniType.Disappear;
-        currEnums[SKYFALL[sex]] = HeroAniType.SkyFall;
-        currEnums[CLEAVE[sex]] = HeroAniType.Cleave;
-        currEnums[OMNISLASH[sex]] = HeroAniType.Omnislash;
-        currEnums[WHIRLWIND[sex]] = HeroAniType.Whirlwind;
-        currEnums[QUAKESTRIKE[sex]] = HeroAniType.QuakeStrike;
-        currEnums[GODSTRENGTH[sex]] = HeroAniType.GodStrength;
-        currEnums[SHIELDWALL[sex]] = HeroAniType.ShieldWall;
-        currEnums[FLAME_SWORD[sex]] = HeroAniType.FlameSword;
-    }
-
-    public static void GetEnums_wing(ref Dictionary<string, HeroAniType> currEnums, int sex, bool inHomeScene)
-    {
-        HeroAniTable.CheckSex(sex);
-        currEnums[W_IDLE_1[sex]] = inHomeScene ? HeroAniType.Idle2 : HeroAniType.Idle1;
-        currEnums[W_IDLE_2[sex]] = HeroAniType.Idle2;
-        currEnums[W_RUN[sex]] = HeroAniType.Run;
-        currEnums[W_RUN_2_IDLE[sex]] = HeroAniType.Run2Idie;
-        currEnums[W_ATTACK1[sex]] = HeroAniType.Attack1;
-        currEnums[W_ATTACK2[sex]] = HeroAniType.Attack2;
-        currEnums[W_ATTACK3[sex]] = HeroAniType.Attack3;
-        currEnums[W_ATTACK4[sex]] = HeroAniType.Attack4;
-        currEnums[W_GET_HIT_1[sex]] = HeroAniType.GetHit1;
-        currEnums[W_GET_HIT_2[sex]] = HeroAniType.GetHit2;
-        currEnums[W_GET_HIT_3[sex]] = HeroAniType.GetHit3;
-        currEnums[W_GET_HIT_4[sex]] = HeroAniType.GetHit4;
-        currEnums[W_GET_HIT_5[sex]] = HeroAniType.GetHit5;
-        currEnums[W_GET_KILLED_1[sex]] = HeroAniType.GetKilled1;
-        currEnums[W_GET_KILLED_2[sex]] = HeroAniType.GetKilled2;
-        currEnums[W_GET_KILLED_3[sex]] = HeroAniType.GetKilled3;
-        currEnums[W_GET_KILLED_4[sex]] = HeroAniType.GetKilled4;
-        currEnums[W_GET_REVIVE_1[sex]] = HeroAniType.GetRevive1;
-        currEnums[W_GET_REVIVE_2[sex]] = HeroAniType.GetRevive2;
-        currEnums[W_KNOCKED_OUT_1[sex]] = HeroAniType.GetKnockedOut1;
-        currEnums[W_KNOCKED_OUT_2[sex]] = HeroAniType.GetKnockedOut2;
-        currEnums[W_APPEAR[sex]] = HeroAniType.Appear;
-        currEnums[W_DISAPPEAR[sex]] = HeroAniType.Disappear;
-        currEnums[W_SKYFALL[sex]] = HeroAniType.SkyFall;
-        currEnums[W_CLEAVE[sex]] = HeroAniType.Cleave;
-        currEnums[W_OMNISLASH[sex]] = HeroAniType.Omnislash;
-        currEnums[W_WHIRLWIND[sex]] = HeroAniType.Whirlwind;
-        currEnums[W_QUAKESTRIKE[sex]] = HeroAniType.QuakeStrike;
-        currEnums[W_GODSTRENGTH[sex]] = HeroAniType.GodStrength;
-        currEnums[W_SHIELDWALL[sex]] = HeroAniType.ShieldWall;
-        currEnums[W_FLAME_SWORD[sex]] = HeroAniType.FlameSword;
-    }
-
-    public static void GetAnisEffect_normal(ref Dictionary<HeroAniType, string> currAnis, int sex)
-    {
-        HeroAniTable.CheckSex(sex);
-        currAnis[HeroAniType.SkyFall] = SKYFALL_EFFECT[sex];
-        currAnis[HeroAniType.Cleave] = CLEAVE_EFFECT[sex];
-        currAnis[HeroAniType.Omnislash] = OMNISLASH_EFFECT[sex];
-        currAnis[HeroAniType.Whirlwind] = WHIRLWIND_EFFECT[sex];
-        currAnis[HeroAniType.QuakeStrike] = QUAKESTRIKE_EFFECT[sex];
-        currAnis[HeroAniType.GodStrength] = GODSTRENGTH_EFFECT[sex];
-        currAnis[HeroAniType.ShieldWall] = SHIELDWALL_EFFECT[sex];
-        currAnis[HeroAniType.FlameSword] = FLAME_SWORD_EFFECT[sex];
-    }
-
-    public static void GetAnisEffect_wing(ref Dictionary<HeroAniType, string> currAnis, int sex)
-    {
-        HeroAniTable.CheckSex(sex);
-        currAnis[HeroAniType.SkyFall] = W_SKYFALL_EFFECT[sex];
-        currAnis[HeroAniType.Cleave] = W_CLEAVE_EFFECT[sex];
-        currAnis[HeroAniType.Omnislash] = W_OMNISLASH_EFFECT[sex];
-        currAnis[HeroAniType.Whirlwind] = W_WHIRLWIND_EFFECT[sex];
-        currAnis[HeroAniType.QuakeStrike] = W_QUAKESTRIKE_EFFECT[sex];
-        currAnis[HeroAniType.GodStrength] = W_GODSTRENGTH_EFFECT[sex];
-        currAnis[HeroAniType.ShieldWall] = W_SHIELDWALL_EFFECT[sex];
-        currAnis[HeroAniType.FlameSword] = W_FLAME_SWORD_EFFECT[sex];
-    }
+    static PoseSet IHeroAniRows.WingedPoses => Winged;
 }

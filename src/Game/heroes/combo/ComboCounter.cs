@@ -156,8 +156,12 @@ public class ComboCounter : Component
         elapsedResetTime = ResetTime;
         if (owner.HeroType == HeroType.Main)
         {
-            GameData.instance.IncreaseQuest(ID.REACH_X_COMBO, Combo, -1);
-            GameData.instance.IncreaseQuest(ID.REACH_COMBO_X_Y_TIME, 1, Combo);
+            // Every hit reports: one commit for both.
+            using (GameData.instance.ReportQuests())
+            {
+                GameData.instance.IncreaseQuest(ID.REACH_X_COMBO, Combo, -1);
+                GameData.instance.IncreaseQuest(ID.REACH_COMBO_X_Y_TIME, 1, Combo);
+            }
         }
     }
 

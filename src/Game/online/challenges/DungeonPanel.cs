@@ -335,7 +335,7 @@ public class DungeonPanel : Component
         }
         if (dungeon.CurrentStage is not { } stage)
         {
-            Log.Error("WON ALL DUNGEON STAGES..");
+            Log.Info("WON ALL DUNGEON STAGES..");
             return;
         }
         if (dungeon.StageUnlocked())

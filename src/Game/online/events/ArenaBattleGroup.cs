@@ -8,8 +8,14 @@ using Morlisk.Config;
 /// </summary>
 public class ArenaBattleGroup : QJBattleEvent
 {
-    /// <summary>The battle's wave counter (the spawner registers it); waves survived are one less.</summary>
+    /// <summary>
+    /// Stands in for the battle's wave counter (tests set it); without it the counter is the spawner's. Waves survived
+    /// are one less.
+    /// </summary>
     public static Func<int>? CurrentWaveCount;
+
+    /// <summary>The wave counter of the battle under way: 0 when no battle runs.</summary>
+    public static int BattleWaveCount() => CurrentWaveCount?.Invoke() ?? EnemyManager.Existing?.WaveCount ?? 0;
 
     public readonly List<Mission> mMissionList;
 
@@ -76,7 +82,7 @@ public class ArenaBattleGroup : QJBattleEvent
     public override void endPlayBattle()
     {
         base.endPlayBattle();
-        int survived = (CurrentWaveCount?.Invoke() ?? 1) - 1;
+        int survived = BattleWaveCount() - 1;
         int progress = mBattleEventData.getCurrentProgressValue();
         if (survived > progress)
         {

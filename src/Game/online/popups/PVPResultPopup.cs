@@ -33,7 +33,7 @@ public class PVPResultPopup : Component
     public void Refresh()
     {
         GameState state = GameManager.Instance.CurrentState;
-        Log.Error("State: " + state);
+        Log.Info("State: " + state);
         switch (state)
         {
             case GameState.DRAW:
@@ -54,13 +54,13 @@ public class PVPResultPopup : Component
         float max = float.MinValue;
         foreach (HeroController hero in heroes)
         {
-            Log.Error("hero.TotalDamageDealt " + hero.TotalDamageDealt);
+            Log.Info("hero.TotalDamageDealt " + hero.TotalDamageDealt);
             max = Math.Max(max, hero.TotalDamageDealt);
         }
         foreach (CharactersController enemy in enemies)
         {
             float dealt = enemy == null ? -1f : enemy.TotalDamageDealt;
-            Log.Error("enemyHero.TotalDamageDealt " + dealt);
+            Log.Info("enemyHero.TotalDamageDealt " + dealt);
             max = Math.Max(max, dealt);
         }
         for (int i = 0; i < allyViews.Length; i++)

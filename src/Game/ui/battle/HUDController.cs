@@ -539,12 +539,15 @@ public partial class HUDController : UIBase, IHpFrameController
     public void ShowMultiKill(ShowMultiKillEvent e)
     {
         int kills = e.KillNumer;
-        if (kills > 1)
+        using (GameData.instance.ReportQuests())
         {
-            GameData.instance.IncreaseQuest(ID.DO_X_MULTIKILL, 1, -1);
+            if (kills > 1)
+            {
+                GameData.instance.IncreaseQuest(ID.DO_X_MULTIKILL, 1, -1);
+            }
+            GameData.instance.IncreaseQuest(ID.REACH_X_MULTIKILL, kills, -1);
+            GameData.instance.IncreaseQuest(ID.MULTIKILL_X_ENEMY_X_TIME, 1, kills);
         }
-        GameData.instance.IncreaseQuest(ID.REACH_X_MULTIKILL, kills, -1);
-        GameData.instance.IncreaseQuest(ID.MULTIKILL_X_ENEMY_X_TIME, 1, kills);
         List<int>? steps = Config.MULTI_KILL_STEPS;
         int index = -1;
         if (steps != null)

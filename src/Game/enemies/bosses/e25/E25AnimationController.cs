@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 
 namespace Hero.Characters.Enemies;
@@ -7,7 +6,7 @@ namespace Hero.Characters.Enemies;
 /// The Gravewarden's animation driver: its cloud, its far and near knife throws and the five clips of its chain hook count
 /// as casting; its taunt is left out of that list, so while it mocks a hero it only stands idle.
 /// </summary>
-public class E25AnimationController : EnemyAnimationController
+public class E25AnimationController : SkillListAnimationController
 {
     public string skill1Animation = string.Empty;
     public string skill21Animation = string.Empty;
@@ -20,19 +19,7 @@ public class E25AnimationController : EnemyAnimationController
     public string skill3AnimationGetHit2 = string.Empty;
     public string tauntAnimation = string.Empty;
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() => skillAnimations = new List<string>
+    protected override List<string> ListSkillAnimations() => new List<string>
     {
         skill1Animation, skill21Animation, skill22Animation, skill3AnimationPhase1, skill3AnimationPhase2,
         skill3AnimationPhase3, skill3AnimationIdle, skill3AnimationGetHit1, skill3AnimationGetHit2,

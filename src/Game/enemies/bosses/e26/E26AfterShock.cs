@@ -10,7 +10,7 @@ using Tarnhollow.Engine;
 /// The Ossuary Colossus's aftershock: it raises its club, cracks shows in the ground ahead, and the blow sends a shock
 /// along the ground whose hit box grows from 2 units to its full length over half a second.
 /// </summary>
-public class E26AfterShock : EnemySkillBehavior
+public class E26AfterShock : E26SkillBehavior
 {
     public const string FX_AFTERSHOCK = "fx_aftershock";
     public const string ANIM_AFTERSHOCK_1 = "sky_fall_1";
@@ -31,8 +31,6 @@ public class E26AfterShock : EnemySkillBehavior
     [NonSerialized]
     private bool lastFar;
 
-    public E26AnimationController? Animation => animation as E26AnimationController;
-
     public new E26BehavioursController? behaviour => base.behaviour as E26BehavioursController;
 
     public BulletController? HitBox => _customBullet;
@@ -43,28 +41,15 @@ public class E26AfterShock : EnemySkillBehavior
     /// <summary>The shock's width at a point of its sweep (0 to 1): from 2 units to the record's full width.</summary>
     public static float WidthAt(float v, float fullWidth) => (fullWidth - START_WIDTH) * v + START_WIDTH;
 
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
+    /// <summary>The first set-up: the fx is pooled and the boss's melee hit box copied as the shock's own.</summary>
+    protected override void FirstInit(EnemySkill skill, EnemyController boss)
     {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (!first)
-        {
-            return;
-        }
         (base.behaviour as BossBehavioursController)?.fxManager?.Prepare(FX_AFTERSHOCK, 1);
-        if (boss.Attack is { Bullet: { } melee } attack)
+        if (boss.Attack is { Bullet: not null })
         {
-            GameObject copy = GameObject.Instantiate(melee.gameObject);
-            copy.Name = "AfterShock Hit";
-            copy.transform.SetParent(melee.transform.parent, false);
-            copy.transform.localPosition = Vector3.Zero;
-            copy.transform.localRotation = 0f;
-            copy.transform.localScale = Vector3.One;
-            _customBullet = copy.GetComponent<BulletController>();
+            _customBullet = MeleeHitCopy.Make(boss, "AfterShock Hit");
             if (_customBullet is { } hit)
             {
-                hit.Initialize(attack);
-                hit.type = BulletType.Bomb;
                 if (hit.BulletCollider is { } box)
                 {
                     box.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);

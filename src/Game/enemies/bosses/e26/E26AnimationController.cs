@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 
 namespace Hero.Characters.Enemies;
@@ -7,7 +6,7 @@ namespace Hero.Characters.Enemies;
 /// The Ossuary Colossus's animation driver: its spike rain, far and near aftershock, bone baby and fatal strike clips
 /// count as casting.
 /// </summary>
-public class E26AnimationController : EnemyAnimationController
+public class E26AnimationController : SkillListAnimationController
 {
     public string skill1Animation = string.Empty;
     public string skill21Animation = string.Empty;
@@ -15,18 +14,6 @@ public class E26AnimationController : EnemyAnimationController
     public string skill3Animation = string.Empty;
     public string skill4Animation = string.Empty;
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() =>
-        skillAnimations = new List<string> { skill1Animation, skill21Animation, skill22Animation, skill3Animation, skill4Animation };
+    protected override List<string> ListSkillAnimations() =>
+        new List<string> { skill1Animation, skill21Animation, skill22Animation, skill3Animation, skill4Animation };
 }

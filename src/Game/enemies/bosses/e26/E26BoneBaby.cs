@@ -7,21 +7,9 @@ using Debug = Morlisk.Config.Debug;
 /// The Ossuary Colossus's bone baby: it cradles a bundle of bones and hurls it down, calling the graveyard's dead; it
 /// holds back while they fight and sends them away when the call runs out.
 /// </summary>
-public class E26BoneBaby : EnemySkillBehavior
+public class E26BoneBaby : E26SkillBehavior
 {
-    public E26AnimationController? Animation => animation as E26AnimationController;
-
     public new E26BehavioursController? behaviour => base.behaviour as E26BehavioursController;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (first)
-        {
-            enabled = false;
-        }
-    }
 
     public override IEnumerator WaitForSkill()
     {
@@ -29,10 +17,7 @@ public class E26BoneBaby : EnemySkillBehavior
         {
             yield break;
         }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.skill3Animation, false, false);
-        anim.RemoveAnimationEvent(_onEvent);
+        yield return PlayCast(anim, anim.skill3Animation);
     }
 
     /// <summary>The call: the mob comes without limit and the boss waits until the call's duration is over.</summary>

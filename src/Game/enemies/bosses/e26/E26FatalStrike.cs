@@ -9,7 +9,7 @@ using Tarnhollow.Engine.Skeletons;
 /// The Ossuary Colossus's fatal strike: it beats its chest and its eyes flare red; for the record's duration it rages,
 /// striking without pause, its blows more often critical and breaking shields.
 /// </summary>
-public class E26FatalStrike : EnemySkillBehavior
+public class E26FatalStrike : E26SkillBehavior
 {
     public const string EFFECT = "E26FatalStrikeEffect";
     public const string EFFECT_ANIMATION = "skill_3";
@@ -17,21 +17,9 @@ public class E26FatalStrike : EnemySkillBehavior
     [NonSerialized]
     protected SkeletonAnimation? effect;
 
-    public E26AnimationController? Animation => animation as E26AnimationController;
-
     public new E26BehavioursController? behaviour => base.behaviour as E26BehavioursController;
 
     public SkeletonAnimation? Effect => effect;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (first)
-        {
-            enabled = false;
-        }
-    }
 
     public override IEnumerator WaitForSkill()
     {
@@ -39,10 +27,7 @@ public class E26FatalStrike : EnemySkillBehavior
         {
             yield break;
         }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.skill4Animation, false, false);
-        anim.RemoveAnimationEvent(_onEvent);
+        yield return PlayCast(anim, anim.skill4Animation);
     }
 
     /// <summary>The roar: rage on, with the critical-chance and shield-break boosts; the rage ends with the first.</summary>

@@ -12,7 +12,7 @@ using Tarnhollow.Engine;
 /// The Ossuary Colossus's spike rain: it stamps and calls seven bone spikes down on a hero, the first onto the hero's
 /// spot and six in a ring around it, each one's landing mark showing before it falls.
 /// </summary>
-public class E26SpikeRain : EnemySkillBehavior
+public class E26SpikeRain : E26SkillBehavior
 {
     public const SpawnType SPAWN_TYPE = SpawnType.DirectPosition;
     public const float DROP_ON_HERO_PERCENT = 100f;
@@ -31,24 +31,12 @@ public class E26SpikeRain : EnemySkillBehavior
     [NonSerialized]
     private readonly List<Vector3> landings = new();
 
-    public E26AnimationController? Animation => animation as E26AnimationController;
-
     public E26AttackController? AttackController => attackerAtkCtrl as E26AttackController;
 
     public bool DroppingSpikes => _droppingSpikes;
 
     /// <summary>Where the spikes of the last rain were set to land, in drop order.</summary>
     public IReadOnlyList<Vector3> Landings => landings;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (first)
-        {
-            enabled = false;
-        }
-    }
 
     public override IEnumerator WaitForSkill()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 
 namespace Hero.Characters.Enemies;
@@ -7,7 +6,7 @@ namespace Hero.Characters.Enemies;
 /// The Hollow Cantor's animation driver: shadowraze, the two halves of sudden death and requiem count as casting, its
 /// bow of greeting and its beckoning taunt as fun, and its gliding chase as walking.
 /// </summary>
-public class E28AnimationController : EnemyAnimationController
+public class E28AnimationController : SkillListAnimationController
 {
     public string skill1Animation = string.Empty;
     public string skill2Phase1Animation = string.Empty;
@@ -17,20 +16,8 @@ public class E28AnimationController : EnemyAnimationController
     public string comeOnAnimation = string.Empty;
     public string chaseAnimation = string.Empty;
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() =>
-        skillAnimations = new List<string> { skill1Animation, skill2Phase1Animation, skill2Phase2Animation, skill3Animation };
+    protected override List<string> ListSkillAnimations() =>
+        new List<string> { skill1Animation, skill2Phase1Animation, skill2Phase2Animation, skill3Animation };
 
     public override ACTION_STATES GetState(string name)
     {

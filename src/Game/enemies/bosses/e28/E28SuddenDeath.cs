@@ -55,19 +55,11 @@ public class E28SuddenDeath : EnemySkillBehavior
         {
             return;
         }
-        if (boss.Attack is { Bullet: { } melee } attack)
+        if (boss.Attack is { Bullet: not null })
         {
-            GameObject copy = GameObject.Instantiate(melee.gameObject);
-            copy.Name = "SuddenDeath Hit";
-            copy.transform.SetParent(melee.transform.parent, false);
-            copy.transform.localPosition = Vector3.Zero;
-            copy.transform.localRotation = 0f;
-            copy.transform.localScale = Vector3.One;
-            _customBullet = copy.GetComponent<BulletController>();
+            _customBullet = MeleeHitCopy.Make(boss, "SuddenDeath Hit");
             if (_customBullet is { } hit)
             {
-                hit.Initialize(attack);
-                hit.type = BulletType.Bomb;
                 hit.HitStyle = AttackStyle.SLASH;
                 if (skill.AreaDamageShape != AreaShape.Box)
                 {

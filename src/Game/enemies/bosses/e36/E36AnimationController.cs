@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using Tarnhollow.Engine.Skeletons;
 
@@ -8,7 +7,7 @@ namespace Hero.Characters.Enemies;
 /// The Cinder Colossus's animation driver: its three punch series, the four steps of its rock smash and its meteor call
 /// count as casting; its taunt counts as fun, so light blows do not break it, and roars on "taunt_sound".
 /// </summary>
-public class E36AnimationController : EnemyAnimationController
+public class E36AnimationController : SkillListAnimationController
 {
     public const string TAUNT_SOUND_EVENT = "taunt_sound";
 
@@ -22,19 +21,7 @@ public class E36AnimationController : EnemyAnimationController
     public string skill2AnimationPhase32 = string.Empty;
     public string skill3Animation = string.Empty;
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() => skillAnimations = new List<string>
+    protected override List<string> ListSkillAnimations() => new List<string>
     {
         skill1Animation_Level1, skill1Animation_Level2, skill1Animation_Level3, skill2AnimationPhase1, skill2AnimationPhase2,
         skill2AnimationPhase31, skill2AnimationPhase32, skill3Animation,

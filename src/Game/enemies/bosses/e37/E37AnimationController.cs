@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 
 namespace Hero.Characters.Enemies;
@@ -7,25 +6,13 @@ namespace Hero.Characters.Enemies;
 /// The Emberhorn's animation driver: the clips of its demon shard (1), scorched earth (2), earth storm (3) and infernal
 /// flame (4) count as casting.
 /// </summary>
-public class E37AnimationController : EnemyAnimationController
+public class E37AnimationController : SkillListAnimationController
 {
     public string skill1Animation = string.Empty;
     public string skill2Animation = string.Empty;
     public string skill3Animation = string.Empty;
     public string skill4Animation = string.Empty;
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() =>
-        skillAnimations = new List<string> { skill1Animation, skill2Animation, skill3Animation, skill4Animation };
+    protected override List<string> ListSkillAnimations() =>
+        new List<string> { skill1Animation, skill2Animation, skill3Animation, skill4Animation };
 }

@@ -9,7 +9,7 @@ using Debug = Morlisk.Config.Debug;
 /// The Emberhorn's demon shard: a shard of hellfire gathers in its open hand and bursts in a blast in front of it,
 /// hardest at its heart.
 /// </summary>
-public class E37DemonShard : EnemySkillBehavior
+public class E37DemonShard : E37SkillBehavior
 {
     public static readonly Vector2 BLAST_OFFSET = new(3.2f, 0f);
 
@@ -18,14 +18,6 @@ public class E37DemonShard : EnemySkillBehavior
 
     [System.NonSerialized]
     private bool _armed;
-
-    public new E37BehavioursController? behaviour => base.behaviour as E37BehavioursController;
-
-    public E37AnimationController? Animation => animation as E37AnimationController;
-
-    public E37AttackController? attack => attackerAtkCtrl as E37AttackController;
-
-    public E37Controller? controller => attackerCharCtrl as E37Controller;
 
     public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
     {
@@ -69,7 +61,7 @@ public class E37DemonShard : EnemySkillBehavior
             // The blast's offset lies in its own frame: it is turned the way the boss faces.
             Vector3 s = blast.transform.localScale;
             blast.transform.localScale = new Vector3(System.MathF.Abs(s.X) * facing, s.Y, s.Z);
-            blast.Active(base.behaviour?.CurrentTarget?.transform);
+            blast.Active(brain?.CurrentTarget?.transform);
         }
         yield return anim.WaitAnimation(anim.skill1Animation, false, true);
         attackerCharCtrl?.Movement?.Stop();

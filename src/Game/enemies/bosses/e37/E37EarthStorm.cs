@@ -8,21 +8,13 @@ using Tarnhollow.Engine;
 /// The Emberhorn's earth storm: the ground ahead of it heaves in a blast that bursts three times, each burst wider and
 /// weaker than the last (full damage, then 1.5 times as wide at two thirds, then twice as wide at a third).
 /// </summary>
-public class E37EarthStorm : EnemySkillBehavior
+public class E37EarthStorm : E37SkillBehavior
 {
     public static readonly float[] SIZE_RATIO_OVER_TIME = { 1f, 1.5f, 2f };
     public static readonly float[] DAMAGE_RATIO_BY_SIZE = { 1f, 0.67f, 0.33f };
 
     [System.NonSerialized]
     private bool _armed;
-
-    public new E37BehavioursController? behaviour => base.behaviour as E37BehavioursController;
-
-    public E37AnimationController? Animation => animation as E37AnimationController;
-
-    public E37AttackController? attack => attackerAtkCtrl as E37AttackController;
-
-    public E37Controller? controller => attackerCharCtrl as E37Controller;
 
     /// <summary>The size and damage ratios of explosion <paramref name="k"/> (from 0): the third holds for every later one.</summary>
     public static (float size, float damage) Burst(int k)
@@ -69,7 +61,7 @@ public class E37EarthStorm : EnemySkillBehavior
             blast.transform.SetParent(null, true);
             Vector3 s = blast.transform.localScale;
             blast.transform.localScale = new Vector3(System.MathF.Abs(s.X) * facing, s.Y, s.Z);
-            blast.Active(base.behaviour?.CurrentTarget?.transform);
+            blast.Active(brain?.CurrentTarget?.transform);
         }
         yield return anim.WaitAnimation(anim.skill3Animation, false, true);
         anim.RemoveAnimationEvent(_onEvent);

@@ -12,7 +12,7 @@ using Tarnhollow.Engine;
 /// The Emberhorn's infernal flame: it drives its fist into the ground and a line of five lava columns marches away from
 /// it, two units apart, weaving above and below the line, each pushing whoever it catches onward.
 /// </summary>
-public class E37InfernalFlame : EnemySkillBehavior
+public class E37InfernalFlame : E37LavaSkill
 {
     public const float DISTANCE = 2.0f;
     public const int LAVA_COUNT = 5;
@@ -21,37 +21,7 @@ public class E37InfernalFlame : EnemySkillBehavior
     public const string COLUMN_ANIMATION = "skill_4";
 
     [NonSerialized]
-    public List<CharactersController> mTargets = new();
-
-    [NonSerialized]
     public new int direction = 1;
-
-    [NonSerialized]
-    public List<E37LavaBullet> lavaColumns = new();
-
-    [NonSerialized]
-    private CharactersController? _watchedBoss;
-
-    public new E37BehavioursController? behaviour => base.behaviour as E37BehavioursController;
-
-    public E37AnimationController? Animation => animation as E37AnimationController;
-
-    public E37AttackController? attack => attackerAtkCtrl as E37AttackController;
-
-    public E37Controller? controller => attackerCharCtrl as E37Controller;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        base.Init(skill, target, boss);
-        if (_watchedBoss is not null)
-        {
-            _watchedBoss.OnActionStateChanged -= OnBossStateChanged;
-        }
-        boss.OnActionStateChanged -= OnBossStateChanged;
-        boss.OnActionStateChanged += OnBossStateChanged;
-        _watchedBoss = boss;
-        enabled = false;
-    }
 
     /// <summary>The x offset from the skill object of column <paramref name="i"/> (from 1) for a facing.</summary>
     public static float ColumnOffset(int i, int facing) => i * DISTANCE * facing + LINE_START;
@@ -65,7 +35,7 @@ public class E37InfernalFlame : EnemySkillBehavior
         anim.RemoveAnimationEvent(_onEvent);
         anim.AddAnimationEvent(_onEvent);
         Target = E37SkillTargets.Choose(skill, Target, mTargets);
-        E37SkillTargets.Face(base.behaviour, Target);
+        E37SkillTargets.Face(brain, Target);
         direction = attackerCharCtrl is { } b && b.transform.localScale.X < 0f ? -1 : 1;
         yield return anim.WaitAnimation(anim.skill4Animation, false, true);
         anim.RemoveAnimationEvent(_onEvent);
@@ -99,20 +69,7 @@ public class E37InfernalFlame : EnemySkillBehavior
         {
             return null;
         }
-        column.NotAutoActive = true;
-        column.gameObject.Name = COLUMN_NAME + i;
-        column.reflectable = reflectable;
-        column.force = force;
-        column.attackType = attackType;
-        column.HitStyle = AttackStyle.SMASH;
-        column.areaShape = skill.AreaDamageShape;
-        column.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH);
-        column.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-        column.adjustDamageByDistance = false;
-        column.Effects.Clear();
-        column.Effects.AddRange(Effects);
-        column.autoDeactive = true;
-        column.Damage = skill.GetDamage(GameManager.Level);
+        ConfigureColumn(column, skill, COLUMN_NAME + i);
         column.FxAnimationName = COLUMN_ANIMATION;
         column.FixedDirection = true;
         column.Initialize(_damage, 0f, 0f, boss);
@@ -129,16 +86,8 @@ public class E37InfernalFlame : EnemySkillBehavior
         return column;
     }
 
-    private void OnBossStateChanged(ACTION_STATES newState, ACTION_STATES oldState)
-    {
-        if (newState == ACTION_STATES.DEAD)
-        {
-            ShutDown();
-        }
-    }
-
     /// <summary>The columns of the current line stop hurting at once.</summary>
-    public void ShutDown()
+    public override void ShutDown()
     {
         for (int i = lavaColumns.Count - 1; i >= 0; i--)
         {
@@ -149,15 +98,5 @@ public class E37InfernalFlame : EnemySkillBehavior
             }
             lavaColumns.RemoveAt(i);
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_watchedBoss != null)
-        {
-            _watchedBoss.OnActionStateChanged -= OnBossStateChanged;
-        }
-        ShutDown();
     }
 }

@@ -16,7 +16,7 @@ using Debug = Morlisk.Config.Debug;
 /// each burning for the skill's fire duration and hitting again with every surge of its clip. Columns that would rise
 /// outside the walkable band are left out. The columns burn on after the cast; the boss's death puts them out.
 /// </summary>
-public class E37ScorchedEarth : EnemySkillBehavior
+public class E37ScorchedEarth : E37LavaSkill
 {
     public const float RADIUS = 2.25f;
     public const string COLUMN_NAME = "E37_LavaColumn_";
@@ -31,43 +31,13 @@ public class E37ScorchedEarth : EnemySkillBehavior
     public static readonly int[] MAXL_LAVA_COLUMN = { 5, 6, 6, 7 };
 
     [NonSerialized]
-    public List<CharactersController> mTargets = new();
-
-    [NonSerialized]
     public Vector2 mTargetPosition;
 
     [NonSerialized]
     protected float _duration;
 
     [NonSerialized]
-    public List<E37LavaBullet> lavaColumns = new();
-
-    [NonSerialized]
-    private CharactersController? _watchedBoss;
-
-    [NonSerialized]
     private readonly Dictionary<E37LavaBullet, TrackEntryEventDelegate> _columnListeners = new();
-
-    public new E37BehavioursController? behaviour => base.behaviour as E37BehavioursController;
-
-    public E37AnimationController? Animation => animation as E37AnimationController;
-
-    public E37AttackController? attack => attackerAtkCtrl as E37AttackController;
-
-    public E37Controller? controller => attackerCharCtrl as E37Controller;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        base.Init(skill, target, boss);
-        if (_watchedBoss is not null)
-        {
-            _watchedBoss.OnActionStateChanged -= OnBossStateChanged;
-        }
-        boss.OnActionStateChanged -= OnBossStateChanged;
-        boss.OnActionStateChanged += OnBossStateChanged;
-        _watchedBoss = boss;
-        enabled = false;
-    }
 
     /// <summary>The number of columns of a cast at an escalation level: from the level's least up to, not including, its cap.</summary>
     public static int ColumnCount(int level)
@@ -133,8 +103,8 @@ public class E37ScorchedEarth : EnemySkillBehavior
         anim.RemoveAnimationEvent(_onEvent);
         anim.AddAnimationEvent(_onEvent);
         Target = E37SkillTargets.Choose(skill, Target, mTargets);
-        E37SkillTargets.Face(base.behaviour, Target);
-        Vector2 aim = base.behaviour?.CurrentTargetPosition ?? new Vector2(transform.position.X, transform.position.Y);
+        E37SkillTargets.Face(brain, Target);
+        Vector2 aim = brain?.CurrentTargetPosition ?? new Vector2(transform.position.X, transform.position.Y);
         aim += new Vector2(Randomize.Range(-0.4f, 0.4f), Randomize.Range(-0.2f, 0.2f));
         Rect? band = BackgroundController.Instance is { } stage ? stage.currentMoveableArea : null;
         if (band is { } b)
@@ -206,20 +176,7 @@ public class E37ScorchedEarth : EnemySkillBehavior
     /// <summary>The hit values of a column from the skill record; the column hits only when its own clip says so.</summary>
     private void Configure(E37LavaBullet column, EnemySkill skill, string name)
     {
-        column.NotAutoActive = true;
-        column.gameObject.Name = name;
-        column.reflectable = reflectable;
-        column.force = force;
-        column.attackType = attackType;
-        column.HitStyle = AttackStyle.SMASH;
-        column.areaShape = skill.AreaDamageShape;
-        column.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH);
-        column.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-        column.adjustDamageByDistance = false;
-        column.Effects.Clear();
-        column.Effects.AddRange(Effects);
-        column.autoDeactive = true;
-        column.Damage = skill.GetDamage(GameManager.Level);
+        ConfigureColumn(column, skill, name);
         // A pooled column may last have marched in an infernal flame: this one pushes away from its own centre.
         column.FixedDirection = false;
         column.onFinish = null;
@@ -274,16 +231,8 @@ public class E37ScorchedEarth : EnemySkillBehavior
         column.gameObject.SetActive(false);
     }
 
-    private void OnBossStateChanged(ACTION_STATES newState, ACTION_STATES oldState)
-    {
-        if (newState == ACTION_STATES.DEAD)
-        {
-            ShutDown();
-        }
-    }
-
     /// <summary>The columns of the current cast stop hurting at once and die down.</summary>
-    public void ShutDown()
+    public override void ShutDown()
     {
         for (int i = lavaColumns.Count - 1; i >= 0; i--)
         {
@@ -300,15 +249,5 @@ public class E37ScorchedEarth : EnemySkillBehavior
                 lavaColumns.RemoveAt(i);
             }
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (_watchedBoss != null)
-        {
-            _watchedBoss.OnActionStateChanged -= OnBossStateChanged;
-        }
-        ShutDown();
     }
 }

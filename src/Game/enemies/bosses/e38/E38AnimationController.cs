@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
@@ -15,7 +14,7 @@ namespace Hero.Characters.Enemies;
 /// its roar as idle; the dust its wings beat up from the ground, its wing beats and flame roars, quieter the farther it is
 /// from the camera, and the burst of embers it dies in.
 /// </summary>
-public class E38AnimationController : EnemyAnimationController
+public class E38AnimationController : SkillListAnimationController
 {
     public const string FX_WINGS_FLAP = "E38_fx_WingsFlap";
     public const string FX_DEAD = "E38_fx_Dead";
@@ -80,19 +79,7 @@ public class E38AnimationController : EnemyAnimationController
         }
     }
 
-    protected override IEnumerator? OnStart()
-    {
-        ListSkillAnimations();
-        return base.OnStart();
-    }
-
-    public override bool Initialize(CharactersController? controller)
-    {
-        ListSkillAnimations();
-        return base.Initialize(controller);
-    }
-
-    private void ListSkillAnimations() => skillAnimations = new List<string>
+    protected override List<string> ListSkillAnimations() => new List<string>
     {
         fireBreathAnim, fireWallAnimPhase1, fireWallAnimPhase2, fireStormAnimPhase1, fireStormAnimPhase2,
     };

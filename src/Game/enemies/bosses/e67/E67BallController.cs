@@ -39,38 +39,7 @@ public class E67BallController : DirectExplosionController
     /// <summary>Placed like any drop, but it bursts only when its falling ball lands.</summary>
     public override void Active(Transform? pTarget)
     {
-        EnableCollider(false);
-        attackerTrans = attackerAtkCtrl?.transform;
-        targetTrans = pTarget;
-        _countActive = 0;
-        _damage = defaultDamage;
-        switch (spawnType)
-        {
-            case SpawnType.RandomOnScreen:
-                DropRandomOnScreen();
-                break;
-            case SpawnType.AroundAttacker:
-                DropAroundAttacker();
-                break;
-            case SpawnType.AroundTarget:
-                DropAroundTarget();
-                break;
-            case SpawnType.AroundTarget_AroundAttacker:
-                DropAroundTargetAndAroundAttacker();
-                break;
-            case SpawnType.AroundTarget_RandomOnScreen:
-                DropAroundTargetAndRandomOnScreen();
-                break;
-            case SpawnType.DirectPosition:
-                DropToPosition(customPosition);
-                break;
-            case SpawnType.PredictPosition:
-                DropPrediction();
-                break;
-            case SpawnType.AroundHero_PredictPosition:
-                DropAroungHeroAndPrediction();
-                break;
-        }
+        PlaceDrop(pTarget);
         _fx.PlaySkeleton(transform.position, FxAnimationName, true, null, null);
         if (_fx.effect is { } ball)
         {

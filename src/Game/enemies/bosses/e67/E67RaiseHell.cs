@@ -8,33 +8,14 @@ using Hero.Utilities;
 using Tarnhollow.Engine;
 
 /// <summary>The Gloam Hierophant's raise hell: at its cast a black hole opens under its target.</summary>
-public class E67RaiseHell : EnemySkillBehavior
+public class E67RaiseHell : E67CastSkill
 {
     public const float DAMAGE_INTERVAL = 0.75f;
     public const float START_DELAY = 0.5f;
     public const float EDGE_MARGIN = 0.75f;
     public const float EDGE_JITTER = 0.25f;
 
-    [NonSerialized]
-    public E67AnimationController? animationController;
-
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        base.Init(skill, target, boss);
-        animationController = animation as E67AnimationController;
-    }
-
-    public override IEnumerator WaitForSkill()
-    {
-        if (animationController is not { } anim)
-        {
-            yield break;
-        }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.Skill2Animation, false, false, null, null, null, 1f);
-        yield return base.WaitForSkill();
-    }
+    protected override string CastAnimation(E67AnimationController anim) => anim.Skill2Animation;
 
     /// <summary>The hole's y: moved off the walkable band's edges by 0.75 and a little more.</summary>
     public static float HoleY(float y, Rect area, float jitter)
@@ -65,17 +46,8 @@ public class E67RaiseHell : EnemySkillBehavior
         }
         if (!hole.IsInitialized)
         {
-            hole.reflectable = reflectable;
-            hole.force = force;
-            hole.attackType = attackType;
-            hole.HitStyle = AttackStyle.BITE;
-            hole.areaShape = skill.AreaDamageShape;
-            hole.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH > 0f ? skill.AreaDamageH : skill.AreaDamageW / 2f);
+            ConfigureArea(hole, skill, AttackStyle.BITE, DAMAGE_INTERVAL);
             hole.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-            hole.adjustDamageByDistance = false;
-            hole.cooldown = DAMAGE_INTERVAL;
-            hole.Effects.Clear();
-            hole.Effects.AddRange(Effects);
             hole.autoDeactive = true;
             hole.delay = START_DELAY;
             hole.FixedDirection = false;
@@ -87,14 +59,5 @@ public class E67RaiseHell : EnemySkillBehavior
         Rect area = BackgroundController.Instance?.currentMoveableArea ?? new Rect(-100f, 100f, 200f, 200f);
         float y = HoleY(at.Y, area, Randomize.Range(0f, EDGE_JITTER));
         hole.Active(new Vector3(at.X, y, 0f), brain.faceDirection);
-    }
-
-    protected override void OnDisabled()
-    {
-        if (initialized)
-        {
-            animation?.RemoveAnimationEvent(_onEvent);
-        }
-        base.OnDisabled();
     }
 }

@@ -11,7 +11,7 @@ using Tarnhollow.Engine;
 /// The Gloam Hierophant's thunder balls: at its cast a ball of lightning falls beside its target; as it escalates, pairs
 /// of balls follow a moment later on a ring around the first.
 /// </summary>
-public class E67Thunder : EnemySkillBehavior
+public class E67Thunder : E67CastSkill
 {
     public const float DISTANCE = 4.0f;
     public const float MIN_DISTANCE_BETWEEN_BOMB = 2.0f;
@@ -25,9 +25,6 @@ public class E67Thunder : EnemySkillBehavior
     public Ellipse? mTargetEllipse;
 
     [NonSerialized]
-    public E67AnimationController? animationController;
-
-    [NonSerialized]
     private Transform? marker;
 
     [NonSerialized]
@@ -36,23 +33,7 @@ public class E67Thunder : EnemySkillBehavior
     /// <summary>Balls dropped since the component was made, ring balls included.</summary>
     public int BallsDropped => ballsDropped;
 
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
-    {
-        base.Init(skill, target, boss);
-        animationController = animation as E67AnimationController;
-    }
-
-    public override IEnumerator WaitForSkill()
-    {
-        if (animationController is not { } anim)
-        {
-            yield break;
-        }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.Skill1Animation, false, false, null, null, null, 1f);
-        yield return base.WaitForSkill();
-    }
+    protected override string CastAnimation(E67AnimationController anim) => anim.Skill1Animation;
 
     public override void OnEvent(string name)
     {
@@ -204,14 +185,5 @@ public class E67Thunder : EnemySkillBehavior
         ball.shakeDuration = SHAKE_DURATION;
         ball.shakeIntensity = SHAKE_INTENSITY;
         ball.Initialize(behaviour?.AttackController);
-    }
-
-    protected override void OnDisabled()
-    {
-        if (initialized)
-        {
-            animation?.RemoveAnimationEvent(_onEvent);
-        }
-        base.OnDisabled();
     }
 }

@@ -168,8 +168,8 @@ public class DirectExplosionController : BulletController
         return true;
     }
 
-    /// <summary>One drop at the target: placed by the pattern, its effect started.</summary>
-    public virtual void Active(Transform? pTarget)
+    /// <summary>Readies a drop for the target: collider off, full damage, placed by the spawn pattern.</summary>
+    protected void PlaceDrop(Transform? pTarget)
     {
         EnableCollider(false);
         attackerTrans = attackerAtkCtrl?.transform;
@@ -203,6 +203,12 @@ public class DirectExplosionController : BulletController
                 DropAroungHeroAndPrediction();
                 break;
         }
+    }
+
+    /// <summary>One drop at the target: placed by the pattern, its effect started.</summary>
+    public virtual void Active(Transform? pTarget)
+    {
+        PlaceDrop(pTarget);
         if (!_fx.IsSkeletonAvailable())
         {
             if (customDuration == 0f)

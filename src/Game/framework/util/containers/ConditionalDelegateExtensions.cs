@@ -12,9 +12,14 @@ public static class ConditionalDelegateExtensions
         {
             return false;
         }
-        foreach (Delegate member in conditions.GetInvocationList())
+        if (conditions.HasSingleTarget)
         {
-            if (((ConditionalDelegate)member)())
+            return conditions();
+        }
+        // Walking the chain in place: this runs every step of every moving creature.
+        foreach (ConditionalDelegate member in Delegate.EnumerateInvocationList(conditions))
+        {
+            if (member())
             {
                 return true;
             }

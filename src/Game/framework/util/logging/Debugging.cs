@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Reflection;
@@ -64,15 +65,28 @@ public static class Debugging
     /// <summary>The name of the first public static field of the class, of type exactly T, that holds the value.</summary>
     public static string? FindConstantName<T>(Type klass, T value)
     {
-        foreach (FieldInfo field in klass.GetFields(BindingFlags.Public | BindingFlags.Static))
+        // Brains name their behaviour at every change; reflecting anew each time would make garbage every frame.
+        foreach ((FieldInfo field, object? constant) in StaticFields.GetOrAdd(klass, ReadStaticFields))
         {
-            if (field.FieldType == typeof(T) && EqualityComparer<T>.Default.Equals((T)field.GetValue(null)!, value))
+            if (field.FieldType != typeof(T))
+            {
+                continue;
+            }
+            T held = field.IsLiteral ? (T)constant! : (T)field.GetValue(null)!;
+            if (EqualityComparer<T>.Default.Equals(held, value))
             {
                 return field.Name;
             }
         }
         return null;
     }
+
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, object? Constant)[]> StaticFields = new();
+
+    // The public static fields of a class in reflection order, with the values of those that are constants.
+    private static (FieldInfo Field, object? Constant)[] ReadStaticFields(Type klass) =>
+        Array.ConvertAll(klass.GetFields(BindingFlags.Public | BindingFlags.Static),
+            f => (f, f.IsLiteral ? f.GetValue(null) : null));
 
     /// <summary>Lists nothing: the game never prints a dictionary this way.</summary>
     public static string PrintDictionary<K, V>(IDictionary<K, V>? dictionary) => "{}";

@@ -89,11 +89,11 @@ public class Test : Component
 
     public IEnumerator test2()
     {
-        Log.Error("START TEST 2");
+        Log.Info("START TEST 2");
         yield return Wait.Seconds(4f);
         if (referenceToSubTest is not null)
         {
-            Log.Error("END TEST 2, STOP TEST1");
+            Log.Info("END TEST 2, STOP TEST1");
             referenceToSubTest.Stop();
         }
     }
