@@ -204,14 +204,29 @@ public sealed class AutoBattle
 
     /// <summary>
     /// Leaves the ended battle the way the result popup's home button does and runs frames until the campaign screen
-    /// shows again with the battle scene gone; false when it does not come back in time.
+    /// shows again with the battle scene gone, then stays on it while it collects what the win earned: the rank points
+    /// waiting there are credited a frame after the loading screen goes, and each popup the arrival shows (a rank-up
+    /// first) is closed as a player closes it. False when the screen does not come back in time.
     /// </summary>
     public bool ReturnToCampaign()
     {
         Game = null;
         CanvasPopupManager.exitToHome();
-        return RunUntil(() => GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
-            && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames);
+        if (!RunUntil(() => GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
+            && !CanvasPopupManager.Instance.isShowingLoadingPopup(), StartLimitFrames))
+        {
+            return false;
+        }
+        return RunUntil(() =>
+        {
+            CanvasPopupManager popups = CanvasPopupManager.Instance;
+            if (popups.hasPopUp())
+            {
+                popups.closeCurrentPopup();
+                return false;
+            }
+            return (GameData.instance.mGamePlayGroup?.getWinMissionRankPoint() ?? 0) == 0;
+        }, StartLimitFrames);
     }
 
     private AutoBattleResult Fight(GameManager game)
