@@ -39,6 +39,7 @@ public sealed class AdInterlude : Component
         made.mCountdown = Label(root, "Countdown", new Vector2(0, 0), 26, string.Empty);
         Label(root, "Hint", new Vector2(0, -70), 20, "Your reward comes when the bell rings. Press Escape to skip.");
         made.Refresh();
+        ModalOverlay.Opened(made);
         return made;
     }
 
@@ -91,6 +92,7 @@ public sealed class AdInterlude : Component
         }
         mEnded = true;
         GameObject.Destroy(gameObject);
+        ModalOverlay.Closed(this);
         mOnEnded?.Invoke(pWatched);
     }
 

@@ -35,6 +35,7 @@ public sealed class StoreConfirmation : Component
         made.mOnAnswer = pOnAnswer;
         made.AddButton(root, "Take", new Vector2(-130, -90), new Color(0.28f, 0.52f, 0.24f, 1f), pConfirm, true);
         made.AddButton(root, "Decline", new Vector2(130, -90), new Color(0.45f, 0.22f, 0.18f, 1f), "No, thanks", false);
+        ModalOverlay.Opened(made);
         return made;
     }
 
@@ -90,6 +91,7 @@ public sealed class StoreConfirmation : Component
         }
         mAnswered = true;
         GameObject.Destroy(gameObject);
+        ModalOverlay.Closed(this);
         mOnAnswer?.Invoke(pTaken);
     }
 }

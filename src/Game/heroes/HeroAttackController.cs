@@ -272,11 +272,11 @@ public class HeroAttackController : AttackController
                 applied.Add((prop, id));
             }
         }
-        Add(stats.PhysicalDefense, physicalAura, "ATT_PHYSICAL_DEF_TO_ALL_ALLY");
-        Add(stats.MagicDefense, magicAura, "ATT_MAGIC_DEF_TO_ALL_ALLY");
-        Add(stats.PhysicalDefense, melee, "ATT_MELEE_ATTACKED_TO_PHYSICAL_DEF");
-        Add(stats.PhysicalDefense, ranged, "ATT_RANGE_ATTACKED_TO_PHYSICAL_DEF");
-        Add(stats.PhysicalDefense, weakAllies, "ATT_WEAK_ALLY_TO_PHYSICAL_DEF");
+        Add(stats.PhysicalDef, physicalAura, "ATT_PHYSICAL_DEF_TO_ALL_ALLY");
+        Add(stats.MagicDef, magicAura, "ATT_MAGIC_DEF_TO_ALL_ALLY");
+        Add(stats.PhysicalDef, melee, "ATT_MELEE_ATTACKED_TO_PHYSICAL_DEF");
+        Add(stats.PhysicalDef, ranged, "ATT_RANGE_ATTACKED_TO_PHYSICAL_DEF");
+        Add(stats.PhysicalDef, weakAllies, "ATT_WEAK_ALLY_TO_PHYSICAL_DEF");
         if (pTotalDamage.Type == DamageType.Physic)
         {
             shieldWall = FindShieldWall();

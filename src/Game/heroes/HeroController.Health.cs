@@ -59,7 +59,7 @@ public partial class HeroController
     public IEnumerator BeAttackedToMagicDefBuff()
     {
         Hero? hero = Character;
-        if (hero?.MagicDefense is not { } magic)
+        if (hero?.MagicDef is not { } magic)
         {
             yield break;
         }
@@ -106,15 +106,15 @@ public partial class HeroController
             StepTalent("HP_LOST_REFLECT", hero.hpLostToReflectChance, b, v => hero.AddReflectChance(v), null, a < b, 15, 153, 15);
             StepTalent("HP_LOST_PHYSICAL_PEN", hero.hpLostToPhysicalPen, b, v => hero.AddPhysicalPenetration(v * 0.01f), null, a < b, 128,
                 194, 128);
-            StepTalent("HP_LOST_PHYSICAL_DEF", hero.hpLostToPhysicalDef, b, v => Buff(hero.PhysicalDefense, "ATT_HP_LOST_TO_PHYSICAL_DEF",
-                v * 0.01f, BuffType.Multiplication), () => Unbuff(hero.PhysicalDefense, "ATT_HP_LOST_TO_PHYSICAL_DEF"), a < b, 21, 179, 21);
+            StepTalent("HP_LOST_PHYSICAL_DEF", hero.hpLostToPhysicalDef, b, v => Buff(hero.PhysicalDef, "ATT_HP_LOST_TO_PHYSICAL_DEF",
+                v * 0.01f, BuffType.Multiplication), () => Unbuff(hero.PhysicalDef, "ATT_HP_LOST_TO_PHYSICAL_DEF"), a < b, 21, 179, 21);
         }
         if (previousHPPercent > HP_PERCENT_LOW && currentHPPercent < HP_PERCENT_LOW)
         {
-            LowTalent("HP_LOW_DMG_BLOCK", hero.hpLowToDmgBlock, v => Buff(hero.PhysicalDefense, "ATT_HP_LOW_TO_DMG_BLOCK", v * 0.01f,
-                BuffType.Multiplication), () => Unbuff(hero.PhysicalDefense, "ATT_HP_LOW_TO_DMG_BLOCK"), 21, 84, 21);
-            LowTalent("HP_LOW_MAGIC_RESIST", hero.hpLowToMagicResist, v => Buff(hero.MagicDefense, "ATT_HP_LOW_TO_MAGIC_RESIST", v * 0.01f,
-                BuffType.Multiplication), () => Unbuff(hero.MagicDefense, "ATT_HP_LOW_TO_MAGIC_RESIST"), 23, 85, 23);
+            LowTalent("HP_LOW_DMG_BLOCK", hero.hpLowToDmgBlock, v => Buff(hero.PhysicalDef, "ATT_HP_LOW_TO_DMG_BLOCK", v * 0.01f,
+                BuffType.Multiplication), () => Unbuff(hero.PhysicalDef, "ATT_HP_LOW_TO_DMG_BLOCK"), 21, 84, 21);
+            LowTalent("HP_LOW_MAGIC_RESIST", hero.hpLowToMagicResist, v => Buff(hero.MagicDef, "ATT_HP_LOW_TO_MAGIC_RESIST", v * 0.01f,
+                BuffType.Multiplication), () => Unbuff(hero.MagicDef, "ATT_HP_LOW_TO_MAGIC_RESIST"), 23, 85, 23);
             LowTalent("HP_LOW_SKILL_POWER", hero.hpLowToSkillPower, v => hero.skillBoost += v, null, 24, 86, 24);
             LowTalent("HP_LOW_NO_MP_COST", hero.hpLowToNoMPCost, v => hero.freeSkillChance += v, null, -1, 108, -1);
             LowTalent("HP_LOW_RESET_COOLDOWN", hero.hpLowToResetCooldown, v => hero.AddResetSkill(v), null, -1, 109, -1);
@@ -125,8 +125,8 @@ public partial class HeroController
         }
         else if (previousHPPercent < HP_PERCENT_LOW && currentHPPercent > HP_PERCENT_LOW)
         {
-            TakeBack("HP_LOW_DMG_BLOCK", null, () => Unbuff(hero.PhysicalDefense, "ATT_HP_LOW_TO_DMG_BLOCK"));
-            TakeBack("HP_LOW_MAGIC_RESIST", null, () => Unbuff(hero.MagicDefense, "ATT_HP_LOW_TO_MAGIC_RESIST"));
+            TakeBack("HP_LOW_DMG_BLOCK", null, () => Unbuff(hero.PhysicalDef, "ATT_HP_LOW_TO_DMG_BLOCK"));
+            TakeBack("HP_LOW_MAGIC_RESIST", null, () => Unbuff(hero.MagicDef, "ATT_HP_LOW_TO_MAGIC_RESIST"));
             TakeBack("HP_LOW_SKILL_POWER", v => hero.skillBoost -= v, null);
             TakeBack("HP_LOW_NO_MP_COST", v => hero.freeSkillChance -= v, null);
             TakeBack("HP_LOW_RESET_COOLDOWN", v => hero.AddResetSkill(-v), null);

@@ -314,7 +314,7 @@ public partial class HeroController
                 pvpCameraFollowTriggered = true;
             }
             Hero? hero = Character;
-            if (hero is not null && hero.beCastingToMagicResist > 0f && hero.MagicDefense is { } magic)
+            if (hero is not null && hero.beCastingToMagicResist > 0f && hero.MagicDef is { } magic)
             {
                 if (value == ACTION_STATES.SKILL && old != ACTION_STATES.SKILL)
                 {

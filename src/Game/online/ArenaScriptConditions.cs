@@ -19,6 +19,11 @@ public static class ArenaScriptConditions
         ScriptConditions.Number("arenawave", () => ArenaBattleGroup.BattleWaveCount());
         ScriptConditions.Number("arenaserverscore", () => ServerScore(EventKind.Arena, Arena(), "score"));
         ScriptConditions.Number("arenaserverplays", () => ServerScore(EventKind.Arena, Arena(), "played"));
+        // The season reward as the save keeps it (one waiting to be taken, the final rank of the last season) and the
+        // season rewards the built-in server handed this player over and saw confirmed.
+        ScriptConditions.Number("arenarewardwaiting", () => Arena()?.hasRewardToClaim() == true ? 1 : 0);
+        ScriptConditions.Number("arenalastrank", () => Arena()?.getLastSeasonRank() ?? 0);
+        ScriptConditions.Number("arenaserverclaims", () => ServerClaims(EventKind.Arena));
 
         ScriptConditions.Number("pvptickets", () => Pvp()?.getTotalTickets() ?? 0);
         ScriptConditions.Number("pvpplays", () => Pvp()?.getEventData().getPlayCount() ?? 0);
@@ -61,6 +66,19 @@ public static class ArenaScriptConditions
         return server.Inspect(store => store.Scalar(null,
             $"SELECT {column} FROM scores WHERE kind = $k AND season = $s AND account = $a",
             ("$k", (int)kind), ("$s", season), ("$a", account))) ?? 0;
+    }
+
+    // Season rewards of every season of the event that the built-in server handed over and saw confirmed.
+    private static double ServerClaims(EventKind kind)
+    {
+        if (BuiltInServer() is not { } server || !GameData.isDataReady())
+        {
+            return -1;
+        }
+        long account = Account();
+        return server.Inspect(store => store.Scalar(null,
+            "SELECT COUNT(*) FROM claims WHERE kind = $k AND account = $a AND confirmed = 1 AND tier > 0",
+            ("$k", (int)kind), ("$a", account))) ?? 0;
     }
 
     // PvP fights of this season in which the player attacked, as the built-in server logged them.

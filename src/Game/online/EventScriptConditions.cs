@@ -18,9 +18,22 @@ public static class EventScriptConditions
             OpenCampaignFeatures();
             return true;
         });
+        // A dungeon ladder already climbed to a stage (from 1), every stage below it paid, to look at that stage's tab.
+        for (int n = 1; n <= MaxDungeonStages; n++)
+        {
+            int stage = n - 1;
+            ScriptSetups.Add("dungeon-stage-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), () => ClimbDungeon(stage));
+        }
         ScriptConditions.Number("raidwins", () => GameData.isDataReady() && GameData.instance.getBossRaidGroup() is { } raids
             ? raids.getTotalBossPassed()
             : 0);
+        // The first raid boss as the save keeps it: its wins and the seconds before it may be fought again.
+        ScriptConditions.Number("raidbosswins", () => FirstRaidBoss()?.getWinCount() ?? 0);
+        ScriptConditions.Number("raidcooldown", () => FirstRaidBoss()?.getRemainSeconds() ?? 0);
+        // The dungeon ladder: the stage played now (or next), the stages paid so far, and whether the gold mine is open.
+        ScriptConditions.Number("dungeonstage", () => Dungeon()?.CurrentStageIndex ?? -1);
+        ScriptConditions.Number("dungeonpaid", () => Dungeon()?.MaxStageIndexRewarded.getValue() ?? -1);
+        ScriptConditions.Flag("mineopen", () => Dungeon()?.GetGoldMine().IsUnlocked() ?? false);
         // The world-boss hunt as the save keeps it (battles played, damage added to the season, tickets left) and the
         // damage counter of the battle under way.
         ScriptConditions.Number("worldbossplays", () => WorldBoss()?.getEventData().getPlayCount() ?? 0);
@@ -28,6 +41,29 @@ public static class EventScriptConditions
         ScriptConditions.Number("worldbosstickets", () => WorldBoss()?.getTotalTickets() ?? 0);
         ScriptConditions.Number("worldbossdamage", () => Hero.Game.Manager.GameManager.Existing?.WorldBossDamage ?? 0);
     }
+
+    /// <summary>Stages a <c>dungeon-stage-N</c> start is offered for (the dungeon table decides which exist).</summary>
+    public const int MaxDungeonStages = 24;
+
+    private static bool ClimbDungeon(int pStage)
+    {
+        if (Dungeon() is not { } dungeon || pStage >= dungeon.TotalStages)
+        {
+            return false;
+        }
+        while (dungeon.CurrentStageIndex < pStage)
+        {
+            dungeon.NextStage();
+        }
+        dungeon.MaxStageIndexRewarded.setValue(pStage);
+        dungeon.save();
+        return dungeon.CurrentStageIndex == pStage;
+    }
+
+    private static DungeonGroup? Dungeon() => GameData.isDataReady() ? GameData.instance.mDungeonGroup : null;
+
+    private static BossRaidData? FirstRaidBoss() =>
+        GameData.isDataReady() ? GameData.instance.getBossRaidGroup()?.getBossDataByIndex(0) : null;
 
     private static QJBattleEvent? WorldBoss() => GameData.isDataReady() ? GameData.instance.getBossWorldGroup() : null;
 

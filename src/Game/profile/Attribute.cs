@@ -504,6 +504,8 @@ public class Attribute
         }
     }
 
+    // A difference is the bare number at the value's own precision: the value formats carry their sign and words
+    // ("+{0} Damage", or the words first in some languages), which the row beside the name already shows.
     private string SignedText(float pDiff)
     {
         if (pDiff >= 1000f)
@@ -512,13 +514,13 @@ public class Attribute
         }
         if (pDiff > 0f)
         {
-            return "+" + Format(FormatValueForUpgrade, pDiff);
+            return "+" + Format(FormatValueForUpgrade2, pDiff);
         }
         if (pDiff <= -1000f)
         {
             return FormatK(pDiff);
         }
-        return Format(FormatValueForUpgrade, pDiff);
+        return Format(FormatValueForUpgrade2, pDiff);
     }
 
     private string SignedText(int pDiff)
@@ -529,12 +531,12 @@ public class Attribute
         }
         if (pDiff > 0)
         {
-            return "+" + Format(FormatValueForUpgrade, pDiff);
+            return "+" + Format(FormatValueForUpgrade2, pDiff);
         }
         if (pDiff <= -1000)
         {
             return FormatK(pDiff);
         }
-        return Format(FormatValueForUpgrade, pDiff);
+        return Format(FormatValueForUpgrade2, pDiff);
     }
 }

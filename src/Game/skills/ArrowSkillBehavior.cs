@@ -126,7 +126,7 @@ public class ArrowSkillBehavior : Component
         {
             _dmgBlock = V(block);
             string id = data.NameComponent;
-            stats.PhysicalDefense?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
+            stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
             Text(block);
         }
         if (data.Item(ID.ATT_DMG_BOOST) is { } boost)
@@ -239,7 +239,7 @@ public class ArrowSkillBehavior : Component
         {
             global::Hero.Characters.Heroes.Hero stats = hero.Character;
             string id = Data?.NameComponent ?? string.Empty;
-            if (_dmgBlock > 0f) stats.PhysicalDefense?.Debuff(id);
+            if (_dmgBlock > 0f) stats.PhysicalDef?.Debuff(id);
             if (_dmgBoost > 0f) stats.AddDamageBoost(-_dmgBoost);
             if (modifyPhysicAttack) hero.NormalAttackType = DamageType.Physic;
             if (_attackSpeedBonus > 0f) stats.AttackSpeed.Debuff(ref _atkSpeedBuffBySkillID, true);

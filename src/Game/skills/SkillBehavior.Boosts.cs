@@ -32,7 +32,7 @@ public partial class SkillBehavior
         {
             _dmgBlock = ValueAt(block, level);
             string id = BuffIdOfClass;
-            stats.PhysicalDefense?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
+            stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
             if (_dmgBlock > 0f)
             {
                 BonusText(block, ID.ATT_DMG_BLOCK);
@@ -209,7 +209,7 @@ public partial class SkillBehavior
         }
         if (_dmgBlock > 0f)
         {
-            stats.PhysicalDefense?.Debuff(BuffIdOfClass);
+            stats.PhysicalDef?.Debuff(BuffIdOfClass);
         }
         if (_attackSpeedBonus > 0f)
         {

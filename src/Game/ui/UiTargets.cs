@@ -41,14 +41,42 @@ public static class UiTargets
                     return true;
                 }
             }
-            Transform? named = canvas.transform.FindDeep(textOrName);
-            if (named != null && named.gameObject.activeInHierarchy && named.gameObject.GetComponent<RectTransform>() is RectTransform rt)
+            Transform? named = FindActive(canvas.transform, textOrName);
+            if (named != null && named.gameObject.GetComponent<RectTransform>() is RectTransform rt)
             {
                 screenPixel = CentreOnScreen(canvas, rt);
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// The nearest active element of that name under <paramref name="pRoot"/>, level by level; hidden branches are
+    /// skipped, so a hidden tab page holding an element of the same name does not hide the one on the page shown.
+    /// </summary>
+    public static Transform? FindActive(Transform pRoot, string pName)
+    {
+        Queue<Transform> open = new();
+        open.Enqueue(pRoot);
+        while (open.Count > 0)
+        {
+            Transform t = open.Dequeue();
+            for (int i = 0; i < t.childCount; i++)
+            {
+                Transform child = t.GetChild(i);
+                if (!child.gameObject.activeSelf)
+                {
+                    continue;
+                }
+                if (child.gameObject.Name == pName)
+                {
+                    return child;
+                }
+                open.Enqueue(child);
+            }
+        }
+        return null;
     }
 
     /// <summary>

@@ -424,6 +424,16 @@ public sealed class BattleCommand : IDevCommand
                 $" | {role} {hero.HeroType} {hero.CurrentAction} {clip} x={at.X:0.00} y={at.Y:0.00} hp={hero.Character?.HP:0} mp={hero.Character?.MP:0}");
             changes.Append(CultureInfo.InvariantCulture, $"{role}{hero.CurrentAction}{clip}{hero.gameObject.activeInHierarchy}");
         }
+        foreach (NPCController escort in GameObject.FindObjectsOfType<NPCController>())
+        {
+            if (escort == null || !escort.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            Vector3 at = escort.transform.position;
+            line.Append(CultureInfo.InvariantCulture,
+                $" | escort {escort.CurrentAction} x={at.X:0.00} y={at.Y:0.00} hp={escort.Character?.HP:0}");
+        }
         string now = changes.ToString();
         if (!heartbeat && now == lastTraced)
         {

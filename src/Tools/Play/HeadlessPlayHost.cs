@@ -43,5 +43,12 @@ public sealed class HeadlessPlayHost : IPlayHost
     // No desktop to ask: the request is granted at once, as a window's usually is.
     public void ToggleFullScreen() => Screen.fullScreen = !Screen.fullScreen;
 
+    public bool ShiftClock(System.TimeSpan span)
+    {
+        host.Clock.SetWallClock(host.Clock.UtcNow + span);
+        host.Clock.BootOffsetMilliseconds += (long)span.TotalMilliseconds;
+        return true;
+    }
+
     public void Dispose() => host.Quit();
 }

@@ -24,4 +24,10 @@ public interface IPlayHost : IDisposable
 
     /// <summary>Full screen on or off, as F11 turns it (the key itself is queued by whoever presses it).</summary>
     void ToggleFullScreen();
+
+    /// <summary>
+    /// Moves the game's wall clock and boot clock forward together, as time passing while the player is away; false
+    /// when the host runs on the real clock and cannot.
+    /// </summary>
+    bool ShiftClock(TimeSpan span);
 }

@@ -188,7 +188,14 @@ public sealed class PlayCommand : IDevCommand
         {
             Desktop.Services.DesktopServices.Install(data);
         }
-        morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
+        else
+        {
+            // The rewarded videos are the desktop's interludes in every script, as in the game.
+            Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
+        }
+        // The server's clock and the game's follow the script's clock steps, those of earlier starts included.
+        PlayClock.Load(data);
+        morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data, PlayClock.Now);
         Tarnhollow.Engine.Http.Client = server;
         // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;
         // disposed last, after the game's quit hooks have saved. Others keep them in memory.
@@ -204,6 +211,11 @@ public sealed class PlayCommand : IDevCommand
         try
         {
             using IPlayHost host = window ? WindowPlayHost.Open(settings) : new HeadlessPlayHost(settings);
+            if (PlayClock.Shift > TimeSpan.Zero && !host.ShiftClock(PlayClock.Shift))
+            {
+                Console.Error.WriteLine("clock: this host runs on the real clock; clock steps play headless only");
+                return ExitFailed;
+            }
             result = new PlayRunner(host, shots, Console.Out).Run(script);
         }
         catch (InvalidOperationException e) when (window)

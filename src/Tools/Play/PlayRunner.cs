@@ -71,6 +71,9 @@ public sealed class PlayRunner
                 host.World.Input.QueueKey(key.Key, true);
                 host.World.Input.QueueKey(key.Key, false);
                 return Frames(2);
+            case TypeStep type:
+                host.World.Input.QueueText(type.Text);
+                return Frames(2);
             case HoldStep hold:
                 host.World.Input.QueueKey(hold.Key, true);
                 string? failed = Frames(Math.Max(1, hold.Frames));
@@ -86,6 +89,13 @@ public sealed class PlayRunner
                 return expect.Condition.Evaluate(out string detail) ? null : $"expect {expect.Condition.Text} failed: {detail}";
             case SetupStep setup:
                 return Setup(setup);
+            case ClockStep clock:
+                if (!host.ShiftClock(clock.Shift))
+                {
+                    return "clock: this host runs on the real clock; clock steps play headless only";
+                }
+                PlayClock.Advance(clock.Shift);
+                return Frames(1);
             case RestartStep:
                 // Only the play command can start the game anew; a script reaching here was not split at its restarts.
                 return "restart: this host cannot start the game again; run the script through the play command";

@@ -15,6 +15,7 @@ namespace Tarnhollow.Tools.Play;
 /// tap 300,200            # a point of the 1138 x 640 design view, origin bottom-left
 /// tap 569,320 until screen "CAMPAIGN" timeout 30s   # a tap a second until the condition holds
 /// key Escape
+/// type "HOLLOW7"        # text typed into the focused text field
 /// hold Right 1.5s
 /// wait 2s                # also 500ms or 30f (frames)
 /// until victory timeout 90s
@@ -22,6 +23,7 @@ namespace Tarnhollow.Tools.Play;
 /// expect gold > 0        # also: not, >=, &lt;, &lt;=, ==, !=, and queries like exists "Name"
 /// setup past-tutorial   # a preparation the game offers, applied as soon as the game can take it
 /// screenshot after-battle
+/// clock +3d              # three days pass, for the game and the server built into it
 /// restart                # quit the game and start it again on the same save
 /// </code>
 /// </summary>
@@ -106,6 +108,12 @@ public sealed class PlayScript
                     return new TapTextStep(line, t[1].Text);
                 }
                 return new TapPointStep(line, ParsePoint(t, file, line));
+            case "type":
+                if (t.Count != 2 || !t[1].Quoted)
+                {
+                    throw new PlayScriptException(file, line, "type \"TEXT\", such as type \"HOLLOW7\"");
+                }
+                return new TypeStep(line, t[1].Text);
             case "key":
                 Expect(t, 2, "key NAME, such as key Escape", file, line);
                 return new KeyStep(line, ParseKey(t[1], file, line));
@@ -142,6 +150,13 @@ public sealed class PlayScript
             case "setup":
                 Expect(t, 2, "setup NAME, such as setup past-tutorial", file, line);
                 return new SetupStep(line, t[1].Text, DefaultTimeoutFrames);
+            case "clock":
+                Expect(t, 2, "clock +DURATION, such as clock +3d or clock +90m", file, line);
+                if (t[1].Quoted || !TryParseClockShift(t[1].Text, out TimeSpan shift))
+                {
+                    throw new PlayScriptException(file, line, $"'{t[1].Text}' is not a clock shift; write +3d, +12h, +90m or +30s");
+                }
+                return new ClockStep(line, shift);
             case "restart":
                 Expect(t, 1, "restart, alone on its line", file, line);
                 return new RestartStep(line);
@@ -155,7 +170,7 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, hold, wait, until, fight, expect, setup, screenshot and restart");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, type, hold, wait, until, fight, expect, setup, screenshot, clock and restart");
         }
     }
 
@@ -312,6 +327,35 @@ public sealed class PlayScript
             return key;
         }
         throw new PlayScriptException(file, line, $"'{token.Text}' is not a key name (such as Escape, Space, Right, J, F11)");
+    }
+
+    /// <summary>
+    /// A forward clock shift: "+" and a positive number of days, hours, minutes or seconds ("+3d", "+1.5h", "+90m",
+    /// "+30s"), at most a year.
+    /// </summary>
+    public static bool TryParseClockShift(string text, out TimeSpan shift)
+    {
+        shift = TimeSpan.Zero;
+        string t = text.Trim().ToLowerInvariant();
+        if (t.Length < 3 || t[0] != '+')
+        {
+            return false;
+        }
+        double seconds = t[^1] switch
+        {
+            'd' => 86400,
+            'h' => 3600,
+            'm' => 60,
+            's' => 1,
+            _ => 0,
+        };
+        if (seconds == 0 || !double.TryParse(t[1..^1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double amount)
+            || amount <= 0 || amount * seconds > 366 * 86400)
+        {
+            return false;
+        }
+        shift = TimeSpan.FromSeconds(amount * seconds);
+        return true;
     }
 
     private static int ParseDuration(Token token, string file, int line)

@@ -21,6 +21,9 @@ public sealed record TapUntilStep(int Line, string? Target, Vector2 DesignPoint,
 /// <summary>Presses and releases a key.</summary>
 public sealed record KeyStep(int Line, Key Key) : PlayStep(Line);
 
+/// <summary>Types text, as the keyboard's text input delivers it to the focused text field.</summary>
+public sealed record TypeStep(int Line, string Text) : PlayStep(Line);
+
 /// <summary>Holds a key down for a number of frames.</summary>
 public sealed record HoldStep(int Line, Key Key, int Frames) : PlayStep(Line);
 
@@ -42,6 +45,12 @@ public sealed record ScreenshotStep(int Line, string Name) : PlayStep(Line);
 
 /// <summary>Applies a preparation the game registered (<c>setup past-tutorial</c>), as soon as the game can take it.</summary>
 public sealed record SetupStep(int Line, string Name, int TimeoutFrames) : PlayStep(Line);
+
+/// <summary>
+/// Time passes while the player is away: the game's clocks and the built-in server's clock move forward by the span,
+/// and stay moved when the game is started again.
+/// </summary>
+public sealed record ClockStep(int Line, System.TimeSpan Shift) : PlayStep(Line);
 
 /// <summary>
 /// Quits the game as a player closing it would, and starts it again on the same data folder; the steps after it play

@@ -54,6 +54,9 @@ public sealed class WindowPlayHost : IPlayHost
 
     public void ToggleFullScreen() => window.ToggleFullScreen();
 
+    // The window runs on the real clock, which no script can move.
+    public bool ShiftClock(TimeSpan span) => false;
+
     public void Dispose()
     {
         window.RequestQuit();

@@ -17,6 +17,7 @@ public sealed class PlayScriptTests
         new object[] { "key Escape", new KeyStep(1, Key.Escape) },
         new object[] { "KEY space   # attack", new KeyStep(1, Key.Space) },
         new object[] { "key 3", new KeyStep(1, Key.Alpha3) },
+        new object[] { "type \"HOLLOW7\"", new TypeStep(1, "HOLLOW7") },
         new object[] { "hold Right 1.5s", new HoldStep(1, Key.Right, 90) },
         new object[] { "wait 2s", new WaitStep(1, 120) },
         new object[] { "wait 500ms", new WaitStep(1, 30) },
@@ -31,6 +32,10 @@ public sealed class PlayScriptTests
         new object[] { "expect not visible \"Pause\"", new ExpectStep(1, new NotCondition(new QueryCondition("visible", "Pause"))) },
         new object[] { "screenshot after-battle_2", new ScreenshotStep(1, "after-battle_2") },
         new object[] { "restart", new RestartStep(1) },
+        new object[] { "clock +3d", new ClockStep(1, System.TimeSpan.FromDays(3)) },
+        new object[] { "clock +1.5h", new ClockStep(1, System.TimeSpan.FromMinutes(90)) },
+        new object[] { "clock +90m", new ClockStep(1, System.TimeSpan.FromMinutes(90)) },
+        new object[] { "clock +30s", new ClockStep(1, System.TimeSpan.FromSeconds(30)) },
     };
 
     // A tap repeated until a condition: by point or by name, with or without a timeout; its condition may hold quotes.
@@ -90,6 +95,7 @@ public sealed class PlayScriptTests
     [InlineData("key Banana", 1, "not a key")]
     [InlineData("key 12", 1, "not a key")]
     [InlineData("hold Right", 1, "hold KEY DURATION")]
+    [InlineData("type HOLLOW7", 1, "type \"TEXT\"")]
     [InlineData("tap \"Start", 1, "not closed")]
     [InlineData("tap 300", 1, "tap takes")]
     [InlineData("tap 1,2,3", 1, "tap takes")]
@@ -104,6 +110,12 @@ public sealed class PlayScriptTests
     [InlineData("screenshot ../escape", 1, "file name")]
     [InlineData("screenshot a b", 1, "screenshot NAME")]
     [InlineData("\"tap\"", 1, "starts with a step")]
+    [InlineData("clock 3d", 1, "not a clock shift")]
+    [InlineData("clock -3d", 1, "not a clock shift")]
+    [InlineData("clock +0h", 1, "not a clock shift")]
+    [InlineData("clock +3w", 1, "not a clock shift")]
+    [InlineData("clock +400d", 1, "not a clock shift")]
+    [InlineData("clock", 1, "clock +DURATION")]
     public void MistakesNameTheLineAndTheFix(string source, int line, string hint)
     {
         PlayScriptException e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(source, "x.play"));

@@ -115,6 +115,29 @@ public sealed class BossChallengeScreenTests : BootTestBase, IDisposable
         Assert.Equal(exceptions, Log.ExceptionCount);
     }
 
+    [Fact]
+    public void TheRaidPageLeadsIntoNoneOfTheTwoTrialsWhichHaveNoMissions()
+    {
+        int exceptions = Log.ExceptionCount;
+        // The two trial modes are kept in the save but get no missions, so a way into their screens would show nothing.
+        Assert.Empty(GameData.instance.getCrownTrialManager()!.Missions);
+        Assert.Null(GameData.instance.getCrownTrialManager()!.CurrentMission);
+        Assert.Empty(GameData.instance.getLegendTrialManager()!.Missions);
+        GameObject screen = OpenScreen(BossChallengeScene.TAB_RAID);
+        GameObject raidTab = screen.GetComponentInChildren<BossRaidCanvas>()!.gameObject;
+        foreach (Button button in raidTab.GetComponentsInChildren<Button>(false))
+        {
+            if (button.interactable && button.GetComponentInParent<BossRaidCard>() is null)
+            {
+                button.onClick.Invoke();
+                f.Frames(3);
+            }
+        }
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<CrownTrialScene>(), s => s.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<LegendTrialScene>(), s => s.gameObject.activeInHierarchy);
+        Assert.Equal(exceptions, Log.ExceptionCount);
+    }
+
     [Theory]
     [InlineData(0f, "gold_empty")]
     [InlineData(0.25f, "gold_empty")]

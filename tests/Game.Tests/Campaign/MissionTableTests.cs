@@ -153,6 +153,77 @@ public sealed class MissionTableTests
     }
 
     [Fact]
+    public void Every_shipped_dungeon_stage_fights_a_single_scene_of_its_own_waves()
+    {
+        using CampaignFixture f = new();
+        IWaveSetSource? saved = Mission.WaveSets;
+        EnemyWavesManager waves = new();
+        try
+        {
+            Importer.ImportEnemyTables(f.Data.EnemyDataManager, waves);
+            List<Dungeon> stages = new();
+            Importer.ImportDungeon(stages);
+            foreach (Dungeon stage in stages)
+            {
+                // A stage whose plan is missing falls back to the table's first plan and fights the tutorial's goblins.
+                Assert.True(waves.Waves.TryGetValue(stage.Wave + "-insane", out EnemyWaves? plan), stage.Wave + " has no plan");
+                Assert.Same(plan, stage.Mission.EnemySpawn);
+                // The run moves to the next stage at every scene change, so a second scene would never be fought.
+                Assert.Single(plan!.scenes);
+                foreach (int id in stage.BossIds()!)
+                {
+                    Assert.True(f.Data.EnemyDataManager.IsBoss("ENEMY_ID_" + id), stage.Wave + " brings in enemy " + id + ", no boss");
+                }
+            }
+            Assert.Equal(new[] { 16 }, stages.Single(s => s.Effect == ID.DUNGEON_EFFECT_BOSS).BossIds());
+            Assert.Equal(new[] { 17, 18 }, stages.Single(s => s.Effect == ID.DUNGEON_EFFECT_DOUBLE_BOSS).BossIds());
+        }
+        finally
+        {
+            Mission.WaveSets = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(ID.DUNGEON_EFFECT_BOSS, "ENEMY_ID_16", new[] { 16 })]
+    [InlineData(ID.DUNGEON_EFFECT_DOUBLE_BOSS, "ENEMY_ID_17, ENEMY_ID_18", new[] { 17, 18 })]
+    [InlineData(ID.DUNGEON_EFFECT_BOSS, "25", new[] { 25 })]
+    [InlineData(ID.DUNGEON_EFFECT_CRIT_CHANCE, "10", new int[0])]
+    [InlineData(ID.DUNGEON_EFFECT_BOSS, "ENEMY_ID_16,the warden", null)]
+    [InlineData(ID.DUNGEON_EFFECT_BOSS, "ENEMY_ID_999", null)]
+    public void A_stage_names_the_bosses_its_effect_brings_by_number_or_enemy_name(int pEffect, string pValue, int[]? pIds)
+    {
+        using CampaignFixture f = new();
+        Dungeon stage = new(1, pEffect, pValue, "dungeon_02", 4, 0, 0, 0, 0, null, new[] { 1, 1 });
+        Assert.Equal(pIds?.ToList(), stage.BossIds());
+    }
+
+    [Fact]
+    public void The_run_loads_the_bosses_a_stage_effect_brings_in()
+    {
+        using CampaignFixture f = new();
+        IWaveSetSource? saved = Mission.WaveSets;
+        try
+        {
+            Importer.ImportEnemyTables(f.Data.EnemyDataManager, new EnemyWavesManager());
+            DungeonGroup dungeon = f.Root.addData(new DungeonGroup(33));
+            dungeon.Stages.Add(new Dungeon(0, ID.DUNGEON_EFFECT_NONE, "", "dungeon_01", 3, 0, 0, 0, 0, null, new[] { 1, 1 }));
+            dungeon.Stages.Add(new Dungeon(1, ID.DUNGEON_EFFECT_DOUBLE_BOSS, "ENEMY_ID_17,ENEMY_ID_18", "dungeon_02", 4, 0, 0, 0, 0, null,
+                new[] { 1, 1 }));
+            f.Win(f.Mission(0, Difficult.NORMAL, 0));
+            List<int> ids = dungeon.GetEnemies();
+            Assert.Contains(17, ids);
+            Assert.Contains(18, ids);
+            Assert.Contains(11, ids);
+            Assert.Equal(ids.Distinct().Count(), ids.Count);
+        }
+        finally
+        {
+            Mission.WaveSets = saved;
+        }
+    }
+
+    [Fact]
     public void Raid_bosses_open_in_chain_and_grow_with_each_win()
     {
         using CampaignFixture f = new();

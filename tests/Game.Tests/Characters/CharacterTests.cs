@@ -25,8 +25,8 @@ public class CharacterTests
     {
         Character c = new(Asset(), 1);
         Assert.Equal((200, 200, 40f), (c.HP, c.MaxHP, c.Damage));
-        Assert.Equal(0.25f, c.PhysicalDefense!.Value, 5);
-        Assert.Equal(0.1f, c.MagicDefense!.Value, 5);
+        Assert.Equal(0.25f, c.PhysicalDef!.Value, 5);
+        Assert.Equal(0.1f, c.MagicDef!.Value, 5);
         Assert.Equal(7f, c.CriticalChance);
         Assert.Equal(1.5f, c.WalkSpeed!.Value);
         Assert.Equal(("orc", "Orc"), (c.CharactersID, c.CharacterName));

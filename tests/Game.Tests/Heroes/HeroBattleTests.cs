@@ -117,13 +117,13 @@ public sealed class HeroBattleTests
         r.hpLowToDmgBlock = 20f;
         float skill0 = r.skillBoost;
         float boost0 = r.DamageBoost;
-        float def0 = r.PhysicalDefense!.Value;
+        float def0 = r.PhysicalDef!.Value;
         int max = r.MaxHP;
 
         b.Hero.ChangeHealth(-max * 0.9f, -1, false, null, false, false);
         Assert.Equal(skill0 + 10f, r.skillBoost, 3);
         Assert.Equal(boost0 + 5f * 3, r.DamageBoost, 3);
-        Assert.NotEqual(def0, r.PhysicalDefense.Value);
+        Assert.NotEqual(def0, r.PhysicalDef.Value);
 
         // A skill or a new record changes the talents while they are on.
         r.hpLowToSkillPower = 30f;
@@ -132,6 +132,6 @@ public sealed class HeroBattleTests
 
         Assert.Equal(skill0, r.skillBoost, 3);
         Assert.Equal(boost0, r.DamageBoost, 3);
-        Assert.Equal(def0, r.PhysicalDefense.Value, 4);
+        Assert.Equal(def0, r.PhysicalDef.Value, 4);
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Generic;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
@@ -120,5 +122,33 @@ public sealed class BattleOfferTests
         Assert.False(popup.mWaiting);
         popup.showRevive(true, -1f);
         Assert.False(DoubleGoldRevivePopup.doubleGoldClick);
+    }
+
+    [Fact]
+    public void Each_offer_names_itself_in_the_header_when_one_follows_the_other()
+    {
+        GameObject header = new("Header");
+        header.transform.SetParent(container.transform, false);
+        popup.title = header.AddComponent<Text>();
+        Lang.values = new Dictionary<int, string>
+        {
+            [(int)LANG_KEY.LANG_HEADER_REVIVE_OFFER] = "Revive header",
+            [(int)LANG_KEY.LANG_HEADER_DOUBLE_GOLD] = "Gold header",
+        };
+        Lang.commonValues = new Dictionary<int, string>();
+        try
+        {
+            popup.showRevive(true, -1f);
+            Assert.Equal("Revive header", popup.title.text);
+            popup.showDoubleGold(500);
+            Assert.Equal("Gold header", popup.title.text);
+            popup.onBtnSkipClick();
+            popup.showRevive(true, -1f);
+            Assert.Equal("Revive header", popup.title.text);
+        }
+        finally
+        {
+            Lang.Reset();
+        }
     }
 }

@@ -72,6 +72,23 @@ public sealed class MenuShellTests : BootTestBase
     }
 
     [Fact]
+    public void TheEscapeThatSkipsAnInterludeLeavesTheScreenUnderIt()
+    {
+        (BootFixture f, SceneManager screens, _) = Menu();
+        screens.PushScene(SCENE_ID.SHOP);
+        Tarnhollow.Game.Services.PlatformServices.Ads = new Tarnhollow.Desktop.Services.DesktopAdPlatform();
+        List<bool> results = new();
+        tavo.AdBox.offerRewardVideo(results.Add, "gem");
+        Assert.NotNull(GameObject.FindObjectOfType<Tarnhollow.Desktop.Services.AdInterlude>());
+        Escape(f);
+        Assert.Equal(new[] { false }, results);
+        Assert.Equal(SCENE_ID.SHOP, screens.CurrentScene);
+        // With the interlude gone the next Escape is the screen's again.
+        Escape(f);
+        Assert.Equal(SCENE_ID.CAMPAIGN, screens.CurrentScene);
+    }
+
+    [Fact]
     public void TheBackKeyWaitsForAnOpeningAlertAndThenClosesIt()
     {
         (BootFixture f, SceneManager screens, _) = Menu();

@@ -80,4 +80,23 @@ public sealed class UiTargetsTests
         Assert.False(ScopedUiTargets.Locate("Starglass Chest > Open", out _));
         Assert.False(ScopedUiTargets.Locate("Open", out _));
     }
+
+    [Fact]
+    public void An_element_on_the_page_shown_is_found_past_one_of_the_same_name_on_a_hidden_page()
+    {
+        GameObject screen = MakeCanvas("Screen", 2);
+        GameObject forge = new("Forge");
+        forge.transform.SetParent(screen.transform, false);
+        GameObject breakPage = new("Break");
+        breakPage.transform.SetParent(screen.transform, false);
+        Label(breakPage, "Action", "Break", new Vector2(300, -200));
+        Label(forge, "Action", "Forge", new Vector2(-300, -200));
+        forge.SetActive(false);
+        world.Frame();
+        Assert.True(UiTargets.Locate("Action", out Vector2 tap));
+        Assert.True(UiTargets.Locate("Break", out Vector2 label));
+        Assert.Equal(label, tap);
+        breakPage.SetActive(false);
+        Assert.False(UiTargets.Locate("Action", out _));
+    }
 }

@@ -45,6 +45,24 @@ public sealed class CardRulesTests : IDisposable
         Assert.Equal(1200, heroHp.getValueInt(2, 0f));
     }
 
+    /// <summary>
+    /// What the upgrade rows show, read through the shipped English formats: a value at one decimal for a percent, two
+    /// for seconds; a difference as a bare signed number at that precision, never a doubled sign or the words again.
+    /// </summary>
+    [Theory]
+    [InlineData(ID.ATT_DAMAGE, 0, 18f, 10f, "+18 Damage", "+2")]
+    [InlineData(ID.ATT_ATTACK_SPEED, 1, 107.69231f, 0f, "+107.7% Attack Speed", "")]
+    [InlineData(ID.ATT_CRIT_CHANCE, 1, 2f, 3f, "+2% Critical Chance", "+0.1")]
+    [InlineData(ID.ATT_COOLDOWN, 1, 1.2f, 5f, "1.2s Cooldown", "+0.06")]
+    [InlineData(ID.ATT_MANA_COST, 0, -40f, 10f, "-40 Mana Cost", "-4")]
+    public void ValueAndUpgradeTextsKeepThePrecisionShown(int pId, int pType, float pValue, float pGrowth, string pShown, string pUpgrade)
+    {
+        Config.values![74000 + pId] = pGrowth;
+        Attribute a = pType == 0 ? new(pId, 0, (int)pValue, 0, 1) : new(pId, 1, pValue, 0, 1);
+        Assert.Equal(pShown, a.ToString(out _, 0, 0f));
+        Assert.Equal(pUpgrade, a.GetValueUpgrade(0));
+    }
+
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(1, 1.33f)]

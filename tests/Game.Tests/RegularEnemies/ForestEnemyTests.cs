@@ -82,14 +82,14 @@ public sealed class ForestEnemyTests : IDisposable
         // The guard itself, as the behaviour loop runs it once the strike has switched the brain to its skill.
         brain.StopAI();
         Assert.True(brain.SetTarget(hero.gameObject));
-        float defence = e41.Character!.PhysicalDefense!.Value;
+        float defence = e41.Character!.PhysicalDef!.Value;
 
         Strike(hero, e41, AttackType.ATTACK_SKILL);
         Assert.Equal(EnemyBehaviour.Skill, brain.CurrentBehaviour);
         brain.StartRoutine(brain.Skill());
         fx.Seconds(0.5f);
         Assert.True(brain.ActiveShield);
-        Assert.Equal(defence + 0.9f, e41.Character.PhysicalDefense.Value, 3);
+        Assert.Equal(defence + 0.9f, e41.Character.PhysicalDef.Value, 3);
         for (int i = 0; i < 3; i++)
         {
             fx.Seconds(1.2f);
@@ -100,7 +100,7 @@ public sealed class ForestEnemyTests : IDisposable
         Assert.True(brain.ActiveShield);
         fx.Seconds(0.8f);
         Assert.False(brain.ActiveShield);
-        Assert.Equal(defence, e41.Character.PhysicalDefense.Value, 3);
+        Assert.Equal(defence, e41.Character.PhysicalDef.Value, 3);
         Assert.Equal(EnemyBehaviour.Wait, brain.CurrentBehaviour);
     }
 

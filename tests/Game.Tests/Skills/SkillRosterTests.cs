@@ -384,7 +384,7 @@ public class SkillRosterTests : IDisposable
     // Every figure a skill may raise for its time: each must be back where it was once the skill has ended.
     private static float[] TimedStats(global::Hero.Characters.Heroes.Hero stats) => new[]
     {
-        stats.PhysicalDefense?.Value ?? 0f, stats.DamageBoost, stats.AttackSpeed.Value, stats.MoveSpeed.Value,
+        stats.PhysicalDef?.Value ?? 0f, stats.DamageBoost, stats.AttackSpeed.Value, stats.MoveSpeed.Value,
         stats.PhysicalEvasion?.Value ?? 0f, stats.CriticalChance, stats.LifeSteal, stats.StunChance?.Value ?? 0f, stats.StunDuration,
         stats.HPRegen, stats.MPRegen,
     };

@@ -224,7 +224,7 @@ public sealed class SpawnerTests : IDisposable
     }
 
     [Fact]
-    public void APvpBattleWithoutAnyOpponentEndsWithoutAResultInsteadOfAWin()
+    public void APvpBattleWithoutAnyOpponentIsCalledOffWithoutAResultNotLeftAsADraw()
     {
         using EnemyFixture fx = new();
         fx.SpawnHero(new Vector2(0f, 0f));
@@ -236,7 +236,9 @@ public sealed class SpawnerTests : IDisposable
         Routine routine = m.StartRoutine(m.SpawnEnemy(false, true));
         fx.Frames(5);
         Assert.True(m.pvpAborted);
-        Assert.Equal(GameState.DRAW, fx.Fight.Manager.CurrentState);
+        // Ended, with no win, loss or draw to post: a draw would count against the player and leave no way out.
+        Assert.Equal(GameState.END, fx.Fight.Manager.CurrentState);
+        Assert.False(routine.IsRunning);
     }
 
     [Fact]

@@ -118,6 +118,32 @@ public class Dungeon
         return new Dungeon(id, effect, pRow[2], pRow[3], level, goldValue, gemValue, cardValue, perHour, affected, require);
     }
 
+    /// <summary>
+    /// The enemy ids of a stage whose effect brings bosses in (BOSS, DOUBLE_BOSS): each part of the effect value is
+    /// an id number or an enemy name such as ENEMY_ID_16. An empty list for other effects; null, with an error line,
+    /// when a part is neither.
+    /// </summary>
+    public List<int>? BossIds()
+    {
+        List<int> ids = new();
+        if (Effect is not (ID.DUNGEON_EFFECT_BOSS or ID.DUNGEON_EFFECT_DOUBLE_BOSS))
+        {
+            return ids;
+        }
+        foreach (string part in EffectValue.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            int id = int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number
+                : part.StartsWith("ENEMY_ID_", StringComparison.Ordinal) ? ID.Get(part) : -1;
+            if (id < 0)
+            {
+                Morlisk.Config.Debug.LogError("Dungeon boss value '" + EffectValue + "' is not a list of enemy ids");
+                return null;
+            }
+            ids.Add(id);
+        }
+        return ids;
+    }
+
     /// <summary>The localised name of the stage effect.</summary>
     public string EffectName()
     {

@@ -338,8 +338,8 @@ public partial class AttackController
             EffectManager.Instance?.ObtainEff01GetHit(lastGetHitBonusEffectType, hitPos.X, hitPos.Y, bullet, (int)bullet.direction,
                 depthOfHit);
         }
-        bool blocked = (totalDamage.Type == DamageType.Physic && (stats.PhysicalDefense?.Value ?? 0f) >= 1f)
-            || (totalDamage.Type == DamageType.Magic && (stats.MagicDefense?.Value ?? 0f) >= 1f);
+        bool blocked = (totalDamage.Type == DamageType.Physic && (stats.PhysicalDef?.Value ?? 0f) >= 1f)
+            || (totalDamage.Type == DamageType.Magic && (stats.MagicDef?.Value ?? 0f) >= 1f);
         if (blocked && totalDamage.Value == 0f)
         {
             victim.GameText?.ShowStatusTextV2(hitPos.X, hitPos.Y + 0.5f, transform.position.Y, "Block!", ColorState.CRITICAL);

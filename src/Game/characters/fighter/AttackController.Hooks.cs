@@ -430,7 +430,7 @@ public partial class AttackController
         {
             case DamageType.Magic:
                 {
-                    float m = (stats.MagicDefense?.Value ?? 0f) - pMagicPen;
+                    float m = (stats.MagicDef?.Value ?? 0f) - pMagicPen;
                     bool result = true;
                     if (m > 0f && CombatRandom.RandomPercentage(pIgnoreMagicDef))
                     {
@@ -447,7 +447,7 @@ public partial class AttackController
                 }
             case DamageType.Physic:
                 {
-                    float p = (stats.PhysicalDefense?.Value ?? 0f) - pPhysicalPen;
+                    float p = (stats.PhysicalDef?.Value ?? 0f) - pPhysicalPen;
                     bool result = true;
                     if (p > 0f && CombatRandom.RandomPercentage(pIgnorePhysicalDef))
                     {

@@ -415,7 +415,7 @@ public partial class CharactersController
     {
         Damage d = new(amount, DamageType.Magic);
         Attack?.HandleManaShield(ref d);
-        float magicDef = character?.MagicDefense?.Value ?? 0f;
+        float magicDef = character?.MagicDef?.Value ?? 0f;
         d = GameLogic.DamageReducedByMagicDef(d, magicDef * 100f);
         d = d * (CombatRandom.Range(85f, 115f) / 100f);
         d = FighterWaits.AtLeast(d, kind == TickKind.Freeze ? 0f : 1f);

@@ -179,9 +179,9 @@ public class Character
 
     public float CriticalChance { get => _CriticalChance; set => _CriticalChance = value; }
 
-    public MultiplicativeStackingProperty? PhysicalDefense => _PhysicalDef;
+    public MultiplicativeStackingProperty? PhysicalDef => _PhysicalDef;
 
-    public MultiplicativeStackingProperty? MagicDefense { get => _MagicDef; set => _MagicDef = value; }
+    public MultiplicativeStackingProperty? MagicDef { get => _MagicDef; set => _MagicDef = value; }
 
     public MultiplicativeStackingProperty? PhysicalEvasion { get => _PhysicalEvasion; set => _PhysicalEvasion = value; }
 

@@ -166,11 +166,18 @@ public class DungeonGroup : DataGroup
         for (int i = CurrentStageIndex; i < CurrentStageIndex + StagesPerRun && i < Stages.Count && StageUnlocked(i); i++)
         {
             object? waves = Stages[i].Mission?.EnemySpawn;
-            if (waves is null || Mission.WaveSets is not { } source)
+            if (waves is not null && Mission.WaveSets is { } source)
             {
-                continue;
+                foreach (int id in source.GetEnemyIDs(waves))
+                {
+                    if (!made.Contains(id))
+                    {
+                        made.Add(id);
+                    }
+                }
             }
-            foreach (int id in source.GetEnemyIDs(waves))
+            // The bosses a stage's effect brings in come from no wave, yet their kinds must be loaded too.
+            foreach (int id in Stages[i].BossIds() ?? new List<int>())
             {
                 if (!made.Contains(id))
                 {

@@ -45,7 +45,7 @@ public partial class EnemyAttackController
         BulletController? b = AttackedBullet;
         bool ranged = b is not null && b.attackType == AttackType.ATTACK_NORMAL
             && (b.AttackerCharCtrl is Hero.Characters.Heroes.WH.RangerController or DWController || BulletTypes.Range(b.type) || BulletTypes.Bomb(b.type));
-        MultiplicativeStackingProperty? def = controller?.Character?.PhysicalDefense;
+        MultiplicativeStackingProperty? def = controller?.Character?.PhysicalDef;
         if (!ranged || def is null)
         {
             return base.HandleDamageBlock(ref pTotalDamage, pPhysicalPen, pMagicPen, pShieldBreak, pBonusEffects, pIgnorePhysicalDef,

@@ -116,7 +116,7 @@ public partial class EnemyController
                 addStunChance(value, SKILL_STUN_CHANCE);
                 break;
             case BUFF_PHYSICAL_DEF:
-                c.PhysicalDefense?.Buff(value / 100f, ref key, BuffType.Addition);
+                c.PhysicalDef?.Buff(value / 100f, ref key, BuffType.Addition);
                 break;
             case BUFF_DAMAGE_BOOST:
                 c.AddDamageBoost(value);
@@ -156,7 +156,7 @@ public partial class EnemyController
                 RemoveStunChance(SKILL_STUN_CHANCE);
                 break;
             case BUFF_PHYSICAL_DEF:
-                c.PhysicalDefense?.Debuff(key);
+                c.PhysicalDef?.Debuff(key);
                 break;
             case BUFF_DAMAGE_BOOST:
                 c.AddDamageBoost(-value);

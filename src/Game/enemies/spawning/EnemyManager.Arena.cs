@@ -175,6 +175,7 @@ public partial class EnemyManager
         int count = opponent?.heroes?.Count ?? 0;
         if (opponent is null || count < 1)
         {
+            Tarnhollow.Engine.Log.Warning(opponent is null ? "The PvP battle has no rival" : "The PvP rival has no heroes");
             return;
         }
         Vector2[] places = count == 3 ? Definition.PVP_ENEMY_POS_3 : Definition.PVP_ENEMY_POS_2;
@@ -187,7 +188,7 @@ public partial class EnemyManager
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
                 or NullReferenceException or InvalidCastException)
             {
-                Debug.LogError("Opponent hero " + k + " could not be built: " + e.Message);
+                Tarnhollow.Engine.Log.Warning("Rival hero " + k + " could not be built: " + e.Message);
             }
         }
     }
@@ -321,10 +322,7 @@ public partial class EnemyManager
         }
         if (!anyOpponent)
         {
-            // Nobody to beat: the battle ends without a result instead of counting as a win.
-            pvpAborted = true;
-            Debug.LogError("No PvP opponent could be built; the battle ends without a result");
-            SetState(GameState.DRAW);
+            AbortPvp();
             yield break;
         }
         HeroManager.Instance?.StartAllyHeroes();
@@ -333,6 +331,39 @@ public partial class EnemyManager
             yield return Plain(0.5f);
         }
         yield return WaitForRun();
+    }
+
+    /// <summary>
+    /// Nobody to beat: the battle is called off without a result (no win, loss or draw is posted), the player is told
+    /// no rival could be found and the message leads back to the event screen. The chance the battle took is given
+    /// back, as the battle never took place.
+    /// </summary>
+    public void AbortPvp()
+    {
+        pvpAborted = true;
+        Tarnhollow.Engine.Log.Warning("No PvP rival could be built; the battle is called off");
+        SetState(GameState.END);
+        if (GameData.instance.pvpBattleGroup is { } pvp)
+        {
+            pvp.returnTicket();
+        }
+        if (GameManager.Existing is { } game)
+        {
+            game.onEndGame(false, true);
+            game.HudController?.HideInput();
+        }
+        if (CanvasPopupManager.Instance is not { } popups)
+        {
+            return;
+        }
+        AlertDialog? shown = popups.ShowAlertDialog(Lang.Get((int)LANG_KEY.LANG_OPPONENT_NOT_FOUND_HEADER),
+            Lang.Get((int)LANG_KEY.LANG_OPPONENT_NOT_FOUND_MESSAGE), string.Empty, CanvasPopupManager.exitToHome,
+            CanvasPopupManager.exitToHome, false, 0);
+        if (shown is null)
+        {
+            // No message box to show (a layer without templates): straight back to the event screen.
+            CanvasPopupManager.exitToHome();
+        }
     }
 
     // ---- cutscene and tutorial ---------------------------------------------------------------------------------------

@@ -364,16 +364,10 @@ public partial class EnemyManager
     private IEnumerator SpawnDungeonBosses()
     {
         dungeonBossSlot = (-1, -1);
-        string value = GameData.instance.mDungeonGroup?.CurrentStage?.EffectValue ?? string.Empty;
-        List<int> ids = new();
-        foreach (string part in value.Split(','))
+        List<int>? ids = GameData.instance.mDungeonGroup?.CurrentStage?.BossIds();
+        if (ids is null)
         {
-            if (!int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-            {
-                Debug.LogError("Dungeon boss value '" + value + "' is not a list of enemy ids");
-                yield break;
-            }
-            ids.Add(id);
+            yield break;
         }
         foreach (int id in ids)
         {

@@ -156,7 +156,7 @@ public partial class EnemyManager : CharactersManager
 
     public HUDController? HUD => Tarnhollow.Engine.World.HasCurrent ? GameObject.FindObjectOfType<HUDController>(true) : null;
 
-    public PoolManager PoolManager => PoolManager.Instance;
+    public PoolManager poolManager => PoolManager.Instance;
 
     /// <summary>The wave at the current scene and wave index, or none outside the plan.</summary>
     public Wave? CurrentWave => WaveAt(CurrentSceneIdx, CurrentWaveIdx);
@@ -270,11 +270,11 @@ public partial class EnemyManager : CharactersManager
                         continue;
                     }
                     EnemiesData? record = GameData.instance.EnemyDataManager.GetEnemy2(kind._EnemyPrefabs.assetName);
-                    PoolManager.AddPool(template, record is { IsBoss: true } ? 1 : 4);
+                    poolManager.AddPool(template, record is { IsBoss: true } ? 1 : 4);
                     if (kind._EnemyPrefabs.assetBundleName == "characters/enemies/e21" && EffectManager.Instance?.rockPiece.gameObject is { } rock)
                     {
                         int h = (int)MathF.Ceiling(w.MaxEnemyAvailable * kind.Posibility * 0.01f);
-                        PoolManager.AddPool(rock, (int)MathF.Round((h + 1) * 0.4f));
+                        poolManager.AddPool(rock, (int)MathF.Round((h + 1) * 0.4f));
                     }
                 }
             }
@@ -418,7 +418,7 @@ public partial class EnemyManager : CharactersManager
         if (template != null && template.GetComponent<EnemyController>() is { } prefabController)
         {
             prefabController.Idx = chosen;
-            foreach (Transform idle in PoolManager.GetAllPooled(template.Name) ?? new List<Transform>())
+            foreach (Transform idle in poolManager.GetAllPooled(template.Name) ?? new List<Transform>())
             {
                 if (idle.gameObject.GetComponent<EnemyController>() is { } copy)
                 {
@@ -648,7 +648,7 @@ public partial class EnemyManager : CharactersManager
             Debug.LogError("No template for kind " + enemyIndex + " of scene " + sceneIndex + " wave " + waveIndex);
             return null;
         }
-        GameObject made = PoolManager.Spawn(template, position);
+        GameObject made = poolManager.Spawn(template, position);
         if (made.GetComponent<EnemyController>() is { } controller)
         {
             controller.Idx = enemyIndex;

@@ -27,9 +27,9 @@ public sealed class LocalServerClient : IHttpClient, IDisposable
 
     public GameServer Server { get; }
 
-    /// <summary>A server over the data folder's server file, with the game's link key.</summary>
-    public static LocalServerClient Open(string pFolder) =>
-        new(GameServer.Open(Path.Combine(pFolder, DatabaseFile), ScramblerKeys.LinkKey, null, null, Log.Warning));
+    /// <summary>A server over the data folder's server file, with the game's link key, on the real clock unless given one.</summary>
+    public static LocalServerClient Open(string pFolder, Func<DateTimeOffset>? pClock = null) =>
+        new(GameServer.Open(Path.Combine(pFolder, DatabaseFile), ScramblerKeys.LinkKey, null, pClock, Log.Warning));
 
     public void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout, Action<HttpResponse> done)
     {

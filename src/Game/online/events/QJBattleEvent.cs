@@ -294,6 +294,13 @@ public abstract class QJBattleEvent : DataGroup
         return true;
     }
 
+    /// <summary>Gives back the chance a battle took when the battle could not take place.</summary>
+    public void returnTicket()
+    {
+        mTickets.addValue(1);
+        mTickets.save();
+    }
+
     public virtual void startPlayBattle()
     {
         onToprankFetched = null;

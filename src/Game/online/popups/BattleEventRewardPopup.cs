@@ -66,6 +66,8 @@ public class BattleEventRewardPopup : BasePopUpScene
         tDescription?.gameObject.SetActive(true);
         rewardHub?.SetActive(true);
         tNote?.gameObject.SetActive(false);
+        // Each state writes its own tier line; one without a tier shows none, not the line of the last state shown.
+        Write(tRewardDescription, string.Empty);
         Write(tHeader, Lang.Get(pBattleEvent.GameId == QJBattleEvent.BATTLE_EVENT_PVP ? LANG_KEY.LANG_ARENA_DAILY_REWARD : LANG_KEY.LANG_SEASON_REWARD));
         mCoolDownSeconds = -1f;
         int previous = mCurrentState;

@@ -11,7 +11,8 @@ using World = Hero.Battle.World;
 /// Starts for play scripts that walk the economy screens, and the facts they check afterwards. A start writes the saved
 /// state that playing would have left: campaign wins through the campaign's own win record (<c>setup won-1.10</c>), a
 /// purse full or empty of every currency but energy (<c>setup full-purse</c>, <c>setup empty-purse</c>), or the day's
-/// free chest opens and free spins spent (<c>setup free-opens-spent</c>). Every screen is still reached by taps.
+/// free chest opens and free spins spent (<c>setup free-opens-spent</c>), or the first dungeon run won
+/// (<c>setup dungeon-run-won</c>). Every screen is still reached by taps.
 /// </summary>
 public static class EconomyScriptSetups
 {
@@ -44,6 +45,7 @@ public static class EconomyScriptSetups
         ScriptSetups.Add("full-purse", () => Ready() && FillPurse(FullGold, FullGems, FullOther));
         ScriptSetups.Add("empty-purse", () => Ready() && FillPurse(0, 0, 0));
         ScriptSetups.Add("free-opens-spent", () => Ready() && SpendFreeOpens());
+        ScriptSetups.Add("dungeon-run-won", () => Ready() && WinDungeonRun());
 
         ScriptConditions.Number("chestsopened", () => Ready() ? ShopChestsOpened() : 0);
         ScriptConditions.Number("freechestopens", () => Ready() ? FreeChestOpens() : 0);
@@ -53,6 +55,8 @@ public static class EconomyScriptSetups
         ScriptConditions.Number("rankpoints", () => Ready() ? GameData.instance.RankPoints : 0);
         ScriptConditions.Number("chapterrewards", () => Ready() ? ChapterRewardsClaimed() : 0);
         ScriptConditions.Number("freeoffers", () => Ready() ? GameData.instance.mFreeStuffManager?.getFreeAvaiable() ?? 0 : 0);
+        ScriptConditions.Number("minegold", () => Ready() ? GameData.instance.getDungeonGroup()?.GetTotalSavingGold() ?? 0 : 0);
+        ScriptConditions.Number("minelevel", () => Ready() ? GameData.instance.getDungeonGroup()?.GetGoldMine().GetLevel() ?? -1 : -1);
         ScriptConditions.Flag("pendingreward", () => Ready() && (GameData.instance.mGamePlayGroup?.hasRewardOnStack() ?? false));
         ScriptConditions.Query("featurelocked", feature => Ready() && FeaturesManager.instance.FeatureLocked(feature, out _, null));
     }
@@ -145,6 +149,25 @@ public static class EconomyScriptSetups
         }
         data.save();
         return true;
+    }
+
+    /// <summary>
+    /// The first dungeon run won, as its battle ends: the first stage cleared, then the run paid into a reward set that
+    /// is granted at once (which opens the gold mine). False when the first stage is not yet open.
+    /// </summary>
+    public static bool WinDungeonRun()
+    {
+        DungeonGroup? dungeon = GameData.instance.getDungeonGroup();
+        if (dungeon is null || dungeon.CurrentStageIndex != 0 || !dungeon.StageUnlocked())
+        {
+            return false;
+        }
+        dungeon.NextStage();
+        RewardSet reward = RewardSet.createReward(0);
+        dungeon.CalcEndGameReward(reward, true);
+        reward.onAcquired(1f);
+        GameData.instance.save();
+        return dungeon.GetMaxStageIndexRewarded() >= 0;
     }
 
     private static int Currency(int pId) => GameData.instance.currencyGroup?.GetNumberValue(pId) ?? 0;

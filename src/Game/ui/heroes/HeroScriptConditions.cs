@@ -4,7 +4,7 @@ using Tarnhollow.Engine;
 /// The hero, calendar and settings numbers play scripts can check: the leader's id and level, the skin the leader wears,
 /// its talent levels, resets and spare points, the potions held, the calendar's day and claim, the sound and music
 /// switches, the heroes unlocked, the worn weapon's evolve step, spare cards and skin, the cards and evolve steps of all
-/// the party's items, and the achievement tiers claimed.
+/// the party's items, the worn weapon's id, and the achievement tiers claimed.
 /// </summary>
 public static class HeroScriptConditions
 {
@@ -27,6 +27,7 @@ public static class HeroScriptConditions
         ScriptConditions.Number("heroesunlocked", () => HeroesUnlocked());
         ScriptConditions.Number("weaponevolve", () => Party()?.GetWeapon(ProfileType.Main)?.GetEvolveStep() ?? -1);
         ScriptConditions.Number("weaponspare", () => Party()?.GetWeapon(ProfileType.Main)?.NumberCollected ?? -1);
+        ScriptConditions.Number("weaponid", () => Party()?.GetWeapon(ProfileType.Main)?.Id ?? -1);
         ScriptConditions.Number("weaponskin", () => Party()?.GetWeapon(ProfileType.Main)?.SkinManager.getCurrentSkinId() ?? -1);
         ScriptConditions.Number("sparecards", () => SpareCards());
         ScriptConditions.Number("evolvesteps", () => EvolveSteps());

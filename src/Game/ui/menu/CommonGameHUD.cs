@@ -289,15 +289,28 @@ public partial class CommonGameHUD : Component
         World.Current.RequestQuit();
     }
 
-    // Polled once a frame: a release seen in a frame is handled once, however many physics steps that frame ran.
+    // Polled once a frame: a release seen in a frame is handled once, however many physics steps that frame ran. The
+    // release counts only when its press began here, not on a platform card that took the press for itself.
     protected override void OnUpdate()
     {
-        if (InTutorial?.Invoke() == true || !Input.GetKeyUp(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            mBackPressed = !ModalOverlay.HoldsBackKey;
+        }
+        if (!Input.GetKeyUp(Key.Escape))
+        {
+            return;
+        }
+        bool pressed = mBackPressed;
+        mBackPressed = false;
+        if (!pressed || ModalOverlay.HoldsBackKey || InTutorial?.Invoke() == true)
         {
             return;
         }
         onBackKey();
     }
+
+    private bool mBackPressed;
 
     /// <summary>The back key: to the popup layer while a popup is up, else the back button's action.</summary>
     public void onBackKey()

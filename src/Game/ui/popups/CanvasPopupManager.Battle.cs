@@ -123,13 +123,21 @@ public partial class CanvasPopupManager
         ShowPopup(getPopup(QJ_Popup.PauseGamePopup));
     }
 
-    /// <summary>The PvP result: the battle is closed for its rewards and the PvP result popup opens once it has a template.</summary>
+    /// <summary>
+    /// The PvP result: the battle is closed for its rewards, then the result popup opens with the outcome and both
+    /// line-ups filled in, to the sound of the outcome.
+    /// </summary>
     public void ShowPVPEndPopup(IEnumerator? pBeforeShow)
     {
         GameManager.Instance.onEndGame(true, false);
         battlePopupsShown.Add("pvp_end");
-        PopupInfo? info = getPopup(QJ_Popup.PVPResultPopup);
-        ShowPopup(info, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () => UiSounds.Play(Mfx.S_VICTORY));
+        PVPResultPopup? popup = Fill<PVPResultPopup>(QJ_Popup.PVPResultPopup, out PopupInfo? info);
+        bool lost = GameManager.Instance.CurrentState == Hero.Game.Manager.GameState.DEFEAT;
+        ShowPopup(info, false, pBeforeShow != null ? StartRoutine(pBeforeShow) : null, () =>
+        {
+            popup?.Refresh();
+            UiSounds.Play(lost ? Mfx.S_DEFEAT : Mfx.S_VICTORY);
+        });
     }
 
     /// <summary>The level-up popup from the level before the rise.</summary>

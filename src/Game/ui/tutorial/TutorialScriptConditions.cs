@@ -21,6 +21,8 @@ public static class TutorialScriptConditions
         ScriptConditions.Query("battlestate", state => Hero.Game.Manager.GameManager.Existing is { } game
             && string.Equals(game.CurrentState.ToString(), state, StringComparison.OrdinalIgnoreCase));
         ScriptConditions.Number("raiders", () => EnemyManager.Instance is { } spawner ? spawner.NumberOfAliveEnemy() + spawner.NumberOfRevivedEnemies() : 0);
+        // The regular foes on the field, bosses left out: those a boss calls in count here.
+        ScriptConditions.Number("foes", () => EnemyManager.Instance?.totalSpawnedEnemies.Count ?? 0);
         ScriptConditions.Flag("raiderstospawn", () => EnemyManager.Instance is { HasEnemyToSpawn: true });
         ScriptConditions.Number("missionswon", () => GameData.isDataReady() ? MissionsWon() : 0);
         ScriptConditions.Query("won", mission => GameData.isDataReady() && Mission(mission) is { WinCount2: >= 1 });

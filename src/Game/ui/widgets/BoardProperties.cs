@@ -155,7 +155,7 @@ public class BoardProperties : Component
     private static void SetRow(RowProperties pRow, Upgradeable.AttributeInfo pInfo, Fill pFill, bool pNew)
     {
         string name = pInfo.Name ?? string.Empty;
-        string current = pInfo.Current ?? string.Empty;
+        string current = WithoutName(pInfo.Current ?? string.Empty, name);
         switch (pFill)
         {
             case Fill.Info:
@@ -172,6 +172,25 @@ public class BoardProperties : Component
                 pRow.Set3(pInfo.Icon, name, current, pInfo.Next, pNew ? pInfo.Increase : -1);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The value beside its name: a value text that repeats the attribute's name ("+18 Damage" in the row "Damage")
+    /// keeps only the number and its sign or unit. A text without the name is left as it is.
+    /// </summary>
+    public static string WithoutName(string pValue, string pName)
+    {
+        if (pName.Length == 0)
+        {
+            return pValue;
+        }
+        int at = pValue.IndexOf(pName, StringComparison.OrdinalIgnoreCase);
+        if (at < 0)
+        {
+            return pValue;
+        }
+        string rest = (pValue[..at] + pValue[(at + pName.Length)..]).Trim(' ', ':');
+        return rest.Length == 0 ? pValue : rest;
     }
 
     private static void DestroyRow(RowProperties pRow)

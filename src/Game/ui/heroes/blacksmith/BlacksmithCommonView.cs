@@ -112,6 +112,11 @@ public class BlacksmithCommonView : Component
             {
                 StartRoutine(SetLimits(rows));
             }
+            else
+            {
+                // Filled while its tab is still hidden: the limits wait for the first frame it shows.
+                mPendingRows = rows;
+            }
         }
     }
 
@@ -137,6 +142,17 @@ public class BlacksmithCommonView : Component
         List<T> found = new();
         pParty.collecItem(found, pBag, i => pSelect(i));
         pInto.AddRange(found);
+    }
+
+    private int mPendingRows = -1;
+
+    protected override void OnEnabled()
+    {
+        if (mPendingRows >= 0 && ingredientBoard != null)
+        {
+            StartRoutine(SetLimits(mPendingRows));
+        }
+        mPendingRows = -1;
     }
 
     // The scroll limits need the laid-out heights, known at the end of the frame.

@@ -45,6 +45,8 @@ public class BlacksmithIngredientSlot : RewardViewer
                 setReward(null, false, null);
                 return;
             }
+            // Named after its card, so that a cell can be found by what it holds (play scripts tap it so).
+            gameObject.Name = "Cell " + value.Name;
             mCellReward ??= RewardData.createReward(0, value.CardType, value.Id, value.NumberCollected);
             mCellReward.setReward(value.CardType, value.Id, value.NumberCollected, false);
             setReward(mCellReward, false, null);

@@ -82,6 +82,8 @@ public class BreakPanel : Component
         if (stars != null)
         {
             stars.gameObject.SetActive(true);
+            // A layout element keeps its anchored place over a moved transform: the row is placed through it.
+            RectTransform.Of(stars.gameObject).anchoredPosition = new Vector2(STAR_POSITION.X, STAR_POSITION.Y);
             stars.transform.localPosition = STAR_POSITION;
         }
         return stars;

@@ -431,7 +431,9 @@ public class HeroScene : Component
             CanvasPopupManager.Instance.ShowPlayGameToUnlockHero(hero);
             return;
         }
-        if (!GameData.instance.getFeatureGroup.checkFeature(FEATURE_HERO_PREMIUM, null, EquipmentUi.Text(LANG_KEY.LANG_HERO_UNAVAILABLE)))
+        // The lock's own title would be the feature's id; the player reads "Locked Hero" instead.
+        if (!GameData.instance.getFeatureGroup.checkFeature(FEATURE_HERO_PREMIUM, EquipmentUi.Text(LANG_KEY.LANG_LOCKED_HERO),
+                EquipmentUi.Text(LANG_KEY.LANG_HERO_UNAVAILABLE)))
         {
             return;
         }

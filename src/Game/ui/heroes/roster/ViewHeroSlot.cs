@@ -33,6 +33,11 @@ public class ViewHeroSlot : Component
         set
         {
             _Data = value;
+            // Named after its hero, so that a slot can be found by who it holds (play scripts tap it so).
+            if (value?.Name is { } name)
+            {
+                gameObject.Name = "Hero " + name;
+            }
             Redraw();
         }
     }

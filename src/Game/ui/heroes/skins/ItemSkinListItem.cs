@@ -83,7 +83,9 @@ public class ItemSkinListItem : Component
         }
         if (pSkin.ItemType != ID.CARD_HERO)
         {
-            return HeroManager.LoadIconItems(name, pSkin.ItemType);
+            // An item's default skin has no picture of its own: it is the item as drawn.
+            return HeroManager.LoadIconItems(name, pSkin.ItemType)
+                ?? RewardData.createReward(0, pSkin.ItemType, pSkin.ItemId, 1).getData()?.IconBySkin(0);
         }
         return AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, name)
             ?? AssetBundleManager.GetAssetFromBundle<Sprite>(ViewHeroSlot.ICON_BUNDLE, "i_hero_" + pSkin.ItemId);

@@ -28,6 +28,8 @@ public class DoubleGoldRevivePopup : BasePopUpScene
     public static bool doubleGoldClick;
 
     public GameObject? container;
+    /// <summary>The ribbon's header, which names the offer shown.</summary>
+    public Text? title;
     public Text? des1;
     public Text? des2_t1;
     public Text? des2_t2;
@@ -68,6 +70,7 @@ public class DoubleGoldRevivePopup : BasePopUpScene
         mSecondsCooldown = pCooldown < 0f ? COOL_DOWN_FOR_REVIVE : pCooldown;
         mPriceValue.setValue(pFreeRevive ? 0 : RConfig.IN_GAME_REVIVE_GEM_COST.getValue());
         container?.SetActive(true);
+        SetText(title, Lang.Get((int)LANG_KEY.LANG_HEADER_REVIVE_OFFER) ?? string.Empty);
         ShowMessage(pFreeRevive ? LANG_KEY.LANG_INGAME_REVIVE_MESSAGE_FREE : LANG_KEY.LANG_INGAME_REVIVE_MESSAGE);
         priceHub?.SetActive(!pFreeRevive);
         SetText(remainingTxt, Utils.formatString(Lang.Get((int)LANG_KEY.LANG_REMAINING_TIME) ?? "{0}", 1));
@@ -92,6 +95,7 @@ public class DoubleGoldRevivePopup : BasePopUpScene
         mWaiting = true;
         mPriceValue.setValue(pGoldBonus);
         container?.SetActive(true);
+        SetText(title, Lang.Get((int)LANG_KEY.LANG_HEADER_DOUBLE_GOLD) ?? string.Empty);
         ShowMessage(LANG_KEY.LANG_INGAME_EXTRA_GOLD_MESSAGE);
         priceHub?.SetActive(true);
         int left = GameData.instance.mGamePlayGroup?.getRemainDoubleGoldChance() ?? 0;

@@ -4,7 +4,7 @@ using Tarnhollow.Engine;
 namespace Hero.Utilities.Extensions;
 
 /// <summary>Renaming with the template name kept, hierarchy paths as text, and the rectangle transform of an object.</summary>
-public static class SceneObjectExtensions
+public static class GameObjectExtensions
 {
     public static void Rename(this GameObject obj, string newName)
     {
