@@ -206,9 +206,9 @@ public partial class HeroController
         }
         enableRotation = true;
         SetStateDirect(ACTION_STATES.IDLE);
-        if (hudController is not null && Character is { } hero)
+        if (Character is { } hero)
         {
-            hudController.UpdateHealthBar(hero.HP, hero.HP / (float)hero.MaxHP);
+            ShowHealth(hero);
         }
     }
 

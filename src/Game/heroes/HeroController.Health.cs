@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Hero.UI.HUD;
 using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -53,7 +54,25 @@ public partial class HeroController
         {
             GetKilled(string.Empty, 0f);
         }
-        hudController?.UpdateHealthBar(hero.HP, hero.HP / (float)hero.MaxHP);
+        ShowHealth(hero);
+    }
+
+    /// <summary>
+    /// Shows the hero's health on its own display and, for the party's main hero in battle, on the HUD's bar and red
+    /// screen too. The HUD only follows the health here: the hero's controls and frame stay its own.
+    /// </summary>
+    protected void ShowHealth(Hero record)
+    {
+        float share = record.MaxHP > 0 ? record.HP / (float)record.MaxHP : 0f;
+        hudController?.UpdateHealthBar(record.HP, share);
+        if (InHomeSene || !ReferenceEquals(HeroManager.Existing?.MainHeroController, this))
+        {
+            return;
+        }
+        if (HUDController.Existing is { } hud && !ReferenceEquals(hud, hudController))
+        {
+            ((IHpFrameController)hud).UpdateHealthBar(record.HP, share);
+        }
     }
 
     public IEnumerator BeAttackedToMagicDefBuff()

@@ -531,9 +531,9 @@ public partial class HeroController : CharactersController, IEnemyController
             SpawnPet(pet, inHomeScene);
         }
 
-        if (!inHomeScene && hudController is not null && Character is { } record)
+        if (!inHomeScene && Character is { } record)
         {
-            hudController.UpdateHealthBar(record.HP, record.HP / (float)record.MaxHP);
+            ShowHealth(record);
         }
 
         string? idle1 = driver.NameOf(HeroAniType.Idle1);

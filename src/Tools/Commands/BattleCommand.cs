@@ -102,6 +102,13 @@ public sealed class BattleCommand : IDevCommand
         HelpName = "N",
     };
 
+    private static readonly Option<string?> Afflict = new("--afflict")
+    {
+        Description = "Conditions the enemies take a moment before each screenshot, one kind each in turn: burn, poison, freeze, "
+            + "stun, shock, tie, slow",
+        HelpName = "KINDS",
+    };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     public Command Create()
@@ -119,11 +126,12 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Trace);
         command.Options.Add(Skills);
         command.Options.Add(Hp);
+        command.Options.Add(Afflict);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
             parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
             new Mode(parse.GetValue(Window), parse.GetValue(Manual) || parse.GetValue(Idle), parse.GetValue(Seconds), parse.GetValue(Trace),
-                parse.GetValue(Skills), parse.GetValue(Hp))));
+                parse.GetValue(Skills), parse.GetValue(Hp), Kinds(parse.GetValue(Afflict)))));
         return command;
     }
 
@@ -148,7 +156,68 @@ public sealed class BattleCommand : IDevCommand
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
     /// <summary>How the battle is played: window or not, who steers, how long at most, whether to trace.</summary>
-    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp);
+    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp, string[] Afflict);
+
+    private static readonly string[] ConditionKinds = { "burn", "poison", "freeze", "stun", "shock", "tie", "slow" };
+
+    // An eighth of a second before a screenshot is long enough for a visual to appear and short enough for a thunder strike.
+    private const int AfflictLeadFrames = 8;
+
+    private static string[] Kinds(string? list)
+    {
+        if (string.IsNullOrWhiteSpace(list))
+        {
+            return Array.Empty<string>();
+        }
+        string[] kinds = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (string k in kinds)
+        {
+            if (Array.IndexOf(ConditionKinds, k) < 0)
+            {
+                throw new ArgumentException($"--afflict takes {string.Join(", ", ConditionKinds)}; '{k}' is not one.");
+            }
+        }
+        return kinds;
+    }
+
+    // The live enemies take the listed conditions, the first enemy the kind after the one it took last time, and so on.
+    private static void AfflictEnemies(string[] kinds, int round)
+    {
+        EnemyController[] foes = GameObject.FindObjectsOfType<EnemyController>();
+        int n = 0;
+        foreach (EnemyController foe in foes)
+        {
+            if (foe.IsDead || !foe.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            string kind = kinds[(round + n) % kinds.Length];
+            n++;
+            bool taken = kind switch
+            {
+                "burn" => foe.GetBurned(1f, 6f),
+                "poison" => foe.GetPoisoned(1f, 30f, 6f),
+                "freeze" => foe.GetFrozen(1f, 2f),
+                "stun" => foe.GetStunned(0f, 2f, false),
+                "shock" => foe.GetShocked(1f, 4f),
+                "tie" => Tie(foe),
+                _ => Slow(foe),
+            };
+            Console.Error.WriteLine($"afflict {foe.gameObject.Name}: {kind} {(taken ? "taken" : "refused")}");
+        }
+    }
+
+    private static bool Tie(CharactersController foe)
+    {
+        foe.GetTied(0f, 2f, null);
+        return true;
+    }
+
+    private static bool Slow(CharactersController foe)
+    {
+        foe.Slowed(-0.5f, 2f, null);
+        return true;
+    }
 
     private static int Run(string missionText, string className, bool insane, int seed, string? shots, string? contentDir, Mode mode)
     {
@@ -278,6 +347,10 @@ public sealed class BattleCommand : IDevCommand
                 {
                     Console.Error.WriteLine(AutoBattle.Describe(game, frame));
                 }
+            }
+            if (mode.Afflict.Length > 0 && (frame + AfflictLeadFrames) % shotEvery == 0)
+            {
+                AfflictEnemies(mode.Afflict, frame / shotEvery);
             }
             if (frame % shotEvery == 0)
             {

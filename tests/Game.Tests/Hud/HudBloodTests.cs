@@ -86,4 +86,13 @@ public sealed class HudBloodTests
         Assert.Equal(before, overlay.color.a, 3);
         Assert.Empty(hud.mVisibleOnScreenBloods);
     }
+
+    [Fact]
+    public void A_combo_broken_before_any_health_report_does_not_leave_the_overlay_up()
+    {
+        hud.onComboChange(0, 0, false);
+        Seconds(1.5f);
+        Assert.False(overlay.gameObject.activeSelf && overlay.color.a > 0f, $"overlay left at alpha {overlay.color.a}");
+        Assert.Empty(hud.mVisibleOnScreenBloods);
+    }
 }

@@ -75,16 +75,37 @@ public partial class CharactersController
     [NonSerialized]
     protected int freezeEffectDirection = 1;
 
-    public Vector2 poisonEffectOffset;
-    public Vector2 stunEffectOffset;
-    public Vector2 burnEffectOffset;
-    public Vector2 thunderEffectOffset;
-    public Vector2 freezeEffectOffset;
-    public float poisonEffectScale;
-    public float stunEffectScale;
-    public float burnEffectScale;
-    public float freezeEffectScale;
-    public float freezeRigScale;
+    // Where the status visuals stand on the fighter, in units from its feet. The defaults suit a fighter about 1.5 units
+    // tall; a bigger or smaller kind sets its own in its template.
+
+    /// <summary>Poison bubbles rise from the chest.</summary>
+    public Vector2 poisonEffectOffset = new(0f, 0.7f);
+
+    /// <summary>Stun stars circle over the head.</summary>
+    public Vector2 stunEffectOffset = new(0f, 1.45f);
+
+    public Vector2 burnEffectOffset = new(0f, 0.5f);
+
+    /// <summary>The thunder strike lands on the body.</summary>
+    public Vector2 thunderEffectOffset = new(0f, 0.8f);
+
+    /// <summary>The middle of the ice that holds a frozen fighter.</summary>
+    public Vector2 freezeEffectOffset = new(0f, 0.7f);
+
+    /// <summary>Factor on the poison bubbles' start size.</summary>
+    public float poisonEffectScale = 1f;
+
+    /// <summary>Uniform scale of the stun stars.</summary>
+    public float stunEffectScale = 1f;
+
+    /// <summary>Uniform scale of the burn flames.</summary>
+    public float burnEffectScale = 1f;
+
+    /// <summary>Factor on the start size of the shards of breaking ice.</summary>
+    public float freezeEffectScale = 1f;
+
+    /// <summary>Uniform scale of the block of ice; the drawn block is about half a unit across.</summary>
+    public float freezeRigScale = 3f;
 
     [NonSerialized]
     protected Transform? currentPoisonEffect;
@@ -179,6 +200,8 @@ public partial class CharactersController
     /// <summary>A pooled visual made a child of the fighter at a local offset; particles restart from the template's size.</summary>
     private Transform? TakeVisual(string name, Vector2 offset, float z, bool play, float? uniformScale, float? particleScale)
     {
+        // A condition given straight by a skill or a boss comes without a bullet that readied the visual's pool.
+        BulletController.EnsureEffectPool(name);
         GameObject? go = PoolManager.Instance.Spawn(name, transform.position)?.gameObject;
         if (go is null)
         {
@@ -199,6 +222,7 @@ public partial class CharactersController
     {
         Vector3 p = transform.position;
         Vector3 at = new(p.X + freezeEffectOffset.X, p.Y + freezeEffectOffset.Y, p.Y + depth);
+        BulletController.EnsureEffectPool(name);
         GameObject? go = PoolManager.Instance.Spawn(name, at)?.gameObject;
         if (go is null)
         {
@@ -981,7 +1005,8 @@ public partial class CharactersController
         }
         else
         {
-            // A thunder made of particles only lasts as long as its strike.
+            // A thunder made of particles strikes when played and only lasts as long as its strike.
+            thunder.gameObject.GetComponent<ParticleSystem>()?.Play();
             Tweens.DelayedCall(THUNDER_EFFECT_TIME, Done, thunder.gameObject);
         }
     }

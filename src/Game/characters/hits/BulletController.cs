@@ -655,7 +655,7 @@ public partial class BulletController : Component, IBullet
     }
 
     /// <summary>Makes sure a pool of a victim visual from the common effects exists.</summary>
-    protected static void EnsureEffectPool(string name)
+    public static void EnsureEffectPool(string name)
     {
         PoolManager pools = PoolManager.Instance;
         if (pools.IsExist(name) is not null)

@@ -9,8 +9,13 @@ using Debug = Morlisk.Config.Debug;
 /// </summary>
 public class HPBarRenderer : Component
 {
+    /// <summary>Holds the bar's mesh; found on the object or added on first use.</summary>
     [System.NonSerialized]
-    public QuadMeshRenderer? meshRenderer;
+    public MeshFilter? meshFilter;
+
+    /// <summary>Draws the mesh with the atlas material; found on the object or added on first use.</summary>
+    [System.NonSerialized]
+    public MeshRenderer? meshRenderer;
 
     public Sprite? HPFrame;
     public Sprite? HPBackground;
@@ -21,12 +26,17 @@ public class HPBarRenderer : Component
     /// <summary>The heroes' bar; as wide as the enemies'.</summary>
     public Sprite? allyHpBar;
 
+    /// <summary>The material over the shared atlas, made when the bar is built.</summary>
     [System.NonSerialized]
-    public SpriteMesh? mesh;
+    public Material? material;
+
+    [System.NonSerialized]
+    public Mesh? mesh;
 
     [System.NonSerialized]
     public List<int> uvsId = new();
 
+    /// <summary>Width of the full bar, units.</summary>
     [System.NonSerialized]
     public float hpbarWidth;
 
@@ -35,7 +45,9 @@ public class HPBarRenderer : Component
 
     private float fill = 1f;
 
-    public QuadMeshRenderer MeshRenderer => meshRenderer ??= GetComponent<QuadMeshRenderer>() ?? gameObject.AddComponent<QuadMeshRenderer>();
+    public MeshFilter MeshFilter => meshFilter ??= GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
+
+    public MeshRenderer MeshRenderer => meshRenderer ??= GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
 
     /// <summary>Builds the mesh of background, bar (the enemies' or the heroes') and frame, drawn full.</summary>
     public void Initialize(bool isEnemy)
@@ -49,14 +61,16 @@ public class HPBarRenderer : Component
                 parts.Add(s);
             }
         }
+        material = new Material("Sprites/Default") { Name = "HPBar" };
+        material.SetTexture(Material.MainTextureProperty, (HPFrame ?? (parts.Count > 0 ? parts[0] : null))?.Texture);
         hpbarWidth = HPBar is null ? 0f : HPBar.Rect.width / HPBar.PixelsPerUnit;
         mesh = GenerateMesh(parts);
-        QuadMeshRenderer r = MeshRenderer;
-        r.sprite = HPFrame ?? (parts.Count > 0 ? parts[0] : null);
+        MeshFilter.mesh = mesh;
+        MeshRenderer r = MeshRenderer;
+        r.materials = new Material?[] { material };
         r.sortingLayerName = "Characters";
         r.sortingOrder = 0;
         fill = 1f;
-        Upload();
         init = true;
     }
 
@@ -78,53 +92,22 @@ public class HPBarRenderer : Component
     /// <summary>How many times the bar's vertices were rewritten.</summary>
     public int RedrawCount { get; private set; }
 
+    // The bar's quad is vertices 4-7; its right edge (5 and 7) moves, its picture squeezes with it.
     private void Redraw()
     {
-        if (mesh is null || mesh.vertices.Length < 8)
+        if (mesh is null || mesh.vertexCount < 8)
         {
             return;
         }
         Vector3[] v = mesh.vertices;
         v[5] = new Vector3(v[4].X + hpbarWidth * fill, v[5].Y, 0f);
         v[7] = new Vector3(v[6].X + hpbarWidth * fill, v[7].Y, 0f);
-        mesh.MarkChanged();
+        mesh.vertices = v;
         RedrawCount++;
-        Upload();
-    }
-
-    /// <summary>Copies the mesh into the quad renderer, whose corners run bottom-left, bottom-right, top-right, top-left.</summary>
-    private void Upload()
-    {
-        if (mesh is null)
-        {
-            return;
-        }
-        QuadMeshRenderer r = MeshRenderer;
-        int quads = mesh.vertices.Length / 4;
-        if (r.quadCount != quads)
-        {
-            r.Resize(quads);
-        }
-        (float u0, float v0, float u1, float v1) = r.sprite?.Uv ?? (0f, 0f, 1f, 1f);
-        for (int q = 0; q < quads; q++)
-        {
-            int m = q * 4;
-            int[] order = { m + 2, m + 3, m + 1, m };
-            for (int c = 0; c < 4; c++)
-            {
-                Vector3 p = mesh.vertices[order[c]];
-                Vector2 uv = mesh.uv[order[c]];
-                r.vertices[m + c] = new Vector2(p.X, p.Y);
-                // Atlas coordinates, as fractions across the renderer's own sprite region.
-                float x = u1 == u0 ? uv.X : (uv.X - u0) / (u1 - u0);
-                float y = v0 == v1 ? uv.Y : (uv.Y - v1) / (v0 - v1);
-                r.uvs[m + c] = new Vector2(x, y);
-            }
-        }
     }
 
     /// <summary>The combined mesh of the sprites, in order; named by the sprite names joined by "_".</summary>
-    public SpriteMesh GenerateMesh(List<Sprite> pSprites)
+    public Mesh GenerateMesh(List<Sprite> pSprites)
     {
         List<Vector3> vertices = new();
         List<int> triangles = new();
@@ -132,7 +115,7 @@ public class HPBarRenderer : Component
         List<string> names = new();
         foreach (Sprite sprite in pSprites)
         {
-            SpriteMesh one = GenerateMesh(sprite);
+            Mesh one = GenerateMesh(sprite);
             int offset = vertices.Count;
             foreach (int t in one.triangles)
             {
@@ -140,46 +123,47 @@ public class HPBarRenderer : Component
             }
             vertices.AddRange(one.vertices);
             uvs.AddRange(one.uv);
-            names.Add(sprite.Name);
+            names.Add(one.Name);
         }
         Vector3[] normals = new Vector3[vertices.Count];
         System.Array.Fill(normals, new Vector3(0f, 0f, -1f));
-        return new SpriteMesh
+        Mesh combined = new(string.Join("_", names))
         {
-            name = string.Join("_", names),
             vertices = vertices.ToArray(),
-            triangles = triangles.ToArray(),
             uv = uvs.ToArray(),
             normals = normals,
         };
+        combined.triangles = triangles.ToArray();
+        return combined;
     }
 
     /// <summary>The mesh of one sprite: a quad around its pivot in its own units, at z 0, with its place in the atlas.</summary>
-    public SpriteMesh GenerateMesh(Sprite pSprite)
+    public Mesh GenerateMesh(Sprite pSprite)
     {
         float w = pSprite.Rect.width / pSprite.PixelsPerUnit;
         float h = pSprite.Rect.height / pSprite.PixelsPerUnit;
         float left = -pSprite.Pivot.X * w;
         float bottom = -pSprite.Pivot.Y * h;
         (float u0, float v0, float u1, float v1) = pSprite.Uv;
-        return new SpriteMesh
+        // Mesh coordinates count from the texture's bottom; the atlas region's rows count from its top.
+        Mesh one = new(pSprite.Name)
         {
-            name = pSprite.Name,
             vertices = new[]
             {
                 new Vector3(left, bottom + h, 0f), new Vector3(left + w, bottom + h, 0f), new Vector3(left, bottom, 0f),
                 new Vector3(left + w, bottom, 0f),
             },
-            triangles = new[] { 0, 1, 2, 2, 1, 3 },
-            uv = new[] { new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1) },
+            uv = new[] { new Vector2(u0, 1f - v0), new Vector2(u1, 1f - v0), new Vector2(u0, 1f - v1), new Vector2(u1, 1f - v1) },
             normals = new[] { new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, -1f) },
         };
+        one.triangles = new[] { 0, 1, 2, 2, 1, 3 };
+        return one;
     }
 
     public void PrintInfo(Sprite pSprite)
     {
         Debug.Log("Sprite " + pSprite.Name + " rect = " + pSprite.Rect + " in " + pSprite.Texture.Name);
-        SpriteMesh one = GenerateMesh(pSprite);
+        Mesh one = GenerateMesh(pSprite);
         for (int i = 0; i < one.vertices.Length; i++)
         {
             Debug.Log("Vert[" + i + "] = " + one.vertices[i] + " UV = " + one.uv[i]);
@@ -187,9 +171,9 @@ public class HPBarRenderer : Component
         Debug.Log("Triangles = " + string.Join(", ", one.triangles));
     }
 
-    public void PrintInfo(SpriteMesh pMesh)
+    public void PrintInfo(Mesh pMesh)
     {
-        Debug.Log("Mesh " + pMesh.name);
+        Debug.Log("Mesh " + pMesh.Name);
         for (int i = 0; i < pMesh.vertices.Length; i++)
         {
             Debug.Log("Vert[" + i + "] = " + pMesh.vertices[i] + " UV = " + pMesh.uv[i] + " normal = " + pMesh.normals[i]);

@@ -7,6 +7,10 @@ public class HpFrameController : Component, IHpFrameController
     [System.NonSerialized]
     public HPBarRenderer? hpBar;
 
+    /// <summary>The materials of the bar's mesh renderer, read when the bar is set up.</summary>
+    [System.NonSerialized]
+    public Material?[] materials = System.Array.Empty<Material?>();
+
     /// <summary>Set in the template; nothing reads it.</summary>
     public SpriteRenderer? HpBar;
 
@@ -20,6 +24,7 @@ public class HpFrameController : Component, IHpFrameController
         {
             hpBar.Initialize(isEnemy);
         }
+        materials = hpBar.MeshRenderer.materials;
         return this;
     }
 
@@ -40,7 +45,7 @@ public class HpFrameController : Component, IHpFrameController
             return;
         }
         gameObject.SetActive(true);
-        hpBar.MeshRenderer.color = new Color(1f, 1f, 1f, 0f);
+        SetColour(new Color(1f, 1f, 1f, 0f));
         hpBar.MeshRenderer.enabled = false;
     }
 
@@ -50,8 +55,24 @@ public class HpFrameController : Component, IHpFrameController
         {
             return;
         }
-        hpBar.MeshRenderer.color = Color.White;
+        SetColour(Color.White);
         hpBar.MeshRenderer.enabled = true;
+    }
+
+    // A fade-out tweens the renderer's own colour, so showing the bar again resets that as well as the materials.
+    private void SetColour(Color colour)
+    {
+        foreach (Material? m in materials)
+        {
+            if (m is not null)
+            {
+                m.color = colour;
+            }
+        }
+        if (hpBar is not null)
+        {
+            hpBar.MeshRenderer.color = colour;
+        }
     }
 
     public void EnableControl(bool pEnable)

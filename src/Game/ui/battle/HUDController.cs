@@ -76,6 +76,8 @@ public partial class HUDController : UIBase, IHpFrameController
     [NonSerialized] public RectTransform? mBloodBgRt;
     [NonSerialized] public AutoTargetState lastState = AutoTargetState.NONE;
     [NonSerialized] public float mLastHp;
+    // Whether the main hero's health has reached the HUD yet; until then a broken combo is taken as at full health.
+    [NonSerialized] private bool healthSeen;
     [NonSerialized] public List<Image> mVisibleOnScreenBloods = new();
     [NonSerialized] public List<Image>? mInVisibleOnScreenBloods;
     [NonSerialized] private bool subscribed;
@@ -368,6 +370,7 @@ public partial class HUDController : UIBase, IHpFrameController
         {
             mMaxHp = party.MaxHP(ProfileType.Main);
         }
+        healthSeen = true;
         if (HPBar != null)
         {
             HPBar.fillAmount = LogicGeneral.CalcProgress(currentHealth, mMaxHp, Config.HP_PROGRESS_PART.getValue());
@@ -527,7 +530,7 @@ public partial class HUDController : UIBase, IHpFrameController
     {
         if (combo < 1 && !pResetByTime)
         {
-            showBloodEffect(mLastHp, false);
+            showBloodEffect(healthSeen ? mLastHp : mMaxHp, false);
             if (MainHero != null)
             {
                 CameraController.Instance?.Shake(0.25f, 0.5f);
