@@ -53,6 +53,8 @@ public class CampaignRunTests : BootTestBase
         Assert.True(battle.ReturnToCampaign());
 
         Assert.Equal(0, data.mGamePlayGroup!.getWinMissionRankPoint());
+        // The battle's coins are in the purse, none left waiting for a later battle.
+        Assert.False(data.mGamePlayGroup.hasRewardOnStack());
         Assert.Equal(points + win, data.RankPoints);
         Assert.Equal(rankUp ? 2 : 1, data.Rank);
         Assert.Equal(rankUp ? rankExp + win - need : win, data.ExpRank);
