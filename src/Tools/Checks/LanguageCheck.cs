@@ -133,8 +133,8 @@ public static partial class LanguageCheck
     private static bool IsShared(string name) => Array.Exists(SharedPrefixes, p => name.StartsWith(p, StringComparison.Ordinal));
 
     /// <summary>
-    /// What a translation must keep, as one comparable text: the placeholders, markup tags, colours and line breaks in
-    /// sorted order (a language may reorder them), and for split texts the number of pieces.
+    /// What a translation must keep, as one comparable text: the placeholders, percent signs, markup tags, colours and
+    /// line breaks in sorted order (a language may reorder them), and for split texts the number of pieces.
     /// </summary>
     public static string Marks(string text, string name)
     {
@@ -151,7 +151,7 @@ public static partial class LanguageCheck
         return string.Join(" ", marks);
     }
 
-    [GeneratedRegex(@"\{[^{}]*\}|<[^<>]+>|\\n|#[0-9A-Fa-f]{6}(?:[0-9A-Fa-f]{2})?\b")]
+    [GeneratedRegex(@"%|\{[^{}]*\}|<[^<>]+>|\\n|#[0-9A-Fa-f]{6}(?:[0-9A-Fa-f]{2})?\b")]
     private static partial Regex MarkPattern();
 
     /// <summary>The rows of a text table as the game reads it: comments and blank lines skipped, the first row a header,

@@ -22,6 +22,7 @@ public sealed class LanguageCheckTests : IDisposable
         LANG_ICON_ATT_HP	i_att_hp
         LANG_MULTIKILL_NICE	Nice!;{0} kills;#FFFFFF
         LANG_TAG	<b>Bold</b> move
+        LANG_PCT	Enemies gain {0}% crit
         """;
 
     public LanguageCheckTests()
@@ -55,6 +56,7 @@ public sealed class LanguageCheckTests : IDisposable
             LANG_C	Öffnen
             LANG_MULTIKILL_NICE	Schön!;{0} Siege;#ffffff
             LANG_TAG	<b>Kühner</b> Zug
+            LANG_PCT	Gegner erhalten {0} % Krit
             """);
         Assert.Empty(problems);
     }
@@ -70,8 +72,9 @@ public sealed class LanguageCheckTests : IDisposable
             LANG_TAG	<b>Kühner Zug
             LANG_GONE	Weg
             LANG_TAG	<b>Kühner</b> Zug
+            LANG_PCT	Gegner erhalten {0} Krit
             """);
-        Assert.Equal(7, problems.Count);
+        Assert.Equal(8, problems.Count);
         Assert.Contains("content/lang.de/lang.tsv:2: LANG_A: placeholders differ from English: has [], English has [{0}]", problems);
         Assert.Contains(problems, p => p.StartsWith("content/lang.de/lang.tsv:3: LANG_B: placeholders differ", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("content/lang.de/lang.tsv:4: LANG_MULTIKILL_NICE: placeholders differ", StringComparison.Ordinal)
@@ -79,6 +82,8 @@ public sealed class LanguageCheckTests : IDisposable
         Assert.Contains(problems, p => p.StartsWith("content/lang.de/lang.tsv:5: LANG_TAG: placeholders differ", StringComparison.Ordinal));
         Assert.Contains("content/lang.de/lang.tsv:6: LANG_GONE is not an English text (a typo, or a text that is gone)", problems);
         Assert.Contains("content/lang.de/lang.tsv:7: LANG_TAG is listed twice", problems);
+        // A lost percent sign turns "12% crit" into "12 crit".
+        Assert.Contains("content/lang.de/lang.tsv:8: LANG_PCT: placeholders differ from English: has [{0}], English has [% {0}]", problems);
         // The English table's own text is the one a translation is measured against.
         Assert.Contains("content/lang.de/lang.tsv:0: language \"de\" lacks LANG_C (English: \"Open it\")", problems);
     }

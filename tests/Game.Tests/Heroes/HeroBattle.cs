@@ -106,7 +106,7 @@ internal sealed class HeroBattle : IDisposable
         AssetService assets = World.GetService<AssetService>();
         assets.LoadManifest();
         foreach (string bundle in new[] { "characters/heroes/base", "characters/heroes/bullet", "others/miscellaneous", "others/game",
-                     "effects/common", "effects/get_hit", "effects/explosions", "effects/skills" })
+                     "effects/common", "effects/get_hit", "effects/explosions", "effects/skills", "effects/revive" })
         {
             BundleLoadOperation op = assets.LoadBundleAsync(bundle);
             for (int i = 0; i < 600 && !op.isDone; i++)

@@ -18,6 +18,21 @@ namespace Tarnhollow.Game.Tests.Heroes;
 /// </summary>
 public sealed class HeroClassContentTests
 {
+    // The rush's dust and the windrunner's gusts are children of the hero that the skills look up by name, and every
+    // hero pools the revive light; an empty child or a missing template makes the effect silently show nothing.
+    [Theory]
+    [InlineData(1, "Dust", true)]
+    [InlineData(2, "eff_windrunner", false)]
+    public void A_class_hero_carries_the_effects_its_skills_and_revive_look_up(int weaponType, string child, bool activeFromTheStart)
+    {
+        using HeroBattle b = new(weaponType);
+        Transform? found = b.Hero.transform.Find(child);
+        Assert.NotNull(found);
+        Assert.NotNull(found!.gameObject.GetComponent<ParticleSystem>()?.sprite);
+        Assert.Equal(activeFromTheStart, found.gameObject.activeSelf);
+        Assert.NotNull(b.Hero.eff_revive?.GetComponentInChildren<SkeletonAnimation>(true)?.SkeletonData?.FindAnimation("get_revived"));
+    }
+
     [Theory]
     [InlineData(0, typeof(SwordmanController), "dk", 1.2f)]
     [InlineData(1, typeof(BKHeroController), "bk", 1.1f)]

@@ -16,6 +16,7 @@ internal static class SkillContent
     public static readonly string[] Bundles =
     {
         SkillsBundle, "effects/windwalk", "others/miscellaneous", "others/game", "effects/common", "effects/explosions", "effects/heal",
+        "effects/windrun",
     };
 
     /// <summary>What the skills spawn from the pools by name: (bundle, template).</summary>

@@ -49,7 +49,7 @@ public sealed class SkillContentTests
         (IncendiaryBullet.EXPLOSION_BUNDLE, IncendiaryBullet.EXPLOSION, "skeleton"), (TwinStrikes.EFFECT_BUNDLE, TwinStrikes.EFFECT, "effect"),
         ("others/game", BladeRush.EFFECT, "effect"), ("others/game", "BladeLightEffect", "effect"), ("others/game", ShadowClone.EFFECT, "effect"),
         ("others/game", "eff11_windrun", "particles"), ("effects/windwalk", WindWalk.EFFECT, "effect"),
-        (SkillContent.SkillsBundle, SkillContent.HeroEffect, "hero"), (SkillContent.SkillsBundle, Windrunner.EFFECT_CHILD, "particles"),
+        (SkillContent.SkillsBundle, SkillContent.HeroEffect, "hero"), ("effects/windrun", Windrunner.EFFECT_CHILD, "particles"),
     }.Select(t => new object[] { t.Bundle, t.Name, t.Check });
 
     [Theory]

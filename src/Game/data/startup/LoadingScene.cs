@@ -52,6 +52,7 @@ public sealed class LoadingScene : BaseLoader
 
         Step = 2;
         yield return LoadAssetBundles(AssetBundles.LanguageSpec);
+        LanguageFont.Apply(AssetService.Current, AssetBundles.FONT);
 
         Step = 3;
         GameData.WaitForInit();

@@ -114,6 +114,7 @@ public class LanguageSettingPopup : BasePopUpScene
     {
         CanvasPopupManager.Instance.showProcessingLayer(true);
         yield return AssetBundleManager.LoadAssetBundles(AssetBundles.LanguageSpec);
+        LanguageFont.Apply(AssetService.Current, AssetBundles.FONT);
         try
         {
             RefreshTexts();

@@ -1,0 +1,63 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Morlisk.Config;
+using Xunit;
+
+namespace Tarnhollow.Game.Tests.Data;
+
+/// <summary>Every bundle the loading routines ask for is baked from a content folder, so none loads empty.</summary>
+[Collection(DataTablesCollection.Name)]
+public sealed class BundleListTests
+{
+    // Named in the battle and tutorial lists, but nothing is read from them yet and no content is authored for them:
+    // they still load empty with a warning. Take a name off this list when its folder is made.
+    private static readonly string[] NotYetAuthored =
+    {
+        "effects/backup", "effects/omnislash", "others/obstacles", "others/particles", "background/orc_training",
+        "characters/enemies/e02", "ui/icon/avatar",
+    };
+
+    private static IEnumerable<string> NamedBundles()
+    {
+        IEnumerable<string> lists = AssetBundles.DataBundles
+            .Concat(AssetBundles.EssentialBundles)
+            .Concat(AssetBundles.TutorialBundles)
+            .Concat(AssetBundles.HomeSceneBundles)
+            .Concat(AssetBundles.GameSceneBundles)
+            .Append(AssetBundles.LANG_COMMON);
+        IEnumerable<string> languages = LanguageInfo.CreateAll().SelectMany(l => new[] { "font." + l.FontCode, "lang." + l.LangCode });
+        return lists.Concat(languages).Distinct(StringComparer.Ordinal);
+    }
+
+    private static bool HasContent(string bundle)
+    {
+        string folder = Path.Combine(TableSource.ContentRoot, bundle.Replace('/', Path.DirectorySeparatorChar));
+        return Directory.Exists(folder) && Directory.EnumerateFiles(folder).Any();
+    }
+
+    [Fact]
+    public void EveryBundleTheGameLoadsHasAContentFolder()
+    {
+        string[] missing = NamedBundles().Where(b => !NotYetAuthored.Contains(b) && !HasContent(b)).ToArray();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void TheListOfUnauthoredBundlesHoldsOnlyNamesStillWithoutContent()
+    {
+        Assert.DoesNotContain(NotYetAuthored, HasContent);
+        Assert.Empty(NotYetAuthored.Except(NamedBundles()));
+    }
+
+    [Theory]
+    [InlineData("en", "OpenSans-ExtraBold")]
+    [InlineData("ru", "OpenSans-ExtraBold")]
+    [InlineData("th", "Thai")]
+    public void EachFontBundleNamesItsLanguagesFont(string fontCode, string font)
+    {
+        string text = File.ReadAllText(Path.Combine(TableSource.ContentRoot, "font." + fontCode, LanguageFont.EntryName + ".txt"));
+        Assert.Equal(font, text.Trim());
+    }
+}
