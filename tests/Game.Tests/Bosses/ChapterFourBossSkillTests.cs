@@ -133,22 +133,7 @@ public sealed class ChapterFourBossSkillTests
             Assert.Equal(kind == "e45" ? 5 : 2, brain.Skills.Count);
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
 
-            boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
-            fx.Enemies.Frames(2);
-            Assert.Equal(3, boss.curEscalationIndex);
-            Assert.True(index < brain.NumberOfUnlockedSkills,
-                kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
-            for (int i = 0; i < brain.Skills.Count; i++)
-            {
-                if (i == index)
-                {
-                    brain.Skills[i].ResetCooldown();
-                }
-                else
-                {
-                    brain.Skills[i].PauseCooldown();
-                }
-            }
+            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
 
             // The hero must be hurt by the skill itself: while it is cast (the boss cannot swing then), or shortly after
             // by anything but the boss's melee blow (a boomerang, a falling stake, a blob still in the air).
@@ -193,13 +178,7 @@ public sealed class ChapterFourBossSkillTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            for (int k = 0; k < brain.Skills.Count; k++)
-            {
-                if (k != index)
-                {
-                    brain.Skills[k].PauseCooldown();
-                }
-            }
+            ShippedBossFight.PauseAllBut(brain, index);
             Assert.True(fx.RunUntil(() =>
             {
                 if (brain.CurrentBehaviour != EnemyBehaviour.Skill)

@@ -76,21 +76,6 @@ public sealed class ChapterThreeBossSkillTests
         return left;
     }
 
-    private static void OnlyThisSkillReady(BossBehavioursController brain, int index)
-    {
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (i == index)
-            {
-                brain.Skills[i].ResetCooldown();
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
-    }
-
     [Theory]
     [InlineData("e36", "ENEMY_ID_36", 0, 1.5f, Mark.HeroHurt)] // thousand punches
     [InlineData("e36", "ENEMY_ID_36", 1, 2f, Mark.HeroHurt)] // rock smash
@@ -108,13 +93,7 @@ public sealed class ChapterThreeBossSkillTests
             Assert.Equal(kind == "e37" ? 4 : 3, brain.Skills.Count);
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
 
-            boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
-            fx.Enemies.Frames(2);
-            Assert.Equal(3, boss.curEscalationIndex);
-            Assert.True(index < brain.NumberOfUnlockedSkills,
-                kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
-
-            OnlyThisSkillReady(brain, index);
+            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             float hp = hero.Character.HP;
             bool cast = false;
             bool marked = false;
@@ -146,13 +125,7 @@ public sealed class ChapterThreeBossSkillTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            for (int k = 0; k < brain.Skills.Count; k++)
-            {
-                if (k != index)
-                {
-                    brain.Skills[k].PauseCooldown();
-                }
-            }
+            ShippedBossFight.PauseAllBut(brain, index);
             Assert.True(fx.RunUntil(() =>
             {
                 if (brain.CurrentBehaviour != EnemyBehaviour.Skill)

@@ -91,23 +91,7 @@ public sealed class ChapterTwoBossSkillTests
             Assert.Equal(kind == "e26" ? 4 : 3, brain.Skills.Count);
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
 
-            boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
-            fx.Enemies.Frames(2);
-            Assert.Equal(3, boss.curEscalationIndex);
-            Assert.True(index < brain.NumberOfUnlockedSkills,
-                kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
-
-            for (int i = 0; i < brain.Skills.Count; i++)
-            {
-                if (i == index)
-                {
-                    brain.Skills[i].ResetCooldown();
-                }
-                else
-                {
-                    brain.Skills[i].PauseCooldown();
-                }
-            }
+            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             float hp = hero.Character.HP;
             bool cast = false;
             bool marked = false;
@@ -144,13 +128,7 @@ public sealed class ChapterTwoBossSkillTests
             BossBehavioursController brain = boss.Behaviours!;
             // Whatever the boss began by itself on coming in ends first (a called mob included); then only this skill is ready.
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain._mustWait, 12f), kind + " never ended its first cast");
-            for (int k = 0; k < brain.Skills.Count; k++)
-            {
-                if (k != index)
-                {
-                    brain.Skills[k].PauseCooldown();
-                }
-            }
+            ShippedBossFight.PauseAllBut(brain, index);
             // A wait the brain is in the middle of may still set its own next step; the cast is asked again until it starts.
             Assert.True(fx.RunUntil(() =>
             {

@@ -100,23 +100,7 @@ public sealed class GorgonAndThornSkillTests
             Assert.Equal(kind == "e48" ? 4 : 3, brain.Skills.Count);
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
 
-            boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
-            fx.Enemies.Frames(2);
-            Assert.Equal(3, boss.curEscalationIndex);
-            Assert.True(index < brain.NumberOfUnlockedSkills,
-                kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
-
-            for (int i = 0; i < brain.Skills.Count; i++)
-            {
-                if (i == index)
-                {
-                    brain.Skills[i].ResetCooldown();
-                }
-                else
-                {
-                    brain.Skills[i].PauseCooldown();
-                }
-            }
+            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             bool cast = false;
             bool marked = false;
             for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
@@ -148,13 +132,7 @@ public sealed class GorgonAndThornSkillTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            for (int k = 0; k < brain.Skills.Count; k++)
-            {
-                if (k != index)
-                {
-                    brain.Skills[k].PauseCooldown();
-                }
-            }
+            ShippedBossFight.PauseAllBut(brain, index);
             Assert.True(fx.RunUntil(() =>
             {
                 Hold(hero, heroAhead);

@@ -5,6 +5,7 @@ using Hero.Characters.Enemies;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 using Tarnhollow.Game.Tests.Data;
+using Xunit;
 
 namespace Tarnhollow.Game.Tests.Bosses;
 
@@ -33,5 +34,48 @@ internal static class ShippedBossFight
         BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
         fx.Enemies.Frames(5);
         return (record, fx, hero, boss);
+    }
+
+    /// <summary>
+    /// Takes the boss down to a fifth of its health, checks it reached its last escalation step with the skill unlocked,
+    /// and readies that skill alone.
+    /// </summary>
+    public static void WearDownWithOnlySkillReady(E17E18Fixture fx, BossController boss, string kind, int index)
+    {
+        BossBehavioursController brain = boss.Behaviours!;
+        boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
+        fx.Enemies.Frames(2);
+        Assert.Equal(3, boss.curEscalationIndex);
+        Assert.True(index < brain.NumberOfUnlockedSkills,
+            kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
+        OnlySkillReady(brain, index);
+    }
+
+    /// <summary>Every other skill's cooldown paused, this one's reset.</summary>
+    public static void OnlySkillReady(BossBehavioursController brain, int index)
+    {
+        for (int i = 0; i < brain.Skills.Count; i++)
+        {
+            if (i == index)
+            {
+                brain.Skills[i].ResetCooldown();
+            }
+            else
+            {
+                brain.Skills[i].PauseCooldown();
+            }
+        }
+    }
+
+    /// <summary>Every skill's cooldown paused but this one's, which keeps its own.</summary>
+    public static void PauseAllBut(BossBehavioursController brain, int index)
+    {
+        for (int k = 0; k < brain.Skills.Count; k++)
+        {
+            if (k != index)
+            {
+                brain.Skills[k].PauseCooldown();
+            }
+        }
     }
 }
