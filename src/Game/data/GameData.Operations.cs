@@ -32,7 +32,10 @@ public sealed partial class GameData
     public List<SocketQuestInfo> SocketQuestInfos { get; private set; } = new();
 
     /// <summary>Quest progress counted since start, in order: type, quantity, target.</summary>
-    public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new();
+    public List<(int Type, int Quantity, int Target)> ReportedQuests { get; } = new(ReportedQuestsKept);
+
+    /// <summary>How many of the latest quest reports <see cref="ReportedQuests"/> holds at most.</summary>
+    public const int ReportedQuestsKept = 4096;
 
     /// <summary>The party; the same as <see cref="CurrentHero"/>.</summary>
     public Profile? currentHero
@@ -264,6 +267,11 @@ public sealed partial class GameData
     /// </summary>
     public void IncreaseQuest(int pQuestType, int pQuantity, int pTarget)
     {
+        // Only the recent reports are kept: a long session reports at every kill and hit.
+        if (ReportedQuests.Count >= ReportedQuestsKept)
+        {
+            ReportedQuests.RemoveRange(0, ReportedQuestsKept / 2);
+        }
         ReportedQuests.Add((pQuestType, pQuantity, pTarget));
         distributeQuest(pQuestType, pQuantity, pTarget);
     }

@@ -53,7 +53,7 @@ internal static class BattleBench
         }
 
         GameManager? game = BattleCommand.StartBattle(host, 0, 2, Difficult.NORMAL, 0, manual: false, skills: null, seed: 7,
-            adjust: Crowded);
+            onLoad: OpenThirdSlot, adjust: Crowded);
         if (game is null)
         {
             return null;
@@ -108,6 +108,15 @@ internal static class BattleBench
             (int)Math.Round(enemies / (double)n), n, casts);
     }
 
+    // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.
+    private static void OpenThirdSlot()
+    {
+        if (GameData.instance.CurrentHero is { Profile3Unlocked: false } party)
+        {
+            party.UnlockProfile(2);
+        }
+    }
+
     // Every wave of the mission keeps the whole crowd alive and never runs out.
     private static void Crowded(Mission mission)
     {
@@ -145,11 +154,24 @@ internal static class BattleBench
         {
             foreach (Component? c in new[] { main.backupHandler, main.backup2Handler })
             {
-                if (c is BackUpHandler { CanActive: true, currentDuration: < 0f } handler)
+                if (c is not BackUpHandler handler)
                 {
-                    handler.currentColldown = 0f;
-                    handler.currentExtraCooldown = 0f;
+                    continue;
+                }
+                if (handler.currentDuration >= 0f)
+                {
+                    // On the field: the stay never runs out.
+                    handler.currentDuration = BackUpHandler.DURATION;
+                }
+                else if (handler.CanActive)
+                {
                     handler.Active();
+                }
+                else if (handler.CurrentCoolDown > 0f)
+                {
+                    // Gone and cooling down: the cooldown ends on the next frame, which gives the button back.
+                    handler.currentColldown = 1e-4f;
+                    handler.currentExtraCooldown = 0f;
                 }
             }
         }

@@ -149,11 +149,17 @@ public sealed class BenchCommand : IDevCommand
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         string data = Path.Combine(Path.GetTempPath(), "tarnhollow-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-data");
         Desktop.Services.DataFolder.Use(data);
+        IPreferenceStore before = Prefs.Store;
+        FilePreferenceStore? store = null;
         try
         {
+            // The game's own file store, written at the frames' ends as the game writes it.
+            store = FilePreferenceStore.Open(data);
+            Prefs.Store = store;
             Desktop.Hosting.HostSettings settings = new() { DataDirectory = data, Seed = 7, Width = 1280, Height = 720 };
             return BattleBench.Run(settings, world =>
             {
+                store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
             }, frames);
@@ -165,6 +171,8 @@ public sealed class BenchCommand : IDevCommand
         }
         finally
         {
+            store?.Dispose();
+            Prefs.Store = before;
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);

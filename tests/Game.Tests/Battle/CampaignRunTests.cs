@@ -37,6 +37,37 @@ public class CampaignRunTests : BootTestBase
         Assert.Equal((0, 0), GameData.instance.World!.getMaxMissionWin((int)Difficult.NORMAL));
     }
 
+    // The campaign screen credits a won mission's rank points a frame after it shows; leaving it at once for the next
+    // battle kept them waiting, so a run of wins never ranked up and the rank's level caps held the party back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_missions_rank_points_are_credited_on_the_way_back_to_the_campaign(bool rankUp)
+    {
+        BootFixture boot = new();
+        AutoBattle battle = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 3, LimitSeconds = 360f };
+        Assert.True(battle.Boot(), battle.Failure);
+        GameData data = GameData.instance;
+        int win = RConfig.RANK_POINT_FOR_WINNING_MISSION[0].getValue();
+        int need = data.MaxExpRankUp;
+        Assert.InRange(win, 1, need - 1);
+        int rankExp = rankUp ? need - 1 : 0;
+        data.ExpRank = rankExp;
+        int points = data.RankPoints;
+
+        Assert.Equal(AutoBattleResult.Victory, battle.PlayFromCampaign().Outcome);
+        Assert.True(battle.ReturnToCampaign());
+
+        Assert.Equal(0, data.mGamePlayGroup!.getWinMissionRankPoint());
+        // The battle's coins are in the purse, none left waiting for a later battle.
+        Assert.False(data.mGamePlayGroup.hasRewardOnStack());
+        Assert.Equal(points + win, data.RankPoints);
+        Assert.Equal(rankUp ? 2 : 1, data.Rank);
+        Assert.Equal(rankUp ? rankExp + win - need : win, data.ExpRank);
+        // The rank-up popup was closed as a player closes it: the screen is free for the next battle.
+        Assert.False(CanvasPopupManager.Instance.hasPopUp());
+    }
+
     [Fact]
     public void A_battle_without_the_energy_for_it_does_not_start()
     {

@@ -110,9 +110,20 @@ public sealed class LaterChaptersTests
         {
             List<Mission> all = CampaignProgressTests.All(f.Campaign, d);
             Assert.Equal(60, all.Count);
+            // An escort's health is the same at every level, so an escort mission may be fought below the level its
+            // place would give; the others rise by one a mission over it.
             for (int i = 1; i < all.Count; i++)
             {
-                Assert.Equal(all[i - 1].Level + 1, all[i].Level);
+                int before = all[i - 1].IsProtection ? i - 2 : i - 1;
+                int level = all[before].Level + i - before;
+                if (all[i].IsProtection)
+                {
+                    Assert.True(all[i].Level <= level, all[i].Name + " is fought above the level of its place");
+                }
+                else
+                {
+                    Assert.Equal(level, all[i].Level);
+                }
                 Assert.True(all[i].Gold[0] > all[i - 1].Gold[0], all[i].Name + " pays no more gold than the mission before it");
                 Assert.True(all[i].Exp > all[i - 1].Exp, all[i].Name + " gives no more experience than the mission before it");
             }

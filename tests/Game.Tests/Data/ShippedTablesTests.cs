@@ -39,4 +39,26 @@ public sealed class ShippedTablesTests
         Assert.Equal(10, Config.MULTI_KILL_STEPS!.Count);
         Assert.Equal(60, RConfig.BASE_MAX_ENERGY.getValue());
     }
+
+    // The hero evolve lists hold fractions of a stat: summed, the whole list raises a hero's own health and damage by
+    // 60 %. Read as whole percents they made a top hero sixty times its base, and gear no longer counted.
+    [Theory]
+    [InlineData(ID.ATT_DAMAGE)]
+    [InlineData(ID.ATT_HP)]
+    [InlineData(ID.ATT_MP)]
+    public void HeroEvolveBonusRaisesAHerosOwnStatByLessThanItsBase(int pId)
+    {
+        using TableSource source = new();
+        Config.NewInstance();
+        RConfig.loadValue();
+        Attribute own = new(pId, 0, 1000, 0, 1);
+        float previous = 1f;
+        for (int level = 0; level <= 40; level++)
+        {
+            float raised = own.getValueInt(level, 0f) / (1000f * own.Growth(level));
+            Assert.InRange(raised, previous - 0.001f, 1.6f + 0.001f);
+            previous = raised;
+        }
+        Assert.Equal(1.6f, previous, 2);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Empty(grunt.Escalations);
         Assert.Equal(BloodType.RED_BLOOD, grunt.BloodTye);
         Assert.Equal(new Vector2(1.3f, 0.5f), grunt.MeleeRange);
-        Assert.Equal(new[] { 150, 420 }, grunt.hp);
+        Assert.Equal(new[] { 128, 357 }, grunt.hp);
     }
 
     [Fact]
@@ -154,7 +154,11 @@ public sealed class EnemyTablesTests : IDisposable
         HashSet<string> defined = Importer.ReadRows("enemies_skills", false).Select(r => r.Count > 0 ? r[0] : string.Empty).ToHashSet();
         string unknown = Enumerable.Range(1, 99).Select(i => "E_SKILL_ID_" + i.ToString("D2", CultureInfo.InvariantCulture))
             .First(id => !defined.Contains(id));
-        string broken = table.Replace("Mossgob Grunt\t12|30\t252|684\t0.09\t150|420", "Mossgob Grunt\t12|30\t252|684\t0.09\t", StringComparison.Ordinal)
+        // The grunt's row with its hp cell (the sixth) emptied.
+        string grunt = table.Split('\n').First(l => l.StartsWith("ENEMY_ID_11\t", StringComparison.Ordinal));
+        string[] cells = grunt.Split('\t');
+        cells[5] = string.Empty;
+        string broken = table.Replace(grunt, string.Join("\t", cells), StringComparison.Ordinal)
             .Replace("E_SKILL_ID_10,E_SKILL_ID_11", "E_SKILL_ID_10, " + unknown + " ,E_SKILL_ID_11", StringComparison.Ordinal);
         string[] lines = broken.Split('\n');
         int slinker = Array.FindIndex(lines, l => l.StartsWith("ENEMY_ID_12", StringComparison.Ordinal));

@@ -206,7 +206,9 @@ public sealed class AutoBattle
     /// Leaves the battle as a player would and runs frames until the campaign screen shows again with the battle scene
     /// gone: a won battle's double-gold offer is skipped once its skip button can be pressed, the result popup is tapped
     /// card by card (and the level-up popup level by level) until its way home, and a battle still running (a timeout)
-    /// is quit from the pause. False (with <see cref="Failure"/>) when the campaign does not come back in time.
+    /// is quit from the pause. Back on the campaign it stays while the win's rank points are credited (a frame after the
+    /// loading screen goes) and closes each popup the arrival shows, as a player does. False (with <see cref="Failure"/>)
+    /// when the campaign does not come back in time.
     /// </summary>
     public bool ReturnToCampaign()
     {
@@ -228,7 +230,7 @@ public sealed class AutoBattle
             if (GameManager.Existing is null && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN
                 && !CanvasPopupManager.Instance.isShowingLoadingPopup())
             {
-                return true;
+                return CollectArrival();
             }
             if (Showing<DoubleGoldRevivePopup>() is { mWaiting: true, mCurrentMode: DoubleGoldRevivePopup.MODE_DOUBLE_GOLD } offer
                 && offer.btnSkip?.interactable != false)
@@ -254,6 +256,27 @@ public sealed class AutoBattle
         }
         Fail("the battle did not return to the campaign screen");
         return false;
+    }
+
+    // On the campaign again: the win's rank points are credited a frame after the loading screen goes, and each popup the
+    // arrival shows (a rank-up first) is closed as a player closes it.
+    private bool CollectArrival()
+    {
+        bool collected = RunUntil(() =>
+        {
+            CanvasPopupManager popups = CanvasPopupManager.Instance;
+            if (popups.hasPopUp())
+            {
+                popups.closeCurrentPopup();
+                return false;
+            }
+            return (GameData.instance.mGamePlayGroup?.getWinMissionRankPoint() ?? 0) == 0;
+        }, StartLimitFrames);
+        if (!collected)
+        {
+            Fail("the campaign's arrival popups and rank points did not settle");
+        }
+        return collected;
     }
 
     // The popup on top of the popup layer, when it is one of the kind asked for.

@@ -55,7 +55,7 @@ public sealed class AutoSpender
         {
             return false;
         }
-        bool any = LearnTalents(hero);
+        bool any = LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
         any |= WearBest(party);
         any |= EvolveGear(party);
         any |= LevelGear(party);
@@ -64,7 +64,8 @@ public sealed class AutoSpender
     }
 
     // Talents with the points the hero's levels gave: the cheapest learnable first, the first of a tier before its partner.
-    private bool LearnTalents(ProfileData hero)
+    // A weapon talent of another class than the worn weapon's would add nothing, so its points go elsewhere.
+    private bool LearnTalents(ProfileData hero, int weaponType)
     {
         bool any = false;
         for (int guard = 0; guard < 200; guard++)
@@ -78,7 +79,7 @@ public sealed class AutoSpender
                 {
                     break;
                 }
-                if (!talent.canUpgrade())
+                if (!talent.canUpgrade() || ForOtherWeapon(talent, weaponType))
                 {
                     continue;
                 }
@@ -104,6 +105,19 @@ public sealed class AutoSpender
             any = true;
         }
         return any;
+    }
+
+    private static bool ForOtherWeapon(HeroTalent talent, int weaponType)
+    {
+        for (int a = 0; a < talent.getTotalAttributes(); a++)
+        {
+            Attribute attribute = talent.getAtributeByIndex(a);
+            if (attribute.Id == ID.ATT_WEAPON_SPECIAL && attribute.getValue<int>() != weaponType)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The owned weapon of the main hero's class and the owned armor that give the most strength, measured on the party.

@@ -182,6 +182,9 @@ public partial class CanvasPopupManager
         FunData.setSaveEnable(true);
         RGame.getInstance()?.getTimerTaskManager().setPause(false);
         GameData.instance.mGamePlayGroup?.onExitGame();
+        // The battle's reward waits in the pending set while the result shows it; leaving pays it, so the purse on the
+        // screen the player comes back to already holds it, not only after the next battle or the next start.
+        GameData.instance.mGamePlayGroup?.acquireOldReward();
         GameData.instance.save();
         Instance.ShowLoading(getExitLoadingType(GameManager.CurrentGameMode), 0f, null);
     }
