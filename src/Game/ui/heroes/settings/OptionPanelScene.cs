@@ -197,7 +197,8 @@ public class OptionPanelScene : Component
 
     private void RefreshLanguageLabel()
     {
-        Text? label = Language != null ? Language.GetComponentInChildren<Text>() : null;
+        // Asked while the tab is being switched on, when its children do not yet count as active: inactive ones count.
+        Text? label = Language != null ? Language.GetComponentInChildren<Text>(true) : null;
         EquipmentUi.SetText(label, GameRef.getInstance().languageGroup.CurrentLangInfo.Name);
     }
 
