@@ -488,7 +488,8 @@ public sealed class AutoBattle
     /// chapter, difficulty and place): those that must be won to open it (the normal missions before a normal one; for an
     /// insane one its whole normal chapter, the earlier chapters on both difficulties and the insane missions before it
     /// in its chapter) and every other mission of either difficulty with a lower enemy level, which a player takes on
-    /// before a harder one.
+    /// before a harder one. Some of these (an easy escort of a later chapter) may not be open by then: the road lists
+    /// them, and <see cref="FitParty"/> wins only those the earlier wins open.
     /// </summary>
     public static System.Collections.Generic.List<Mission> Road(BattleWorld world, Mission target)
     {
