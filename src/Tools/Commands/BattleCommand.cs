@@ -347,6 +347,7 @@ public sealed class BattleCommand : IDevCommand
             }
             host.Step();
             frame++;
+            LogBosses(frame);
             if (mode.Backups && !mode.Manual && AutoBattle.CallReadyBackups())
             {
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"backup called at t={frame / (float)World.FramesPerSecond:0.00}"));
@@ -466,6 +467,37 @@ public sealed class BattleCommand : IDevCommand
             + $"armor {party.GetArmor(ProfileType.Main)?.Id}+{party.GetArmor(ProfileType.Main)?.Level}, damage {party.Damage(ProfileType.Main)}, "
             + $"health {party.MaxHP(ProfileType.Main)}, rank {GameData.instance.Rank}; {Of(ProfileType.BackupOne)}, {Of(ProfileType.BackupTwo)}; "
             + $"mission level {mission.Level}"));
+    }
+
+    // What each boss did last frame: the skill it was casting and its escalation step, by the boss's object.
+    private static readonly Dictionary<BossController, (int Skill, int Step)> bossesSeen = new();
+
+    // A line each time a boss starts a skill or climbs an escalation step, with its health left, so that a battle's
+    // log tells which of a boss's skills and steps came up in the fight.
+    private static void LogBosses(int frame)
+    {
+        foreach (BossController boss in GameObject.FindObjectsOfType<BossController>())
+        {
+            if (boss.IsDead || boss.Brain is not BossBehavioursController brain)
+            {
+                continue;
+            }
+            int skill = boss.CurrentAction is ACTION_STATES.SKILL or ACTION_STATES.IMMORTAL || brain.CurrentBehaviour == EnemyBehaviour.Skill
+                ? brain.SelectedSkill : -1;
+            int step = boss.curEscalationIndex;
+            (int lastSkill, int lastStep) = bossesSeen.GetValueOrDefault(boss, (-1, -1));
+            string who = string.Create(CultureInfo.InvariantCulture,
+                $"boss {boss.gameObject.Name} at t={frame / (float)World.FramesPerSecond:0.0} hp {100f * (boss.Character?.HP ?? 0) / Math.Max(1, boss.Character?.MaxHP ?? 1):0}%");
+            if (step != lastStep)
+            {
+                Console.Error.WriteLine($"{who}: escalation step {step}");
+            }
+            if (skill >= 0 && skill != lastSkill && skill < brain.Skills.Count)
+            {
+                Console.Error.WriteLine($"{who}: casts {brain.Skills[skill].NameComponent} (skill {skill + 1} of {brain.Skills.Count})");
+            }
+            bossesSeen[boss] = (skill, step);
+        }
     }
 
     private static string lastTraced = string.Empty;
