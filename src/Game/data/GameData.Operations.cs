@@ -80,7 +80,13 @@ public sealed partial class GameData
     public DailyRewardGroup? getDailyRewardGroup() => mDailyLoginGroup;
 
     /// <summary>The server account (child 28).</summary>
-    public UserData getUserData { get; set; } = new(ID_USER_DATA);
+    public UserData mUserData = new(ID_USER_DATA);
+
+    public UserData getUserData
+    {
+        get => mUserData;
+        set => mUserData = value;
+    }
 
     /// <summary>The feature locks (child 29).</summary>
     public FeatureGroup getFeatureGroup { get; set; } = new(ID_FEATURE_GROUP);
@@ -88,7 +94,13 @@ public sealed partial class GameData
     public FeatureGroup mFeatureGroup => getFeatureGroup;
 
     /// <summary>The tutorial progress (child 31).</summary>
-    public TutorialGroup getTutorialGroup { get; set; } = new(ID_TUTORIAL_GROUP);
+    public TutorialGroup mTutorialGroup = new(ID_TUTORIAL_GROUP);
+
+    public TutorialGroup getTutorialGroup
+    {
+        get => mTutorialGroup;
+        set => mTutorialGroup = value;
+    }
 
     /// <summary>The lifetime play counters, kept in the gameplay group.</summary>
     public GameInfoGroup getGameInfoGroup { get; set; } = new(3);
