@@ -200,7 +200,8 @@ public sealed class PlayCommand : IDevCommand
         HeadlessPlayHost? headless = null;
         PlayClock.Pin(window ? null : () => headless?.Played ?? TimeSpan.Zero);
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data, PlayClock.Now);
-        Tarnhollow.Engine.Http.Client = server;
+        // Headless, the server answers each request on the spot, so its replies come frames, not chance, after a tap.
+        Tarnhollow.Engine.Http.Client = window ? server : new PlayServerClient(server);
         // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;
         // disposed last, after the game's quit hooks have saved. Others keep them in memory.
         using Tarnhollow.Engine.FilePreferenceStore? saves = keepSaves ? Tarnhollow.Engine.FilePreferenceStore.Open(data) : null;
