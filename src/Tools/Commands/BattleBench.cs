@@ -30,7 +30,7 @@ internal static class BattleBench
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts);
 
-    public static Figures? Run(HostSettings settings, Action<World> boot, int frames)
+    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -77,6 +77,10 @@ internal static class BattleBench
                 game.ResumeGame();
             }
             KeepHeroesGoing();
+            if (i == WarmUpFrames)
+            {
+                allocations?.Start();
+            }
             StepCost cost = host.StepMeasured();
             if (i < WarmUpFrames)
             {
@@ -96,6 +100,7 @@ internal static class BattleBench
                 rss = Math.Max(rss, self.WorkingSet64);
             }
         }
+        allocations?.Stop();
         if (logic.Count == 0)
         {
             return null;
