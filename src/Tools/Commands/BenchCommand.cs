@@ -134,7 +134,8 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
         Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
-            + $" (goal < 400), {b.ManagedMb:0} MB of it managed");
+            + $" (goal < 400), {b.ManagedMb:0} MB of it managed, {b.TextureMb:0} MB of uploaded textures");
+        Console.WriteLine($"  pools      {b.PoolCopies} new copies made by the pools while measured (misses)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
             + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},"
