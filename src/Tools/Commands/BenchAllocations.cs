@@ -14,14 +14,24 @@ internal sealed class BenchAllocations : EventListener
 {
     private const long GcKeyword = 0x1;
 
-    private readonly Dictionary<string, (int Ticks, long Bytes)> seen = new();
+    // The runtime hands its events over late, on a thread of its own: each tick is kept with its time and counted only
+    // when that time falls inside one of the measured stretches.
+    private readonly List<(DateTime At, string Type)> ticks = new();
+    private readonly List<(DateTime From, DateTime To)> stretches = new();
     private readonly object gate = new();
     private readonly long mainThread = Environment.ProcessId;
-    private volatile bool counting;
+    private DateTime from;
 
-    public void Start() => counting = true;
+    public void Start() => from = DateTime.UtcNow;
 
-    public void Stop() => counting = false;
+    public void Stop()
+    {
+        DateTime to = DateTime.UtcNow;
+        lock (gate)
+        {
+            stretches.Add((from, to));
+        }
+    }
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -34,23 +44,20 @@ internal sealed class BenchAllocations : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         // On Linux the first thread's id is the process id: the game's loop runs there.
-        if (!counting || !e.EventName!.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.OSThreadId != mainThread
+        if (!e.EventName!.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.OSThreadId != mainThread
             || e.PayloadNames is null)
         {
             return;
         }
         int name = e.PayloadNames.IndexOf("TypeName");
-        int amount = e.PayloadNames.IndexOf("AllocationAmount64");
-        if (name < 0 || amount < 0)
+        if (name < 0)
         {
             return;
         }
         string type = e.Payload![name] as string ?? "?";
-        long bytes = Convert.ToInt64(e.Payload[amount], System.Globalization.CultureInfo.InvariantCulture);
         lock (gate)
         {
-            seen.TryGetValue(type, out (int Ticks, long Bytes) was);
-            seen[type] = (was.Ticks + 1, was.Bytes + bytes);
+            ticks.Add((e.TimeStamp.ToUniversalTime(), type));
         }
     }
 
@@ -59,9 +66,19 @@ internal sealed class BenchAllocations : EventListener
     {
         lock (gate)
         {
-            int all = Math.Max(1, seen.Values.Sum(v => v.Ticks));
-            return seen.OrderByDescending(p => p.Value.Ticks).Take(count)
-                .Select(p => $"{100.0 * p.Value.Ticks / all,5:0.0}%  {p.Value.Ticks,4} ticks  {p.Key}").ToList();
+            Dictionary<string, int> seen = new();
+            foreach ((DateTime at, string type) in ticks)
+            {
+                if (stretches.Exists(s => at >= s.From && at <= s.To))
+                {
+                    seen[type] = seen.GetValueOrDefault(type) + 1;
+                }
+            }
+            int all = Math.Max(1, seen.Values.Sum());
+            List<string> lines = seen.OrderByDescending(p => p.Value).Take(count)
+                .Select(p => $"{100.0 * p.Value / all,5:0.0}%  {p.Value,4} ticks  {p.Key}").ToList();
+            lines.Add($"{all} ticks in the measured steps, {ticks.Count} in all");
+            return lines;
         }
     }
 }
