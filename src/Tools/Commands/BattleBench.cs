@@ -80,13 +80,11 @@ internal static class BattleBench
                 game.ResumeGame();
             }
             KeepHeroesGoing();
-            // Only the game's step is sampled, not what this loop does around it.
-            if (i >= WarmUpFrames)
+            if (i == WarmUpFrames)
             {
                 allocations?.Start();
             }
             StepCost cost = host.StepMeasured();
-            allocations?.Stop();
             if (i < WarmUpFrames)
             {
                 continue;
@@ -110,6 +108,7 @@ internal static class BattleBench
                 textures = Math.Max(textures, host.TextureBytes);
             }
         }
+        allocations?.Stop();
         if (logic.Count == 0)
         {
             return null;

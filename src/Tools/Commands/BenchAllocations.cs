@@ -14,24 +14,17 @@ internal sealed class BenchAllocations : EventListener
 {
     private const long GcKeyword = 0x1;
 
-    // The runtime hands its events over late, on a thread of its own: each tick is kept with its time and counted only
-    // when that time falls inside one of the measured stretches.
-    private readonly List<(DateTime At, string Type)> ticks = new();
-    private readonly List<(DateTime From, DateTime To)> stretches = new();
+    // The runtime hands its events over a little late, on a thread of its own, and their time stamps cannot be trusted
+    // to tell one frame from the next: ticks are counted from the first measured frame to the last, so what the bench's
+    // own loop allocates between frames (looking up the heroes, sampling the process) shows among them too.
+    private readonly Dictionary<string, int> seen = new();
     private readonly object gate = new();
     private readonly long mainThread = Environment.ProcessId;
-    private DateTime from;
+    private volatile bool counting;
 
-    public void Start() => from = DateTime.UtcNow;
+    public void Start() => counting = true;
 
-    public void Stop()
-    {
-        DateTime to = DateTime.UtcNow;
-        lock (gate)
-        {
-            stretches.Add((from, to));
-        }
-    }
+    public void Stop() => counting = false;
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -44,7 +37,7 @@ internal sealed class BenchAllocations : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         // On Linux the first thread's id is the process id: the game's loop runs there.
-        if (!e.EventName!.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.OSThreadId != mainThread
+        if (!counting || !e.EventName!.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.OSThreadId != mainThread
             || e.PayloadNames is null)
         {
             return;
@@ -57,7 +50,7 @@ internal sealed class BenchAllocations : EventListener
         string type = e.Payload![name] as string ?? "?";
         lock (gate)
         {
-            ticks.Add((e.TimeStamp.ToUniversalTime(), type));
+            seen[type] = seen.GetValueOrDefault(type) + 1;
         }
     }
 
@@ -66,18 +59,10 @@ internal sealed class BenchAllocations : EventListener
     {
         lock (gate)
         {
-            Dictionary<string, int> seen = new();
-            foreach ((DateTime at, string type) in ticks)
-            {
-                if (stretches.Exists(s => at >= s.From && at <= s.To))
-                {
-                    seen[type] = seen.GetValueOrDefault(type) + 1;
-                }
-            }
             int all = Math.Max(1, seen.Values.Sum());
             List<string> lines = seen.OrderByDescending(p => p.Value).Take(count)
                 .Select(p => $"{100.0 * p.Value / all,5:0.0}%  {p.Value,4} ticks  {p.Key}").ToList();
-            lines.Add($"{all} ticks in the measured steps, {ticks.Count} in all");
+            lines.Add($"{all} ticks in all");
             return lines;
         }
     }
