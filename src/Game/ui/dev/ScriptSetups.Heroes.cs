@@ -33,6 +33,9 @@ public static class HeroScriptSetups
         ScriptSetups.Add("daily-quest-done", () => Ready() && FinishFirstDailyQuest());
         ScriptSetups.Add("rich-purse", () => Ready() && SetPurse(RichGold, RichGems));
         ScriptSetups.Add("poor-purse", () => Ready() && SetPurse(0, 0));
+        // Rank points that pay exactly for the next rank, collected as a won battle collects them.
+        ScriptSetups.Add("rank-up", () => Ready() && GameData.instance.collectRankPoint(GameData.instance.MaxExpRankUp - GameData.instance.ExpRank));
+        TroubleScriptSetups.Register();
     }
 
     private static bool Ready() => GameData.isDataReady() && GameData.instance.World is not null && GameData.instance.CurrentHero is not null;
