@@ -297,6 +297,29 @@ public partial class TutorialCanvas
     public static float BubbleRaise(float pHeadFromTop, float pBubbleDepth, float pClearance, float pMaxRaise) =>
         Math.Clamp(pBubbleDepth + pClearance - pHeadFromTop, 0f, pMaxRaise);
 
+    /// <summary>
+    /// Whether a top-row bubble on screen now reaches down over the leading hero's head, measured from where the
+    /// speaker's figure actually stands (its pivot and the frame's raise), so a bubble laid out for another window
+    /// shape shows up too. False without a top bubble or a hero.
+    /// </summary>
+    public bool TopBubbleCoversHero
+    {
+        get
+        {
+            // The text of a top-row bubble hangs from the top edge; a bottom-row one stands on the bottom edge.
+            if (ShownText.Length == 0 || speechAnimation == null || speechFrame == null || speechText == null
+                || speechText.rectTransform.anchorMin.Y < 1f || HeroHeadFromTop() is not float head)
+            {
+                return false;
+            }
+            RectTransform speaker = RectTransform.Of(speechAnimation.gameObject);
+            float h = RectTransform.Size.Y;
+            float designHeight = QJGlobals.getScreenDesignHeight();
+            float rimFromTop = h - (speaker.pivot.Y * h + designHeight) + TopBubbleDepth - speechFrame.anchoredPosition.Y;
+            return head < rimFromTop;
+        }
+    }
+
     // The top of the leading hero's figure in canvas units below the canvas's top edge; none off the battlefield.
     private float? HeroHeadFromTop()
     {
