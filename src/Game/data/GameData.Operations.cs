@@ -394,24 +394,9 @@ public sealed partial class GameData
         if (newRank != oldRank)
         {
             _rank.setValue(newRank);
-            // A new rank raises the energy cap and fills the energy to it; the hubs hear of it even when it was full.
-            if (mEnergyGroup is { } energy)
-            {
-                energy.updateMaxTicketLimit();
-                if (!energy.fillMax())
-                {
-                    Events.instance.Raise(new CurrencyChangeEvent(11, energy.getCurrentEnergy()));
-                }
-            }
-            IncreaseQuest(ID.REACH_RANK_X, newRank, -1);
             _rank.save();
             _expRank.save();
-            if (pShowPopup)
-            {
-                CanvasPopupManager.Instance.ShowRankUp();
-            }
         }
-        Events.instance.Raise(new ChangeExpEvent(Rank, ExpRank, MaxExpRankUp, oldExp < getMaxExpToRankUp(oldRank)));
     }
 
     // ---- battle flow -----------------------------------------------------------------------------------------
