@@ -147,6 +147,10 @@ public sealed class CampaignCommand : IDevCommand
     /// <summary>One run of the campaign in one game.</summary>
     private sealed class CampaignRun
     {
+        // A battle longer than this shows the end of its trace.
+        private const float LongBattleSeconds = 240f;
+        private const int TraceLines = 30;
+
         private readonly HeadlessHost host;
         private readonly int seed;
         private readonly int weaponType;
@@ -154,7 +158,7 @@ public sealed class CampaignCommand : IDevCommand
         private readonly int chapters;
         private readonly int maxBattles;
         private readonly int giveUp;
-        private readonly AutoSpender spender = new();
+        private readonly AutoSpender spender;
         private readonly Dictionary<string, (int Battles, int Wins, float Seconds)> perMission = new();
 
         private long goldEarned;
@@ -172,6 +176,7 @@ public sealed class CampaignCommand : IDevCommand
             this.chapters = chapters;
             this.maxBattles = maxBattles;
             this.giveUp = giveUp;
+            spender = new AutoSpender { WeaponType = weaponType };
         }
 
         public bool Play()
@@ -184,15 +189,14 @@ public sealed class CampaignCommand : IDevCommand
                 return false;
             }
             global::Profile party = GameData.instance.CurrentHero!;
-            // A new player picks the class: the main hero takes the class's starting weapon, which every save owns.
-            Weapon? start = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault && w.Bought)
-                ?? party.BagWeapons.Items.Find(w => w.Type == weaponType && w.Bought);
-            if (start is null)
+            // A new player picks the class: the hero of the class takes the lead when the party has one, and the leader
+            // takes the class's starting weapon, which every save owns.
+            AutoSpender.Lead(party, weaponType);
+            if (party.GetWeapon(ProfileType.Main)?.Type != weaponType)
             {
                 Summary(false, 0, 0, 0, 1, "a new save owns no weapon of the class");
                 return false;
             }
-            party.SetWeapon(start, ProfileType.Main);
             Remember();
 
             int battles = 0;
@@ -221,8 +225,19 @@ public sealed class CampaignCommand : IDevCommand
                     spender.Spend();
                 }
                 Remember();
+                Queue<string> trace = new();
                 AutoBattle battle = new(host.RunFrame)
                 {
+                    // The last stretch of the battle's trace, shown when the battle drags on.
+                    Trace = line =>
+                    {
+                        if (trace.Count >= TraceLines)
+                        {
+                            trace.Dequeue();
+                        }
+                        trace.Enqueue(line);
+                    },
+                    TraceEverySeconds = 10f,
                     Chapter = chapter,
                     Mission = index,
                     WeaponType = weaponType,
@@ -238,6 +253,15 @@ public sealed class CampaignCommand : IDevCommand
                 }
                 battles++;
                 errors += result.Errors;
+                if (result.Outcome == AutoBattleResult.Timeout || result.Seconds > LongBattleSeconds)
+                {
+                    Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "battle {0} ({1}.{2}) ran {3:0} s, {4}; its last trace lines:",
+                        battles, chapter + 1, index + 1, result.Seconds, result.Outcome));
+                    foreach (string line in trace)
+                    {
+                        Console.Error.WriteLine("  " + line);
+                    }
+                }
                 string key = string.Create(CultureInfo.InvariantCulture, $"{chapter + 1}.{index + 1}");
                 bool won = result.Outcome == AutoBattleResult.Victory;
                 wins += won ? 1 : 0;
@@ -250,12 +274,12 @@ public sealed class CampaignCommand : IDevCommand
                 ProfileData? hero = p.GetProfileData(ProfileType.Main);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "{{\"battle\":{0},\"day\":{1},\"mission\":\"{2}\",\"outcome\":\"{3}\",\"seconds\":{4:0.0},\"level\":{5},"
-                    + "\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},"
+                    + "\"hero\":\"{15}\",\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},"
                     + "\"gold\":{13},\"gems\":{14}}}",
                     battles, days, key, result.Outcome, result.Seconds, (hero?.Level ?? 0) + 1, p.GetWeapon(ProfileType.Main)?.Id,
                     p.GetWeapon(ProfileType.Main)?.Level, p.GetArmor(ProfileType.Main)?.Id, p.GetArmor(ProfileType.Main)?.Level,
                     GameData.instance.Rank, p.Damage(ProfileType.Main), p.MaxHP(ProfileType.Main), GameData.instance.CurrentCoin,
-                    GameData.instance.CurrentCash));
+                    GameData.instance.CurrentCash, hero?.Name));
                 if (result.Outcome == AutoBattleResult.Error)
                 {
                     Console.Error.WriteLine(battle.Failure);

@@ -21,6 +21,8 @@ public class CampaignRunTests : BootTestBase
         Mission first = chapter.getMissionByIndex((int)Difficult.NORMAL, 0)!;
         Mission second = chapter.getMissionByIndex((int)Difficult.NORMAL, 1)!;
         Assert.False(second.canPlay());
+        // The party is made fit first, as the battle would make it: the new save's purse goes on gear before the count.
+        Assert.True(AutoBattle.FitParty(GameData.instance.CurrentHero!, first, 0));
         int gold = GameData.instance.CurrentCoin;
 
         AutoBattleResult result = battle.PlayFromCampaign();
@@ -103,5 +105,61 @@ public class CampaignRunTests : BootTestBase
         // What is left buys no further level of the gear it was spending on.
         long left = GameData.instance.CurrentCoin;
         Assert.False(spender.Spend() && GameData.instance.CurrentCoin < left);
+    }
+
+    // Weapon types: 0 sword, 1 double blades, 2 bow, 3 staff.
+    [Theory]
+    [InlineData(0, "Bram", "Wren")]
+    [InlineData(2, "Wren", "Bram")]
+    // No hero made for double blades is owned yet: the first leader stays and takes the class's weapon.
+    [InlineData(1, "Bram", "Wren")]
+    public void A_fresh_party_is_led_by_the_hero_made_for_the_class_holding_its_weapon(int weaponType, string leader, string backup)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        global::Profile party = GameData.instance.CurrentHero!;
+
+        AutoSpender.Lead(party, weaponType);
+
+        Assert.Equal(leader, party.GetProfileData(ProfileType.Main)!.Name);
+        Assert.Equal(weaponType, party.GetWeapon(ProfileType.Main)!.Type);
+        Assert.Equal(backup, party.GetProfileData(ProfileType.BackupOne)!.Name);
+        Assert.NotNull(party.GetWeapon(ProfileType.BackupOne));
+        Assert.NotEqual(party.GetWeapon(ProfileType.Main), party.GetWeapon(ProfileType.BackupOne));
+    }
+
+    [Fact]
+    public void A_hero_of_the_class_bought_later_takes_the_lead_in_his_own_armor()
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        global::Profile party = GameData.instance.CurrentHero!;
+        AutoSpender.Lead(party, 1);
+        ProfileData blades = FindHero(party, "Corwin");
+        Assert.False(AutoSpender.FitsClass(party.GetProfileData(ProfileType.Main)!, 1));
+        Assert.True(AutoSpender.FitsClass(blades, 1));
+
+        blades.ForceUnlocked = true;
+        blades.IsUnlock = true;
+        Assert.True(AutoSpender.Lead(party, 1));
+
+        Assert.Same(blades, party.GetProfileData(ProfileType.Main));
+        Assert.Equal(1, party.GetWeapon(ProfileType.Main)!.Type);
+        Assert.Equal(blades.IdArmorDefault, party.GetArmor(ProfileType.Main)!.Id);
+        Assert.Equal("Wren", party.GetProfileData(ProfileType.BackupOne)!.Name);
+        // Leading again changes nothing.
+        Assert.False(AutoSpender.Lead(party, 1));
+    }
+
+    private static ProfileData FindHero(global::Profile party, string name)
+    {
+        foreach (ProfileData hero in party.BagProfiles.Heroes)
+        {
+            if (hero.Name == name)
+            {
+                return hero;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("no hero named " + name);
     }
 }

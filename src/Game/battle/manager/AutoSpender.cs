@@ -7,12 +7,17 @@ namespace Hero.Game.Manager;
 /// <summary>
 /// Spends what the player has earned between battles the way a sensible player would: the main hero takes the level
 /// its experience pays for, learns talents with its points, wears the strongest weapon of its class and the strongest
-/// armor it owns, evolves what it can, levels its gear cheapest first, and unlocks the heroes its gems pay for. Every
-/// step goes through the game's own operations (purchase, level-up, evolve, equip, talent upgrade); nothing is granted.
-/// The automatic campaign run of the developer tool uses it.
+/// armor it owns, evolves what it can, levels its gear cheapest first, and unlocks the heroes its gems pay for. A player
+/// who plays one class leads with the hero whose talent tree is made for that class's weapon as soon as one is owned,
+/// and saves gems for such a hero before buying any other. Every step goes through the game's own operations (purchase,
+/// level-up, evolve, equip, talent upgrade, the party's leader and weapon choice); nothing is granted. The automatic
+/// campaign run of the developer tool uses it.
 /// </summary>
 public sealed class AutoSpender
 {
+    /// <summary>The weapon type of the class the player plays, or -1 when the player keeps whatever the leader holds.</summary>
+    public int WeaponType { get; init; } = -1;
+
     /// <summary>Gold spent so far.</summary>
     public long GoldSpent { get; private set; }
 
@@ -55,11 +60,16 @@ public sealed class AutoSpender
         {
             return false;
         }
-        bool any = LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
+        bool any = UnlockHeroes(party);
+        if (WeaponType >= 0)
+        {
+            any |= Lead(party, WeaponType);
+            hero = party.GetProfileData(ProfileType.Main) ?? hero;
+        }
+        any |= LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
         any |= WearBest(party);
         any |= EvolveGear(party);
         any |= LevelGear(party);
-        any |= UnlockHeroes(party);
         return any;
     }
 
@@ -105,6 +115,118 @@ public sealed class AutoSpender
             any = true;
         }
         return any;
+    }
+
+    /// <summary>
+    /// Whether a hero is made for a class: its talent tree holds a weapon talent for that weapon type. Weapon talents
+    /// add only to a weapon of their own type, so such a hero is the one that fights best with it.
+    /// </summary>
+    public static bool FitsClass(ProfileData hero, int weaponType)
+    {
+        for (int i = 0; hero.getTalentByIndex(i) is { } talent; i++)
+        {
+            for (int a = 0; a < talent.getTotalAttributes(); a++)
+            {
+                Attribute attribute = talent.getAtributeByIndex(a);
+                if (attribute.Id == ID.ATT_WEAPON_SPECIAL && attribute.getValue<int>() == weaponType)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Makes a hero of the class lead and hold a weapon of the class: a hero of the class already in the party takes the
+    /// lead as the party screen's slot choice gives it; an owned one outside the party steps into the leader's place as
+    /// the hero screen's choice does. Until the player owns such a hero the leader stays, holding the class's weapon.
+    /// True when anything changed.
+    /// </summary>
+    public static bool Lead(global::Profile party, int weaponType)
+    {
+        bool any = false;
+        ProfileData? leader = party.GetProfileData(ProfileType.Main);
+        if (leader is not null && !FitsClass(leader, weaponType) && ClassHero(party, weaponType) is { } hero)
+        {
+            int slot = SlotOf(party, hero);
+            if (slot >= 0)
+            {
+                party.SlotEquipCurrent = slot;
+            }
+            else
+            {
+                // A default armor belongs to its hero; any other armor stays when the newcomer may wear it.
+                Armor? armor = party.GetArmor(ProfileType.Main);
+                if (armor is null || armor.Id == leader.IdArmorDefault || !armor.CanEquip(hero))
+                {
+                    armor = party.BagArmors.GetById(hero.IdArmorDefault);
+                }
+                party.SetArmor(armor, ProfileType.Main);
+                party.SetProfileData(hero, ProfileType.Main);
+            }
+            any = true;
+        }
+        Weapon? held = party.GetWeapon(ProfileType.Main);
+        if (held is null || held.Type != weaponType)
+        {
+            Weapon? best = null;
+            foreach (Weapon w in party.BagWeapons.Items)
+            {
+                if (w.Type == weaponType && w.Bought && !party.IsWeaponEquipped(w) && (best is null || w.Level > best.Level))
+                {
+                    best = w;
+                }
+            }
+            if (best is not null)
+            {
+                party.SetWeapon(best, ProfileType.Main);
+                any = true;
+            }
+            else if (party.BagWeapons.Items.Find(w => w.Type == weaponType && w.Bought) is { } worn)
+            {
+                // Only a backup holds one: the two trade weapons.
+                party.switchItem(worn);
+                any = true;
+            }
+        }
+        return any;
+    }
+
+    // The owned hero of the class to lead: one already in the party first, then the highest level.
+    private static ProfileData? ClassHero(global::Profile party, int weaponType)
+    {
+        ProfileData? best = null;
+        foreach (ProfileData hero in party.BagProfiles.Heroes)
+        {
+            if (!hero.IsUnlock || !hero.ArenaUnlocked || !FitsClass(hero, weaponType))
+            {
+                continue;
+            }
+            if (best is null || (SlotOf(party, hero) >= 0 && SlotOf(party, best) < 0)
+                || (SlotOf(party, hero) >= 0 == SlotOf(party, best) >= 0 && hero.Level > best.Level))
+            {
+                best = hero;
+            }
+        }
+        return best;
+    }
+
+    // The storage slot of a usable party place the hero stands in, or -1.
+    private static int SlotOf(global::Profile party, ProfileData hero)
+    {
+        for (int role = 0; role < party.MaxProfile; role++)
+        {
+            if (role == (int)ProfileType.BackupTwo && !party.Profile3Unlocked)
+            {
+                continue;
+            }
+            if (party.GetProfileData((ProfileType)role) == hero)
+            {
+                return party.GetSlotIndex((ProfileType)role);
+            }
+        }
+        return -1;
     }
 
     private static bool ForOtherWeapon(HeroTalent talent, int weaponType)
@@ -245,7 +367,8 @@ public sealed class AutoSpender
         return any;
     }
 
-    // Heroes sold for gems whose chapter is open, cheapest first; a free backup place takes the new hero.
+    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class who owns no hero of it yet saves
+    // the gems for the cheapest such hero on sale.
     private bool UnlockHeroes(global::Profile party)
     {
         bool any = false;
@@ -253,10 +376,12 @@ public sealed class AutoSpender
         do
         {
             next = null;
+            bool saving = WeaponType >= 0 && !OwnsClassHero(party);
             foreach (ProfileData hero in party.BagProfiles.Heroes)
             {
                 if (hero.IsUnlock || hero.CostUnlock < 1 || !hero.ArenaUnlocked || !string.IsNullOrEmpty(hero.ExData)
-                    || !GameData.instance.getFeatureGroup.isFeatureUnlocked(HeroScene.FEATURE_HERO_PREMIUM))
+                    || !GameData.instance.getFeatureGroup.isFeatureUnlocked(HeroScene.FEATURE_HERO_PREMIUM)
+                    || (saving && !FitsClass(hero, WeaponType)))
                 {
                     continue;
                 }
@@ -276,6 +401,18 @@ public sealed class AutoSpender
         }
         while (next is not null);
         return any;
+    }
+
+    private bool OwnsClassHero(global::Profile party)
+    {
+        foreach (ProfileData hero in party.BagProfiles.Heroes)
+        {
+            if (hero.IsUnlock && FitsClass(hero, WeaponType))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool Pay(int gold)
