@@ -1,5 +1,5 @@
-using Hero.Battle;
 using System.Collections.Generic;
+using Hero.Battle;
 using Tarnhollow.Engine;
 
 /// <summary>
