@@ -68,6 +68,26 @@ public class CampaignRunTests : BootTestBase
         Assert.False(CanvasPopupManager.Instance.hasPopUp());
     }
 
+    // A battle that runs out of time is quit from the pause; the campaign shows again and the next battle starts.
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(40f)]
+    public void A_timed_out_battle_is_quit_back_to_the_campaign_and_the_next_one_starts(float limit)
+    {
+        BootFixture boot = new();
+        AutoBattle battle = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 3, LimitSeconds = limit, Idle = true };
+        Assert.True(battle.Boot(), battle.Failure);
+
+        Assert.Equal(AutoBattleResult.Timeout, battle.PlayFromCampaign().Outcome);
+        Assert.True(battle.ReturnToCampaign(), battle.Failure);
+
+        Assert.Null(Hero.Game.Manager.GameManager.Existing);
+        Assert.False(CanvasPopupManager.Instance.hasPopUp());
+        AutoBattle next = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 4, LimitSeconds = 3f, Idle = true };
+        Assert.Equal(AutoBattleResult.Timeout, next.PlayFromCampaign().Outcome);
+        Assert.True(next.ReturnToCampaign(), next.Failure);
+    }
+
     [Fact]
     public void A_battle_without_the_energy_for_it_does_not_start()
     {
