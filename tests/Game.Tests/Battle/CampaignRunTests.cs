@@ -169,6 +169,60 @@ public class CampaignRunTests : BootTestBase
         Assert.False(AutoSpender.Lead(party, 1));
     }
 
+    // The item shop sells the cards a player of the class wants: a rarer weapon of the class is bought with gems and
+    // worn; another class's weapon is left on the shelf, and so is everything while the gems are saved for a hero.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_spender_buys_a_rarer_weapon_of_its_class_from_the_item_shop_and_wears_it(int weaponType, bool buys)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        GameData data = GameData.instance;
+        global::Profile party = data.CurrentHero!;
+        AutoSpender.Lead(party, weaponType);
+        Weapon worn = party.GetWeapon(ProfileType.Main)!;
+        Weapon? rarer = null;
+        Weapon? other = null;
+        foreach (Weapon w in party.BagWeapons.Items)
+        {
+            if (!w.Bought && w.Rarity > worn.Rarity && (rarer is null || w.Rarity < rarer.Rarity))
+            {
+                if (w.Type == weaponType)
+                {
+                    rarer = w;
+                }
+                else
+                {
+                    other ??= w;
+                }
+            }
+        }
+        Assert.NotNull(rarer);
+        Assert.NotNull(other);
+        ShopItemsManager shop = data.ShopItemManager!;
+        shop.setItemQuantity(2);
+        shop.setItemToSell(0, other!);
+        shop.setItemToSell(1, rarer!);
+        ShopItemData offer = shop.getItemDataByIndex(1)!;
+        int cost = offer.GetCost();
+        Assert.True(cost > 0);
+        data.addCash(cost - data.CurrentCash);
+        data.addCoin(-data.CurrentCoin);
+
+        AutoSpender spender = new() { WeaponType = weaponType };
+        spender.Spend();
+
+        Assert.False(other!.Bought);
+        Assert.Equal(buys, rarer!.Bought);
+        Assert.Equal(buys ? 0 : cost, data.CurrentCash);
+        Assert.Equal(buys ? cost : 0, spender.GemsSpent);
+        if (buys)
+        {
+            Assert.Same(rarer, party.GetWeapon(ProfileType.Main));
+        }
+    }
+
     private static ProfileData FindHero(global::Profile party, string name)
     {
         foreach (ProfileData hero in party.BagProfiles.Heroes)
