@@ -71,8 +71,14 @@ public sealed class AutoSpender
         any |= BuyShopCards(party);
         any |= WearBest(party);
         any |= EvolveGear(party);
-        any |= LevelGear(Gear(party, ProfileType.Main));
-        // Gold the leader's gear cannot take yet (its levels wait for the player's rank) goes to the heroes beside it.
+        List<Upgradeable> leaderGear = Gear(party, ProfileType.Main);
+        any |= LevelGear(leaderGear);
+        // Gold the leader's gear cannot take (every piece waits for the player's rank) goes to the heroes beside it;
+        // while the leader still has a level to buy, the gold is saved for it.
+        if (leaderGear.Exists(CanLevel))
+        {
+            return any;
+        }
         for (int role = (int)ProfileType.BackupOne; role < party.MaxProfile; role++)
         {
             if (role == (int)ProfileType.BackupTwo && !party.Profile3Unlocked)
@@ -386,6 +392,9 @@ public sealed class AutoSpender
         return gear;
     }
 
+    // A level the player's rank allows is still to be bought.
+    private static bool CanLevel(Upgradeable item) => item.Level + 1 < item.MaxLevelByRank && !item.IsMaxLevel;
+
     private bool EvolveGear(global::Profile party)
     {
         bool any = false;
@@ -411,7 +420,7 @@ public sealed class AutoSpender
             int cheapestCost = int.MaxValue;
             foreach (Upgradeable item in gear)
             {
-                if (item.Level + 1 >= item.MaxLevelByRank || item.IsMaxLevel)
+                if (!CanLevel(item))
                 {
                     continue;
                 }
