@@ -44,6 +44,9 @@ public sealed class AssetBundle : ITexturePages
     /// <summary>An empty bundle, as a missing file gives.</summary>
     public static AssetBundle CreateEmpty(string name) => new(name, Array.Empty<string>(), true);
 
+    /// <summary>An empty bundle that is meant to be empty: no file was expected, so it is not missing.</summary>
+    public static AssetBundle CreateHoldingNothing(string name) => new(name, Array.Empty<string>(), false);
+
     /// <summary>Reads a bundle file at once. A missing file gives an empty bundle and a warning; a damaged one an error.</summary>
     public static AssetBundle LoadFromFile(string path, string? name = null)
     {

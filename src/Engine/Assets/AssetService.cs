@@ -37,6 +37,7 @@ public sealed class AssetService : IWorldService
     private readonly Dictionary<string, AssetBundle> resources = new(StringComparer.Ordinal);
     private readonly List<AssetOperation> operations = new();
     private readonly List<string> finished = new();
+    private readonly HashSet<string> holdingNothing = new(StringComparer.Ordinal);
     private Task<BundleManifest>? manifestReading;
 
     /// <summary>The world whose frames drive this service.</summary>
@@ -205,6 +206,13 @@ public sealed class AssetService : IWorldService
     public IReadOnlyList<string> GetRecordedDependencies(string name) =>
         recordedDependencies.TryGetValue(name, out string[]? deps) ? deps : Array.Empty<string>();
 
+    /// <summary>
+    /// Names a bundle that load lists ask for but from which nothing is ever read, so no content is baked for it. While
+    /// the manifest does not list it, a request gives it an empty record at once: no file is read and no warning logged.
+    /// Once content is baked for it, it loads from its file like any other.
+    /// </summary>
+    public void DeclareHoldingNothing(string name) => holdingNothing.Add(name);
+
     private string[] Request(string name, DependencyMode mode)
     {
         AddReference(name);
@@ -245,6 +253,11 @@ public sealed class AssetService : IWorldService
         {
             Log.Error($"'{name}' is not a bundle name; it counts as loaded and empty");
             AddLoaded(AssetBundle.CreateEmpty(name), 1);
+            return;
+        }
+        if (holdingNothing.Contains(name) && Manifest is not null && !Manifest.Contains(name))
+        {
+            AddLoaded(AssetBundle.CreateHoldingNothing(name), 1);
             return;
         }
         pending[name] = new Pending(ReadsInline ? AssetBundle.LoadFromFileNow(BundlePath(name), name)

@@ -35,6 +35,10 @@ public sealed class AssetBundleManager : Component
                 ResetState();
                 mHookedService = service;
                 service.BundleLoaded += OnBundleLoaded;
+                foreach (string name in Morlisk.Config.AssetBundles.HoldNothing)
+                {
+                    service.DeclareHoldingNothing(name);
+                }
             }
             return service;
         }

@@ -276,7 +276,7 @@ public partial class AutoTargetHeroController : HeroController
             float s = 0.5f * border.X + 0.75f * OwnBorder.X;
             Vector3 nearSide = new(ep.X + (onLeft ? s : -s), ep.Y, ep.Z);
             Vector3 farSide = new(ep.X + (onLeft ? -s : s), ep.Y, ep.Z);
-            if (!InsideBand(nearSide) && !InsideBand(farSide))
+            if (!InsideBand(nearSide) && !InsideBand(farSide) && !ReachableFromBand(ep, border))
             {
                 continue;
             }
@@ -288,6 +288,26 @@ public partial class AutoTargetHeroController : HeroController
             }
         }
         return best;
+    }
+
+    // An enemy just beyond an end of the band (one that walked in from the side and stopped to hit an escort standing
+    // near the end) is still a target when the hero's blow reaches it from the band's edge; otherwise it could stand
+    // there striking for as long as it liked.
+    private bool ReachableFromBand(Vector3 enemy, Vector2 border)
+    {
+        BackgroundController? bg = BackgroundController.Instance;
+        if (bg is null)
+        {
+            return true;
+        }
+        Rect band = bg.currentMoveableArea;
+        if (enemy.Y > band.y || enemy.Y < band.y - band.height)
+        {
+            return false;
+        }
+        float half = OwnBorder.X / 2f;
+        float edge = System.Math.Clamp(enemy.X, band.x + half, band.x + band.width - half);
+        return MathF.Abs(enemy.X - edge) - border.X / 2f <= atkRangeX;
     }
 
     /// <summary>Whether an enemy stands in an attack zone now; the hero turns when more weight lies behind it.</summary>

@@ -50,7 +50,12 @@ public static class ArenaScriptConditions
 
     private static PvpBattleGroup? Pvp() => GameData.isDataReady() ? GameData.instance.pvpBattleGroup as PvpBattleGroup : null;
 
-    private static GameServer? BuiltInServer() => Http.Client is LocalServerClient local ? local.Server : null;
+    private static GameServer? BuiltInServer() => Http.Client switch
+    {
+        LocalServerClient local => local.Server,
+        IBuiltInServerClient builtIn => builtIn.Server,
+        _ => null,
+    };
 
     private static long Account() => GameData.instance.getUserData.getUserId();
 

@@ -70,6 +70,11 @@ public sealed class BattleCommand : IDevCommand
         Description = "The heroes never act: automatic play off and nobody at the controls (the battle should be lost)",
     };
 
+    private static readonly Option<bool> NoBackups = new("--no-backups")
+    {
+        Description = "Never call the backups in (otherwise each is called the moment its call is ready, as a player would)",
+    };
+
     private static readonly Option<bool> Window = new("--window") { Description = "Play in the real window, in real time" };
 
     private static readonly Option<bool> Manual = new("--manual")
@@ -120,6 +125,7 @@ public sealed class BattleCommand : IDevCommand
         command.Options.Add(Seed);
         command.Options.Add(Shots);
         command.Options.Add(Idle);
+        command.Options.Add(NoBackups);
         command.Options.Add(Window);
         command.Options.Add(Manual);
         command.Options.Add(Seconds);
@@ -131,7 +137,7 @@ public sealed class BattleCommand : IDevCommand
         command.SetAction(parse => Run(parse.GetValue(MissionOption)!, parse.GetValue(ClassOption)!, parse.GetValue(Insane),
             parse.GetValue(Seed), parse.GetValue(Shots), parse.GetValue(Content),
             new Mode(parse.GetValue(Window), parse.GetValue(Manual) || parse.GetValue(Idle), parse.GetValue(Seconds), parse.GetValue(Trace),
-                parse.GetValue(Skills), parse.GetValue(Hp), Kinds(parse.GetValue(Afflict)))));
+                parse.GetValue(Skills), parse.GetValue(Hp), Kinds(parse.GetValue(Afflict)), !parse.GetValue(NoBackups))));
         return command;
     }
 
@@ -156,7 +162,8 @@ public sealed class BattleCommand : IDevCommand
     public static int WeaponTypeOf(string className) => Array.IndexOf(Classes, className.ToLowerInvariant());
 
     /// <summary>How the battle is played: window or not, who steers, how long at most, whether to trace.</summary>
-    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp, string[] Afflict);
+    private readonly record struct Mode(bool Window, bool Manual, float Seconds, bool Trace, string? Skills, int Hp, string[] Afflict,
+        bool Backups);
 
     private static readonly string[] ConditionKinds = { "burn", "poison", "freeze", "stun", "shock", "tie", "slow" };
 
@@ -340,6 +347,11 @@ public sealed class BattleCommand : IDevCommand
             }
             host.Step();
             frame++;
+            LogBosses(frame);
+            if (mode.Backups && !mode.Manual && AutoBattle.CallReadyBackups())
+            {
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"backup called at t={frame / (float)World.FramesPerSecond:0.00}"));
+            }
             if (mode.Trace)
             {
                 TraceHeroes(frame, frame % (World.FramesPerSecond / 2) == 0);
@@ -441,20 +453,51 @@ public sealed class BattleCommand : IDevCommand
         return game;
     }
 
-    // A party fit for the mission: a main hero of the class at the mission's level plus two.
+    // The party a player has on reaching the mission, written out so that a lost battle can be told from a weak party.
     private static void FitParty(global::Profile party, Mission mission, int weaponType)
     {
-        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
-            ?? party.BagWeapons.Items.Find(w => w.Type == weaponType);
-        if (weapon is null)
+        if (!AutoBattle.FitParty(party, mission, weaponType))
         {
             Console.Error.WriteLine($"no weapon of type {weaponType} in the item tables; the party keeps its own");
         }
-        else
+        string Of(ProfileType role) => party.GetProfileData(role) is { } hero && party.isProfileUnlocked(role)
+            ? string.Create(CultureInfo.InvariantCulture, $"{role} level {hero.Level + 1}") : $"{role} none";
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"party: {Of(ProfileType.Main)}, weapon {party.GetWeapon(ProfileType.Main)?.Id}+{party.GetWeapon(ProfileType.Main)?.Level}, "
+            + $"armor {party.GetArmor(ProfileType.Main)?.Id}+{party.GetArmor(ProfileType.Main)?.Level}, damage {party.Damage(ProfileType.Main)}, "
+            + $"health {party.MaxHP(ProfileType.Main)}, rank {GameData.instance.Rank}; {Of(ProfileType.BackupOne)}, {Of(ProfileType.BackupTwo)}; "
+            + $"mission level {mission.Level}"));
+    }
+
+    // What each boss did last frame: the skill it was casting and its escalation step, by the boss's object.
+    private static readonly Dictionary<BossController, (int Skill, int Step)> bossesSeen = new();
+
+    // A line each time a boss starts a skill or climbs an escalation step, with its health left, so that a battle's
+    // log tells which of a boss's skills and steps came up in the fight.
+    private static void LogBosses(int frame)
+    {
+        foreach (BossController boss in GameObject.FindObjectsOfType<BossController>())
         {
-            party.SetWeapon(weapon, ProfileType.Main);
+            if (boss.IsDead || boss.Brain is not BossBehavioursController brain)
+            {
+                continue;
+            }
+            int skill = boss.CurrentAction is ACTION_STATES.SKILL or ACTION_STATES.IMMORTAL || brain.CurrentBehaviour == EnemyBehaviour.Skill
+                ? brain.SelectedSkill : -1;
+            int step = boss.curEscalationIndex;
+            (int lastSkill, int lastStep) = bossesSeen.GetValueOrDefault(boss, (-1, -1));
+            string who = string.Create(CultureInfo.InvariantCulture,
+                $"boss {boss.gameObject.Name} at t={frame / (float)World.FramesPerSecond:0.0} hp {100f * (boss.Character?.HP ?? 0) / Math.Max(1, boss.Character?.MaxHP ?? 1):0}%");
+            if (step != lastStep)
+            {
+                Console.Error.WriteLine($"{who}: escalation step {step}");
+            }
+            if (skill >= 0 && skill != lastSkill && skill < brain.Skills.Count)
+            {
+                Console.Error.WriteLine($"{who}: casts {brain.Skills[skill].NameComponent} (skill {skill + 1} of {brain.Skills.Count})");
+            }
+            bossesSeen[boss] = (skill, step);
         }
-        party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
     }
 
     private static string lastTraced = string.Empty;

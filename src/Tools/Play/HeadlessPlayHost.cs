@@ -19,6 +19,9 @@ public sealed class HeadlessPlayHost : IPlayHost
 
     public bool IsRunning => true;
 
+    /// <summary>Game time played since this host started: one logic frame per frame, clock steps not counted.</summary>
+    public System.TimeSpan Played => System.TimeSpan.FromSeconds(host.Clock.ElapsedSeconds);
+
     public void Step() => host.RunFrame();
 
     public void SaveScreenshot(string file) => host.SaveScreenshot(file);

@@ -195,8 +195,13 @@ public sealed class PlayCommand : IDevCommand
         }
         // The server's clock and the game's follow the script's clock steps, those of earlier starts included.
         PlayClock.Load(data);
+        // Headless, the server's clock follows the game's frames from a fixed start (no time has passed until the host
+        // is up), so a run does not depend on the hour it is run at.
+        HeadlessPlayHost? headless = null;
+        PlayClock.Pin(window ? null : () => headless?.Played ?? TimeSpan.Zero);
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data, PlayClock.Now);
-        Tarnhollow.Engine.Http.Client = server;
+        // Headless, the server answers each request on the spot, so its replies come frames, not chance, after a tap.
+        Tarnhollow.Engine.Http.Client = window ? server : new PlayServerClient(server);
         // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;
         // disposed last, after the game's quit hooks have saved. Others keep them in memory.
         using Tarnhollow.Engine.FilePreferenceStore? saves = keepSaves ? Tarnhollow.Engine.FilePreferenceStore.Open(data) : null;
@@ -210,7 +215,7 @@ public sealed class PlayCommand : IDevCommand
         PlayResult result;
         try
         {
-            using IPlayHost host = window ? WindowPlayHost.Open(settings) : new HeadlessPlayHost(settings);
+            using IPlayHost host = window ? WindowPlayHost.Open(settings) : headless = new HeadlessPlayHost(settings);
             if (PlayClock.Shift > TimeSpan.Zero && !host.ShiftClock(PlayClock.Shift))
             {
                 Console.Error.WriteLine("clock: this host runs on the real clock; clock steps play headless only");

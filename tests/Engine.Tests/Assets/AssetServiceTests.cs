@@ -115,6 +115,43 @@ public sealed class AssetServiceTests
         }
     }
 
+    [Fact]
+    public void ABundleDeclaredToHoldNothingLoadsAtOnceWithoutAFileOrAWarning()
+    {
+        (World world, AssetService assets) = TestContent.NewWorld(TestContent.BakedFixture);
+        assets.DeclareHoldingNothing("effects/unused");
+        bool warned = false;
+        Action<string, string, LogType> listen = (text, _, type) => warned |= type != LogType.Info && text.Contains("effects/unused");
+        Log.MessageLogged += listen;
+        try
+        {
+            BundleLoadOperation op = assets.LoadBundleAsync("effects/unused");
+            TestContent.RunUntil(world, () => op.isDone);
+
+            AssetBundle bundle = assets.GetLoadedBundle("effects/unused")!;
+            Assert.False(bundle.IsMissing);
+            Assert.Equal(0, bundle.EntryCount);
+            Assert.Equal(1, assets.GetReferenceCount("effects/unused"));
+            Assert.False(warned);
+        }
+        finally
+        {
+            Log.MessageLogged -= listen;
+        }
+    }
+
+    [Fact]
+    public void ADeclarationDoesNotHideABundleTheManifestLists()
+    {
+        (World world, AssetService assets) = TestContent.NewWorld(TestContent.BakedFixture);
+        assets.DeclareHoldingNothing("ui");
+
+        BundleLoadOperation op = assets.LoadBundleAsync("ui");
+        TestContent.RunUntil(world, () => op.isDone);
+
+        Assert.NotNull(assets.LoadAsset<TextAsset>("ui", "notes"));
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("/etc/passwd")]

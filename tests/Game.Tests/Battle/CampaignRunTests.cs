@@ -21,6 +21,8 @@ public class CampaignRunTests : BootTestBase
         Mission first = chapter.getMissionByIndex((int)Difficult.NORMAL, 0)!;
         Mission second = chapter.getMissionByIndex((int)Difficult.NORMAL, 1)!;
         Assert.False(second.canPlay());
+        // The party is made fit first, as the battle would make it: the new save's purse goes on gear before the count.
+        Assert.True(AutoBattle.FitParty(GameData.instance.CurrentHero!, first, 0));
         int gold = GameData.instance.CurrentCoin;
 
         AutoBattleResult result = battle.PlayFromCampaign();

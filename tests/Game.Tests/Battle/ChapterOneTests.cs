@@ -7,9 +7,9 @@ using Xunit;
 namespace Tarnhollow.Game.Tests.Battle;
 
 /// <summary>
-/// The first chapter played on the real, baked content: every mission of both difficulties won on full auto by a sword
-/// hero of the mission's level plus two, an idle party beaten, one seed giving one battle, and a run of battles in one
-/// game leaving nothing behind.
+/// The first chapter played on the real, baked content: every normal mission and a few insane ones won on full auto by a
+/// sword hero with what a player has on reaching the mission, an idle party beaten, one seed giving one battle, and a
+/// run of battles in one game leaving nothing behind.
 /// </summary>
 [Collection("Battle")]
 public class ChapterOneTests : BootTestBase
@@ -27,12 +27,13 @@ public class ChapterOneTests : BootTestBase
             Difficulty = difficulty,
             WeaponType = 0,
             Idle = idle,
+            CallBackups = !idle,
             Seed = seed,
             LimitSeconds = Limit,
         };
 
-    // The normal missions: a hero of the mission's level plus two with its starting gear is fit for them. The insane
-    // ones ask for the gear levels a player has bought by then, which a new save does not have.
+    // Every normal mission, and on insane the first, the first boss and the chapter's last boss: the insane battles
+    // run thirteen levels up and are won only with the gear the road to them paid for.
     public static TheoryData<int, Difficult> NormalMissions()
     {
         TheoryData<int, Difficult> data = new();
@@ -40,13 +41,16 @@ public class ChapterOneTests : BootTestBase
         {
             data.Add(m, Difficult.NORMAL);
         }
+        data.Add(0, Difficult.INSANE);
+        data.Add(3, Difficult.INSANE);
+        data.Add(11, Difficult.INSANE);
         return data;
     }
 
     // Each mission in a game of its own, as the battle command plays it: a new player's rank and save.
     [Theory]
     [MemberData(nameof(NormalMissions))]
-    public void Every_normal_mission_is_won_on_full_auto_without_errors(int mission, Difficult difficulty)
+    public void The_missions_are_won_on_full_auto_without_errors(int mission, Difficult difficulty)
     {
         BootFixture boot = new();
         AutoBattle battle = Battle(boot, mission, difficulty);

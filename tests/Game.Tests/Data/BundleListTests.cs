@@ -15,8 +15,7 @@ public sealed class BundleListTests
     // they still load empty with a warning. Take a name off this list when its folder is made.
     private static readonly string[] NotYetAuthored =
     {
-        "effects/backup", "effects/omnislash", "others/obstacles", "others/particles", "background/orc_training",
-        "characters/enemies/e02", "ui/icon/avatar",
+        "background/orc_training", "characters/enemies/e02", "ui/icon/avatar",
     };
 
     private static IEnumerable<string> NamedBundles()
@@ -40,7 +39,7 @@ public sealed class BundleListTests
     [Fact]
     public void EveryBundleTheGameLoadsHasAContentFolder()
     {
-        string[] missing = NamedBundles().Where(b => !NotYetAuthored.Contains(b) && !HasContent(b)).ToArray();
+        string[] missing = NamedBundles().Where(b => !NotYetAuthored.Contains(b) && !AssetBundles.HoldNothing.Contains(b) && !HasContent(b)).ToArray();
         Assert.Empty(missing);
     }
 
@@ -49,6 +48,14 @@ public sealed class BundleListTests
     {
         Assert.DoesNotContain(NotYetAuthored, HasContent);
         Assert.Empty(NotYetAuthored.Except(NamedBundles()));
+    }
+
+    [Fact]
+    public void BundlesThatHoldNothingAreNamedInALoadListAndHaveNoContent()
+    {
+        // A bundle given content must come off the list, or it would read as if nothing were in it.
+        Assert.DoesNotContain(AssetBundles.HoldNothing, HasContent);
+        Assert.Empty(AssetBundles.HoldNothing.Except(NamedBundles()));
     }
 
     [Theory]

@@ -132,6 +132,60 @@ public sealed class ListAndMachineTests
         Assert.Equal(0, snap.MinButtonNum);
     }
 
+    // A drag that lets go with the panel at dragTo settles on the item nearest the first marker; a short swipe steps one.
+    [Theory]
+    [InlineData(-230f, false, 2, -200f)]
+    [InlineData(-30f, false, 0, 0f)]
+    [InlineData(-30f, true, 1, -100f)]
+    [InlineData(500f, false, 0, 0f)]
+    [InlineData(-900f, false, 4, -450f)]
+    public void ADragThatLetsGoSettlesOnTheNearestItem(float dragTo, bool swipe, int index, float settled)
+    {
+        (ScrollRectSnap snap, List<RectTransform> items) = MakeSnap(5, 1);
+        snap.EnableSwip = swipe;
+        snap.Init(items, -1f);
+        snap.OnDown();
+        snap.StartDrag();
+        snap.panel!.anchoredPosition = new Vector2(dragTo, 0f);
+        snap.EndDrag();
+        World.Current.RunFrames(30);
+        Assert.Equal(index, snap.MinButtonNum);
+        Assert.Equal(settled, snap.panel.anchoredPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(-230f, false, 2, -200f)]
+    [InlineData(-30f, false, 0, 0f)]
+    [InlineData(-30f, true, 1, -100f)]
+    [InlineData(500f, false, 0, 0f)]
+    [InlineData(-900f, false, 4, -400f)]
+    public void AFixedPitchDragSettlesOnTheNearestItem(float dragTo, bool swipe, int index, float settled)
+    {
+        World world = new(new WorldOptions { Seed = 1 });
+        world.MakeCurrent();
+        GameObject go = new("List");
+        go.AddComponent<ScrollRect>();
+        ListViewSnap snap = go.AddComponent<ListViewSnap>();
+        snap.panel = RectTransform.Of(new GameObject("Panel"));
+        snap.centerMin = RectTransform.Of(new GameObject("Min"));
+        snap.centerMax = RectTransform.Of(new GameObject("Max"));
+        snap.itemWidth = 80f;
+        snap.spacing = 20f;
+        snap.frontPadding = 40f;
+        snap.EnableSwip = swipe;
+        List<int> snapped = new();
+        snap.onSnap.AddListener(snapped.Add);
+        snap.Init(5, -1f);
+        snap.OnDown();
+        snap.StartDrag();
+        snap.panel.anchoredPosition = new Vector2(dragTo, 0f);
+        snap.EndDrag();
+        world.RunFrames(30);
+        Assert.Equal(index, snap.MinButtonNum);
+        Assert.Equal(settled, snap.panel.anchoredPosition.X, 2);
+        Assert.Equal(index, snapped[^1]);
+    }
+
     [Fact]
     public void AFixedPitchListTellsItsIndexAsSoonAsAMoveStarts()
     {

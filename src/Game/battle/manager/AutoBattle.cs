@@ -5,6 +5,7 @@ using System.Threading;
 using fw.morlisk.util;
 using Hero.Characters;
 using Hero.Characters.Heroes;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using BattleWorld = Hero.Battle.World;
 
@@ -42,6 +43,12 @@ public sealed class AutoBattle
     public bool Idle { get; init; }
 
     public float LimitSeconds { get; init; } = DefaultLimitSeconds;
+
+    /// <summary>
+    /// The backups are called in as a player calls them: each one the moment its call is ready while enemies stand.
+    /// Full auto steers the main hero only, so without this the backups never fight.
+    /// </summary>
+    public bool CallBackups { get; init; }
 
     /// <summary>
     /// The party fights as the player built it: no weapon of <see cref="WeaponType"/> is handed over and no level is
@@ -320,6 +327,10 @@ public sealed class AutoBattle
             {
                 KeepIdle();
             }
+            else if (CallBackups)
+            {
+                CallReadyBackups();
+            }
             OnBattleFrame?.Invoke(frames);
             if (Trace is not null)
             {
@@ -340,6 +351,29 @@ public sealed class AutoBattle
             _ => AutoBattleResult.Timeout,
         };
         return new AutoBattleResult(outcome, seconds, frames);
+    }
+
+    /// <summary>
+    /// Calls each backup whose call is ready, as a player's tap on its button would, while the battle runs and an enemy
+    /// is alive; a backup already on the field or still cooling down is left alone. True when one was called.
+    /// </summary>
+    public static bool CallReadyBackups()
+    {
+        if (GameManager.Existing is not { CurrentState: GameState.RUN } || (EnemyManager.Existing?.NumberOfAliveEnemy() ?? 0) < 1
+            || HeroManager.Existing?.MainHeroController is not { IsDead: false } main)
+        {
+            return false;
+        }
+        bool called = false;
+        foreach (Component? holder in new[] { main.backupHandler, main.backup2Handler })
+        {
+            if (holder is BackUpHandler { CanActive: true, backupController: not null } handler && handler.CurrentCoolDown <= 0f && handler.currentDuration <= 0f)
+            {
+                handler.Active();
+                called = true;
+            }
+        }
+        return called;
     }
 
     // An idle party: the main hero stays on manual control with nobody at the controls, and no backup is called.
@@ -403,18 +437,174 @@ public sealed class AutoBattle
         return line.ToString();
     }
 
-    /// <summary>A party fit for the mission: a main hero of the class at the mission's level plus two.</summary>
+    /// <summary>
+    /// Makes the party what a player has on reaching the mission: the main hero takes the class's starting weapon, and
+    /// the missions of <see cref="Road"/> are won once each, the easiest one open first, with their first-win pay (gold,
+    /// gems, experience and the fixed chest's items; the random chest draws are left out), the party spending after each
+    /// win as <see cref="AutoSpender"/> spends between battles. Kill experience is not modelled, so the main hero is at
+    /// least the mission's level plus two; the backups take their share of the main hero's experience. Missions already
+    /// won in this game are not paid again, so a second call for the same mission changes nothing. False when no weapon
+    /// of the class is owned.
+    /// </summary>
     public static bool FitParty(global::Profile party, Mission mission, int weaponType)
     {
-        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
+        Weapon? weapon = party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault && w.Bought)
+            ?? party.BagWeapons.Items.Find(w => w.Type == weaponType && w.IsDefault)
             ?? party.BagWeapons.Items.Find(w => w.Type == weaponType);
-        if (weapon is null)
+        if (weapon is null || GameData.instance.World is not { } world)
         {
             return false;
         }
-        party.SetWeapon(weapon, ProfileType.Main);
-        party.GetProfileData(ProfileType.Main)?.SetLevel(Math.Max(1, mission.Level + 2));
+        if (party.GetWeapon(ProfileType.Main)?.Type != weaponType)
+        {
+            party.SetWeapon(weapon, ProfileType.Main);
+        }
+        AutoSpender spender = new();
+        int mode = GameManager.CurrentGameMode;
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        try
+        {
+            System.Collections.Generic.List<Mission> road = Road(world, mission);
+            // Each win may open the next: the first mission of the road that is open and not yet won is played next.
+            while (road.Find(m => m.WinCount2 < 1 && m.canPlay()) is { } next)
+            {
+                PayFirstWin(world, next);
+                AutoSpender.TakeFree();
+                spender.Spend();
+            }
+        }
+        finally
+        {
+            GameManager.CurrentGameMode = mode;
+        }
+        // The lock cache reads the campaign afresh, whether or not it heard of each win.
+        FeaturesManager.instance.load();
+        ProfileData? main = party.GetProfileData(ProfileType.Main);
+        if (main is not null && main.Level < mission.Level + 2)
+        {
+            main.SetLevel(Math.Max(1, mission.Level + 2));
+        }
+        ShareWithBackups(party);
+        AutoSpender.TakeFree();
+        spender.Spend();
+        world.setCurrentMission(mission);
         return true;
+    }
+
+    /// <summary>
+    /// The campaign missions a player has won on reaching <paramref name="target"/>, easiest first (by enemy level, then
+    /// chapter, difficulty and place): those that must be won to open it (the normal missions before a normal one; for an
+    /// insane one its whole normal chapter, the earlier chapters on both difficulties and the insane missions before it
+    /// in its chapter) and every other mission of either difficulty with a lower enemy level, which a player takes on
+    /// before a harder one. Some of these (an easy escort of a later chapter) may not be open by then: the road lists
+    /// them, and <see cref="FitParty"/> wins only those the earlier wins open.
+    /// </summary>
+    public static System.Collections.Generic.List<Mission> Road(BattleWorld world, Mission target)
+    {
+        System.Collections.Generic.List<Mission> road = new();
+        bool insane = target.Diff == Difficult.INSANE;
+        int chapters = Math.Min(world.getTotalArena(), BattleWorld.MaxArenaIndex + 1);
+        for (int c = 0; c < chapters; c++)
+        {
+            if (world.getArenaByIndex(c) is not { } arena)
+            {
+                continue;
+            }
+            foreach (Difficult difficulty in new[] { Difficult.NORMAL, Difficult.INSANE })
+            {
+                for (int i = 0; i < arena.getTotalMissions((int)difficulty); i++)
+                {
+                    if (arena.getMissionByIndex((int)difficulty, i) is not { } m || m == target)
+                    {
+                        continue;
+                    }
+                    bool before = c < target.ArenaId || (c == target.ArenaId && i < target.Id);
+                    bool needed = difficulty == Difficult.NORMAL
+                        ? before || (insane && c == target.ArenaId)
+                        : insane && before;
+                    if (needed || m.Level < target.Level)
+                    {
+                        road.Add(m);
+                    }
+                }
+            }
+        }
+        road.Sort((x, y) => x.Level != y.Level ? x.Level.CompareTo(y.Level)
+            : x.ArenaId != y.ArenaId ? x.ArenaId.CompareTo(y.ArenaId)
+            : x.Diff != y.Diff ? x.Diff.CompareTo(y.Diff) : x.Id.CompareTo(y.Id));
+        return road;
+    }
+
+    // A first win as the battle's reward pays it, without the fight: the mission's gold and experience, its fixed
+    // chest (or its first-win gold and gems when it has none), then the win itself with the unlocks and rank it brings.
+    private static void PayFirstWin(BattleWorld world, Mission mission)
+    {
+        world.setCurrentMission(mission);
+        RewardSet pay = RewardSet.createReward(0);
+        long gold = mission.calcRewardGold(true);
+        long gems = mission.Gem.Count > 0 ? mission.Gem[0] : 0;
+        System.Collections.Generic.List<(int Type, int Id, int Amount)> chest = mission.FixedChestData.Count > 0
+            ? mission.FixedChestData : mission.FirstWinReward;
+        foreach ((int type, int id, int amount) in chest)
+        {
+            if (type == ID.CARD_GOLD)
+            {
+                gold += amount;
+            }
+            else if (type == ID.CARD_GEM)
+            {
+                gems += amount;
+            }
+            else if (type != ID.CARD_GENERAL)
+            {
+                // A general card is a random draw: left out.
+                pay.addReward(type, id, amount);
+            }
+        }
+        pay.addGold(RewardData.ClampToInt(gold));
+        if (gems > 0)
+        {
+            pay.addGem(RewardData.ClampToInt(gems));
+        }
+        pay.addExp(mission.calcRewardExp(true));
+        pay.onAcquired(1f);
+        world.onMissionWin(mission, 100);
+        GameData.instance.mGamePlayGroup?.collectMissionRankPoint();
+    }
+
+    // Backups called in every battle take the game's share of what the main hero earned; a backup never falls below
+    // its own level.
+    private static void ShareWithBackups(global::Profile party)
+    {
+        if (party.GetProfileData(ProfileType.Main) is not { } main)
+        {
+            return;
+        }
+        long earned = main.Exp;
+        for (int level = 0; level < main.Level; level++)
+        {
+            earned += ProfileData.GetMaxExpUpgrade(level);
+        }
+        long share = earned * Config.Get<int>(ID.CONFIG_RATIO_XP_FOR_BACKUP) / 100;
+        foreach (ProfileType role in new[] { ProfileType.BackupOne, ProfileType.BackupTwo })
+        {
+            if (!party.isProfileUnlocked(role) || party.GetProfileData(role) is not { } backup || backup == main)
+            {
+                continue;
+            }
+            long total = backup.Exp;
+            for (int level = 0; level < backup.Level; level++)
+            {
+                total += ProfileData.GetMaxExpUpgrade(level);
+            }
+            if (share > total)
+            {
+                backup.Exp = RewardData.ClampToInt(backup.Exp + share - total);
+                while (backup.LevelUp())
+                {
+                }
+            }
+        }
     }
 
     private AutoBattleResult Fail(string why)

@@ -139,6 +139,13 @@ public static class AssetBundles
         MISCELLANEOUS, OBSTACLES, PARTICLES, EnemyCommon,
     };
 
+    /// <summary>
+    /// Battle bundles from which nothing is read: the backup-call effect and the twin strikes' slash live in
+    /// "others/game", stage obstacles come with their maps, and sprite particles take their sprites from "others/effects".
+    /// The battle list still asks for them; they load as empty at once, without a file.
+    /// </summary>
+    public static readonly string[] HoldNothing = { "effects/backup", "effects/omnislash", OBSTACLES, PARTICLES };
+
     /// <summary>The font, common-text and language bundles of the current language, in that order.</summary>
     public static string[] LanguageSpec = { FONT, LANG_COMMON, LANG };
 

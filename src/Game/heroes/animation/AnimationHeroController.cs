@@ -453,6 +453,21 @@ public class AnimationHeroController : AnimationController
 
     public int LiveEffectCount => liveEffects.Count;
 
+    /// <summary>Whether one of the hero's live effects is playing the named animation now.</summary>
+    public bool IsPlayingEffect(string animation)
+    {
+        foreach (GameObject fx in liveEffects)
+        {
+            if (!fx.IsDestroyed && fx.activeInHierarchy
+                && fx.GetComponentInChildren<SkeletonAnimation>(true)?.AnimationState.GetCurrent(0) is { } entry
+                && entry.Animation.Name == animation && !entry.IsComplete)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public string? GetCurrSkinName() => enabled ? Skeleton?.Skin?.Name : null;
 
     public override void PauseAnimation()

@@ -25,8 +25,18 @@ public static class HeroScriptSetups
     /// <summary>Level (counted from 1) the materials setup brings the leader to, so that it has talent points.</summary>
     public const int LeaderLevel = 6;
 
+    /// <summary>
+    /// The party of a player who has just reached the events, as a full-auto run of the campaign leaves it after the
+    /// mission that opens the dungeon: the player's rank, every hero's level (counted from 1), the level of each hero's
+    /// weapon and armor, and one evolve of the leader's weapon.
+    /// </summary>
+    public const int FitRank = 10;
+    public const int FitHeroLevel = 30;
+    public const int FitGearLevel = 14;
+
     public static void Register()
     {
+        ScriptSetups.Add("fit-party", () => Ready() && FitParty());
         ScriptSetups.Add("chapter-1-done", () => Ready() && WinThrough(0, int.MaxValue));
         ScriptSetups.Add("campaign-done", () => Ready() && WinEveryChapter());
         ScriptSetups.Add("hero-materials", () => Ready() && GrantMaterials());
@@ -132,6 +142,141 @@ public static class HeroScriptSetups
         leader.LevelUp();
         data.save();
         return ingredients == 3;
+    }
+
+    /// <summary>
+    /// Brings the party to what the campaign's rewards and its own spending leave a player who reaches the events: the
+    /// rank its missions pay, all three heroes levelled and their talents learnt, each hero's weapon and armor levelled
+    /// with gold paid through the purse, the leader's weapon evolved once with cards granted. The backup places are
+    /// opened first, as the campaign and the third place's purchase open them. False when a hero or its gear is missing
+    /// or a level could not be reached.
+    /// </summary>
+    private static bool FitParty()
+    {
+        GameData data = GameData.instance;
+        Profile party = data.CurrentHero!;
+        EventScriptConditions.OpenCampaignFeatures();
+        if (!party.Profile3Unlocked)
+        {
+            party.UnlockProfile(2);
+        }
+        int rankExperience = 0;
+        for (int rank = data.Rank; rank < FitRank; rank++)
+        {
+            rankExperience += GameData.getMaxExpToRankUp(rank);
+        }
+        if (rankExperience > data.ExpRank)
+        {
+            data.collectRankPoint(rankExperience - data.ExpRank);
+        }
+        if (data.Rank < FitRank)
+        {
+            return false;
+        }
+        ProfileType[] roles = { ProfileType.Main, ProfileType.BackupOne, ProfileType.BackupTwo };
+        foreach (ProfileType role in roles)
+        {
+            if (party.GetProfileData(role) is not { } hero || !LevelHero(hero))
+            {
+                return false;
+            }
+            LearnTalents(hero);
+        }
+        Weapon? leaderWeapon = party.GetWeapon(ProfileType.Main);
+        if (leaderWeapon is null)
+        {
+            return false;
+        }
+        if (leaderWeapon.GetEvolveStep() == 0 && !leaderWeapon.IsMaxEvolve)
+        {
+            int cost = leaderWeapon.GetCostToEvolve();
+            RewardSet.createReward(0)
+                .addWeapon(leaderWeapon.Id, System.Math.Max(0, leaderWeapon.ItemNeedsEvolve - leaderWeapon.NumberCollected))
+                .addGold(cost)
+                .onAcquired(1f);
+            if (!leaderWeapon.CanEvolve || !data.purchase(cost, 0, null))
+            {
+                return false;
+            }
+            leaderWeapon.Evolve();
+        }
+        return FitGear(party, roles);
+    }
+
+    /// <summary>Levels a hero through the experience the campaign's battles would have paid.</summary>
+    private static bool LevelHero(ProfileData pHero)
+    {
+        int experience = 0;
+        for (int level = pHero.Level; level < FitHeroLevel - 1; level++)
+        {
+            experience += ProfileData.GetMaxExpUpgrade(level);
+        }
+        pHero.Exp += experience;
+        pHero.LevelUp();
+        return pHero.Level >= FitHeroLevel - 1;
+    }
+
+    /// <summary>Spends the hero's talent points, the cheapest learnable talent first, keeping to one talent of a tier.</summary>
+    private static void LearnTalents(ProfileData pHero)
+    {
+        for (int guard = 0; guard < 200; guard++)
+        {
+            int best = -1;
+            int bestCost = int.MaxValue;
+            for (int i = 0; pHero.getTalentByIndex(i) is { } talent; i++)
+            {
+                int partner = i % 2 == 1 ? i + 1 : i - 1;
+                if (!talent.canUpgrade() || (i > 0 && partner > 0 && pHero.isEquipped(partner) && pHero.getTalentLevel(partner) > 0))
+                {
+                    continue;
+                }
+                if (talent.getUpgradeCost() < bestCost)
+                {
+                    best = i;
+                    bestCost = talent.getUpgradeCost();
+                }
+            }
+            if (best < 0)
+            {
+                return;
+            }
+            pHero.upgradeTalent(best);
+        }
+    }
+
+    /// <summary>
+    /// Levels every hero's weapon and armor to the fit gear level, each level's gold granted and then paid through the
+    /// purse, as the campaign's gold would have paid it.
+    /// </summary>
+    private static bool FitGear(Profile pParty, ProfileType[] pRoles)
+    {
+        GameData data = GameData.instance;
+        foreach (ProfileType role in pRoles)
+        {
+            foreach (Upgradeable? item in new Upgradeable?[] { pParty.GetWeapon(role), pParty.GetArmor(role) })
+            {
+                if (item is null || !item.Bought)
+                {
+                    return false;
+                }
+                while (item.Level < FitGearLevel && item.Level + 1 < item.MaxLevelByRank && !item.IsMaxLevel)
+                {
+                    int cost = item.GetCostToUpgrade();
+                    data.addCoin(cost);
+                    if (!data.purchase(cost, 0, null))
+                    {
+                        return false;
+                    }
+                    item.LevelUp();
+                }
+                if (item.Level < FitGearLevel)
+                {
+                    return false;
+                }
+            }
+        }
+        data.save();
+        return true;
     }
 
     /// <summary>Reports the first daily quest's remaining amount, as the deeds it asks for would.</summary>

@@ -6,7 +6,7 @@ using Tarnhollow.Engine;
 /// Snaps a scroll view whose items sit on a fixed pitch (count, item size, spacing): the finger drags the content, and on
 /// release it eases to the nearest item, or one step on with a swipe; the mouse wheel steps it one item a notch.
 /// </summary>
-public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler, IScrollHandler
+public class ListViewSnap : SnappingScroller
 {
     /// <summary>The scroll direction.</summary>
     public enum SCROLL_TYPE
@@ -19,90 +19,18 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
     public const float MOVE_TIME = 0.3f;
 
     public SCROLL_TYPE Type = SCROLL_TYPE.HORIZONTAL;
-    public RectTransform? panel;
-    public RectTransform? centerMin;
-    public RectTransform? centerMax;
-    public RectTransform? ScrollBar;
-    public Button? NextBtn;
-    public Button? PrevBtn;
-    public float FACTOR = 0.4f;
-    public float DELTA_SWIP = 0.1f;
-    public bool EnableSwip;
-    public int DeltaMax = 1;
-    public float MinItemAvailble = -1f;
-    public float MinSizeScrollBar = 50f;
-    public float MaxSizeScrollBar = -1f;
     public float frontPadding;
     public float itemWidth = 100f;
     public float itemHeight = 100f;
     public float spacing;
-    public ScrollRectSnap.ScrollRectSnapEvent onSnap = new();
 
-    [NonSerialized]
-    public float bttnDistance;
+    protected override bool Horizontal => Type == SCROLL_TYPE.HORIZONTAL;
 
-    [NonSerialized]
-    public int bttnLength;
+    protected override float MoveSeconds => MOVE_TIME;
 
-    [NonSerialized]
-    public int MinButtonNum;
+    protected override int SnapItemCount => bttnLength;
 
-    [NonSerialized]
-    public int MinItemIdx;
-
-    [NonSerialized]
-    public int MaxItemIdx;
-
-    [NonSerialized]
-    public bool AllowControl = true;
-
-    [NonSerialized]
-    public bool IsInited;
-
-    [NonSerialized]
-    public int mMaxItemIndex = -1;
-
-    [NonSerialized]
-    private float[] distance = Array.Empty<float>();
-
-    [NonSerialized]
-    private float LastPos;
-
-    [NonSerialized]
-    private float posBase;
-
-    [NonSerialized]
-    private float _minPos;
-
-    [NonSerialized]
-    private float _maxPos;
-
-    [NonSerialized]
-    private float _lengPos;
-
-    [NonSerialized]
-    private bool isDragging;
-
-    [NonSerialized]
-    private bool mHasDrag;
-
-    [NonSerialized]
-    private bool mOnMove;
-
-    [NonSerialized]
-    private bool mClaimpMove;
-
-    [NonSerialized]
-    private Vector2 mLastEndPosition;
-
-    [NonSerialized]
-    private ScrollRect? mScrollRect;
-
-    public ScrollRect? ScrollRect => mScrollRect ??= GetComponent<ScrollRect>();
-
-    public bool IsMoving => mOnMove;
-
-    private bool Horizontal => Type == SCROLL_TYPE.HORIZONTAL;
+    protected override float ItemAxis(int pIndex) => ItemCentre(pIndex);
 
     private float ItemSize => Horizontal ? itemWidth : itemHeight;
 
@@ -116,17 +44,10 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
 
     public void Init(int pCount, bool pClampMove, float pPitch)
     {
-        mClaimpMove = pClampMove;
-        MinItemIdx = 0;
-        MaxItemIdx = 0;
-        if (pCount <= 0)
+        if (!BeginInit(pCount, pClampMove))
         {
             return;
         }
-        IsInited = true;
-        bttnLength = pCount;
-        distance = new float[pCount];
-        MaxItemIdx = Math.Max(0, pCount - DeltaMax);
         bttnDistance = pPitch < 0f ? ItemSize + spacing : pPitch;
         Refresh();
     }
@@ -134,14 +55,7 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Re-reads the two markers and the scroll range, and drops any drag or slide in progress.</summary>
     public void Refresh()
     {
-        if (panel != null && centerMin != null)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, Axis(centerMin.anchoredPosition));
-        }
-        _minPos = centerMin != null ? Axis(centerMin.anchoredPosition) : 0f;
-        float maxBase = centerMax != null ? Axis(centerMax.anchoredPosition) : 0f;
-        _maxPos = Horizontal ? maxBase - bttnDistance * MaxItemIdx : maxBase + bttnDistance * MaxItemIdx - spacing;
-        _lengPos = Math.Abs(_maxPos - _minPos);
+        MeasureTravel(spacing);
         MinButtonNum = MinItemIdx;
         mHasDrag = mOnMove = isDragging = false;
         UpdateStateButton();
@@ -156,24 +70,13 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Places the two markers, sets how many items fill the view and refreshes.</summary>
     public void RefreshMinMax(float pCenterMinPos, float pCenterMaxPos, int pDeltaMax, float pAvailable)
     {
-        if (centerMin != null)
-        {
-            centerMin.anchoredPosition = Horizontal ? new Vector2(pCenterMinPos, 0f) : new Vector2(0f, pCenterMinPos);
-        }
-        if (centerMax != null)
-        {
-            centerMax.anchoredPosition = Horizontal ? new Vector2(pCenterMaxPos, 0f) : new Vector2(0f, pCenterMaxPos);
-        }
-        DeltaMax = pDeltaMax;
-        MinItemAvailble = pAvailable;
+        PlaceMarkers(pCenterMinPos, pCenterMaxPos, pDeltaMax, pAvailable);
         if (bttnLength > 0)
         {
             MaxItemIdx = Math.Max(0, bttnLength - DeltaMax);
         }
         Refresh();
     }
-
-    public void setMaxItemIndex(int pIndex) => mMaxItemIndex = pIndex;
 
     /// <summary>Lets the user scroll, along the list's axis only, or not at all.</summary>
     public void setAllowControl(bool pEnable)
@@ -222,25 +125,6 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         suggest(target, pForce);
     }
 
-    /// <summary>Moves the panel to a position, at once or eased, then updates the buttons.</summary>
-    public void suggest(Vector2 pPosition, bool pForce)
-    {
-        if (panel == null)
-        {
-            return;
-        }
-        if (pForce)
-        {
-            panel.anchoredPosition = pPosition;
-            PlaceThumb();
-        }
-        else
-        {
-            SnapMove(pPosition);
-        }
-        UpdateStateButton();
-    }
-
     public void clickNext() => Step(+1);
 
     public void clickPre() => Step(-1);
@@ -264,42 +148,17 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         UpdateStateButton();
     }
 
-    private void SnapMove(Vector2 pTarget)
-    {
-        RectTransform moving = panel!;
-        mLastEndPosition = pTarget;
-        mOnMove = true;
-        Tweens.Cancel(moving.gameObject);
-        Tweens.Value(new Vector3(moving.anchoredPosition, 0f), new Vector3(pTarget, 0f), MOVE_TIME, v =>
-        {
-            moving.anchoredPosition = new Vector2(v.X, v.Y);
-            PlaceThumb();
-        }, moving.gameObject).SetEase(Ease.OutSine).OnComplete(() =>
-        {
-            if (ScrollRect != null)
-            {
-                ScrollRect.enabled = true;
-            }
-            mOnMove = false;
-        });
-    }
+    protected override void ButtonsAfterMove(bool pForce) => UpdateStateButton();
 
     /// <summary>Previous and next are interactable while there is an item that way; the index event is raised every time.</summary>
     public void UpdateStateButton()
     {
-        if (PrevBtn != null)
-        {
-            PrevBtn.interactable = MinItemIdx < MinButtonNum;
-        }
-        if (NextBtn != null)
-        {
-            NextBtn.interactable = MinButtonNum < MaxItemIdx;
-        }
+        SetButtonStates();
         onSnap.Invoke(MinButtonNum);
     }
 
     // The thumb is only shown or hidden here; a vertical scroll bar of the view follows the content.
-    private void PlaceThumb()
+    protected override void PlaceThumb()
     {
         ScrollRect? scroll = ScrollRect;
         if (panel == null || scroll?.verticalScrollbar == null)
@@ -317,7 +176,7 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
 
     // ---- pointer ----------------------------------------------------------------------------------------------
 
-    public void OnDown()
+    public override void OnDown()
     {
         if (!AllowControl)
         {
@@ -327,16 +186,10 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         {
             ScrollRect.enabled = true;
         }
-        isDragging = false;
-        mHasDrag = false;
-        if (panel != null)
-        {
-            Tweens.Cancel(panel.gameObject);
-            LastPos = Axis(panel.anchoredPosition);
-        }
+        TouchDown();
     }
 
-    public void StartDrag()
+    public override void StartDrag()
     {
         if (!IsInited || !AllowControl || panel == null)
         {
@@ -350,7 +203,7 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         LastPos = Axis(panel.anchoredPosition);
     }
 
-    public void EndDrag()
+    public override void EndDrag()
     {
         if (AllowControl)
         {
@@ -358,36 +211,11 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    public void onPointerUp()
+    protected override bool WheelAllowed => true;
+
+    protected override void WheelStep(bool pForward)
     {
-        if (!mHasDrag && mOnMove)
-        {
-            Release(true);
-        }
-    }
-
-    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnDown();
-
-    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => onPointerUp();
-
-    void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => StartDrag();
-
-    void IEndDragHandler.OnEndDrag(PointerEventData eventData) => EndDrag();
-
-    /// <summary>A wheel notch steps one item: down or right goes on, up or left goes back.</summary>
-    public void OnScroll(PointerEventData eventData)
-    {
-        if (!IsInited || !AllowControl)
-        {
-            return;
-        }
-        float delta = eventData.scrollDelta.Y != 0f ? eventData.scrollDelta.Y : -eventData.scrollDelta.X;
-        if (delta == 0f)
-        {
-            return;
-        }
-        ScrollRect?.StopMovement();
-        if (delta < 0f)
+        if (pForward)
         {
             clickNext();
         }
@@ -397,35 +225,16 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    protected override void OnUpdate()
+    protected override (float Lower, float Upper) DragLimits()
     {
-        if (!isDragging || panel == null)
-        {
-            return;
-        }
-        PlaceThumb();
-        float pos = Axis(panel.anchoredPosition);
         float slack = mClaimpMove ? 0f : bttnDistance;
-        float upper;
-        float lower;
         if (Horizontal)
         {
-            upper = (centerMin != null ? centerMin.anchoredPosition.X : 0f) + slack;
-            lower = mMaxItemIndex >= 0 ? -bttnDistance * mMaxItemIndex : _maxPos - slack;
+            float upper = (centerMin != null ? centerMin.anchoredPosition.X : 0f) + slack;
+            return (mMaxItemIndex >= 0 ? -bttnDistance * mMaxItemIndex : _maxPos - slack, upper);
         }
-        else
-        {
-            lower = (centerMin != null ? centerMin.anchoredPosition.Y : 0f) - slack;
-            upper = (mMaxItemIndex >= 0 ? bttnDistance * mMaxItemIndex : _maxPos) + slack;
-        }
-        if (pos > upper)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, upper);
-        }
-        else if (pos < lower)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, lower);
-        }
+        float lower = (centerMin != null ? centerMin.anchoredPosition.Y : 0f) - slack;
+        return (lower, (mMaxItemIndex >= 0 ? bttnDistance * mMaxItemIndex : _maxPos) + slack);
     }
 
     /// <summary>The centre of item i along the list, from the panel's origin: rightward, or downward for a vertical list.</summary>
@@ -435,7 +244,7 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         return Horizontal ? along : -along;
     }
 
-    private void Release(bool pUseEndPoint)
+    protected override void Release(bool pUseEndPoint)
     {
         if (!IsInited || panel == null)
         {
@@ -450,24 +259,7 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         }
         Vector2 position = panel.anchoredPosition;
         Vector2 release = pUseEndPoint ? mLastEndPosition : position + velocity * FACTOR;
-        float pos = Axis(position);
-        float centre = centerMin != null ? Axis(centerMin.anchoredPosition) : 0f;
-        float best = float.MaxValue;
-        int index = 0;
-        for (int i = 0; i < bttnLength && i < distance.Length; i++)
-        {
-            distance[i] = Math.Abs(centre - (Axis(release) + ItemCentre(i)));
-            if (distance[i] <= best)
-            {
-                best = distance[i];
-                index = i;
-            }
-        }
-        if (EnableSwip && index == old && Math.Abs(LastPos - pos) >= DELTA_SWIP)
-        {
-            index = pos > LastPos == Horizontal ? old - 1 : old + 1;
-        }
-        index = Math.Clamp(index, MinItemIdx, MaxItemIdx);
+        int index = Math.Clamp(NearestItem(Axis(release), Axis(position), old), MinItemIdx, MaxItemIdx);
         MinButtonNum = index;
         Vector2 target;
         if (Horizontal)
@@ -483,8 +275,4 @@ public class ListViewSnap : Component, IPointerDownHandler, IPointerUpHandler, I
         SnapMove(target);
         UpdateStateButton();
     }
-
-    private float Axis(Vector2 v) => Horizontal ? v.X : v.Y;
-
-    private Vector2 WithAxis(Vector2 v, float value) => Horizontal ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 }

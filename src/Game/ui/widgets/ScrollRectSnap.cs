@@ -8,8 +8,7 @@ using Tarnhollow.Engine;
 /// item (or one step on, with a swipe); previous and next buttons and the mouse wheel step it, and an event tells the index
 /// snapped to.
 /// </summary>
-public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler,
-    IScrollHandler
+public class ScrollRectSnap : SnappingScroller
 {
     /// <summary>The scroll direction.</summary>
     public enum TYPE_
@@ -24,102 +23,30 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
     }
 
     public TYPE_ Type = TYPE_.HORIZONTAL;
-    public RectTransform? panel;
-    public RectTransform? centerMin;
-    public RectTransform? centerMax;
     public List<RectTransform> Items = new();
-    public RectTransform? ScrollBar;
-    public Button? NextBtn;
-    public Button? PrevBtn;
-    public float FACTOR = 0.4f;
     public float MOVE_DURATION = 0.3f;
-    public float DELTA_SWIP = 0.1f;
-    public bool EnableSwip;
-    public int DeltaMax = 1;
-    public float MinItemAvailble = -1f;
-    public float MinSizeScrollBar = 50f;
-    public float MaxSizeScrollBar = -1f;
     public bool InitWhenStart;
     public bool singleSlidingStep;
-    public ScrollRectSnapEvent onSnap = new();
 
     [NonSerialized]
     public Action? moveFinished;
 
     [NonSerialized]
-    public float bttnDistance;
-
-    [NonSerialized]
-    public int bttnLength;
-
-    [NonSerialized]
-    public int MinButtonNum;
-
-    [NonSerialized]
     public int mCurrentSnapIndex;
-
-    [NonSerialized]
-    public int MinItemIdx;
-
-    [NonSerialized]
-    public int MaxItemIdx;
-
-    [NonSerialized]
-    public bool AllowControl = true;
-
-    [NonSerialized]
-    public bool IsInited;
-
-    [NonSerialized]
-    public int mMaxItemIndex = -1;
-
-    [NonSerialized]
-    private float[] distance = Array.Empty<float>();
-
-    [NonSerialized]
-    private float LastPos;
-
-    [NonSerialized]
-    private float posBase;
-
-    [NonSerialized]
-    private float _minPos;
-
-    [NonSerialized]
-    private float _maxPos;
-
-    [NonSerialized]
-    private float _lengPos;
 
     [NonSerialized]
     private float _lengBar;
 
     [NonSerialized]
-    private bool isDragging;
-
-    [NonSerialized]
-    private bool mHasDrag;
-
-    [NonSerialized]
-    private bool mOnMove;
-
-    [NonSerialized]
-    private bool mClaimpMove;
-
-    [NonSerialized]
-    private Vector2 mLastEndPosition;
-
-    [NonSerialized]
-    private ScrollRect? mScrollRect;
-
-    [NonSerialized]
     private bool mButtonsBound;
 
-    public ScrollRect? ScrollRect => mScrollRect ??= GetComponent<ScrollRect>();
+    protected override bool Horizontal => Type == TYPE_.HORIZONTAL;
 
-    public bool IsMoving => mOnMove;
+    protected override float MoveSeconds => MOVE_DURATION;
 
-    private bool Horizontal => Type == TYPE_.HORIZONTAL;
+    protected override int SnapItemCount => Items.Count;
+
+    protected override float ItemAxis(int pIndex) => Axis(Items[pIndex].anchoredPosition);
 
     protected override void OnCreate()
     {
@@ -152,18 +79,11 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
 
     public void Init(List<RectTransform> pItems, bool pClampMove, float pPitch)
     {
-        mClaimpMove = pClampMove;
-        MinItemIdx = 0;
-        MaxItemIdx = 0;
-        if (pItems.Count == 0)
+        if (!BeginInit(pItems.Count, pClampMove))
         {
             return;
         }
         Items = pItems;
-        IsInited = true;
-        bttnLength = pItems.Count;
-        distance = new float[bttnLength];
-        MaxItemIdx = Math.Max(0, bttnLength - DeltaMax);
         if (pPitch < 0f)
         {
             pPitch = bttnLength > 1 ? (int)(Axis(pItems[1].anchoredPosition) - Axis(pItems[0].anchoredPosition)) : 0f;
@@ -175,14 +95,7 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
     private void Refresh()
     {
         AllowControl = MinItemAvailble >= 0f ? MinItemAvailble < bttnLength : bttnLength >= 3;
-        if (panel != null && centerMin != null)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, Axis(centerMin.anchoredPosition));
-        }
-        _minPos = centerMin != null ? Axis(centerMin.anchoredPosition) : 0f;
-        float maxBase = centerMax != null ? Axis(centerMax.anchoredPosition) : 0f;
-        _maxPos = Horizontal ? maxBase - bttnDistance * MaxItemIdx : maxBase + bttnDistance * MaxItemIdx;
-        _lengPos = Math.Abs(_maxPos - _minPos);
+        MeasureTravel(0f);
         if (ScrollBar != null && AllowControl)
         {
             RectTransform? track = ScrollBar.ParentRectTransform?.ParentRectTransform?.ParentRectTransform;
@@ -213,21 +126,8 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         PlaceThumb();
     }
 
-    public void RefreshMinMax(float pCenterMinPos, float pCenterMaxPos, int pDeltaMax, float pAvailable)
-    {
-        if (centerMin != null)
-        {
-            centerMin.anchoredPosition = Horizontal ? new Vector2(pCenterMinPos, 0f) : new Vector2(0f, pCenterMinPos);
-        }
-        if (centerMax != null)
-        {
-            centerMax.anchoredPosition = Horizontal ? new Vector2(pCenterMaxPos, 0f) : new Vector2(0f, pCenterMaxPos);
-        }
-        DeltaMax = pDeltaMax;
-        MinItemAvailble = pAvailable;
-    }
-
-    public void setMaxItemIndex(int pIndex) => mMaxItemIndex = pIndex;
+    public void RefreshMinMax(float pCenterMinPos, float pCenterMaxPos, int pDeltaMax, float pAvailable) =>
+        PlaceMarkers(pCenterMinPos, pCenterMaxPos, pDeltaMax, pAvailable);
 
     public void clickNext()
     {
@@ -282,78 +182,28 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
                 Items[MinButtonNum].anchoredPosition = WithAxis(Items[MinButtonNum].anchoredPosition, bttnDistance * mCurrentSnapIndex);
             }
         }
-        if (pForce)
-        {
-            panel.anchoredPosition = target;
-            PlaceThumb();
-        }
-        else
-        {
-            SnapMove(target);
-        }
-        UpdateStateButton(pForce);
+        suggest(target, pForce);
     }
 
-    /// <summary>Moves the panel to a position, at once or eased, then updates the buttons.</summary>
-    public void suggest(Vector2 pPosition, bool pForce)
+    protected override void OnMoveArrived()
     {
-        if (panel == null)
-        {
-            return;
-        }
-        if (pForce)
-        {
-            panel.anchoredPosition = pPosition;
-            PlaceThumb();
-        }
-        else
-        {
-            SnapMove(pPosition);
-        }
-        UpdateStateButton(pForce);
+        onSnap.Invoke(MinButtonNum);
+        moveFinished?.Invoke();
     }
 
-    private void SnapMove(Vector2 pTarget)
-    {
-        RectTransform moving = panel!;
-        mLastEndPosition = pTarget;
-        mOnMove = true;
-        Tweens.Cancel(moving.gameObject);
-        Vector3 from = new(moving.anchoredPosition, 0f);
-        Tweens.Value(from, new Vector3(pTarget, 0f), MOVE_DURATION, v =>
-        {
-            moving.anchoredPosition = new Vector2(v.X, v.Y);
-            PlaceThumb();
-        }, moving.gameObject).SetEase(Ease.OutSine).OnComplete(() =>
-        {
-            if (ScrollRect != null)
-            {
-                ScrollRect.enabled = true;
-            }
-            mOnMove = false;
-            onSnap.Invoke(MinButtonNum);
-            moveFinished?.Invoke();
-        });
-    }
+    protected override void ButtonsAfterMove(bool pForce) => UpdateStateButton(pForce);
 
     /// <summary>Previous and next are interactable while there is an item that way; with the flag the snap event follows.</summary>
     public void UpdateStateButton(bool pSnap)
     {
-        if (PrevBtn != null)
-        {
-            PrevBtn.interactable = MinItemIdx < MinButtonNum;
-        }
-        if (NextBtn != null)
-        {
-            NextBtn.interactable = MinButtonNum < MaxItemIdx;
-        }
+        SetButtonStates();
         if (pSnap)
         {
             onSnap.Invoke(MinButtonNum);
         }
     }
 
-    private void PlaceThumb()
+    protected override void PlaceThumb()
     {
         if (ScrollBar == null || _lengPos == 0f || panel == null)
         {
@@ -365,7 +215,7 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
 
     // ---- pointer ----------------------------------------------------------------------------------------------
 
-    public void OnDown()
+    public override void OnDown()
     {
         if (singleSlidingStep && mOnMove)
         {
@@ -375,16 +225,10 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         {
             ScrollRect.enabled = true;
         }
-        isDragging = false;
-        mHasDrag = false;
-        if (panel != null)
-        {
-            Tweens.Cancel(panel.gameObject);
-            LastPos = Axis(panel.anchoredPosition);
-        }
+        TouchDown();
     }
 
-    public void StartDrag()
+    public override void StartDrag()
     {
         if (!IsInited || (singleSlidingStep && mOnMove) || panel == null)
         {
@@ -395,31 +239,13 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         LastPos = Axis(panel.anchoredPosition);
     }
 
-    public void EndDrag() => Release(false);
+    public override void EndDrag() => Release(false);
 
-    // The scroll view on the same object gets the same pointer events; the snapping follows them here.
-    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnDown();
+    protected override bool WheelAllowed => !(singleSlidingStep && mOnMove);
 
-    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => onPointerUp();
-
-    void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => StartDrag();
-
-    void IEndDragHandler.OnEndDrag(PointerEventData eventData) => EndDrag();
-
-    /// <summary>A wheel notch steps one item: down or right goes on, up or left goes back.</summary>
-    public void OnScroll(PointerEventData eventData)
+    protected override void WheelStep(bool pForward)
     {
-        if (!IsInited || !AllowControl || (singleSlidingStep && mOnMove))
-        {
-            return;
-        }
-        float delta = eventData.scrollDelta.Y != 0f ? eventData.scrollDelta.Y : -eventData.scrollDelta.X;
-        if (delta == 0f)
-        {
-            return;
-        }
-        ScrollRect?.StopMovement();
-        int index = delta < 0f ? MinButtonNum + 1 : MinButtonNum - 1;
+        int index = pForward ? MinButtonNum + 1 : MinButtonNum - 1;
         if (mMaxItemIndex >= 0)
         {
             index = Math.Min(index, mMaxItemIndex);
@@ -430,54 +256,26 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         }
     }
 
-    public void onPointerUp()
+    protected override (float Lower, float Upper) DragLimits()
     {
-        if (!mHasDrag && mOnMove)
-        {
-            Release(true);
-        }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!isDragging || panel == null)
-        {
-            return;
-        }
-        PlaceThumb();
-        float pos = Axis(panel.anchoredPosition);
-        float upper;
-        float lower;
         if (!Horizontal)
         {
-            lower = (centerMin != null ? centerMin.anchoredPosition.Y : 0f) - bttnDistance;
-            upper = _maxPos + bttnDistance;
+            return ((centerMin != null ? centerMin.anchoredPosition.Y : 0f) - bttnDistance, _maxPos + bttnDistance);
         }
-        else if (singleSlidingStep)
+        if (singleSlidingStep)
         {
             RectTransform? basis = MinButtonNum < MaxItemIdx ? centerMin : centerMax;
             posBase = basis != null ? basis.anchoredPosition.X : 0f;
             int ahead = mMaxItemIndex >= 0 ? mMaxItemIndex - MinButtonNum : bttnLength - 1 - MinButtonNum;
             float start = posBase - bttnDistance * mCurrentSnapIndex;
-            upper = start + bttnDistance * MinButtonNum;
-            lower = start - bttnDistance * ahead;
+            return (start - bttnDistance * ahead, start + bttnDistance * MinButtonNum);
         }
-        else
-        {
-            upper = (centerMin != null ? centerMin.anchoredPosition.X : 0f) + (mClaimpMove ? 0f : bttnDistance);
-            lower = mMaxItemIndex >= 0 ? -bttnDistance * mMaxItemIndex : _maxPos - (mClaimpMove ? 0f : bttnDistance);
-        }
-        if (pos > upper)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, upper);
-        }
-        else if (pos < lower)
-        {
-            panel.anchoredPosition = WithAxis(panel.anchoredPosition, lower);
-        }
+        float upper = (centerMin != null ? centerMin.anchoredPosition.X : 0f) + (mClaimpMove ? 0f : bttnDistance);
+        float lower = mMaxItemIndex >= 0 ? -bttnDistance * mMaxItemIndex : _maxPos - (mClaimpMove ? 0f : bttnDistance);
+        return (lower, upper);
     }
 
-    private void Release(bool pUseEndPoint)
+    protected override void Release(bool pUseEndPoint)
     {
         if (!IsInited || !AllowControl || (singleSlidingStep && mOnMove) || panel == null)
         {
@@ -518,22 +316,7 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         else
         {
             float release = pUseEndPoint ? Axis(mLastEndPosition) : pos + Axis(velocity) * FACTOR;
-            float centre = centerMin != null ? Axis(centerMin.anchoredPosition) : 0f;
-            float best = float.MaxValue;
-            index = 0;
-            for (int i = 0; i < Items.Count && i < distance.Length; i++)
-            {
-                distance[i] = Math.Abs(centre - (release + Axis(Items[i].anchoredPosition)));
-                if (distance[i] <= best)
-                {
-                    best = distance[i];
-                    index = i;
-                }
-            }
-            if (EnableSwip && index == old && Math.Abs(LastPos - pos) >= DELTA_SWIP)
-            {
-                index = pos > LastPos == Horizontal ? old - 1 : old + 1;
-            }
+            index = NearestItem(release, pos, old);
             if (mMaxItemIndex >= 0)
             {
                 index = Math.Min(index, mMaxItemIndex);
@@ -543,8 +326,4 @@ public class ScrollRectSnap : Component, IPointerDownHandler, IPointerUpHandler,
         MinButtonNum = old;
         Suggest(index, false);
     }
-
-    private float Axis(Vector2 v) => Horizontal ? v.X : v.Y;
-
-    private Vector2 WithAxis(Vector2 v, float value) => Horizontal ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 }

@@ -265,6 +265,32 @@ public class E16HeadButt : EnemySkillBehavior
             butts++;
         }
 
+        // Back onto the stage: the last charge ends beyond a world limit, among the props of the stretches either side,
+        // where the boar's own walk cannot always find its way in again and it would stand out of reach, healing.
+        if (!boss.IsDead)
+        {
+            limits = background?.LimitAreaWorldCoordinate is { } worldLimits3 ? new Vector2(worldLimits3.X, worldLimits3.Y) : limits;
+            Vector3 at = boss.transform.position;
+            float margin = boss.CharactersData?.border_size.X ?? 1f;
+            float inX = at.X > limits.Y ? limits.Y - margin : at.X < limits.X ? limits.X + margin : at.X;
+            if (inX != at.X)
+            {
+                Vector2 back = new(inX, at.Y);
+                brain?.LookAt(back);
+                // The run back ignores the band's rules, as the charges do; the boar is inside again when it ends.
+                bool restricted = movement?.isRestrictMovement ?? false;
+                if (movement is not null)
+                {
+                    movement.isRestrictMovement = false;
+                }
+                yield return new MovementController.WaitForMove(movement, back, v, 0f, () => PlayRage(false));
+                if (movement is not null)
+                {
+                    movement.isRestrictMovement = restricted;
+                }
+            }
+        }
+
         // Restoring the rider's melee hit area.
         brain?.DismissMob();
         if (movement is not null)
