@@ -225,7 +225,7 @@ public partial class EnemiesBehavioursController
             }
             offsetYMin = -HERO_BOX_SHARE * (h + hero.Y);
             offsetYMax = HERO_BOX_SHARE * (h + hero.Y);
-            if (value is EnemyBehaviour.ChaseToRight or EnemyBehaviour.ChaseToLeft)
+            if (!melee && value is EnemyBehaviour.ChaseToRight or EnemyBehaviour.ChaseToLeft)
             {
                 KeepSpotOnStretch(p, offsetXMin, offsetXMax);
             }
@@ -391,8 +391,9 @@ public partial class EnemiesBehavioursController
             }
         }
         int other = side == EnemyBehaviour.ChaseToRight ? EnemyBehaviour.ChaseToLeft : EnemyBehaviour.ChaseToRight;
-        // The two sides' bands mirror each other; this side is given up only when the other one has a spot to stand on.
-        if (!KeepSpotOnStretch(p, offsetXMin, offsetXMax) && StretchOffsets(p, out float low, out float high)
+        // A shooter's spot is kept on the stretch. The two sides' bands mirror each other; this side is given up only
+        // when the other one has a spot to stand on.
+        if (!MeleeOrRange && !KeepSpotOnStretch(p, offsetXMin, offsetXMax) && StretchOffsets(p, out float low, out float high)
             && -offsetXMax <= high && -offsetXMin >= low)
         {
             CurrentBehaviour = other;
