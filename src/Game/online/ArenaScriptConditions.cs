@@ -32,6 +32,10 @@ public static class ArenaScriptConditions
         ScriptConditions.Number("pvprival", () => Pvp()?.getCurrentBattleInfo()?.Id ?? 0);
         ScriptConditions.Number("pvpserverscore", () => ServerScore(EventKind.Pvp, Pvp(), "score"));
         ScriptConditions.Number("pvpserverfights", () => ServerPvpFights(Pvp()));
+        // The PvP season reward, read as the arena's: one waiting, the last season's final rank, the rewards confirmed.
+        ScriptConditions.Number("pvprewardwaiting", () => Pvp()?.hasRewardToClaim() == true ? 1 : 0);
+        ScriptConditions.Number("pvplastrank", () => Pvp()?.getLastSeasonRank() ?? 0);
+        ScriptConditions.Number("pvpserverclaims", () => ServerClaims(EventKind.Pvp));
         // A setup that leaves the PvP season with no chance left today, to see the fight press offer more.
         ScriptSetups.Add("pvp-no-chances", () =>
         {

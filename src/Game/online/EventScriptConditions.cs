@@ -33,6 +33,8 @@ public static class EventScriptConditions
         // The dungeon ladder: the stage played now (or next), the stages paid so far, and whether the gold mine is open.
         ScriptConditions.Number("dungeonstage", () => Dungeon()?.CurrentStageIndex ?? -1);
         ScriptConditions.Number("dungeonpaid", () => Dungeon()?.MaxStageIndexRewarded.getValue() ?? -1);
+        // Lightning strikes of the dungeon's thunder hazard in the battle under way.
+        ScriptConditions.Number("dungeonstrikes", () => EnemyManager.Instance?.deadFromAbove2Effect?.Strikes ?? 0);
         ScriptConditions.Flag("mineopen", () => Dungeon()?.GetGoldMine().IsUnlocked() ?? false);
         // The world-boss hunt as the save keeps it (battles played, damage added to the season, tickets left) and the
         // damage counter of the battle under way.

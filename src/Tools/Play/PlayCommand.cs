@@ -222,6 +222,13 @@ public sealed class PlayCommand : IDevCommand
                 return ExitFailed;
             }
             result = new PlayRunner(host, shots, Console.Out).Run(script);
+            // Headless, each start's clocks begin at the kept shift; the game time this start played is kept with it, so
+            // the next start goes on from where this one stopped. Otherwise time would run back on every start and the
+            // game would take the boot clock that went back for a machine restarted days later.
+            if (headless is not null)
+            {
+                PlayClock.Advance(headless.Played);
+            }
         }
         catch (InvalidOperationException e) when (window)
         {

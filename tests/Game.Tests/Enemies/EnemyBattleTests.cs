@@ -86,6 +86,103 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.InRange(spot.X, area.x, area.x + area.width);
     }
 
+    // A foe with a long shot turned into an archer: only a ranged reach, the sensor set for it.
+    private static void MakeArcher(EnemyController enemy, float reach)
+    {
+        enemy.Stats!.meleeAttackSize = Vector2.Zero;
+        enemy.Stats.rangeAttackSize = new Vector2(reach, 1f);
+        enemy.GetComponent<EnemyAttackController>()!.rangeAttackSize = new Vector2(reach, 1f);
+        enemy.GetComponent<EnemyAttackController>()!.meleeAttackSize = Vector2.Zero;
+        enemy.Behaviours!.MeleeOrRange = false;
+    }
+
+    // An archer chasing to the hero's right, the hero close to the right end: every spot on that side from which the
+    // shot reaches lies beyond the end, so the spot the chase aims for is brought onto the stretch (an archer out there
+    // once shot the party from where no hero could reach it).
+    [Theory]
+    [InlineData(8.5f, 7f)]
+    [InlineData(9.6f, 5f)]
+    [InlineData(6f, 9f)]
+    public void An_archer_chasing_beside_a_hero_near_the_end_aims_at_a_spot_on_the_stretch(float heroX, float reach)
+    {
+        fx.SpawnHero(new Vector2(heroX, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(heroX - 3f, 0.3f), faceLeft: false);
+        fx.StartDirector();
+        fx.Frames(2);
+        MakeArcher(enemy, reach);
+        EnemiesBehavioursController brain = enemy.Behaviours!;
+        brain.SetTarget(0);
+
+        brain.SetChaseOffset(EnemyBehaviour.ChaseToRight, false);
+
+        Rect area = fx.Stage.currentMoveableArea;
+        float half = enemy.BorderSize.X / 2f;
+        float spot = heroX + brain.ChaseOffset.X;
+        Assert.InRange(spot, area.x + half, area.x + area.width - half);
+    }
+
+    // In the running battle an archer that comes in beyond the right end, the hero near that end and well within its
+    // shot, with a second foe on the field (a lone one is already kept off zones near the ends), shoots only from spots
+    // on the stretch: it used to wait in a zone beyond the end and shoot the hero from there.
+    [Fact]
+    public void An_archer_arriving_beyond_the_end_shoots_only_from_the_stretch()
+    {
+        fx.SpawnHero(new Vector2(8.5f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(12.5f, 0.2f));
+        fx.SpawnEnemy(new Vector2(-8f, -0.5f), faceLeft: false);
+        fx.Frames(2);
+        MakeArcher(enemy, 7f);
+        fx.StartDirector();
+        EnemiesBehavioursController brain = enemy.Behaviours!;
+        Rect area = fx.Stage.currentMoveableArea;
+        List<float> shotsFrom = new();
+        int before = brain.CurrentBehaviour;
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            fx.Frames(1);
+            int now = brain.CurrentBehaviour;
+            if (now == EnemyBehaviour.Attack && before != EnemyBehaviour.Attack)
+            {
+                shotsFrom.Add(enemy.transform.position.X);
+            }
+            before = now;
+        }
+        Assert.NotEmpty(shotsFrom);
+        Assert.All(shotsFrom, x => Assert.InRange(x, area.x, area.x + area.width));
+    }
+
+    // A zone beside a hero near the end reaches past it; the archer aims only for its part on the stretch, and a zone
+    // wholly beyond the end gives a rectangle the zone check refuses.
+    [Fact]
+    public void An_archer_waits_only_in_the_part_of_a_zone_on_the_stretch()
+    {
+        fx.SpawnHero(new Vector2(9f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(5f, 0.2f));
+        fx.Frames(2);
+        MakeArcher(enemy, 7f);
+        fx.StartDirector();
+        fx.Director.UpdateAreas();
+        EnemiesBehavioursController brain = enemy.Behaviours!;
+        Rect area = fx.Stage.currentMoveableArea;
+        float half = enemy.BorderSize.X / 2f;
+        List<SafeZone> zones = new(fx.Director.NewRight[0]);
+        zones.AddRange(fx.Director.NewLeft[0]);
+        Assert.Contains(zones, z => z.Rect.x + z.Rect.width > area.x + area.width);
+        foreach (SafeZone zone in zones)
+        {
+            Rect r = brain.AimRect(zone);
+            if (r.width >= 0f)
+            {
+                Assert.InRange(r.x, area.x + half - 0.001f, area.x + area.width - half + 0.001f);
+                Assert.InRange(r.x + r.width, area.x + half - 0.001f, area.x + area.width - half + 0.001f);
+            }
+            else
+            {
+                Assert.False(brain.VerifySafeZone(r));
+            }
+        }
+    }
+
     [Fact]
     public void A_killed_enemy_pays_experience_drops_coins_and_returns_to_its_pool()
     {

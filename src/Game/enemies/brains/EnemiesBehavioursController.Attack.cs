@@ -225,6 +225,10 @@ public partial class EnemiesBehavioursController
             }
             offsetYMin = -HERO_BOX_SHARE * (h + hero.Y);
             offsetYMax = HERO_BOX_SHARE * (h + hero.Y);
+            if (!melee && value is EnemyBehaviour.ChaseToRight or EnemyBehaviour.ChaseToLeft)
+            {
+                KeepSpotOnStretch(p, offsetXMin, offsetXMax);
+            }
         }
         BackgroundController? stage = Background;
         if (stage is not null && !stage.PartitialInsideEnemysMovableArea(new Vector3(p + chaseOffset, 0f), borderSize, false, false,
@@ -253,6 +257,46 @@ public partial class EnemiesBehavioursController
             LogCantChase(p);
             chaseOffset.Y = bottom - p.Y + borderSize.Y / 2f + 0.001f;
         }
+    }
+
+    // The offsets from the target at which the brain's box stands wholly on the walkable stretch; false without a stage
+    // or on a stretch narrower than the box.
+    private bool StretchOffsets(Vector2 p, out float low, out float high)
+    {
+        low = high = 0f;
+        BackgroundController? stage = Background;
+        if (stage is null)
+        {
+            return false;
+        }
+        Rect m = stage.currentMoveableArea;
+        float half = borderSize.X / 2f;
+        low = m.x + half - p.X;
+        high = m.x + m.width - half - p.X;
+        return low <= high;
+    }
+
+    /// <summary>
+    /// Brings the chase spot onto the walkable stretch: a long reach from a hero near an end would otherwise put the spot
+    /// beyond the end, where the enemy shoots from a place the heroes cannot reach. The spot stays inside the band of
+    /// offsets that reach the hero when part of the band lies on the stretch (true); otherwise it goes to the end of the
+    /// stretch nearest the band (false).
+    /// </summary>
+    private bool KeepSpotOnStretch(Vector2 p, float bandMin, float bandMax)
+    {
+        if (!StretchOffsets(p, out float low, out float high))
+        {
+            return true;
+        }
+        float min = MathF.Max(bandMin, low);
+        float max = MathF.Min(MathF.Max(bandMin, bandMax), high);
+        if (min <= max)
+        {
+            chaseOffset.X = System.Math.Clamp(chaseOffset.X, min, max);
+            return true;
+        }
+        chaseOffset.X = System.Math.Clamp(chaseOffset.X, low, high);
+        return false;
     }
 
     private void LogCantChase(Vector2 p) =>
@@ -347,6 +391,14 @@ public partial class EnemiesBehavioursController
             }
         }
         int other = side == EnemyBehaviour.ChaseToRight ? EnemyBehaviour.ChaseToLeft : EnemyBehaviour.ChaseToRight;
+        // A shooter's spot is kept on the stretch. The two sides' bands mirror each other; this side is given up only
+        // when the other one has a spot to stand on.
+        if (!MeleeOrRange && !KeepSpotOnStretch(p, offsetXMin, offsetXMax) && StretchOffsets(p, out float low, out float high)
+            && -offsetXMax <= high && -offsetXMin >= low)
+        {
+            CurrentBehaviour = other;
+            yield break;
+        }
         Move(p + chaseOffset, () => OnChaseReach(side), OnChasing, () => CurrentBehaviour = other, CurrentTarget, GetCustomMoveAnimation(),
             GetChaseSpeed());
         RemoveSafeZone();

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
@@ -35,11 +36,23 @@ public partial class EnemiesBehavioursController
         }
         Rect z = zone.Rect;
         float x = z.x + borderSize.X / 4f;
-        if (HasRange || this is E23BehaviourController or E64BehavioursController)
+        float width = z.width - borderSize.X / 2f;
+        bool shoots = HasRange || this is E23BehaviourController or E64BehavioursController;
+        if (shoots)
         {
             x += SafeZoneTypes.OnTheRight(zone.Type) ? EnemyAIConfig.SAFE_ZONE_BACKWARD_FOR_RANGE : -EnemyAIConfig.SAFE_ZONE_BACKWARD_FOR_RANGE;
+            // A shooter waits where it will shoot from, so only the part of the zone on the walkable stretch is aimed
+            // for; a zone wholly beyond an end leaves a rectangle of negative width, which is never used.
+            if (Background is { } stage)
+            {
+                Rect m = stage.currentMoveableArea;
+                float left = MathF.Max(x, m.x + borderSize.X / 2f);
+                float right = MathF.Min(x + width, m.x + m.width - borderSize.X / 2f);
+                x = left;
+                width = right - left;
+            }
         }
-        return new Rect(x, z.y - borderSize.Y / 2f, z.width - borderSize.X / 2f, z.height - borderSize.Y);
+        return new Rect(x, z.y - borderSize.Y / 2f, width, z.height - borderSize.Y);
     }
 
     /// <summary>Whether a zone's aim rectangle may be used; the only enemy on the field prefers rectangles well inside the band.</summary>

@@ -205,7 +205,24 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
     private bool HeroFit => currentHero is not null && !currentHero.IsDestroyed
         && currentHero.CurrentAction is not (ACTION_STATES.KO or ACTION_STATES.IMMORTAL or ACTION_STATES.DEAD);
 
-    private bool TargetInSensor => AttackController?.Attackable ?? false;
+    // A shot counts as in reach only from the walkable stretch: from beyond an end the heroes could not answer it, so a
+    // shooter standing out there first chases to a spot on the stretch.
+    private bool TargetInSensor => (AttackController?.Attackable ?? false) && (MeleeOrRange || OnStretch);
+
+    /// <summary>The brain stands between the two ends of the stage's walkable stretch (always true without a stage).</summary>
+    public bool OnStretch
+    {
+        get
+        {
+            if (Background is not { } stage)
+            {
+                return true;
+            }
+            Rect m = stage.currentMoveableArea;
+            float x = Position.X;
+            return x >= m.x && x <= m.x + m.width;
+        }
+    }
 
     private bool CooldownReady => MeleeOrRange ? MeleeAttackCooldown() : RangeAttackCooldown();
 

@@ -316,14 +316,16 @@ public partial class EnemyManager
         }
     }
 
-    // A dungeon stage plays one scene; every scene switch moves to the next stage of the run or ends it.
+    // A dungeon stage plays one scene; every scene switch moves to the next stage of the run or ends it. The count holds
+    // the stages played so far, the first one included, so a run plays as many stages as the configuration says.
     private IEnumerator StageChange()
     {
         DungeonGroup? dungeon = GameData.instance.mDungeonGroup;
         int before = dungeon?.CurrentStage?.Level ?? 0;
-        if (dungeon is not null && dungeon.NextStage() && ++dungeonStagesPlayed < (RConfig.CONFIG_DUNGEON_STAGES_PER_RUN?.getValue() ?? 1)
+        if (dungeon is not null && dungeon.NextStage() && dungeonStagesPlayed < (RConfig.CONFIG_DUNGEON_STAGES_PER_RUN?.getValue() ?? 1)
             && dungeon.CurrentStage?.Mission?.EnemySpawn is EnemyWaves plan)
         {
+            dungeonStagesPlayed++;
             SetState(GameState.TRANSFER);
             yield return Plain(0.5f);
             WaveCount = 0;

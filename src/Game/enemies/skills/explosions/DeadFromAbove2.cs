@@ -29,6 +29,9 @@ public class DeadFromAbove2 : Component
 
     public Routine? CurrentCoroutine => currentCoroutine;
 
+    /// <summary>Lightning strikes that came down on a hero since the battle began.</summary>
+    public int Strikes { get; private set; }
+
     /// <summary>Strikes per volley.</summary>
     public int Count
     {
@@ -79,18 +82,22 @@ public class DeadFromAbove2 : Component
             }
             for (int i = 0; i < Count; i++)
             {
-                StrikeOne(skill);
+                if (StrikeOne(skill))
+                {
+                    Strikes++;
+                }
             }
         }
     }
 
-    private static void StrikeOne(EnemySkill skill)
+    // One strike around a random hero; false when none came down (no pooled strike, no hero to aim at).
+    private static bool StrikeOne(EnemySkill skill)
     {
         Transform? t = PoolManager.Instance.Spawn(PREFAB_NAME);
         DirectExplosionController? strike = t?.gameObject.GetComponent<DirectExplosionController>();
         if (t is null || strike is null)
         {
-            return;
+            return false;
         }
         Damage damage = skill.GetDamage(GameManager.Level);
         if (!strike.IsInitialized())
@@ -125,10 +132,9 @@ public class DeadFromAbove2 : Component
         {
             t.gameObject.SetActive(true);
             strike.Active(hero.transform);
+            return true;
         }
-        else
-        {
-            PoolManager.Instance.Despawn(t);
-        }
+        PoolManager.Instance.Despawn(t);
+        return false;
     }
 }
