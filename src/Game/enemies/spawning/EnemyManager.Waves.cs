@@ -481,7 +481,6 @@ public partial class EnemyManager
         }
     }
 
-    /// <summary>How far past the scene's edge the party runs on a transfer; wide screens run further.</summary>
     /// <summary>The longest the party waits for its escort at a change of section.</summary>
     public const float EscortWaitSeconds = 8f;
 
@@ -507,6 +506,7 @@ public partial class EnemyManager
     // How far into the next section the escort walks.
     private const float EscortLead = 1.5f;
 
+    /// <summary>How far past the scene's edge the party runs on a transfer; wide screens run further.</summary>
     public float RunOutDistance()
     {
         if (GameManager.CurrentGameMode == GameManager.GAME_MODE_WORLD_BOSS || Camera is not { } cam)
