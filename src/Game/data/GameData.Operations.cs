@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Hero.Utilities.Analytics;
 using morlisk;
 using Morlisk.Config;
 
@@ -394,10 +395,37 @@ public sealed partial class GameData
         if (newRank != oldRank)
         {
             _rank.setValue(newRank);
+            // A new rank raises the energy cap and fills the energy to it; the hubs hear of it even when it was full.
+            if (mEnergyGroup is { } energy)
+            {
+                energy.updateMaxTicketLimit();
+                if (!energy.fillMax())
+                {
+                    Events.instance.Raise(new CurrencyChangeEvent(11, energy.getCurrentEnergy()));
+                }
+            }
+            IncreaseQuest(ID.REACH_RANK_X, newRank, -1);
             _rank.save();
             _expRank.save();
+            if (pShowPopup)
+            {
+                CanvasPopupManager.Instance.ShowRankUp();
+            }
+            GameAnalytic.LogRankUpEvent(newRank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            getUserData?.sendAccountInfo();
+            if (newRank == 2 && dataXGroup.getValue(FirstRankUpFlag, 0) < 1)
+            {
+                dataXGroup.setValue(FirstRankUpFlag, 1);
+                dataXGroup.save();
+                (int chapter, int mission) = World?.getMaxMissionReached((int)Difficult.NORMAL) ?? (-1, -1);
+                GameAnalytic.LogRankUpForTheFirstTimeEvent($"{chapter + 1}.{mission + 1}");
+            }
+            getGameInfoGroup?.postRank();
         }
+        Events.instance.Raise(new ChangeExpEvent(Rank, ExpRank, MaxExpRankUp, oldExp < getMaxExpToRankUp(oldRank)));
     }
+
+    private const string FirstRankUpFlag = "rank_up_first_time";
 
     // ---- battle flow -----------------------------------------------------------------------------------------
 

@@ -458,7 +458,9 @@ public class OpenItemsView : Component
         {
             card.transform.SetParent(ParentCards, false);
         }
-        card.transform.localPosition = new Vector3(0f, -200f, 0f);
+        // Back in the row holder with its transform reset: the card stands in the middle, over the chest and above
+        // its name and rarity lines.
+        card.transform.localPosition = Vector3.Zero;
         card.transform.localScale = Vector3.One;
         card.transform.localEulerAngles = Vector3.Zero;
         SetQuantityAndThird(card, true);

@@ -43,6 +43,8 @@ public static class HeroScriptSetups
         ScriptSetups.Add("daily-quest-done", () => Ready() && FinishFirstDailyQuest());
         ScriptSetups.Add("rich-purse", () => Ready() && SetPurse(RichGold, RichGems));
         ScriptSetups.Add("poor-purse", () => Ready() && SetPurse(0, 0));
+        // Rank points that pay exactly for the next rank, collected as a won battle collects them.
+        ScriptSetups.Add("rank-up", () => Ready() && GameData.instance.collectRankPoint(GameData.instance.MaxExpRankUp - GameData.instance.ExpRank));
         ScriptSetups.Add("double-gold-next", () =>
         {
             GameManager.OfferDoubleGoldNextWin = true;
