@@ -31,7 +31,8 @@ internal static class BattleBench
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
         double TextureMb, int PoolCopies);
 
-    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null)
+    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
+        bool sites = false)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -83,8 +84,12 @@ internal static class BattleBench
             if (i == WarmUpFrames)
             {
                 allocations?.Start();
+                AllocationLedger.Clear();
             }
+            // Only the frame itself is charged, not the bench's own bookkeeping between frames.
+            AllocationLedger.Enabled = sites && i >= WarmUpFrames;
             StepCost cost = host.StepMeasured();
+            AllocationLedger.Enabled = false;
             if (i < WarmUpFrames)
             {
                 continue;
