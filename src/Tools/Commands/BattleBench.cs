@@ -114,6 +114,17 @@ internal static class BattleBench
             }
         }
         allocations?.Stop();
+        if (sites)
+        {
+            long all = 0;
+            Console.WriteLine("uploaded textures at the end of the battle (frames since last drawn):");
+            foreach ((string name, int w, int h, long bytes, long idle) in host.ResidentTextures().OrderByDescending(t => t.Bytes))
+            {
+                all += bytes;
+                Console.WriteLine($"  {bytes / (1024.0 * 1024.0),6:0.0} MB  {w,4}x{h,-4}  idle {idle,5}  {name}");
+            }
+            Console.WriteLine($"  {all / (1024.0 * 1024.0):0.0} MB in all");
+        }
         if (logic.Count == 0)
         {
             return null;
