@@ -56,6 +56,9 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Bytes of the textures the renderer has a copy of (in main memory on a software renderer).</summary>
     public long TextureBytes => renderer.ResidentBytes;
 
+    /// <summary>The textures the renderer has a copy of; see <see cref="GlRenderer.ResidentList"/>.</summary>
+    public IReadOnlyList<(string Name, int Width, int Height, long Bytes, long Idle)> ResidentTextures() => renderer.ResidentList();
+
     /// <summary>Whether the player (or the frame limit) has asked to quit.</summary>
     public bool QuitRequested => quitting;
 

@@ -177,8 +177,24 @@ public sealed unsafe class GlRenderer : IDisposable
     /// <summary>Bytes of the textures with a copy on the GPU.</summary>
     public long ResidentBytes { get; private set; }
 
-    /// <summary>Bytes of GPU copies above which the longest undrawn textures are deleted.</summary>
-    public long TextureBudgetBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>The textures with a copy on the GPU: name, size, bytes and frames since last drawn; for profiling.</summary>
+    public IReadOnlyList<(string Name, int Width, int Height, long Bytes, long Idle)> ResidentList()
+    {
+        List<(string, int, int, long, long)> list = new(textures.Count);
+        foreach (GpuTexture t in textures.Values)
+        {
+            string name = t.Owner.TryGetTarget(out Texture? owner) ? owner.Name : "(gone)";
+            list.Add((name, owner?.Width ?? 0, owner?.Height ?? 0, t.Bytes, frame - t.LastDrawn));
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Bytes of GPU copies above which the longest undrawn textures are deleted. A crowded battle draws about 160 MB of
+    /// pages; the menus' pages left behind by the battle go once they have been undrawn for <see cref="IdleFrames"/>. On a
+    /// software renderer these copies sit in main memory.
+    /// </summary>
+    public long TextureBudgetBytes { get; set; } = 128L * 1024 * 1024;
 
     /// <summary>Frames a texture must have gone undrawn before its GPU copy may be deleted for the budget.</summary>
     public int IdleFrames { get; set; } = 600;

@@ -39,6 +39,12 @@ public sealed class AssetBundle : ITexturePages
 
     public int EntryCount => entries.Count;
 
+    /// <summary>
+    /// Whether an entry's baked bytes stay after its asset is made from them. The game lets them go, as the asset holds
+    /// what it needs; content checks, which read the bytes of entries others may have loaded already, keep them.
+    /// </summary>
+    public bool KeepsData { get; set; }
+
     // ---- making ---------------------------------------------------------------------------------------------
 
     /// <summary>An empty bundle, as a missing file gives.</summary>
@@ -272,7 +278,10 @@ public sealed class AssetBundle : ITexturePages
         }
     }
 
-    /// <summary>The baked bytes of an entry, for tools; none once unloaded.</summary>
+    /// <summary>
+    /// The baked bytes of an entry, for tools; none once unloaded, nor once its asset is made unless the bundle
+    /// <see cref="KeepsData"/>.
+    /// </summary>
     public byte[]? GetData(string kind, string name) => IsUnloaded ? null : FindEntry(kind, name)?.Data;
 
     /// <summary>
@@ -383,6 +392,11 @@ public sealed class AssetBundle : ITexturePages
         catch (Exception ex)
         {
             Log.Exception(ex, $"loading {e.Kind} '{e.Name}' of bundle '{Name}'");
+        }
+        if (!KeepsData)
+        {
+            // Made once: the entry is never read again.
+            e.Data = null;
         }
         return e.Asset;
     }

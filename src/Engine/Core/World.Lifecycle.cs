@@ -135,6 +135,7 @@ public sealed partial class World
             c.startQueued = true;
             startQueue.Add(c);
         }
+        long mark = AllocationLedger.Mark();
         try
         {
             c.OnEnabled();
@@ -143,6 +144,7 @@ public sealed partial class World
         {
             Log.Exception(e, $"{c.GetType().Name}.OnEnabled");
         }
+        AllocationLedger.Charge(c.GetType(), "enabled", mark);
     }
 
     private void Disable(Component c)
@@ -160,6 +162,7 @@ public sealed partial class World
         {
             lateUpdates.Remove(c);
         }
+        long mark = AllocationLedger.Mark();
         try
         {
             c.OnDisabled();
@@ -168,6 +171,7 @@ public sealed partial class World
         {
             Log.Exception(e, $"{c.GetType().Name}.OnDisabled");
         }
+        AllocationLedger.Charge(c.GetType(), "disabled", mark);
     }
 
     // ---- destruction ---------------------------------------------------------------------------------------

@@ -206,12 +206,12 @@ public sealed partial class World
             physicsAccumulator = 0.999f;
         }
 
-        RunHook(updates, static c => c.OnUpdate());
+        RunHook(updates, static c => c.OnUpdate(), "update");
         CurrentPhase = null;
         Routines.RunInvocations();
         Routines.RunFramePhase();
         RunPhase(FramePhase.Animation);
-        RunHook(lateUpdates, static c => c.OnLateUpdate());
+        RunHook(lateUpdates, static c => c.OnLateUpdate(), "late update");
         RunPhase(FramePhase.Layout);
         Routines.RunEndOfFramePhase();
         RunDestruction();
@@ -232,7 +232,7 @@ public sealed partial class World
     private void PhysicsStep()
     {
         InPhysicsStep = true;
-        RunHook(physicsSteps, static c => c.OnPhysicsStep());
+        RunHook(physicsSteps, static c => c.OnPhysicsStep(), "physics step");
         PhysicsStepCount++;
         RunPhase(FramePhase.PhysicsContacts);
         Routines.RunPhysicsPhase();
@@ -245,7 +245,10 @@ public sealed partial class World
         List<PhaseHandler> list = phaseHandlers[(int)phase];
         for (int i = 0; i < list.Count; i++)
         {
-            Guard(list[i].Run, PhaseNames[(int)phase]);
+            Action run = list[i].Run;
+            long mark = AllocationLedger.Mark();
+            Guard(run, PhaseNames[(int)phase]);
+            AllocationLedger.Charge(run.Target?.GetType() ?? run.Method.DeclaringType ?? typeof(World), run.Method.Name, mark);
         }
     }
 
@@ -286,7 +289,7 @@ public sealed partial class World
         startBatch.Clear();
     }
 
-    private void RunHook(HookList list, Action<Component> hook)
+    private void RunHook(HookList list, Action<Component> hook, string what)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -296,6 +299,7 @@ public sealed partial class World
             {
                 continue;
             }
+            long mark = AllocationLedger.Mark();
             try
             {
                 hook(c);
@@ -304,6 +308,7 @@ public sealed partial class World
             {
                 Log.Exception(e, $"{c.GetType().Name} ({c.Name})");
             }
+            AllocationLedger.Charge(c.GetType(), what, mark);
         }
         list.Compact();
     }

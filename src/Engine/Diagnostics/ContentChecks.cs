@@ -87,6 +87,11 @@ public static class ContentChecks
         {
             checks = new List<(string, Action<ContentCheckContext>)>(Registered);
         }
+        foreach (AssetBundle b in bundles)
+        {
+            // Checks read entries' bytes, also of entries another check has loaded.
+            b.KeepsData = true;
+        }
         ContentCheckContext context = new(bundles, contentRoot);
         foreach ((string name, Action<ContentCheckContext> check) in checks)
         {

@@ -319,6 +319,7 @@ public sealed class PhysicsSystem : IWorldService
             {
                 continue;
             }
+            long mark = AllocationLedger.Mark();
             try
             {
                 switch (kind)
@@ -338,6 +339,7 @@ public sealed class PhysicsSystem : IWorldService
             {
                 Log.Exception(ex, $"{c.GetType().Name}.OnTrigger{kind} ({c.Name})");
             }
+            AllocationLedger.Charge(c.GetType(), "trigger", mark);
         }
         receivers.Clear();
     }

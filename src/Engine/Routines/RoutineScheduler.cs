@@ -194,6 +194,7 @@ internal sealed class RoutineScheduler
             {
                 invocations.Add(inv with { Due = inv.Due + inv.Repeat });
             }
+            long mark = AllocationLedger.Mark();
             try
             {
                 inv.Method.Invoke(inv.Owner, null);
@@ -202,6 +203,7 @@ internal sealed class RoutineScheduler
             {
                 Log.Exception(e.InnerException ?? e, $"{inv.Owner.GetType().Name}.{inv.Method.Name}");
             }
+            AllocationLedger.Charge(inv.Owner.GetType(), inv.Method.Name, mark);
         }
         invokeScratch.Clear();
     }
@@ -334,16 +336,19 @@ internal sealed class RoutineScheduler
         {
             IEnumerator top = r.top!;
             bool moved;
+            long mark = AllocationLedger.Mark();
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                AllocationLedger.Charge(top.GetType(), "routine", mark);
                 Log.Exception(e, $"routine {r.MethodName}");
                 Stop(r);
                 return;
             }
+            AllocationLedger.Charge(top.GetType(), "routine", mark);
             if (!r.IsRunning || r.wait == RoutineWaitKind.Stalled)
             {
                 return;

@@ -200,8 +200,10 @@ public sealed class AnimationState
             if (!e.started)
             {
                 e.started = true;
+                long mark = AllocationLedger.Mark();
                 Start?.Invoke(e);
                 e.RaiseStart();
+                Charge(e.StartListener, Start, "animation start", mark);
                 if (!Still(e, trackIndex, version, e.seekVersion))
                 {
                     remaining = 0;
@@ -340,14 +342,27 @@ public sealed class AnimationState
 
     private void FireEvent(TrackEntry e, SkeletonEvent ev)
     {
+        long mark = AllocationLedger.Mark();
         Event?.Invoke(e, ev);
         e.RaiseEvent(ev);
+        Charge(e.EventListener, Event, ev.Name, mark);
     }
 
     private void FireComplete(TrackEntry e)
     {
+        long mark = AllocationLedger.Mark();
         Complete?.Invoke(e);
         e.RaiseComplete();
+        Charge(e.CompleteListener, Complete, "animation complete", mark);
+    }
+
+    // Hooks are charged to the object listening, the entry's own listener first.
+    private static void Charge(Delegate? own, Delegate? shared, string what, long mark)
+    {
+        if (AllocationLedger.Enabled)
+        {
+            AllocationLedger.Charge((own?.Target ?? shared?.Target)?.GetType() ?? typeof(AnimationState), what, mark);
+        }
     }
 
     private void TakeOver(int trackIndex, TrackEntry old, TrackEntry next)
@@ -523,6 +538,7 @@ public sealed class AnimationState
             return;
         }
         e.ended = true;
+        long mark = AllocationLedger.Mark();
         if (interrupted)
         {
             Interrupt?.Invoke(e);
@@ -530,6 +546,7 @@ public sealed class AnimationState
         }
         End?.Invoke(e);
         e.RaiseEnd();
+        Charge(e.EndListener, End, "animation end", mark);
     }
 
     private static void DropQueue(TrackEntry e)

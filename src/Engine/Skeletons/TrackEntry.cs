@@ -166,6 +166,14 @@ public sealed class TrackEntry
         return Math.Min(t, end);
     }
 
+    internal Delegate? StartListener => Start;
+
+    internal Delegate? EndListener => End;
+
+    internal Delegate? CompleteListener => Complete;
+
+    internal Delegate? EventListener => Event;
+
     internal void RaiseStart() => Start?.Invoke(this);
 
     internal void RaiseInterrupt() => Interrupt?.Invoke(this);

@@ -34,6 +34,11 @@ public static class TemplateValidator
     /// <summary>Checks every template and scene of the given bundles, resolving references among them.</summary>
     public static IReadOnlyList<ContentError> Validate(IReadOnlyList<AssetBundle> bundles, string contentPrefix = "content/")
     {
+        foreach (AssetBundle b in bundles)
+        {
+            // Templates are read from their bytes, also those that another template's reference has loaded.
+            b.KeepsData = true;
+        }
         World? previous = World.HasCurrent ? World.Current : null;
         World scratch = new(new WorldOptions { Clock = new ManualClock(new DateTime(2017, 1, 1, 0, 0, 0, DateTimeKind.Utc)), Seed = 0 });
         List<ContentError> errors = new();

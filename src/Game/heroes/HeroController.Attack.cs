@@ -244,7 +244,7 @@ public partial class HeroController
             if (atk.BlockedDamageToBonusDamage > 0 && hero.dmgBlockToDMGBonus > 0f)
             {
                 _dmgBonus += atk.BlockedDamageToBonusDamage;
-                Debug.Log("[TALENT] ATT_DMG_BLOCK_TO_DMG_BONUS +" + atk.BlockedDamageToBonusDamage);
+                Debug.Log($"[TALENT] ATT_DMG_BLOCK_TO_DMG_BONUS +{atk.BlockedDamageToBonusDamage}");
             }
             atk.BlockedDamageFromLastAttack = new Damage(0f, DamageType.Physic);
             float now = Time.time;
@@ -322,7 +322,7 @@ public partial class HeroController
         int pct = hero.HP * 100 / hero.MaxHP;
         if (pct > (int)HP_PERCENT_HIGH)
         {
-            Debug.Log(" CalcDmgBoostFromHighHP " + hero.hpHighToDMGBoost);
+            Debug.Log($" CalcDmgBoostFromHighHP {hero.hpHighToDMGBoost}");
             return hero.hpHighToDMGBoost;
         }
         return 0f;
@@ -438,7 +438,7 @@ public partial class HeroController
         }
         float hp = MathF.Floor(hero.multikillToHPRestore * hero.MaxHP * 0.01f);
         RestoreHitPoint(hp);
-        Debug.Log("[TALENT] ATT_MULTIKILL_TO_HP_RESTORE +" + hp);
+        Debug.Log($"[TALENT] ATT_MULTIKILL_TO_HP_RESTORE +{hp}");
     }
 
     public virtual void OnHitEnemy(GameObject? enemy) => hitCount++;
@@ -514,7 +514,7 @@ public partial class HeroController
         {
             hero.skillBoost += total;
             _skillBoostFromAlly = total;
-            Debug.Log("AllyToSkillBoost = " + total);
+            Debug.Log($"AllyToSkillBoost = {total}");
         }
     }
 
@@ -537,7 +537,7 @@ public partial class HeroController
         get => normalAttackType;
         set
         {
-            Debug.Log("normal attack type to " + value);
+            Debug.Log($"normal attack type to {value}");
             normalAttackType = value;
             if (bulletCtrl is not null)
             {

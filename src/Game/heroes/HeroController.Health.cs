@@ -82,12 +82,12 @@ public partial class HeroController
         {
             yield break;
         }
-        Debug.Log("BeAttackedToMagicDefBuff [B] " + magic.Value);
+        Debug.Log($"BeAttackedToMagicDefBuff [B] {magic.Value}");
         string id = BE_ATTACKED_TO_MAGIC_DEF_ID;
         magic.Buff(hero.beAttackedToMagicDef * 0.01f, ref id, BuffType.Multiplication);
         yield return Wait.Seconds(5f);
         magic.Debuff(BE_ATTACKED_TO_MAGIC_DEF_ID);
-        Debug.Log("BeAttackedToMagicDefBuff [A] " + magic.Value);
+        Debug.Log($"BeAttackedToMagicDefBuff [A] {magic.Value}");
     }
 
     public IEnumerator BeAttackedToMagicDefCooldown()
@@ -101,7 +101,7 @@ public partial class HeroController
     {
         yield return Wait.Seconds(1f);
         dmgReceivedLastSecond = MathF.Max(0f, dmgReceivedLastSecond + pAmount);
-        Debug.Log("UpdateDmgReceivedLastSecond " + dmgReceivedLastSecond + " " + pAmount);
+        Debug.Log($"UpdateDmgReceivedLastSecond {dmgReceivedLastSecond} {pAmount}");
     }
 
     /// <summary>Moves the HP-lost, low-HP and current-HP talents with the change of hit points.</summary>

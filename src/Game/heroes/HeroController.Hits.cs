@@ -469,7 +469,7 @@ public partial class HeroController
     {
         if (immune)
         {
-            Debug.Log(gameObject.Name + ": Blocked " + damage.Damage.Value + " since this character is immune.");
+            Debug.Log($"{gameObject.Name}: Blocked {damage.Damage.Value} since this character is immune.");
             return -1f;
         }
         return _attack?.GetHit(damage, -1f) ?? -1f;

@@ -67,14 +67,14 @@ public partial class HeroController
             float hp = hero.MaxHP * 0.01f * hero.distanceTravelToHPRecover;
             RestoreHitPoint(hp);
             m.ResetDistanceMove();
-            Debug.Log("[TALENT] ATT_DISTANCE_TRAVEL_TO_HP_RECOVER +" + hp);
+            Debug.Log($"[TALENT] ATT_DISTANCE_TRAVEL_TO_HP_RECOVER +{hp}");
         }
         if (hero.distanceTravelToMPRecover > 0f && m.DistanceMoved2 >= goal)
         {
             float mp = hero.MaxMP * 0.01f * hero.distanceTravelToMPRecover;
             RestoreManaPoint(mp);
             m.ResetDistanceMove();
-            Debug.Log("[TALENT] ATT_DISTANCE_TRAVEL_TO_MP_RECOVER +" + mp);
+            Debug.Log($"[TALENT] ATT_DISTANCE_TRAVEL_TO_MP_RECOVER +{mp}");
         }
     }
 
@@ -320,7 +320,7 @@ public partial class HeroController
                 {
                     string id = BE_CASTING_TO_MAGIC_RESIST_ID;
                     magic.Buff(hero.beCastingToMagicResist, ref id, BuffType.Multiplication);
-                    Debug.Log("[TALENT] ATT_BE_CASTING_TO_MAGIC_RESIST " + hero.beCastingToMagicResist);
+                    Debug.Log($"[TALENT] ATT_BE_CASTING_TO_MAGIC_RESIST {hero.beCastingToMagicResist}");
                 }
                 else if (value != ACTION_STATES.SKILL && old == ACTION_STATES.SKILL)
                 {

@@ -31,7 +31,8 @@ internal static class BattleBench
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
         double TextureMb, int PoolCopies);
 
-    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null)
+    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
+        bool sites = false)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -83,8 +84,12 @@ internal static class BattleBench
             if (i == WarmUpFrames)
             {
                 allocations?.Start();
+                AllocationLedger.Clear();
             }
+            // Only the frame itself is charged, not the bench's own bookkeeping between frames.
+            AllocationLedger.Enabled = sites && i >= WarmUpFrames;
             StepCost cost = host.StepMeasured();
+            AllocationLedger.Enabled = false;
             if (i < WarmUpFrames)
             {
                 continue;
@@ -109,6 +114,17 @@ internal static class BattleBench
             }
         }
         allocations?.Stop();
+        if (sites)
+        {
+            long all = 0;
+            Console.WriteLine("uploaded textures at the end of the battle (frames since last drawn):");
+            foreach ((string name, int w, int h, long bytes, long idle) in host.ResidentTextures().OrderByDescending(t => t.Bytes))
+            {
+                all += bytes;
+                Console.WriteLine($"  {bytes / (1024.0 * 1024.0),6:0.0} MB  {w,4}x{h,-4}  idle {idle,5}  {name}");
+            }
+            Console.WriteLine($"  {all / (1024.0 * 1024.0):0.0} MB in all");
+        }
         if (logic.Count == 0)
         {
             return null;

@@ -42,6 +42,11 @@ public sealed class BenchCommand : IDevCommand
         Description = "List the types the crowded battle's main thread allocates most (sampled by the runtime)",
     };
 
+    private static readonly Option<bool> AllocSites = new("--alloc-sites")
+    {
+        Description = "List which updates, handlers and routines of the crowded battle allocate most (bytes a frame)",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
@@ -59,12 +64,14 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(NoRebake);
         command.Options.Add(Content);
         command.Options.Add(AllocTypes);
+        command.Options.Add(AllocSites);
         command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
-            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes)));
+            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes),
+            parse.GetValue(AllocSites)));
         return command;
     }
 
-    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes)
+    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites)
     {
         string content;
         try
@@ -87,7 +94,7 @@ public sealed class BenchCommand : IDevCommand
         if (battleFrames > 0)
         {
             using BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null;
-            battle = Battle(content, battleFrames, allocations);
+            battle = Battle(content, battleFrames, allocations, allocSites);
             if (battle is null)
             {
                 return 1;
@@ -99,6 +106,10 @@ public sealed class BenchCommand : IDevCommand
                 {
                     Console.WriteLine("  " + line);
                 }
+            }
+            if (allocSites)
+            {
+                PrintSites(battle);
             }
         }
         Figures f = Measure(data, Math.Max(60, frames));
@@ -148,8 +159,21 @@ public sealed class BenchCommand : IDevCommand
     public const int DrawCallGoal = 30;
     public const double ColdBakeGoalSeconds = 60;
 
+    private static void PrintSites(BattleBench.Figures battle)
+    {
+        double frames = Math.Max(1, battle.Frames);
+        Console.WriteLine($"crowded battle, logic allocations by what ran ({battle.LogicBytesPerFrame:0} bytes/frame in logic, "
+            + $"{AllocationLedger.Total / frames:0} of them charged):");
+        foreach ((string name, string what, long bytes, long calls) in AllocationLedger.Top(30))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {bytes / frames,8:0.0} B/frame  {calls / frames,7:0.0} calls/frame  {name} ({what})"));
+        }
+        AllocationLedger.Clear();
+    }
+
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites)
     {
         string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
         BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
@@ -178,7 +202,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames, allocations);
+            }, frames, allocations, sites);
         }
         catch (InvalidOperationException e)
         {

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Threading;
 using Tarnhollow.Desktop.Hosting;
@@ -48,6 +49,8 @@ public sealed class WindowPlayHost : IPlayHost
 
     /// <summary>Bytes of the textures uploaded for drawing.</summary>
     public long TextureBytes => window.TextureBytes;
+
+    public IReadOnlyList<(string Name, int Width, int Height, long Bytes, long Idle)> ResidentTextures() => window.ResidentTextures();
 
     public void SaveScreenshot(string file) => window.SaveScreenshot(file);
 

@@ -37,6 +37,24 @@ public sealed class ContentChecksTests : IDisposable
         Assert.Empty(ContentChecks.Run(bundles));
     }
 
+    [Fact]
+    public void GameBundlesLetGoOfBytesOnceMadeWhileChecksStillReadThem()
+    {
+        AssetBundle game = AssetBundle.FromEntries("game", new[] { (AssetKinds.Text, "battle", Encoding.UTF8.GetBytes("victory\tYou win!\n")) });
+        TextAsset? made = game.Load<TextAsset>("battle");
+        Assert.NotNull(made);
+        Assert.Null(game.GetData(AssetKinds.Text, "battle"));
+        Assert.Same(made, game.Load<TextAsset>("battle"));
+
+        // A check that finds the text loaded already (as another check or the game may have) still reads its bytes.
+        ContentChecks.Register(Check, c =>
+        {
+            Assert.NotNull(c.FindBundle("heroes")!.Load<TextAsset>("battle"));
+            c.RequireTextKey("heroes", "battle", "victory", "code", 1);
+        });
+        Assert.Empty(ContentChecks.Run(bundles));
+    }
+
     [Theory]
     [InlineData("clip", "no clip run")]
     [InlineData("event", "does not fire attack_action 3 times (it fires 2)")]

@@ -46,6 +46,20 @@ public sealed class LoggingTests
         RLog.mEnable = rlog;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InterpolatedLinesAreFormattedOnlyWithTheSwitchOn(bool on)
+    {
+        using LogCapture log = new(debugOn: on);
+        int formatted = 0;
+        string Hole() => (++formatted).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Debug.Log($"hit {Hole()} for {2.5f:0.0}");
+        Debug.LogWarning($"warn {Hole()}");
+        Assert.Equal(on ? 2 : 0, formatted);
+        Assert.Equal(on ? new[] { ("hit 1 for 2.5", LogType.Info), ("warn 2", LogType.Warning) } : new (string, LogType)[0], log.Lines);
+    }
+
     [Fact]
     public void CountingLogCountsPerTextAndCaller()
     {

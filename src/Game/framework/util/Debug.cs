@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Hero.Characters;
 using Hero.Utilities;
@@ -44,6 +45,51 @@ public static class Debug
     private static bool On => IsDebugSwitch();
 
     private static string TextOf(object? message) => message?.ToString() ?? "Null";
+
+    /// <summary>
+    /// Text written as <c>$"..."</c> for the log: its holes are formatted only while the switch is on, so a line in a
+    /// battle's busy paths costs nothing with it off.
+    /// </summary>
+    [InterpolatedStringHandler]
+    public ref struct SwitchedText
+    {
+        private DefaultInterpolatedStringHandler text;
+        private readonly bool on;
+
+        public SwitchedText(int literalLength, int formattedCount, out bool shouldAppend)
+        {
+            on = shouldAppend = On;
+            text = on ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+        public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+
+        public void AppendFormatted(string? value) => text.AppendFormatted(value);
+
+        internal string Take() => on ? text.ToStringAndClear() : string.Empty;
+    }
+
+    public static void Log(ref SwitchedText message)
+    {
+        if (!On)
+        {
+            return;
+        }
+        EngineLog.Info(message.Take());
+    }
+
+    public static void LogWarning(ref SwitchedText message)
+    {
+        if (!On)
+        {
+            return;
+        }
+        EngineLog.Warning(message.Take());
+    }
 
     public static void Log(object? message)
     {
