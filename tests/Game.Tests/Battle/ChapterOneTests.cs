@@ -102,6 +102,49 @@ public class ChapterOneTests : BootTestBase
         Assert.NotEqual(once.Frames, other.Frames);
     }
 
+    // The loading of a player's battle takes as many frames as the machine gives it: files are read on worker threads
+    // while the frames run on. A loading slowed at random, by real time and by extra frames, plays the same battle.
+    [Fact]
+    public void The_same_seed_plays_the_same_battle_however_long_its_loading_took()
+    {
+        AutoBattleResult quick = Battle(new BootFixture(), 1, seed: 5).Play();
+        Dispose();
+
+        BootFixture slow = new();
+        slow.World.GetService<AssetService>().ReadsInline = false;
+        System.Random jitter = new(11);
+        AutoBattle? battle = null;
+        battle = new(() =>
+        {
+            slow.Frame();
+            // The fight's own frames are left as they come: the battle controller is handed over as its fight starts.
+            if (battle!.Game is not null)
+            {
+                return;
+            }
+            // Up to three frames more before the battle scene is built, and a few milliseconds of real time for every
+            // loading frame.
+            for (int extra = GameManager.Existing is null ? jitter.Next(4) : 0; extra > 0; extra--)
+            {
+                slow.Frame();
+            }
+            System.Threading.Thread.Sleep(jitter.Next(3));
+        })
+        {
+            Chapter = 0,
+            Mission = 1,
+            WeaponType = 0,
+            CallBackups = true,
+            Seed = 5,
+            LimitSeconds = Limit,
+        };
+        AutoBattleResult slowed = battle.Play();
+
+        Assert.Equal(AutoBattleResult.Victory, quick.Outcome);
+        Assert.Equal(quick.Outcome, slowed.Outcome);
+        Assert.Equal(quick.Frames, slowed.Frames);
+    }
+
     [Fact]
     public void Ten_battles_in_one_game_leave_as_many_scene_objects_and_listeners_as_one()
     {
