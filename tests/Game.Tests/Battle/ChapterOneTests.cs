@@ -103,7 +103,9 @@ public class ChapterOneTests : BootTestBase
     }
 
     // The loading of a player's battle takes as many frames as the machine gives it: files are read on worker threads
-    // while the frames run on. A loading slowed at random, by real time and by extra frames, plays the same battle.
+    // while the frames run on, and whatever runs meanwhile (the menu, the loading screen) may draw from the game's
+    // random sources. A loading slowed at random, by real time and by extra frames, with draws and shuffles of its own,
+    // plays the same battle.
     [Fact]
     public void The_same_seed_plays_the_same_battle_however_long_its_loading_took()
     {
@@ -122,13 +124,21 @@ public class ChapterOneTests : BootTestBase
             {
                 return;
             }
-            // Up to three frames more before the battle scene is built, and a few milliseconds of real time for every
-            // loading frame.
-            for (int extra = GameManager.Existing is null ? jitter.Next(4) : 0; extra > 0; extra--)
+            // A few milliseconds of real time for every loading frame; until the battle scene is built, a few draws
+            // and shuffles and up to three frames more.
+            System.Threading.Thread.Sleep(jitter.Next(3));
+            for (int extra = jitter.Next(4); extra > 0 && GameManager.Existing is null; extra--)
             {
+                for (int draws = jitter.Next(3); draws > 0; draws--)
+                {
+                    slow.World.Random.Range(0, 100);
+                }
+                if (jitter.Next(8) == 0)
+                {
+                    Hero.Utilities.Math.Shuffle(new[] { 1, 2, 3 });
+                }
                 slow.Frame();
             }
-            System.Threading.Thread.Sleep(jitter.Next(3));
         })
         {
             Chapter = 0,
