@@ -53,6 +53,9 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Draw calls of the last drawn frame.</summary>
     public int DrawCalls => renderer.DrawCalls;
 
+    /// <summary>Bytes of the textures the renderer has a copy of (in main memory on a software renderer).</summary>
+    public long TextureBytes => renderer.ResidentBytes;
+
     /// <summary>Whether the player (or the frame limit) has asked to quit.</summary>
     public bool QuitRequested => quitting;
 

@@ -25,6 +25,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly Dictionary<string, PreferenceEntry> entries = new();
     private readonly object gate = new();
+
+    // The copy of the entries a write works from. Only one write is ever in flight and a new copy is taken only once it
+    // has finished, so one dictionary serves every write.
+    private readonly Dictionary<string, PreferenceEntry> snapshot = new();
     private readonly IClock clock;
     private readonly FileStream lockStream;
     private Task? writing;
@@ -109,12 +113,15 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     // ---- entries (main thread) -----------------------------------------------------------------------------
 
     public string GetString(string key, string defaultValue) =>
-        entries.TryGetValue(key, out PreferenceEntry e) && e.Text is not null ? e.Text : defaultValue;
+        entries.TryGetValue(key, out PreferenceEntry e) && e.TextNow is { } text ? text : defaultValue;
 
     public void SetString(string key, string value) => entries[key] = PreferenceEntry.OfText(value);
 
+    /// <summary>Keeps the text as its owner's object; its characters are laid out on the writer's thread.</summary>
+    public void SetDeferredString(string key, IDeferredPreferenceText text) => entries[key] = PreferenceEntry.OfDeferred(text);
+
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(key, out PreferenceEntry e) && e.Text is null ? e.Number : defaultValue;
+        entries.TryGetValue(key, out PreferenceEntry e) && !e.IsText ? e.Number : defaultValue;
 
     public void SetInt(string key, int value) => entries[key] = PreferenceEntry.OfNumber(value);
 
@@ -149,13 +156,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             return;
         }
-        Dictionary<string, PreferenceEntry> snapshot = new(entries);
+        TakeSnapshot();
         dirty = false;
         lock (gate)
         {
             retryDue = false;
         }
-        writing = Task.Run(() => Write(snapshot));
+        writing = Task.Run(writeSnapshot ??= () => Write(snapshot));
     }
 
     /// <summary>Waits for a write in flight and writes what is still due, on the calling thread; for quitting.</summary>
@@ -170,9 +177,23 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         if (dirty && !disposed)
         {
             dirty = false;
-            Write(new Dictionary<string, PreferenceEntry>(entries));
+            TakeSnapshot();
+            Write(snapshot);
         }
         ReportFailure();
+    }
+
+    private Action? writeSnapshot;
+
+    // Main thread, with no write in flight: copies the entries and freezes the deferred texts for the writer.
+    private void TakeSnapshot()
+    {
+        snapshot.Clear();
+        foreach (KeyValuePair<string, PreferenceEntry> e in entries)
+        {
+            snapshot.Add(e.Key, e.Value);
+            e.Value.Deferred?.Freeze();
+        }
     }
 
     /// <summary>Waits until a write in flight has finished; for tests.</summary>

@@ -10,6 +10,12 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets a text entry that reads as <see cref="IDeferredPreferenceText.Text"/> and that a store able to defer lays
+    /// out only when it writes; any other store takes the text as it stands now.
+    /// </summary>
+    void SetDeferredString(string key, IDeferredPreferenceText text) => SetString(key, text.Text);
+
     int GetInt(string key, int defaultValue);
 
     void SetInt(string key, int value);

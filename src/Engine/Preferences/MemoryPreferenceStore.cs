@@ -15,12 +15,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public string LastError => string.Empty;
 
     public string GetString(string key, string defaultValue) =>
-        entries.TryGetValue(key, out PreferenceEntry e) && e.Text is not null ? e.Text : defaultValue;
+        entries.TryGetValue(key, out PreferenceEntry e) && e.TextNow is { } text ? text : defaultValue;
 
     public void SetString(string key, string value) => entries[key] = PreferenceEntry.OfText(value);
 
+    public void SetDeferredString(string key, IDeferredPreferenceText text) => entries[key] = PreferenceEntry.OfDeferred(text);
+
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(key, out PreferenceEntry e) && e.Text is null ? e.Number : defaultValue;
+        entries.TryGetValue(key, out PreferenceEntry e) && !e.IsText ? e.Number : defaultValue;
 
     public void SetInt(string key, int value) => entries[key] = PreferenceEntry.OfNumber(value);
 

@@ -15,6 +15,7 @@ internal static class PreferenceFileFormat
 {
     public const string Magic = "TARNPREF 1";
 
+    /// <summary>The file's bytes; deferred entries give their frozen text, so they must have been frozen first.</summary>
     public static byte[] Encode(IReadOnlyDictionary<string, PreferenceEntry> entries)
     {
         using MemoryStream body = new();
@@ -28,12 +29,16 @@ internal static class PreferenceFileFormat
                 {
                     w.WriteString(e.Key, e.Value.Text);
                 }
+                else if (e.Value.Deferred is { } deferred)
+                {
+                    w.WriteString(e.Key, deferred.Frozen());
+                }
             }
             w.WriteEndObject();
             w.WriteStartObject("int");
             foreach (KeyValuePair<string, PreferenceEntry> e in entries)
             {
-                if (e.Value.Text is null)
+                if (!e.Value.IsText)
                 {
                     w.WriteNumber(e.Key, e.Value.Number);
                 }

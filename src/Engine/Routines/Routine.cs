@@ -9,8 +9,11 @@ namespace Tarnhollow.Engine;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> stack = new();
-    internal readonly List<Routine> waiters = new(0);
+    // The enumerator running now, and those it was nested in (made only when a routine nests one): most routines never
+    // nest nor are waited on, so starting one makes no collections.
+    internal IEnumerator? top;
+    internal Stack<IEnumerator>? outer;
+    internal List<Routine>? waiters;
     internal Component? owner;
     internal RoutineWaitKind wait;
     internal double resumeAt;
@@ -21,7 +24,7 @@ public sealed class Routine
     internal Routine(Component? owner, IEnumerator body, string methodName)
     {
         this.owner = owner;
-        stack.Push(body);
+        top = body;
         MethodName = methodName;
     }
 

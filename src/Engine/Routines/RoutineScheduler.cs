@@ -22,6 +22,12 @@ internal sealed class RoutineScheduler
     private readonly List<Invocation> invocations = new();
     private readonly List<Invocation> invokeScratch = new();
     private readonly Dictionary<Component, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
+
+    // Owners start and finish short routines all through a battle; their emptied lists are kept for the next owner.
+    private readonly Stack<List<Routine>> spareLists = new();
+
+    // The routines a stop by owner or name goes through; stopping runs no routine code, so one list serves every stop.
+    private readonly List<Routine> stopping = new();
     private int depth;
 
     public RoutineScheduler(World world)
@@ -51,7 +57,7 @@ internal sealed class RoutineScheduler
         {
             if (!byOwner.TryGetValue(owner, out List<Routine>? list))
             {
-                list = new List<Routine>(2);
+                list = spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2);
                 byOwner[owner] = list;
             }
             list.Add(routine);
@@ -71,11 +77,14 @@ internal sealed class RoutineScheduler
         Unlist(routine);
         ForgetOwner(routine);
         // Whoever waits on a stopped routine never resumes: drop them without stepping.
-        foreach (Routine waiter in routine.waiters)
+        if (routine.waiters is { } stalled)
         {
-            waiter.wait = RoutineWaitKind.Stalled;
+            foreach (Routine waiter in stalled)
+            {
+                waiter.wait = RoutineWaitKind.Stalled;
+            }
+            stalled.Clear();
         }
-        routine.waiters.Clear();
     }
 
     public void StopByName(Component owner, string methodName)
@@ -84,13 +93,19 @@ internal sealed class RoutineScheduler
         {
             return;
         }
-        foreach (Routine r in list.ToArray())
+        stopping.Clear();
+        foreach (Routine r in list)
         {
             if (r.MethodName == methodName)
             {
-                Stop(r);
+                stopping.Add(r);
             }
         }
+        foreach (Routine r in stopping)
+        {
+            Stop(r);
+        }
+        stopping.Clear();
     }
 
     public void StopAll(Component owner)
@@ -99,10 +114,13 @@ internal sealed class RoutineScheduler
         {
             return;
         }
-        foreach (Routine r in list.ToArray())
+        stopping.Clear();
+        stopping.AddRange(list);
+        foreach (Routine r in stopping)
         {
             Stop(r);
         }
+        stopping.Clear();
         byOwner.Remove(owner);
     }
 
@@ -314,7 +332,7 @@ internal sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            IEnumerator top = r.stack.Peek();
+            IEnumerator top = r.top!;
             bool moved;
             try
             {
@@ -332,12 +350,13 @@ internal sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0)
+                if (r.outer is not { Count: > 0 } outer)
                 {
+                    r.top = null;
                     Complete(r);
                     return;
                 }
+                r.top = outer.Pop();
                 continue;
             }
             object? yielded = top.Current;
@@ -347,7 +366,8 @@ internal sealed class RoutineScheduler
                     List(r, RoutineWaitKind.Frame);
                     return;
                 case IEnumerator nested:
-                    r.stack.Push(nested);
+                    (r.outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.top = nested;
                     continue;
                 case Routine other:
                     if (!other.IsRunning)
@@ -361,7 +381,7 @@ internal sealed class RoutineScheduler
                     }
                     r.wait = RoutineWaitKind.Routine;
                     r.slot = -1;
-                    other.waiters.Add(r);
+                    (other.waiters ??= new List<Routine>(1)).Add(r);
                     return;
                 case WaitSeconds seconds:
                     r.resumeAt = world.ScaledTime + seconds.Seconds;
@@ -398,7 +418,7 @@ internal sealed class RoutineScheduler
     {
         r.IsRunning = false;
         ForgetOwner(r);
-        if (r.waiters.Count == 0)
+        if (r.waiters is not { Count: > 0 })
         {
             return;
         }
@@ -477,6 +497,7 @@ internal sealed class RoutineScheduler
             if (list.Count == 0)
             {
                 byOwner.Remove(r.owner);
+                spareLists.Push(list);
             }
         }
     }

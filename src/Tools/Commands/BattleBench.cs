@@ -28,9 +28,10 @@ internal static class BattleBench
 
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
-        int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts);
+        int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
+        double TextureMb, int PoolCopies);
 
-    public static Figures? Run(HostSettings settings, Action<World> boot, int frames)
+    public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -70,6 +71,8 @@ internal static class BattleBench
         double stepMs = 0;
         int heroes = 0;
         int enemies = 0;
+        long textures = 0;
+        int poolCopiesBefore = -1;
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
         {
             if (game.CurrentState == GameState.PAUSE)
@@ -77,10 +80,18 @@ internal static class BattleBench
                 game.ResumeGame();
             }
             KeepHeroesGoing();
+            if (i == WarmUpFrames)
+            {
+                allocations?.Start();
+            }
             StepCost cost = host.StepMeasured();
             if (i < WarmUpFrames)
             {
                 continue;
+            }
+            if (poolCopiesBefore < 0)
+            {
+                poolCopiesBefore = PoolManager.Instance.CreatedCount;
             }
             logic.Add(cost.LogicMs);
             logicBytes += cost.LogicBytes;
@@ -94,8 +105,10 @@ internal static class BattleBench
             {
                 self.Refresh();
                 rss = Math.Max(rss, self.WorkingSet64);
+                textures = Math.Max(textures, host.TextureBytes);
             }
         }
+        allocations?.Stop();
         if (logic.Count == 0)
         {
             return null;
@@ -105,7 +118,8 @@ internal static class BattleBench
         int n = logic.Count;
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
-            (int)Math.Round(enemies / (double)n), n, casts);
+            (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore));
     }
 
     // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.

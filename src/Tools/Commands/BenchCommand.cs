@@ -37,6 +37,11 @@ public sealed class BenchCommand : IDevCommand
         DefaultValueFactory = _ => 1200,
     };
 
+    private static readonly Option<bool> AllocTypes = new("--alloc-types")
+    {
+        Description = "List the types the crowded battle's main thread allocates most (sampled by the runtime)",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
@@ -53,12 +58,13 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(NoWindow);
         command.Options.Add(NoRebake);
         command.Options.Add(Content);
+        command.Options.Add(AllocTypes);
         command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
-            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames))));
+            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes)));
         return command;
     }
 
-    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames)
+    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes)
     {
         string content;
         try
@@ -80,10 +86,19 @@ public sealed class BenchCommand : IDevCommand
         BattleBench.Figures? battle = null;
         if (battleFrames > 0)
         {
-            battle = Battle(content, battleFrames);
+            using BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null;
+            battle = Battle(content, battleFrames, allocations);
             if (battle is null)
             {
                 return 1;
+            }
+            if (allocations is not null)
+            {
+                Console.WriteLine("crowded battle, main thread allocations by type:");
+                foreach (string line in allocations.Top(25))
+                {
+                    Console.WriteLine("  " + line);
+                }
             }
         }
         Figures f = Measure(data, Math.Max(60, frames));
@@ -119,7 +134,8 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
         Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
-            + $" (goal < 400), {b.ManagedMb:0} MB of it managed");
+            + $" (goal < 400), {b.ManagedMb:0} MB of it managed, {b.TextureMb:0} MB of uploaded textures");
+        Console.WriteLine($"  pools      {b.PoolCopies} new copies made by the pools while measured (misses)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
             + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},"
@@ -133,7 +149,7 @@ public sealed class BenchCommand : IDevCommand
     public const double ColdBakeGoalSeconds = 60;
 
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations)
     {
         string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
         BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
@@ -162,7 +178,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames);
+            }, frames, allocations);
         }
         catch (InvalidOperationException e)
         {

@@ -385,6 +385,13 @@ public sealed class SavesCommand : IDevCommand
             Console.Error.WriteLine($"{Log.ExceptionCount} exception(s), the first: {firstException}");
             return ExitFailed;
         }
+        // A file that passed its checksum holds texts exactly as they were committed; a game text the game had to set
+        // aside means a commit was stored half-made.
+        if (morlisk.DamagedSaveArchive.keptNames.Count > 0)
+        {
+            Console.Error.WriteLine("the game set aside damaged save text: " + string.Join(", ", morlisk.DamagedSaveArchive.keptNames));
+            return ExitFailed;
+        }
         return 0;
     }
 }

@@ -43,6 +43,10 @@ public sealed class PlayRunner
             failure ??= ExceptionFailure();
             if (failure is not null)
             {
+                // The screen as it stood when the step gave up tells more than the line alone.
+                string file = Path.Combine(screenshotFolder, script.Name, $"failed-line-{step.Line}.png");
+                host.SaveScreenshot(file);
+                output.WriteLine($"  screenshot {file}");
                 return new PlayResult(false, step.Line, failure, host.World.FrameCount);
             }
         }

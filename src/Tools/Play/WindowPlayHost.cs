@@ -46,6 +46,9 @@ public sealed class WindowPlayHost : IPlayHost
     /// <summary>One frame as fast as the machine goes, with what it cost.</summary>
     public StepCost StepMeasured() => window.StepMeasured();
 
+    /// <summary>Bytes of the textures uploaded for drawing.</summary>
+    public long TextureBytes => window.TextureBytes;
+
     public void SaveScreenshot(string file) => window.SaveScreenshot(file);
 
     public void Resize(int width, int height) => window.Resize(width, height);

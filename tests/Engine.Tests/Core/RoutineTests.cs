@@ -124,4 +124,76 @@ public sealed class RoutineTests
         world.RunFrames(2);
         Assert.Equal(0, n);
     }
+
+    [Fact]
+    public void NestedWaitsResumeEachLevelAndAWaiterGoesOnWhenItsRoutineEnds()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        List<string> log = new();
+        IEnumerator Deepest()
+        {
+            yield return null;
+            log.Add("deepest");
+        }
+        IEnumerator Middle()
+        {
+            yield return Deepest();
+            log.Add("middle");
+            yield return null;
+            log.Add("middle again");
+        }
+        IEnumerator Outer()
+        {
+            yield return Middle();
+            log.Add("outer");
+        }
+        Routine outer = host.StartRoutine(Outer());
+        IEnumerator Waiter()
+        {
+            yield return outer;
+            log.Add("waiter");
+        }
+        host.StartRoutine(Waiter());
+        world.Frame();
+        Assert.Equal(new[] { "deepest", "middle" }, log);
+        world.Frame();
+        Assert.Equal(new[] { "deepest", "middle", "middle again", "outer", "waiter" }, log);
+        Assert.False(outer.IsRunning);
+    }
+
+    [Fact]
+    public void OwnersWhoseRoutinesFinishedKeepTheirNewRoutinesApart()
+    {
+        World world = new();
+        Host first = new GameObject().AddComponent<Host>();
+        Host second = new GameObject().AddComponent<Host>();
+        int firstTicks = 0;
+        int secondTicks = 0;
+        IEnumerator Once()
+        {
+            yield return null;
+        }
+        IEnumerator Count(System.Action tick)
+        {
+            while (true)
+            {
+                tick();
+                yield return null;
+            }
+        }
+        // Both owners empty their routine lists, then start again: a list one gave up must not be the other's too.
+        first.StartRoutine(Once());
+        second.StartRoutine(Once());
+        world.Frame();
+        Assert.False(world.Routines.HasRoutines(first));
+        first.StartRoutine(Count(() => firstTicks++));
+        second.StartRoutine(Count(() => secondTicks++));
+        first.StopAllRoutines();
+        world.RunFrames(3);
+        Assert.Equal(1, firstTicks);
+        Assert.Equal(4, secondTicks);
+        Assert.True(world.Routines.HasRoutines(second));
+        Assert.False(world.Routines.HasRoutines(first));
+    }
 }

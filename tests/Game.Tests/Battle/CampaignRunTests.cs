@@ -70,6 +70,26 @@ public class CampaignRunTests : BootTestBase
         Assert.False(CanvasPopupManager.Instance.hasPopUp());
     }
 
+    // A battle that runs out of time is quit from the pause; the campaign shows again and the next battle starts.
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(40f)]
+    public void A_timed_out_battle_is_quit_back_to_the_campaign_and_the_next_one_starts(float limit)
+    {
+        BootFixture boot = new();
+        AutoBattle battle = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 3, LimitSeconds = limit, Idle = true };
+        Assert.True(battle.Boot(), battle.Failure);
+
+        Assert.Equal(AutoBattleResult.Timeout, battle.PlayFromCampaign().Outcome);
+        Assert.True(battle.ReturnToCampaign(), battle.Failure);
+
+        Assert.Null(Hero.Game.Manager.GameManager.Existing);
+        Assert.False(CanvasPopupManager.Instance.hasPopUp());
+        AutoBattle next = new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 0, Seed = 4, LimitSeconds = 3f, Idle = true };
+        Assert.Equal(AutoBattleResult.Timeout, next.PlayFromCampaign().Outcome);
+        Assert.True(next.ReturnToCampaign(), next.Failure);
+    }
+
     [Fact]
     public void A_battle_without_the_energy_for_it_does_not_start()
     {
@@ -149,6 +169,60 @@ public class CampaignRunTests : BootTestBase
         Assert.Equal("Wren", party.GetProfileData(ProfileType.BackupOne)!.Name);
         // Leading again changes nothing.
         Assert.False(AutoSpender.Lead(party, 1));
+    }
+
+    // The item shop sells the cards a player of the class wants: a rarer weapon of the class is bought with gems and
+    // worn; another class's weapon is left on the shelf, and so is everything while the gems are saved for a hero.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_spender_buys_a_rarer_weapon_of_its_class_from_the_item_shop_and_wears_it(int weaponType, bool buys)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        GameData data = GameData.instance;
+        global::Profile party = data.CurrentHero!;
+        AutoSpender.Lead(party, weaponType);
+        Weapon worn = party.GetWeapon(ProfileType.Main)!;
+        Weapon? rarer = null;
+        Weapon? other = null;
+        foreach (Weapon w in party.BagWeapons.Items)
+        {
+            if (!w.Bought && w.Rarity > worn.Rarity && (rarer is null || w.Rarity < rarer.Rarity))
+            {
+                if (w.Type == weaponType)
+                {
+                    rarer = w;
+                }
+                else
+                {
+                    other ??= w;
+                }
+            }
+        }
+        Assert.NotNull(rarer);
+        Assert.NotNull(other);
+        ShopItemsManager shop = data.ShopItemManager!;
+        shop.setItemQuantity(2);
+        shop.setItemToSell(0, other!);
+        shop.setItemToSell(1, rarer!);
+        ShopItemData offer = shop.getItemDataByIndex(1)!;
+        int cost = offer.GetCost();
+        Assert.True(cost > 0);
+        data.addCash(cost - data.CurrentCash);
+        data.addCoin(-data.CurrentCoin);
+
+        AutoSpender spender = new() { WeaponType = weaponType };
+        spender.Spend();
+
+        Assert.False(other!.Bought);
+        Assert.Equal(buys, rarer!.Bought);
+        Assert.Equal(buys ? 0 : cost, data.CurrentCash);
+        Assert.Equal(buys ? cost : 0, spender.GemsSpent);
+        if (buys)
+        {
+            Assert.Same(rarer, party.GetWeapon(ProfileType.Main));
+        }
     }
 
     private static ProfileData FindHero(global::Profile party, string name)

@@ -111,7 +111,8 @@ public sealed class E16BossTests : IDisposable
     /// Selects a skill for the brain and runs the battle until its cast has begun and ended. A wait that was running
     /// may overrule the Skill behaviour once; the selection stands, so the brain's next wait casts it.
     /// </summary>
-    private static bool Cast(EnemyFixture f, E16BehavioursController brain, int index, float maxSeconds, System.Action? placed = null)
+    private static bool Cast(EnemyFixture f, E16BehavioursController brain, int index, float maxSeconds, System.Action? placed = null,
+        System.Action? eachFrame = null)
     {
         // Chosen while the boss waits, as the brain itself chooses, so that no attack or chase under way overrules it.
         for (int frame = 0; frame < 600 && brain.CurrentBehaviour != EnemyBehaviour.Wait; frame++)
@@ -124,6 +125,7 @@ public sealed class E16BossTests : IDisposable
         for (int frame = 0; frame < maxSeconds * 60f; frame++)
         {
             f.Frames(1);
+            eachFrame?.Invoke();
             // Only the end of the cast clears the selection.
             if (brain.SelectedSkill == -1)
             {
@@ -159,10 +161,14 @@ public sealed class E16BossTests : IDisposable
         BulletController melee = boss.Attack!.Bullet!;
         string tag = melee.gameObject.tag;
         E16HeadButt charge = boss.GetComponent<E16HeadButt>()!;
-        Assert.True(Cast(f, brain, E16BehavioursController.SKILL_HEADBUTT_INDEX, 30f), "the head-butt never ended");
+        float farthest = 0f;
+        Assert.True(Cast(f, brain, E16BehavioursController.SKILL_HEADBUTT_INDEX, 30f,
+            eachFrame: () => farthest = Math.Max(farthest, Math.Abs(boss.transform.position.X))), "the head-butt never ended");
         Assert.Equal(charge.numberOfButts, charge.butts);
+        Assert.True(Math.Abs(farthest - (12f + E16HeadButt.OUTSIDE_POSITION)) < 0.05f, "the charges ran out to " + farthest);
+        // After its last charge the boar comes back onto the stage, where the heroes can reach it.
         float x = boss.transform.position.X;
-        Assert.True(Math.Abs(Math.Abs(x) - (12f + E16HeadButt.OUTSIDE_POSITION)) < 0.05f, "the charge ended at " + x);
+        Assert.InRange(Math.Abs(x), 0f, 12f);
         Assert.False(brain.IsRage);
         Assert.Equal(AttackStyle.BITE, melee.HitStyle);
         Assert.Equal(AttackType.ATTACK_NORMAL, melee.attackType);

@@ -49,7 +49,9 @@ public sealed class EnemyTablesTests : IDisposable
         Assert.Empty(grunt.Escalations);
         Assert.Equal(BloodType.RED_BLOOD, grunt.BloodTye);
         Assert.Equal(new Vector2(1.3f, 0.5f), grunt.MeleeRange);
-        Assert.Equal(new[] { 128, 357 }, grunt.hp);
+        // Insane missions are harder through their levels; the grunt's insane row keeps its normal health.
+        Assert.Equal(new[] { 128, 128 }, grunt.hp);
+        Assert.Equal(new[] { 400_000, 1_000_000 }, Enemies.GetEnemy("ENEMY_ID_WB01")!.hp);
     }
 
     [Fact]

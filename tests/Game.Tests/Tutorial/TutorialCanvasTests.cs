@@ -82,6 +82,19 @@ public sealed class TutorialCanvasTests : IDisposable
         Assert.Equal(clip, canvas.GetAnimationName(position, emotion));
     }
 
+    // A top bubble rises just enough to clear the hero's head, never sinks below where the clips put it, and never
+    // rises so far that the speaker leaves the screen (head depths in canvas units below the top edge).
+    [Theory]
+    [InlineData(500f, 0f)]   // a hero far below the bubble: it stays put
+    [InlineData(342f, 0f)]   // the head exactly at the rim plus the room kept
+    [InlineData(329f, 13f)]  // a head just under the rim, as in the first battle on a wide window
+    [InlineData(200f, 70f)]  // a head high up: the bubble rises its most and no further
+    public void ATopBubbleRisesClearOfTheHeroWithinItsLimit(float headFromTop, float raise)
+    {
+        Assert.Equal(raise, TutorialCanvas.BubbleRaise(headFromTop, TutorialCanvas.TopBubbleDepth, TutorialCanvas.HeroClearance,
+            TutorialCanvas.MaxBubbleRaise), 3);
+    }
+
     // The lit control moves under a spotlight (the window was resized and the popup laid out anew): the button that
     // takes the player's tap must move with it, or the tap lands beside the control and the lesson can never go on.
     [Fact]

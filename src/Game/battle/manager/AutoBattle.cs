@@ -219,14 +219,22 @@ public sealed class AutoBattle
     /// </summary>
     public bool ReturnToCampaign()
     {
+        const int PopupOpenFrames = 2 * Tarnhollow.Engine.World.FramesPerSecond;
         GameManager? game = Game ?? GameManager.Existing;
         Game = null;
         if (game is not null && game.CurrentState is GameState.RUN or GameState.TRANSFER or GameState.PAUSE or GameState.INIT)
         {
             game.PauseGame();
-            if (Showing<PauseGamePopup>() is not { } pause)
+            // The pause popup opens over a few frames, as every popup does; the quit button is pressed once it shows.
+            PauseGamePopup? pause = null;
+            for (int i = 0; i < PopupOpenFrames && (pause = Showing<PauseGamePopup>()) is null; i++)
             {
-                Fail("the battle could not be paused to quit it");
+                frame();
+            }
+            if (pause is null)
+            {
+                Fail("the battle could not be paused to quit it (state " + game.CurrentState + ", on top: "
+                    + (CanvasPopupManager.Instance?.CurrentPopup?.gameObject.Name ?? "nothing") + ")");
                 return false;
             }
             pause.ConfirmQuit();

@@ -7,7 +7,8 @@ namespace Hero.Game.Manager;
 /// <summary>
 /// Spends what the player has earned between battles the way a sensible player would: the main hero takes the level
 /// its experience pays for, learns talents with its points, wears the strongest weapon of its class and the strongest
-/// armor it owns, evolves what it can, levels its gear cheapest first, and unlocks the heroes its gems pay for. A player
+/// armor it owns, evolves what it can, levels its gear cheapest first and then the other heroes' gear, buys the item
+/// shop's cards that serve its gear, and unlocks the heroes its gems pay for. A player
 /// who plays one class leads with the hero whose talent tree is made for that class's weapon as soon as one is owned,
 /// and saves gems for such a hero before buying any other. Every step goes through the game's own operations (purchase,
 /// level-up, evolve, equip, talent upgrade, the party's leader and weapon choice); nothing is granted. The automatic
@@ -67,9 +68,81 @@ public sealed class AutoSpender
             hero = party.GetProfileData(ProfileType.Main) ?? hero;
         }
         any |= LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
+        any |= BuyShopCards(party);
         any |= WearBest(party);
         any |= EvolveGear(party);
-        any |= LevelGear(party);
+        List<Upgradeable> leaderGear = Gear(party, ProfileType.Main);
+        any |= LevelGear(leaderGear);
+        // Gold the leader's gear cannot take (every piece waits for the player's rank) goes to the heroes beside it;
+        // while the leader still has a level to buy, the gold is saved for it.
+        if (leaderGear.Exists(CanLevel))
+        {
+            return any;
+        }
+        for (int role = (int)ProfileType.BackupOne; role < party.MaxProfile; role++)
+        {
+            if (role == (int)ProfileType.BackupTwo && !party.Profile3Unlocked)
+            {
+                continue;
+            }
+            if (party.GetProfileData((ProfileType)role) is not null)
+            {
+                any |= LevelGear(Gear(party, (ProfileType)role));
+            }
+        }
+        return any;
+    }
+
+    /// <summary>Cards bought in the item shop so far, and the gems they cost.</summary>
+    public int ShopCards { get; private set; }
+
+    /// <summary>
+    /// The day's item shop, as a player of the class reads it: cards of the leader's own gear (they pay for its evolves),
+    /// a weapon of the class or an armor the leader may wear that is rarer than what it wears. Paid in gems, only what the
+    /// purse holds, and not while the gems are saved for a hero of the class.
+    /// </summary>
+    private bool BuyShopCards(global::Profile party)
+    {
+        GameData data = GameData.instance;
+        if (data.ShopItemManager is not { } shop || (WeaponType >= 0 && !OwnsClassHero(party))
+            || party.GetProfileData(ProfileType.Main) is not { } hero)
+        {
+            return false;
+        }
+        List<Upgradeable> gear = Gear(party, ProfileType.Main);
+        Weapon? weapon = party.GetWeapon(ProfileType.Main);
+        Armor? armor = party.GetArmor(ProfileType.Main);
+        bool any = false;
+        foreach (ShopItemData offer in shop.getItemsOnSale())
+        {
+            if (offer.GetItem()?.getItem() is not Upgradeable item)
+            {
+                continue;
+            }
+            bool wanted = gear.Contains(item)
+                || (item is Weapon w && weapon is not null && w.Type == weapon.Type && w.Rarity > weapon.Rarity)
+                || (item is Armor a && a.CanEquip(hero) && (armor is null || a.Rarity > armor.Rarity));
+            if (!wanted)
+            {
+                continue;
+            }
+            for (int guard = 0; guard < 50 && offer.CanPurchase(); guard++)
+            {
+                int cost = offer.GetCost();
+                if (cost < 0 || cost > data.CurrentCash || offer.CurrencyId != shop.CurrencyId)
+                {
+                    break;
+                }
+                int cards = offer.GetItemInfo().getRewardQuantity();
+                if (!offer.DoPurchase())
+                {
+                    break;
+                }
+                GemsSpent += cost;
+                ShopCards += cards;
+                any = true;
+            }
+        }
         return any;
     }
 
@@ -297,8 +370,8 @@ public sealed class AutoSpender
     private static double Power(global::Profile party) =>
         (double)Math.Max(1, party.Damage(ProfileType.Main)) * Math.Max(1, party.MaxHP(ProfileType.Main));
 
-    // The main hero's gear: weapon, armor, pet, wing and the skills it has equipped.
-    private static List<Upgradeable> Gear(global::Profile party)
+    // A hero's gear: weapon, armor, pet, wing and the skills it has equipped.
+    private static List<Upgradeable> Gear(global::Profile party, ProfileType role = ProfileType.Main)
     {
         List<Upgradeable> gear = new();
         void Add(Upgradeable? item)
@@ -308,16 +381,19 @@ public sealed class AutoSpender
                 gear.Add(item);
             }
         }
-        Add(party.GetWeapon(ProfileType.Main));
-        Add(party.GetArmor(ProfileType.Main));
-        Add(party.GetPet(ProfileType.Main));
-        Add(party.GetWing(ProfileType.Main));
-        foreach (Skill? skill in party.BagSkills.GetEquipeds(ProfileType.Main))
+        Add(party.GetWeapon(role));
+        Add(party.GetArmor(role));
+        Add(party.GetPet(role));
+        Add(party.GetWing(role));
+        foreach (Skill? skill in party.BagSkills.GetEquipeds(role))
         {
             Add(skill);
         }
         return gear;
     }
+
+    // A level the player's rank allows is still to be bought.
+    private static bool CanLevel(Upgradeable item) => item.Level + 1 < item.MaxLevelByRank && !item.IsMaxLevel;
 
     private bool EvolveGear(global::Profile party)
     {
@@ -335,17 +411,16 @@ public sealed class AutoSpender
     }
 
     // Gear levels the gold pays for, always the cheapest next level first, up to what the player's rank allows.
-    private bool LevelGear(global::Profile party)
+    private bool LevelGear(List<Upgradeable> gear)
     {
         bool any = false;
-        List<Upgradeable> gear = Gear(party);
         for (int guard = 0; guard < 1000; guard++)
         {
             Upgradeable? cheapest = null;
             int cheapestCost = int.MaxValue;
             foreach (Upgradeable item in gear)
             {
-                if (item.Level + 1 >= item.MaxLevelByRank || item.IsMaxLevel)
+                if (!CanLevel(item))
                 {
                     continue;
                 }

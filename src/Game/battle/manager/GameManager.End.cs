@@ -135,6 +135,12 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Set by a play script that looks at the offer: the next won campaign battle that may make the double-gold offer
+    /// makes it, whatever the draw would have said. Cleared once used.
+    /// </summary>
+    public static bool OfferDoubleGoldNextWin;
+
     private bool DoubleGoldOffered(Mission mission, int winsBefore)
     {
         ProfileData? hero = GameData.instance.CurrentHero?.GetProfileData(ProfileType.Main);
@@ -145,7 +151,12 @@ public partial class GameManager
         }
         bool boss = mission.hasBoss();
         bool chance;
-        if (mLastWinRewardedVideoOffered)
+        if (OfferDoubleGoldNextWin)
+        {
+            OfferDoubleGoldNextWin = false;
+            chance = true;
+        }
+        else if (mLastWinRewardedVideoOffered)
         {
             chance = winsBefore <= 0 && boss;
         }

@@ -267,6 +267,7 @@ public partial class EnemyManager
                 // Both sections open for walking while the camera keeps to the one being left.
                 stage.setLimitAreaCombine(CurrentSceneIdx, NextSceneIdx, -1);
                 Camera?.SetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()));
+                NPCAIController? escort = EscortFollows(next);
                 Rect here = stage.GetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()), false, CurrentSceneIdx == 0);
                 while (main != null && main.transform.position.X < here.x + here.width - 2f)
                 {
@@ -291,6 +292,13 @@ public partial class EnemyManager
                     {
                         main.UnLockInput();
                     }
+                }
+                // Once the next section alone is open the escort could not step into it, so the party waits for it.
+                float waited = 0f;
+                while (escort != null && escort.Following && waited < EscortWaitSeconds)
+                {
+                    waited += Time.deltaTime;
+                    yield return null;
                 }
             }
             else
@@ -483,6 +491,31 @@ public partial class EnemyManager
             cam.Follower.LimitHorizontal = true;
         }
     }
+
+    /// <summary>The longest the party waits for its escort at a change of section.</summary>
+    public const float EscortWaitSeconds = 8f;
+
+    /// <summary>
+    /// An escort left of the next section walks after the party into it, a little past the section's left edge at its
+    /// own depth; its brain, or nothing when there is no escort or it is down.
+    /// </summary>
+    public static NPCAIController? EscortFollows(Rect next)
+    {
+        NPCController? escort = GameManager.Existing?.escort;
+        if (escort == null || escort.IsDead || escort.JoyStick is not { } brain || escort.transform.position.X >= next.x + 1f)
+        {
+            return null;
+        }
+        Vector3 at = escort.transform.position;
+        float top = next.y - 0.3f;
+        float bottom = next.y - next.height + 0.3f;
+        float y = bottom < top ? System.Math.Clamp(at.Y, bottom, top) : next.y - next.height * 0.5f;
+        brain.FollowInto(new Vector3(next.x + EscortLead, y, 0f));
+        return brain.Following ? brain : null;
+    }
+
+    // How far into the next section the escort walks.
+    private const float EscortLead = 1.5f;
 
     /// <summary>How far past the scene's edge the party runs on a transfer; wide screens run further.</summary>
     public float RunOutDistance()

@@ -6,12 +6,14 @@ namespace morlisk;
 
 /// <summary>
 /// Keeps the scrambled pairs of one root in memory and stores them as one text ("key,value," for every pair) in one
-/// storage entry; a commit writes the whole text and flushes the storage.
+/// storage entry; a commit hands the storage the pairs as they stand and flushes it. The text itself is laid out only
+/// when the storage writes or somebody reads it, so a commit at every quest report formats nothing on the way.
 /// </summary>
 public sealed class OneKeyDataSaver : DataSaver
 {
     private readonly ListSaveKey mDataList = new();
     private readonly IFileData mFileHandle;
+    private readonly CommittedSaveText mCommitted = new();
     private readonly string mRootKey;
     private bool mDataChanged;
     private DataGroup? mRootGroup;
@@ -62,7 +64,8 @@ public sealed class OneKeyDataSaver : DataSaver
         {
             return;
         }
-        mFileHandle.saveContent(mRootKey, mDataList.formatContent());
+        mCommitted.Capture(mDataList.dataList);
+        mFileHandle.saveCommitted(mRootKey, mCommitted);
         mFileHandle.commit();
         mDataChanged = false;
     }

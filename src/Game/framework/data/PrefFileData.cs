@@ -7,6 +7,8 @@ public sealed class PrefFileData : IFileData
 {
     public void saveContent(string pKey, string pText) => Prefs.Store.SetString(pKey, pText);
 
+    public void saveCommitted(string pKey, CommittedSaveText pText) => Prefs.Store.SetDeferredString(pKey, pText);
+
     public string? loadContent(string pKey, string pDefault) => Prefs.Store.GetString(pKey, pDefault);
 
     public void commit() => Prefs.Store.Save();

@@ -18,6 +18,15 @@ public class NPCAIController : IJoyStick
     [NonSerialized] public MovementController? MoveController;
     [NonSerialized] private bool setUp;
 
+    /// <summary>Seconds of battle time without progress after which a walk is given up: something stands in the way.</summary>
+    public const float GiveUpSeconds = 1.5f;
+
+    private const float CheckSeconds = 0.5f;
+    private const float Progress = 0.02f;
+
+    /// <summary>True while the escort walks after the party into the next section.</summary>
+    public bool Following { get; private set; }
+
     protected override IEnumerator? OnStart()
     {
         SetUp();
@@ -139,18 +148,62 @@ public class NPCAIController : IJoyStick
         {
             Stop();
             CurrentBehaviour = AutoPlayBehaviour.Wait;
+            Following = false;
             yield break;
         }
         onFinishMovement -= Arrived;
         onFinishMovement += Arrived;
         PositionNext = new Vector3(point.X, point.Y, 0f);
+        Vector3 last = transform.position;
+        float still = 0f;
         while (HasNextPosition)
         {
-            yield return Tarnhollow.Engine.Wait.Seconds(0.5f);
+            yield return Tarnhollow.Engine.Wait.Seconds(CheckSeconds);
+            // A crate, an enemy or the band's edge can hold the escort short of its point for good; a walk that
+            // goes nowhere while it could go is dropped, and the escort chooses again.
+            Vector3 now = transform.position;
+            if (MathF.Abs(now.X - last.X) > Progress || MathF.Abs(now.Y - last.Y) > Progress)
+            {
+                last = now;
+                still = 0f;
+            }
+            else if (CanWalk())
+            {
+                still += CheckSeconds;
+                if (still >= GiveUpSeconds)
+                {
+                    break;
+                }
+            }
         }
         Stop();
         CurrentBehaviour = AutoPlayBehaviour.Wait;
+        Following = false;
         yield return null;
+    }
+
+    // Whether the escort would be walking now: the battle runs or moves on, and nothing holds it.
+    private bool CanWalk() =>
+        GameManager.Existing?.CurrentState is GameState.RUN or GameState.TRANSFER
+        && Controller is { CurrentAction: ACTION_STATES.IDLE or ACTION_STATES.WALK }
+        && MoveController is { Enable: true };
+
+    /// <summary>
+    /// The party moves on to the next section: the escort walks after it, to the given point, while both sections are
+    /// open for walking. Once there it wanders on as before.
+    /// </summary>
+    public void FollowInto(Vector3 point)
+    {
+        if (Controller is null || Controller.CurrentAction == ACTION_STATES.DEAD)
+        {
+            return;
+        }
+        StopAllRoutines();
+        Stop();
+        _positionNext = new Vector3(point.X, point.Y, 0f);
+        CurrentBehaviour = AutoPlayBehaviour.Move;
+        Following = true;
+        StartRoutine(BehaviourChange(behavioursAction));
     }
 
     private void Arrived() => HasNextPosition = false;

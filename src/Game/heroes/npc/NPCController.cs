@@ -114,7 +114,8 @@ public class NPCController : CharactersController, IEnemyController, IPauseable
         {
             OnAttacked(false, false);
         }
-        if (GameManager.Existing?.CurrentState == GameState.RUN && JoyStick is not null
+        // It walks while the battle runs and also while the party moves on to the next section.
+        if (GameManager.Existing is { IsRunning: true } && JoyStick is not null
             && currentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK)
         {
             RotateControl();

@@ -43,6 +43,12 @@ public static class HeroScriptSetups
         ScriptSetups.Add("daily-quest-done", () => Ready() && FinishFirstDailyQuest());
         ScriptSetups.Add("rich-purse", () => Ready() && SetPurse(RichGold, RichGems));
         ScriptSetups.Add("poor-purse", () => Ready() && SetPurse(0, 0));
+        ScriptSetups.Add("double-gold-next", () =>
+        {
+            GameManager.OfferDoubleGoldNextWin = true;
+            return true;
+        });
+        TroubleScriptSetups.Register();
     }
 
     private static bool Ready() => GameData.isDataReady() && GameData.instance.World is not null && GameData.instance.CurrentHero is not null;

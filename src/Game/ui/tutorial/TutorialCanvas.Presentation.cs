@@ -165,7 +165,9 @@ public partial class TutorialCanvas
     {
         SetText(string.Empty);
         speechFrame?.gameObject.SetActive(false);
+        FitToScreen();
         PlaceText(position);
+        KeepHeroClear(position);
         AnimationState? state = speechAnimation != null ? speechAnimation.AnimationState : null;
         if (state is null || speechAnimation == null)
         {
@@ -258,6 +260,79 @@ public partial class TutorialCanvas
 
     /// <summary>The latest texts the bubble has shown, oldest first (for play scripts that check a lesson was given).</summary>
     public static readonly List<string> SaidTexts = new();
+
+    /// <summary>
+    /// Raises a top-row bubble until its lower rim clears the leading hero's head, so the lessons on the battlefield
+    /// never hide the hero they talk about; at most <see cref="MaxBubbleRaise"/>, which keeps Wren on the screen.
+    /// Bottom-row bubbles and screens without a hero stay where the clips put them.
+    /// </summary>
+    private void KeepHeroClear(DialogPosition position)
+    {
+        if (speechFrame == null)
+        {
+            return;
+        }
+        float raise = 0f;
+        if (position is DialogPosition.TopLeft or DialogPosition.TopRight && HeroHeadFromTop() is float head)
+        {
+            raise = BubbleRaise(head, TopBubbleDepth, HeroClearance, MaxBubbleRaise);
+        }
+        speechFrame.anchoredPosition = new Vector2(0f, raise);
+    }
+
+    /// <summary>Canvas units from the top edge to the lower rim of a top-row bubble, as the speaker's clips draw it.</summary>
+    public const float TopBubbleDepth = 330f;
+
+    /// <summary>Room kept between the bubble's rim and the hero's head.</summary>
+    public const float HeroClearance = 12f;
+
+    /// <summary>The most a bubble is raised: higher, Wren's hood would leave the screen.</summary>
+    public const float MaxBubbleRaise = 70f;
+
+    /// <summary>
+    /// How far to raise a bubble whose lower rim lies <paramref name="pBubbleDepth"/> below the top edge so that it ends
+    /// <paramref name="pClearance"/> above a head <paramref name="pHeadFromTop"/> below the top edge (all in canvas
+    /// units); never negative, never above <paramref name="pMaxRaise"/>.
+    /// </summary>
+    public static float BubbleRaise(float pHeadFromTop, float pBubbleDepth, float pClearance, float pMaxRaise) =>
+        Math.Clamp(pBubbleDepth + pClearance - pHeadFromTop, 0f, pMaxRaise);
+
+    /// <summary>
+    /// Whether a top-row bubble on screen now reaches down over the leading hero's head, measured from where the
+    /// speaker's figure actually stands (its pivot and the frame's raise), so a bubble laid out for another window
+    /// shape shows up too. False without a top bubble or a hero.
+    /// </summary>
+    public bool TopBubbleCoversHero
+    {
+        get
+        {
+            // The text of a top-row bubble hangs from the top edge; a bottom-row one stands on the bottom edge.
+            if (ShownText.Length == 0 || speechAnimation == null || speechFrame == null || speechText == null
+                || speechText.rectTransform.anchorMin.Y < 1f || HeroHeadFromTop() is not float head)
+            {
+                return false;
+            }
+            RectTransform speaker = RectTransform.Of(speechAnimation.gameObject);
+            float h = RectTransform.Size.Y;
+            float designHeight = QJGlobals.getScreenDesignHeight();
+            float rimFromTop = h - (speaker.pivot.Y * h + designHeight) + TopBubbleDepth - speechFrame.anchoredPosition.Y;
+            return head < rimFromTop;
+        }
+    }
+
+    // The top of the leading hero's figure in canvas units below the canvas's top edge; none off the battlefield.
+    private float? HeroHeadFromTop()
+    {
+        if (!World.HasCurrent || HeroManager.Existing?.MainHeroController is not { } hero
+            || hero.Animation?.SkeletonAnimation?.Bounds is not Rect figure || Camera.main is not { } camera || canvas == null)
+        {
+            return null;
+        }
+        Rect view = Screen.GameViewport;
+        Vector2 screen = camera.WorldToScreenPoint(new Vector3(figure.x + figure.width * 0.5f, figure.yMax, 0f));
+        float scale = MathF.Max(1e-3f, canvas.scaleFactor);
+        return (view.y + view.height - screen.Y) / scale;
+    }
 
     private void PlaceText(DialogPosition position)
     {

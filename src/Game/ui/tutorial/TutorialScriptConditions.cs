@@ -13,6 +13,7 @@ public static class TutorialScriptConditions
         ScriptConditions.Flag("intutorial", () => TutorialCanvas.InTutorial);
         ScriptConditions.Flag("spotlight", () => TutorialCanvas.Existing is { overlay: { } o } && o.gameObject.activeInHierarchy);
         ScriptConditions.Flag("tapcatcher", () => TutorialCanvas.Existing is { } c && c.CatchesTaps);
+        ScriptConditions.Flag("bubbleoverhero", () => TutorialCanvas.Existing is { } c && c.TopBubbleCoversHero);
         ScriptConditions.Query("saying", part => TutorialCanvas.Existing is { } c
             && c.ShownText.Contains(part, StringComparison.OrdinalIgnoreCase));
         ScriptConditions.Query("said", part => TutorialCanvas.SaidTexts.Exists(t => t.Contains(part, StringComparison.OrdinalIgnoreCase)));
