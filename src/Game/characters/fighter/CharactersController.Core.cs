@@ -525,11 +525,12 @@ public partial class CharactersController : Component
     public virtual void SetColor(Color color, List<string> excludeSlots) => Animation?.SetColor(color, excludeSlots);
 
     /// <summary>
-    /// One attack's tag: the fighter's object id and the count of its attacks so far, so that no two attacks share one
-    /// and a replayed battle tags its attacks alike.
+    /// One attack's tag, all digits: the fighter's object id followed directly by the count of its attacks so far, written
+    /// 19 digits wide as a clock's tick count would be, so that no two attacks share one and a replayed battle tags its
+    /// attacks alike.
     /// </summary>
     public string GenerateAttackID() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{gameObject.InstanceId}#{++attacksTagged}");
+        $"{gameObject.InstanceId}{++attacksTagged:D19}");
 
     private BuffableProperty MakeTimeScale() => new(1f, OnTimeScale) { MinValue = 0f };
 
