@@ -175,8 +175,7 @@ public class FreeStuffManager : DataGroup
         }
     }
 
-    // The world's own seconds: the offer's gap runs on across battles, which restart the clock's reading.
-    private static float Now => World.HasCurrent ? (float)Time.timeAsDouble : 0f;
+    private static float Now => World.HasCurrent ? Time.time : 0f;
 
     /// <summary>
     /// Opens the video popup for the gem or the gold offer when one waits for its free claim and may still be watched;
