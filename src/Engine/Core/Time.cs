@@ -10,9 +10,10 @@ public static class Time
 
     public static float fixedDeltaTime => World.Current.FixedDeltaTime;
 
-    /// <summary>Scaled seconds since the world started.</summary>
-    public static float time => (float)World.Current.ScaledTime;
+    /// <summary>Scaled seconds since the world started, or since the reading was last restarted (a battle's start).</summary>
+    public static float time => (float)(World.Current.ScaledTime - World.Current.TimeOrigin);
 
+    /// <summary>Scaled seconds since the world started, whatever the reading of <see cref="time"/>.</summary>
     public static double timeAsDouble => World.Current.ScaledTime;
 
     public static float unscaledTime => (float)World.Current.UnscaledTime;

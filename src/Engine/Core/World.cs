@@ -86,6 +86,16 @@ public sealed partial class World
     /// <summary>Game time in scaled seconds.</summary>
     public double ScaledTime { get; private set; }
 
+    /// <summary>
+    /// The scaled time at which <see cref="Time.time"/> reads zero. Timers that keep a float reading of the clock round
+    /// it differently the later it is, so a battle starts the clock's reading afresh: its timers then read the same
+    /// numbers however long the menus and the loading ran before it.
+    /// </summary>
+    public double TimeOrigin { get; private set; }
+
+    /// <summary>Makes <see cref="Time.time"/> read zero from now on; routines, waits and delayed destroys are not moved.</summary>
+    public void RestartTimeReading() => TimeOrigin = ScaledTime;
+
     public double UnscaledTime { get; private set; }
 
     public float DeltaTime { get; private set; }

@@ -102,6 +102,59 @@ public class ChapterOneTests : BootTestBase
         Assert.NotEqual(once.Frames, other.Frames);
     }
 
+    // The loading of a player's battle takes as many frames as the machine gives it: files are read on worker threads
+    // while the frames run on, and whatever runs meanwhile (the menu, the loading screen) may draw from the game's
+    // random sources. A loading slowed at random, by real time and by extra frames, with draws and shuffles of its own,
+    // plays the same battle.
+    [Fact]
+    public void The_same_seed_plays_the_same_battle_however_long_its_loading_took()
+    {
+        AutoBattleResult quick = Battle(new BootFixture(), 1, seed: 5).Play();
+        Dispose();
+
+        BootFixture slow = new();
+        slow.World.GetService<AssetService>().ReadsInline = false;
+        System.Random jitter = new(11);
+        AutoBattle? battle = null;
+        battle = new(() =>
+        {
+            slow.Frame();
+            // The fight's own frames are left as they come: the battle controller is handed over as its fight starts.
+            if (battle!.Game is not null)
+            {
+                return;
+            }
+            // A few milliseconds of real time for every loading frame; until the battle scene is built, a few draws
+            // and shuffles and up to three frames more.
+            System.Threading.Thread.Sleep(jitter.Next(3));
+            for (int extra = jitter.Next(4); extra > 0 && GameManager.Existing is null; extra--)
+            {
+                for (int draws = jitter.Next(3); draws > 0; draws--)
+                {
+                    slow.World.Random.Range(0, 100);
+                }
+                if (jitter.Next(8) == 0)
+                {
+                    Hero.Utilities.Math.Shuffle(new[] { 1, 2, 3 });
+                }
+                slow.Frame();
+            }
+        })
+        {
+            Chapter = 0,
+            Mission = 1,
+            WeaponType = 0,
+            CallBackups = true,
+            Seed = 5,
+            LimitSeconds = Limit,
+        };
+        AutoBattleResult slowed = battle.Play();
+
+        Assert.Equal(AutoBattleResult.Victory, quick.Outcome);
+        Assert.Equal(quick.Outcome, slowed.Outcome);
+        Assert.Equal(quick.Frames, slowed.Frames);
+    }
+
     [Fact]
     public void Ten_battles_in_one_game_leave_as_many_scene_objects_and_listeners_as_one()
     {

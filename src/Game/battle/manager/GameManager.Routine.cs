@@ -63,6 +63,10 @@ public partial class GameManager
             GameObject.Destroy(banner.gameObject);
         }
 
+        // The fight proper starts from the battle's seed with everything it needs loaded, whatever the intro and the
+        // loading took.
+        yield return WaitForBundles();
+        SeedBattle();
         ShowModeHud();
         CurrentState = GameState.RUN;
 

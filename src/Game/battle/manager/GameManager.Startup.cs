@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
@@ -15,6 +16,8 @@ public partial class GameManager
     [System.NonSerialized]
     public NPCController? escort;
 
+    private int battleSeed;
+
     private static void LogMemory(string point) =>
         Morlisk.Config.Debug.Log("[MEMORY] " + point + " " + System.GC.GetTotalMemory(false) / 1024 + " KB");
 
@@ -29,6 +32,14 @@ public partial class GameManager
         {
             return false;
         }
+        // Everything the battle builds (the party, the first enemies and their rolled stats, the AI's first turns)
+        // draws from its seed, not from what the menu and the loading drew before. The clock is the world's, so a
+        // replayed battle with a fixed clock draws the same numbers; a battle played by a tool with a seed of its own
+        // draws the same numbers however long its loading took. The fight reseeds from it again as it starts.
+        battleSeed = FixedSeed ?? unchecked((int)World.Clock.Now.Ticks);
+        SeedBattle();
+        // The battle's timers keep float readings of the game clock: they read from zero, as in every battle.
+        World.RestartTimeReading();
         IsMultiplayer = isMultiplayer;
         IsMaster = isMaster;
         worldBossDamage = 0;
@@ -156,12 +167,6 @@ public partial class GameManager
             DelayPvpSkills(enemies.TotalSpawnedEnemies);
         }
 
-        // The clock is the world's, so a replayed battle with a fixed clock draws the same numbers; a battle played by a
-        // tool with a seed of its own draws the same numbers however long its loading took.
-        int seed = FixedSeed ?? unchecked((int)World.Clock.Now.Ticks);
-        random.Reseed(seed);
-        // The fighters' own rolls (critical hits, dodges, status chances) start from the same seed.
-        Hero.Characters.CombatRandom.Seed(seed);
 
         if (mission is not null && mission.IsProtection)
         {
@@ -192,6 +197,32 @@ public partial class GameManager
                 break;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Starts every random source of the battle from its seed, and forgets what an earlier battle left behind that a
+    /// draw depends on: the game's source, the fighters' rolls, the shuffles of the enemies' turns, the effects' own
+    /// source, and the time of the last stylish death (a clock reading of another battle).
+    /// </summary>
+    private void SeedBattle()
+    {
+        World.Random.Reseed(battleSeed);
+        Hero.Characters.CombatRandom.Seed(battleSeed);
+        Hero.Utilities.Math.ForgetShuffles();
+        World.GetService<ParticleSimulation>().Random.Reseed(battleSeed ^ 0x5EED);
+        EnemyManager.DieWithStyleTime = -1f;
+    }
+
+    /// <summary>
+    /// Waits until no bundle file of the battle is still being read, so that what the fight spawns from bundles is
+    /// there on its first frame however busy the machine is.
+    /// </summary>
+    private static IEnumerator WaitForBundles()
+    {
+        while (AssetBundleManager.Service.PendingCount > 0)
+        {
+            yield return null;
+        }
     }
 
     private static void RaiseLevelByRank()

@@ -36,6 +36,9 @@ public partial class CharactersController : Component
     protected OwnGridController? grid;
 
     [NonSerialized]
+    private int attacksTagged;
+
+    [NonSerialized]
     protected ACTION_STATES currentAction = ACTION_STATES.IDLE;
 
     [NonSerialized]
@@ -521,9 +524,13 @@ public partial class CharactersController : Component
 
     public virtual void SetColor(Color color, List<string> excludeSlots) => Animation?.SetColor(color, excludeSlots);
 
-    /// <summary>The fighter's object id followed by the tick count of the local time: one attack's tag.</summary>
-    public string GenerateAttackID() => gameObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>
+    /// One attack's tag, all digits: the fighter's object id followed directly by the count of its attacks so far, written
+    /// 19 digits wide as a clock's tick count would be, so that no two attacks share one and a replayed battle tags its
+    /// attacks alike.
+    /// </summary>
+    public string GenerateAttackID() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{gameObject.InstanceId}{++attacksTagged:D19}");
 
     private BuffableProperty MakeTimeScale() => new(1f, OnTimeScale) { MinValue = 0f };
 

@@ -175,7 +175,8 @@ public class FreeStuffManager : DataGroup
         }
     }
 
-    private static float Now => World.HasCurrent ? Time.time : 0f;
+    // The world's own seconds: the offer's gap runs on across battles, which restart the clock's reading.
+    private static float Now => World.HasCurrent ? (float)Time.timeAsDouble : 0f;
 
     /// <summary>
     /// Opens the video popup for the gem or the gold offer when one waits for its free claim and may still be watched;

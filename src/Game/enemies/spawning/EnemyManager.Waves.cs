@@ -399,6 +399,17 @@ public partial class EnemyManager
         }
     }
 
+    /// <summary>
+    /// The bundle the hazard of a dungeon stage's effect strikes from (meteors or thunder), none for an effect without
+    /// one. The loading screen loads it with the battle, so the first strike never waits for a file.
+    /// </summary>
+    public static string? DungeonHazardBundle(int effect) => effect switch
+    {
+        14 => DeadFromAbove.BUNDLE,
+        16 => DeadFromAbove2.BUNDLE,
+        _ => null,
+    };
+
     private void StartDungeonHazards()
     {
         if (GameData.instance.mDungeonGroup?.CurrentStage is not { } stage)

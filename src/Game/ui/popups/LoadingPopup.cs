@@ -188,6 +188,12 @@ public sealed class LoadingPopup : Component
                 {
                     bundles.Add(AssetBundles.GetBackgroundBundle(mission.PlayMissionMap));
                 }
+                if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON
+                    && GameData.instance?.mDungeonGroup?.CurrentStage is { } stage
+                    && EnemyManager.DungeonHazardBundle(stage.Effect) is { } hazard && !bundles.Contains(hazard))
+                {
+                    bundles.Add(hazard);
+                }
             }
             yield return AssetBundleManager.LoadAssetBundles(bundles);
             SoundManager.loadHomeSound();

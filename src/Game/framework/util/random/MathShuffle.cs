@@ -29,4 +29,11 @@ public static partial class Math
     }
 
     public static void Shuffle<T>(IList<T> list) => RandomExtension.Shuffle(rng, list);
+
+    /// <summary>Drops the generator, so that the next shuffle seeds a new one from the world's source as it stands then.</summary>
+    public static void ForgetShuffles()
+    {
+        _rng = null;
+        _rngWorld = null;
+    }
 }
