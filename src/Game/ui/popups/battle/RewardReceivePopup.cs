@@ -27,7 +27,9 @@ public class RewardReceivePopup : Component
     // The rank-up waits until every card is open, so it shows after the opening and not over it.
     private bool DeferWhileOpening(Action show)
     {
-        if (IsDestroyed || !gameObject.activeInHierarchy)
+        // Only while this popup is the one on top: a reward popup of another scene (or one left behind) holds nothing back.
+        if (IsDestroyed || !gameObject.activeInHierarchy
+            || CanvasPopupManager.Instance?.CurrentPopup?.GetComponent<RewardReceivePopup>() != this)
         {
             return false;
         }
