@@ -21,12 +21,14 @@ public static class TemplateValidator
         {
             return new[] { new ContentError(manifestPath, 0, "no manifest: bake the content first") };
         }
-        BundleManifest manifest = BundleManifest.Read(manifestPath);
+        // The bundles are loaded through a service, as the game loads them, so that skeletons and clips drawn from
+        // another bundle's art sheet find their sprites there; loaded one by one, every borrowed sprite looked missing.
+        AssetService service = new() { Root = bundlesRoot, ReadsInline = true };
+        BundleManifest manifest = service.LoadManifest();
         List<AssetBundle> bundles = new();
         foreach (string name in manifest.GetAllAssetBundles())
         {
-            string path = Path.Combine(bundlesRoot, name.Replace('/', Path.DirectorySeparatorChar) + BundleFormat.Extension);
-            bundles.Add(AssetBundle.LoadFromFile(path, name));
+            bundles.Add(service.LoadBundle(name));
         }
         return Validate(bundles, contentPrefix);
     }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
@@ -58,5 +59,51 @@ public sealed class TemplateValidatorTests
 
         // Reported once for Panel itself; Confirm inherits the same node, at the same place.
         Assert.Equal(new[] { "content/common/Panel.yaml:4: FixturePanel has no field 'sped'" }, errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void ASkeletonDrawnFromAnotherBundlesSheetFindsItsSprites()
+    {
+        string content = TestContent.CopyFixture();
+        void Write(string rel, string text)
+        {
+            string path = Path.Combine(content, rel);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+        Write("art/parts.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 100">
+              <g id="pebble" transform="translate(50 50)"><g data-name="pivot"/><circle r="20" fill="#808080"/></g>
+            </svg>
+            """);
+        Write("beast/beast.rig.yaml", "bones:\n  root: {}\n  rock: { parent: root }\nslots:\n  rock: { bone: rock }\nclips: []\n");
+        Write("beast/beast.skel.yaml", "rig: beast/beast\nsheet: art\nparts:\n  rock: { sprite: pebble }\n");
+        Write("beast/Beast.yaml", "SkeletonAnimation: { skeletonData: beast/beast }\n");
+        string outDir = TestContent.Bake(content, TestContent.NewTempDir("out"));
+        List<string> warnings = new();
+        void Heard(string message, string _, LogType type)
+        {
+            if (type == LogType.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        }
+
+        Log.MessageLogged += Heard;
+        IReadOnlyList<ContentError> errors;
+        try
+        {
+            errors = TemplateValidator.Validate(outDir);
+        }
+        finally
+        {
+            Log.MessageLogged -= Heard;
+        }
+
+        Assert.Empty(errors);
+        Assert.DoesNotContain(warnings, w => w.Contains("skeleton beast", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
@@ -48,9 +49,57 @@ public sealed class EscortTests
         Assert.True(x > band.x, "the escort stands at x " + x + ", behind the section at " + band.x);
         Assert.False(brain.Following);
 
-        // It goes on wandering right inside the new section.
+        // It goes on wandering right inside the new section, after the player who walks on toward its enemy.
+        f.Hero.transform.position = new Vector3(x + 5f, 2f, 2f);
         f.Until(() => brain.transform.position.X > x + 1f, 30f, "the escort's next walk");
         Assert.True(brain.transform.position.X <= band.x + band.width);
+    }
+
+    [Fact]
+    public void The_escort_keeps_behind_the_main_hero_through_a_section_change_and_while_enemies_stand()
+    {
+        using BattleFixture f = new(enemies: 1, scenes: 2);
+        f.Start();
+        f.RunUntilFight();
+        Vector3 start = f.Hero.transform.position;
+        NPCAIController brain = AddEscort(f, new Vector2(start.X - 2f, 2f));
+        Rect first = f.Stage.currentMoveableArea;
+        float firstRight = first.x + first.width;
+
+        // The furthest the escort ever stands past the main hero.
+        float ahead = float.NegativeInfinity;
+        void Watch(float seconds)
+        {
+            int frames = (int)MathF.Ceiling(seconds * 60f);
+            for (int i = 0; i < frames; i++)
+            {
+                f.Frames(1);
+                ahead = MathF.Max(ahead, brain.transform.position.X - f.Hero.transform.position.X);
+            }
+        }
+
+        f.KillEnemies();
+        f.Until(() => f.States.Contains(GameState.TRANSFER), 5f, "the move to the next section");
+        Assert.True(brain.Following, "the escort follows the party");
+        // The player dawdles at the start of the section: the escort waits behind rather than going on alone.
+        Watch(3f);
+        Assert.True(brain.Following, "a held escort still follows");
+        Assert.True(ahead <= 0f, "the escort stood " + ahead + " ahead of the main hero while he dawdled");
+
+        // An enemy waits in the next section while the party is led into it.
+        f.AddEnemy(new Vector2(firstRight + 7f, 2f));
+        f.Hero.transform.position = new Vector3(firstRight - 1.5f, 2f, 2f);
+        for (int i = 0; i < 20 * 60 && f.Manager.CurrentState != GameState.RUN; i++)
+        {
+            Watch(1f / 60f);
+        }
+        Assert.Equal(GameState.RUN, f.Manager.CurrentState);
+        float x = brain.transform.position.X;
+        Assert.True(x > f.Stage.currentMoveableArea.x, "the escort was left behind at x " + x);
+
+        // In the new section it wanders only up to the main hero while the enemy stands.
+        Watch(12f);
+        Assert.True(ahead <= 0f, "the escort stood " + ahead + " ahead of the main hero");
     }
 
     [Fact]
@@ -60,6 +109,8 @@ public sealed class EscortTests
         f.Start();
         f.RunUntilFight();
         NPCAIController brain = AddEscort(f, new Vector2(5f, 2f));
+        // The main hero stands well ahead, so only the crate holds the escort back.
+        f.Hero.transform.position = new Vector3(12f, 2f, 2f);
         // A crate right in front: the walk to a point past it can start (the point is open ground) but never arrives.
         f.Stage.AddSolid(new Rect(5.6f, 3.6f, 1f, 3f));
         brain.FollowInto(new Vector3(9f, 2f, 0f));

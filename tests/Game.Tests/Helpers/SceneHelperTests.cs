@@ -119,6 +119,41 @@ public sealed class SceneHelperTests
         Assert.Equal(Vector3.Zero, follower.transform.position);
     }
 
+    // The follow rests on the corner of its limit; a strong shake then stays inside the limit (or inside the wider shake
+    // limit when one is set) on both axes while still moving the view.
+    [Theory]
+    [InlineData(false, 20f, 10f)]
+    [InlineData(true, 20.3f, 10.2f)]
+    public void A_shake_at_the_edge_goes_no_further_than_its_limit(bool shakeLimit, float maxX, float maxY)
+    {
+        (World world, FollowObject follower, _) = Follow(new Vector3(25, 12, 0));
+        follower.LimitHorizontal = true;
+        follower.LimitVertical = true;
+        follower.LimitPosition = new Rect(0, 10, 20, 5);
+        if (shakeLimit)
+        {
+            follower.ShakeLimit = new Rect(-1, maxY, maxX + 1, 10);
+        }
+        FramesUntilRest(world, follower);
+        Assert.Equal(new Vector3(20, 10, 0), follower.transform.position);
+
+        follower.Shake(1f, 3f);
+        bool inward = false;
+        bool toTheEdge = false;
+        for (int i = 0; i < 50; i++)
+        {
+            world.Frame();
+            Vector3 p = follower.transform.position;
+            Assert.InRange(p.X, -1f, maxX);
+            Assert.InRange(p.Y, 0f, maxY);
+            inward |= p.X < 19.9f && p.Y < 9.9f;
+            toTheEdge |= p.X > maxX - 0.05f && p.Y > maxY - 0.05f;
+        }
+        Assert.True(inward && toTheEdge);
+        world.RunFrames(20);
+        Assert.Equal(new Vector3(20, 10, 0), follower.transform.position);
+    }
+
     [Fact]
     public void RenameKeepsTheTemplateName()
     {

@@ -178,10 +178,15 @@ public class CameraController : Component, IPauseable, IRectTransform
             return;
         }
         Vector4 l = stage.LimitArea;
-        Follower.LimitPosition = GetLimitPosition(l.X, l.Y, l.Z, l.W);
+        SetLimitArea(l);
     }
 
-    public void SetLimitArea(Vector4 limit) => Follower.LimitPosition = GetLimitPosition(limit.X, limit.Y, limit.Z, limit.W);
+    /// <summary>Limits the follow to a part of the stage (fractions, y the top edge); a shake keeps the view on the whole stage.</summary>
+    public void SetLimitArea(Vector4 limit)
+    {
+        Follower.LimitPosition = GetLimitPosition(limit.X, limit.Y, limit.Z, limit.W);
+        Follower.ShakeLimit = BackgroundController.Instance is null ? null : GetLimitPosition(0f, 1f, 0f, 1f);
+    }
 
     /// <summary>The range of camera centres for limits given as fractions of the stage (y the top edge).</summary>
     public Rect GetLimitPosition(float x1, float x2, float y1, float y2)

@@ -288,21 +288,22 @@ public class RewardData : DataGroup
         {
             return item.Name ?? string.Empty;
         }
-        return type switch
+        LANG_KEY key = type switch
         {
-            ID.CARD_GOLD => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GOLD) ?? string.Empty,
-            ID.CARD_GEM => Lang.Get((int)LANG_KEY.LANG_SHOPSCENE_TABS_GEMS) ?? string.Empty,
-            ID.CARD_CHEST => "Chest",
-            ID.CARD_EXP => "Exp Point",
-            ID.CARD_RANK_POINT => Lang.Get((int)LANG_KEY.LANG_RANK_POINT) ?? string.Empty,
-            ID.CARD_ENERGY => "Energy",
-            ID.CARD_SPIN_SLOT => "Free Spin",
-            ID.CARD_GOLD_PER_HOUR => "Gold per Hour",
-            ID.CARD_EXP_ITEM => "Exp Potion",
-            ID.CARD_GENERAL => "Cards",
-            ID.CARD_HONOR_POINT => "Honor Point",
-            _ => Lang.Get((int)LANG_KEY.LANG_NA) ?? string.Empty,
+            ID.CARD_GOLD => LANG_KEY.LANG_SHOPSCENE_TABS_GOLD,
+            ID.CARD_GEM => LANG_KEY.LANG_SHOPSCENE_TABS_GEMS,
+            ID.CARD_CHEST => LANG_KEY.LANG_REWARD_NAME_CHEST,
+            ID.CARD_EXP => LANG_KEY.LANG_REWARD_NAME_EXP,
+            ID.CARD_RANK_POINT => LANG_KEY.LANG_RANK_POINT,
+            ID.CARD_ENERGY => LANG_KEY.LANG_REWARD_NAME_ENERGY,
+            ID.CARD_SPIN_SLOT => LANG_KEY.LANG_REWARD_NAME_FREE_SPIN,
+            ID.CARD_GOLD_PER_HOUR => LANG_KEY.LANG_REWARD_NAME_GOLD_PER_HOUR,
+            ID.CARD_EXP_ITEM => LANG_KEY.LANG_REWARD_NAME_EXP_POTION,
+            ID.CARD_GENERAL => LANG_KEY.LANG_REWARD_NAME_CARDS,
+            ID.CARD_HONOR_POINT => LANG_KEY.LANG_REWARD_NAME_HONOR_POINT,
+            _ => LANG_KEY.LANG_NA,
         };
+        return Lang.Get((int)key) ?? string.Empty;
     }
 
     /// <summary>The quantity as a reward slot shows it.</summary>

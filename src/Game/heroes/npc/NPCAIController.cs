@@ -3,13 +3,17 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
+using Hero.Characters.Heroes;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Math = Hero.Utilities.Math;
 
 namespace Hero.Characters;
 
-/// <summary>The escort's brain: waits a moment, then half the time wanders about four units ahead, up or down the band.</summary>
+/// <summary>
+/// The escort's brain: waits a moment, then half the time wanders about four units ahead, up or down the band. While
+/// an enemy stands ahead of it, and while it follows the party into the next section, it keeps a step behind the main hero.
+/// </summary>
 public class NPCAIController : IJoyStick
 {
     [NonSerialized] public int CurrentBehaviour;
@@ -23,6 +27,12 @@ public class NPCAIController : IJoyStick
 
     private const float CheckSeconds = 0.5f;
     private const float Progress = 0.02f;
+
+    /// <summary>How far behind the main hero the escort keeps while enemies stand or it follows the party.</summary>
+    public const float FollowGap = 1f;
+
+    // Closer to the hold line than this the escort takes itself to be standing on it.
+    private const float LineSlack = 0.05f;
 
     /// <summary>True while the escort walks after the party into the next section.</summary>
     public bool Following { get; private set; }
@@ -133,6 +143,16 @@ public class NPCAIController : IJoyStick
         bool noRoomAbove = band.y < p.Y + 1f + halfHeight;
         float angle = (noRoomAbove ? Randomize.Range(270f, 360f) : Randomize.Range(0f, 90f)) * MathF.PI / 180f;
         Vector2 point = new(p.X + 4f * MathF.Cos(angle), p.Y + 4f / GroundGeometry.SquashFactor * MathF.Sin(angle));
+        // With enemies about it goes no further than a step behind the main hero, who keeps them off it.
+        if (HoldLine() is { } line && point.X > line)
+        {
+            if (line <= p.X + LineSlack)
+            {
+                CurrentBehaviour = AutoPlayBehaviour.Wait;
+                yield break;
+            }
+            point.X = line;
+        }
         _positionNext = new Vector3(point, 0f);
         CurrentBehaviour = AutoPlayBehaviour.Move;
     }
@@ -153,15 +173,61 @@ public class NPCAIController : IJoyStick
         }
         onFinishMovement -= Arrived;
         onFinishMovement += Arrived;
-        PositionNext = new Vector3(point.X, point.Y, 0f);
+        float goal = Goal(point.X);
+        bool held = false;
+        if (goal < point.X && goal <= transform.position.X + LineSlack)
+        {
+            held = true;
+        }
+        else
+        {
+            PositionNext = new Vector3(goal, point.Y, 0f);
+        }
         Vector3 last = transform.position;
         float still = 0f;
-        while (HasNextPosition)
+        float sinceCheck = 0f;
+        while (HasNextPosition || held || (Following && goal < point.X - LineSlack))
         {
-            yield return Tarnhollow.Engine.Wait.Seconds(CheckSeconds);
+            yield return null;
+            sinceCheck += Time.deltaTime;
+            Vector3 now = transform.position;
+            // The main hero may stop or fall back; the walk then ends a step behind him, and a following escort
+            // stands there until he goes on.
+            float line = Goal(point.X);
+            if (line < point.X && line <= now.X + LineSlack)
+            {
+                if (!Following || GameManager.Existing?.CurrentState != GameState.TRANSFER)
+                {
+                    break;
+                }
+                if (!held)
+                {
+                    base.Stop();
+                    HasNextPosition = false;
+                    held = true;
+                }
+                last = now;
+                still = 0f;
+                sinceCheck = 0f;
+                continue;
+            }
+            if (held || MathF.Abs(line - goal) > LineSlack)
+            {
+                goal = line;
+                held = false;
+                PositionNext = new Vector3(goal, point.Y, 0f);
+                if (!HasNextPosition)
+                {
+                    break;
+                }
+            }
+            if (sinceCheck < CheckSeconds)
+            {
+                continue;
+            }
+            sinceCheck = 0f;
             // A crate, an enemy or the band's edge can hold the escort short of its point for good; a walk that
             // goes nowhere while it could go is dropped, and the escort chooses again.
-            Vector3 now = transform.position;
             if (MathF.Abs(now.X - last.X) > Progress || MathF.Abs(now.Y - last.Y) > Progress)
             {
                 last = now;
@@ -180,6 +246,48 @@ public class NPCAIController : IJoyStick
         CurrentBehaviour = AutoPlayBehaviour.Wait;
         Following = false;
         yield return null;
+    }
+
+    // Where a walk to x stops: at x, or short of it on the hold line.
+    private float Goal(float x) => HoldLine() is { } line ? MathF.Min(x, line) : x;
+
+    /// <summary>
+    /// The line the escort does not walk past: a step behind the main hero while an enemy stands ahead of it or while
+    /// it follows the party; none when nothing stands ahead or no main hero stands.
+    /// </summary>
+    public float? HoldLine()
+    {
+        HeroController? hero = HeroManager.Instance?.MainHeroController;
+        if (hero == null || hero.IsDead)
+        {
+            return null;
+        }
+        if (!Following && !EnemyAhead())
+        {
+            return null;
+        }
+        return hero.transform.position.X - FollowGap;
+    }
+
+    // Whether a living enemy or boss stands right of the escort: walking on would take it into them.
+    private bool EnemyAhead()
+    {
+        if (EnemyManager.Instance is not { } spawner)
+        {
+            return false;
+        }
+        float x = transform.position.X;
+        foreach (List<CharactersController> list in new[] { spawner.TotalSpawnedEnemies, spawner.TotalSpawnedBoss })
+        {
+            foreach (CharactersController c in list)
+            {
+                if (c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy && !c.IsDead && c.transform.position.X > x)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     // Whether the escort would be walking now: the battle runs or moves on, and nothing holds it.

@@ -74,6 +74,12 @@ public class FollowObject : Component, IPauseable
         set => limitPosition = value;
     }
 
+    /// <summary>
+    /// Where a shake may take the object (y the top edge), such as the camera positions whose view stays on the drawn
+    /// stage; without one a shake keeps to <see cref="LimitPosition"/> on each limited axis.
+    /// </summary>
+    public Rect? ShakeLimit { get; set; }
+
     /// <summary>The followed point relative to the target, flipped and grown with the target's local scale.</summary>
     public Vector2 Offset
     {
@@ -254,8 +260,32 @@ public class FollowObject : Component, IPauseable
             return;
         }
         RandomSource random = SharedRandom.Source;
-        dX = random.Range(-1f, 1f) * mIntensity * 0.2f;
-        dY = random.Range(-1f, 1f) * mIntensity * 0.2f;
-        transform.position = mPos + new Vector3(dX, dY, 0f);
+        float x = mPos.X + random.Range(-1f, 1f) * mIntensity * 0.2f;
+        float y = mPos.Y + random.Range(-1f, 1f) * mIntensity * 0.2f;
+        // A shake near the stage's edge would show what lies beyond it: it goes no further than the edge. The centre
+        // itself may sit outside the limit (a camera placed by hand), so it is never pulled in by a shake.
+        if (ShakeLimit is { } shakeArea)
+        {
+            x = KeepWithin(x, mPos.X, shakeArea.x, shakeArea.x + System.MathF.Max(0f, shakeArea.width));
+            y = KeepWithin(y, mPos.Y, shakeArea.y - System.MathF.Max(0f, shakeArea.height), shakeArea.y);
+        }
+        else
+        {
+            if (limitHorizontal)
+            {
+                x = KeepWithin(x, mPos.X, limitPosition.x, limitPosition.x + System.MathF.Max(0f, limitPosition.width));
+            }
+            if (limitVertical)
+            {
+                y = KeepWithin(y, mPos.Y, limitPosition.y - System.MathF.Max(0f, limitPosition.height), limitPosition.y);
+            }
+        }
+        dX = x - mPos.X;
+        dY = y - mPos.Y;
+        transform.position = new Vector3(x, y, mPos.Z);
     }
+
+    // The shaken coordinate inside [min, max]; a centre already beyond an edge keeps its own place on that side.
+    private static float KeepWithin(float value, float centre, float min, float max) =>
+        System.Math.Clamp(value, System.MathF.Min(min, centre), System.MathF.Max(max, centre));
 }
