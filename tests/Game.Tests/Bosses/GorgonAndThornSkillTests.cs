@@ -161,4 +161,37 @@ public sealed class GorgonAndThornSkillTests
             Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
         }
     }
+    // The thorn skin's reflect is a chance added for the skin's lifetime: the boss's own chance plus the skill's, never
+    // more however often it is cast, and gone again once the thorns sink back in.
+    [Fact]
+    public void The_thorn_skin_adds_its_reflect_chance_once_per_cast_and_takes_it_away_at_its_end()
+    {
+        const int skin = 1;
+        (E17E18Fixture fx, TestHero hero, BossController boss) = Fight("e68", "ENEMY_ID_68", 3f);
+        using (fx)
+        {
+            BossBehavioursController brain = boss.Behaviours!;
+            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), "the thornmother never ended its first cast");
+            ShippedBossFight.PauseAllBut(brain, skin);
+            float own = boss.Character!.ReflectChance;
+            float added = brain.Skills[skin].GetAttributeValueNumber(Morlisk.Config.ID.ATT_REFLECT_CHANCE);
+            Assert.True(added > 0f, "the thorn skin's record lists no reflect chance");
+            for (int cast = 0; cast < 2; cast++)
+            {
+                Assert.True(fx.RunUntil(() =>
+                {
+                    Hold(hero, 3f);
+                    if (brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain.Skills[skin].IsActive)
+                    {
+                        E17E18Fixture.Cast(brain, skin);
+                    }
+                    return SkinOf(boss) == E68AnimationController.THORNY_SKIN_NAME;
+                }, 30f), "cast " + (cast + 1) + " of the thorn skin never showed its thorns");
+                Assert.Equal(own + added, boss.Character.ReflectChance, 3);
+                Assert.True(fx.RunUntil(() => SkinOf(boss) != E68AnimationController.THORNY_SKIN_NAME, brain.Skills[skin].Duration + 5f),
+                    "the thorns of cast " + (cast + 1) + " never sank back in");
+                Assert.Equal(own, boss.Character.ReflectChance, 3);
+            }
+        }
+    }
 }
