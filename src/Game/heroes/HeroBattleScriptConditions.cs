@@ -32,7 +32,8 @@ public static class HeroBattleScriptConditions
         ScriptConditions.Flag("petdrawn", () => LeaderPet() is { } pet
             && pet.GetComponentInChildren<SkeletonAnimation>() is { enabled: true } skeleton && skeleton.gameObject.activeInHierarchy);
         // The skill the leader is casting (its behaviour is on the hero) and the effect animations the hero plays now.
-        ScriptConditions.Flag("mainherocasting", () => MainHero() is { } hero && hero.GetComponentInChildren<SkillBehavior>() is { IsDestroyed: false, IsPassive: false });
+        ScriptConditions.Flag("mainherocasting", () => MainHero() is { } hero
+            && hero.GetComponentInChildren<SkillBehavior>() is { IsDestroyed: false, IsPassive: false });
         ScriptConditions.Query("heroeffect", name => MainHero()?.Animation?.IsPlayingEffect(name) == true);
 
         ScriptSetups.Add("leader-pet", WearLeaderPet);

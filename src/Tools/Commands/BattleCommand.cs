@@ -486,8 +486,9 @@ public sealed class BattleCommand : IDevCommand
                 ? brain.SelectedSkill : -1;
             int step = boss.curEscalationIndex;
             (int lastSkill, int lastStep) = bossesSeen.GetValueOrDefault(boss, (-1, -1));
+            float hpLeft = 100f * (boss.Character?.HP ?? 0) / Math.Max(1, boss.Character?.MaxHP ?? 1);
             string who = string.Create(CultureInfo.InvariantCulture,
-                $"boss {boss.gameObject.Name} at t={frame / (float)World.FramesPerSecond:0.0} hp {100f * (boss.Character?.HP ?? 0) / Math.Max(1, boss.Character?.MaxHP ?? 1):0}%");
+                $"boss {boss.gameObject.Name} at t={frame / (float)World.FramesPerSecond:0.0} hp {hpLeft:0}%");
             if (step != lastStep)
             {
                 Console.Error.WriteLine($"{who}: escalation step {step}");
