@@ -113,7 +113,7 @@ internal static class BattleBench
                 if (self.WorkingSet64 > rss)
                 {
                     rss = self.WorkingSet64;
-                    memory = MemoryBreakdown.Take();
+                    memory = MemoryBreakdown.Take(host.World);
                 }
                 textures = Math.Max(textures, host.TextureBytes);
             }

@@ -3,7 +3,9 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Runtime.InteropServices;
+using System.Linq;
 using System.Text;
+using Tarnhollow.Engine;
 
 namespace Tarnhollow.Tools;
 
@@ -22,7 +24,7 @@ internal sealed class MemoryBreakdown
     public double ResidentMb { get; private set; }
 
     /// <summary>The figures of this moment.</summary>
-    public static MemoryBreakdown Take()
+    public static MemoryBreakdown Take(World? world = null)
     {
         MemoryBreakdown m = new();
         m.ReadMappings();
@@ -36,6 +38,10 @@ internal sealed class MemoryBreakdown
             m.parts.Add(("  " + generations[g] + " after the last collection", info.SizeAfterBytes / Mb));
         }
         m.parts.Add(("  fragmented (free within the heap)", gc.FragmentedBytes / Mb));
+        if (world is not null)
+        {
+            m.ReadSounds(world);
+        }
         return m;
     }
 
@@ -48,6 +54,34 @@ internal sealed class MemoryBreakdown
             s.Append(CultureInfo.InvariantCulture, $"  {mb,7:0.0} MB {name}\n");
         }
         return s.ToString().TrimEnd('\n');
+    }
+
+    // The samples of the sounds the loaded bundles have made so far, the largest named; looking makes none.
+    private void ReadSounds(World world)
+    {
+        AssetService assets = world.GetService<AssetService>();
+        List<AudioClip> clips = new();
+        List<(string Name, long Entries, long Pages)> held = new();
+        foreach (string name in assets.LoadedBundleNames)
+        {
+            if (assets.GetLoadedBundle(name) is { } bundle)
+            {
+                clips.AddRange(bundle.MadeAssets<AudioClip>());
+                (long entries, long pages) = bundle.HeldBytes();
+                held.Add((name, entries, pages));
+            }
+        }
+        parts.Add(($"bundles: {held.Count} loaded, entries not made yet", held.Sum(h => h.Entries) / Mb));
+        parts.Add(("bundles: packed pixels of their pages", held.Sum(h => h.Pages) / Mb));
+        foreach ((string name, long entries, long pages) in held.OrderByDescending(h => h.Entries + h.Pages).Take(8))
+        {
+            parts.Add(($"  {name} ({entries / Mb:0.0} MB of entries, {pages / Mb:0.0} MB of pages)", (entries + pages) / Mb));
+        }
+        parts.Add(($"sound samples of {clips.Count} clips", clips.Sum(c => c.SampleBytes) / Mb));
+        foreach (AudioClip clip in clips.OrderByDescending(c => c.SampleBytes).Take(6))
+        {
+            parts.Add(("  " + clip, clip.SampleBytes / Mb));
+        }
     }
 
     private void ReadMappings()
