@@ -273,6 +273,38 @@ public class CampaignRunTests : BootTestBase
         Assert.Equal(SkillBag.MAX_SLOT, new HashSet<Skill?>(worn).Count);
     }
 
+    // A player of the bow owns the bow's hero from the start: the gems wait for the item shop, not for a hero of
+    // another class who would never lead. A player who keeps to no class buys the hero.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(-1, true)]
+    public void A_player_of_one_class_buys_no_hero_of_another(int weaponType, bool buys)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        GameData data = GameData.instance;
+        global::Profile party = data.CurrentHero!;
+        if (weaponType >= 0)
+        {
+            AutoSpender.Lead(party, weaponType);
+        }
+        global::Hero.UI.FeaturesManager.instance.setState(HeroScene.FEATURE_HERO_PREMIUM, true);
+        ProfileData blades = FindHero(party, "Corwin");
+        Assert.False(blades.IsUnlock);
+        Assert.True(blades.CostUnlock > 0);
+        blades.ForceUnlocked = true;
+        data.addCash(blades.CostUnlock - data.CurrentCash);
+        data.addCoin(-data.CurrentCoin);
+        data.ShopItemManager!.setItemQuantity(0);
+
+        AutoSpender spender = new() { WeaponType = weaponType };
+        spender.Spend();
+
+        Assert.Equal(buys, blades.IsUnlock);
+        Assert.Equal(buys ? 1 : 0, spender.HeroesUnlocked);
+        Assert.Equal(buys ? 0 : blades.CostUnlock, data.CurrentCash);
+    }
+
     private static ProfileData FindHero(global::Profile party, string name)
     {
         foreach (ProfileData hero in party.BagProfiles.Heroes)

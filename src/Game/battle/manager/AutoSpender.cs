@@ -484,8 +484,9 @@ public sealed class AutoSpender
         return any;
     }
 
-    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class who owns no hero of it yet saves
-    // the gems for the cheapest such hero on sale.
+    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class buys only heroes made for it:
+    // one who owns none yet saves the gems for the cheapest on sale, and a hero of another class, who would only wait
+    // on the hero screen at the first level, is not worth the gems the item shop turns into the leader's gear.
     private bool UnlockHeroes(global::Profile party)
     {
         bool any = false;
@@ -493,12 +494,11 @@ public sealed class AutoSpender
         do
         {
             next = null;
-            bool saving = WeaponType >= 0 && !OwnsClassHero(party);
             foreach (ProfileData hero in party.BagProfiles.Heroes)
             {
                 if (hero.IsUnlock || hero.CostUnlock < 1 || !hero.ArenaUnlocked || !string.IsNullOrEmpty(hero.ExData)
                     || !GameData.instance.getFeatureGroup.isFeatureUnlocked(HeroScene.FEATURE_HERO_PREMIUM)
-                    || (saving && !FitsClass(hero, WeaponType)))
+                    || (WeaponType >= 0 && !FitsClass(hero, WeaponType)))
                 {
                     continue;
                 }
