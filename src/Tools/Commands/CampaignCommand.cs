@@ -292,11 +292,11 @@ public sealed class CampaignCommand : IDevCommand
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "{{\"battle\":{0},\"day\":{1},\"mission\":\"{2}\",\"outcome\":\"{3}\",\"seconds\":{4:0.0},\"level\":{5},"
                     + "\"hero\":\"{15}\",\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},"
-                    + "\"gold\":{13},\"gems\":{14}}}",
+                    + "\"gold\":{13},\"gems\":{14},\"skills\":\"{16}\"}}",
                     battles, days, key, result.Outcome, result.Seconds, (hero?.Level ?? 0) + 1, p.GetWeapon(ProfileType.Main)?.Id,
                     p.GetWeapon(ProfileType.Main)?.Level, p.GetArmor(ProfileType.Main)?.Id, p.GetArmor(ProfileType.Main)?.Level,
                     GameData.instance.Rank, p.Damage(ProfileType.Main), p.MaxHP(ProfileType.Main), GameData.instance.CurrentCoin,
-                    GameData.instance.CurrentCash, hero?.Name));
+                    GameData.instance.CurrentCash, hero?.Name, Skills(p)));
                 if (result.Outcome == AutoBattleResult.Error)
                 {
                     Console.Error.WriteLine(battle.Failure);
@@ -321,6 +321,20 @@ public sealed class CampaignCommand : IDevCommand
             Earned();
             Summary(stop == "every mission won", battles, wins, losses, errors, stop);
             return errors == 0;
+        }
+
+        // The leader's worn skills as id+level, such as "16+3 19+0"; "-" for none.
+        private static string Skills(global::Profile party)
+        {
+            List<string> worn = new();
+            foreach (Skill? skill in party.BagSkills.GetEquipeds(ProfileType.Main))
+            {
+                if (skill is not null)
+                {
+                    worn.Add(string.Create(CultureInfo.InvariantCulture, $"{skill.Id}+{skill.Level}"));
+                }
+            }
+            return worn.Count == 0 ? "-" : string.Join(' ', worn);
         }
 
         // The first normal mission not yet won, in chapter order, within the chapters asked for.
