@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using GenerationLibrary;
 using Hero.Characters;
@@ -108,6 +109,18 @@ public sealed class E17E18Fixture : IDisposable
         brain.Skills[index].ResetCooldown();
         brain.SetSelectedSkill(index);
         brain.CurrentBehaviour = EnemyBehaviour.Skill;
+    }
+
+    /// <summary>Draws a random count that many times: the smallest drawn must be least and the largest most.</summary>
+    public static void AssertDrawSpan(Func<int> draw, int times, int least, int most)
+    {
+        HashSet<int> seen = new();
+        for (int i = 0; i < times; i++)
+        {
+            seen.Add(draw());
+        }
+        Xunit.Assert.Equal(least, seen.Min());
+        Xunit.Assert.Equal(most, seen.Max());
     }
 
     /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>
