@@ -505,8 +505,8 @@ public partial class AnimationController
     }
 
     // The handlers above, made once: a method group turned into a delegate at every clip would be garbage each time.
-    private TrackEntryDelegate? trackCompleteHandler;
-    private TrackEntryDelegate? trackEndHandler;
+    protected TrackEntryDelegate? trackCompleteHandler;
+    protected TrackEntryDelegate? trackEndHandler;
     private TrackEntryDelegate? markFinishedHandler;
 
     private void MarkFinished(TrackEntry e)
