@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Globalization;
 using System.Linq;
 using fw.morlisk.util;
 using Hero.Characters;
@@ -32,7 +33,7 @@ internal static class BattleBench
         double TextureMb, int PoolCopies);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
-        bool sites = false)
+        bool sites = false, bool times = false)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -74,6 +75,8 @@ internal static class BattleBench
         int enemies = 0;
         long textures = 0;
         int poolCopiesBefore = -1;
+        // Per measured frame, with the time ledger on: the runtime's pause for collections, and collections begun.
+        List<(double PauseMs, int Collections)> collections = new(frames);
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
         {
             if (game.CurrentState == GameState.PAUSE)
@@ -85,14 +88,24 @@ internal static class BattleBench
             {
                 allocations?.Start();
                 AllocationLedger.Clear();
+                TimeLedger.Clear();
             }
             // Only the frame itself is charged, not the bench's own bookkeeping between frames.
             AllocationLedger.Enabled = sites && i >= WarmUpFrames;
+            TimeLedger.Enabled = times && i >= WarmUpFrames;
+            TimeSpan pause = times ? GC.GetTotalPauseDuration() : default;
+            int gcs = times ? GC.CollectionCount(0) : 0;
             StepCost cost = host.StepMeasured();
             AllocationLedger.Enabled = false;
+            TimeLedger.Enabled = false;
             if (i < WarmUpFrames)
             {
                 continue;
+            }
+            if (times)
+            {
+                TimeLedger.EndFrame();
+                collections.Add(((GC.GetTotalPauseDuration() - pause).TotalMilliseconds, GC.CollectionCount(0) - gcs));
             }
             if (poolCopiesBefore < 0)
             {
@@ -129,6 +142,10 @@ internal static class BattleBench
         {
             return null;
         }
+        if (times)
+        {
+            PrintTimes(logic, collections);
+        }
         logic.Sort();
         double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
         int n = logic.Count;
@@ -136,6 +153,46 @@ internal static class BattleBench
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
             PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore));
+    }
+
+    // Where the logic's time went: by kind of call, by site, and in the slowest frames (the ones the p99 is made of).
+    private static void PrintTimes(List<double> logic, List<(double PauseMs, int Collections)> collections)
+    {
+        int n = logic.Count;
+        double charged = 0;
+        IReadOnlyList<SiteTime> kinds = TimeLedger.ByKind();
+        foreach (SiteTime k in kinds)
+        {
+            charged += k.MeanMs;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged):"));
+        foreach (SiteTime k in kinds)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {k.MeanMs,7:0.000} ms  p99 {k.P99Ms,7:0.000} ms  {k.CallsPerFrame,8:0.0} calls/frame  {k.Kind}"));
+        }
+        Console.WriteLine("crowded battle, logic time by what ran:");
+        foreach (SiteTime t in TimeLedger.Top(30))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {t.MeanMs,7:0.000} ms  p99 {t.P99Ms,7:0.000} ms  {t.CallsPerFrame,7:0.0} calls/frame  {t.Name} ({t.What}; {t.Kind})"));
+        }
+        // The slowest 1% of frames, with what the runtime's collections took of them.
+        int worst = Math.Max(1, n / 100);
+        List<int> slow = Enumerable.Range(0, n).OrderByDescending(i => logic[i]).Take(worst).ToList();
+        double slowMs = slow.Average(i => logic[i]);
+        double pauseMs = slow.Average(i => collections[i].PauseMs);
+        int withGc = slow.Count(i => collections[i].Collections > 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, the slowest {worst} frames: {slowMs:0.000} ms on average, {pauseMs:0.000} ms of it paused for collections"
+            + $" ({withGc} of them collected; {collections.Sum(c => c.Collections)} collections in all {n} frames); by what ran:"));
+        foreach (SiteTime t in TimeLedger.TopIn(slow, 15))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {t.MeanMs,7:0.000} ms  {t.CallsPerFrame,7:0.0} calls/frame  {t.Name} ({t.What}; {t.Kind})"));
+        }
+        TimeLedger.Clear();
     }
 
     // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.

@@ -47,6 +47,11 @@ public sealed class BenchCommand : IDevCommand
         Description = "List which updates, handlers and routines of the crowded battle allocate most (bytes a frame)",
     };
 
+    private static readonly Option<bool> TimeSites = new("--time-sites")
+    {
+        Description = "List which updates, handlers and routines of the crowded battle take most time (mean and p99 a frame)",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
@@ -65,13 +70,15 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(Content);
         command.Options.Add(AllocTypes);
         command.Options.Add(AllocSites);
+        command.Options.Add(TimeSites);
         command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
             parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes),
-            parse.GetValue(AllocSites)));
+            parse.GetValue(AllocSites), parse.GetValue(TimeSites)));
         return command;
     }
 
-    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites)
+    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
+        bool timeSites)
     {
         string content;
         try
@@ -94,7 +101,7 @@ public sealed class BenchCommand : IDevCommand
         if (battleFrames > 0)
         {
             using BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null;
-            battle = Battle(content, battleFrames, allocations, allocSites);
+            battle = Battle(content, battleFrames, allocations, allocSites, timeSites);
             if (battle is null)
             {
                 return 1;
@@ -173,7 +180,7 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites, bool times)
     {
         string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
         BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
@@ -202,7 +209,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames, allocations, sites);
+            }, frames, allocations, sites, times);
         }
         catch (InvalidOperationException e)
         {
