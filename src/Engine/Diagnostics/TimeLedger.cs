@@ -39,6 +39,14 @@ public static class TimeLedger
         }
     }
 
+    /// <summary>
+    /// Whether calls are timed by the thread's own processor time (<see cref="ThreadClock"/>) instead of the wall clock:
+    /// what a call costs without the time the machine gave to others meanwhile.
+    /// </summary>
+    public static bool ThreadTime { get; set; }
+
+    private static long Now() => ThreadTime ? ThreadClock.Ticks() : Stopwatch.GetTimestamp();
+
     /// <summary>Frames closed by <see cref="EndFrame"/> since the last <see cref="Clear"/>.</summary>
     public static int Frames { get; private set; }
 
@@ -47,7 +55,7 @@ public static class TimeLedger
     {
         if (Enabled)
         {
-            Open.Add((Stopwatch.GetTimestamp(), 0));
+            Open.Add((Now(), 0));
         }
     }
 
@@ -63,7 +71,7 @@ public static class TimeLedger
         }
         (long start, long inner) = Open[^1];
         Open.RemoveAt(Open.Count - 1);
-        long ticks = Stopwatch.GetTimestamp() - start;
+        long ticks = Now() - start;
         if (Open.Count > 0)
         {
             (long s, long i) = Open[^1];

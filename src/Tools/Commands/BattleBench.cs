@@ -30,7 +30,7 @@ internal static class BattleBench
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
-        double TextureMb, int PoolCopies);
+        double TextureMb, int PoolCopies, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
         bool sites = false, bool times = false)
@@ -67,6 +67,9 @@ internal static class BattleBench
         long rss = 0;
         int casts = 0;
         List<double> logic = new(frames);
+        // The same frames by the processor time the main thread ran them: steady on a busy machine, where the wall
+        // clock also counts the time other processes held the core.
+        List<double> logicCpu = new(frames);
         long logicBytes = 0;
         long stepBytes = 0;
         int drawCalls = 0;
@@ -112,6 +115,10 @@ internal static class BattleBench
                 poolCopiesBefore = PoolManager.Instance.CreatedCount;
             }
             logic.Add(cost.LogicMs);
+            if (!double.IsNaN(cost.LogicCpuMs))
+            {
+                logicCpu.Add(cost.LogicCpuMs);
+            }
             logicBytes += cost.LogicBytes;
             stepBytes += cost.StepBytes;
             stepMs += cost.StepMs;
@@ -146,13 +153,21 @@ internal static class BattleBench
         {
             PrintTimes(logic, collections);
         }
-        logic.Sort();
-        double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
         int n = logic.Count;
+        double p99 = P99(logic);
+        double cpuP99 = logicCpu.Count > 0 ? P99(logicCpu) : double.NaN;
+        double cpuMean = logicCpu.Count > 0 ? logicCpu.Average() : double.NaN;
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
-            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore));
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), cpuP99, cpuMean);
+    }
+
+    private static double P99(List<double> values)
+    {
+        List<double> sorted = new(values);
+        sorted.Sort();
+        return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.99) - 1)];
     }
 
     // Where the logic's time went: by kind of call, by site, and in the slowest frames (the ones the p99 is made of).
@@ -166,7 +181,8 @@ internal static class BattleBench
             charged += k.MeanMs;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged):"));
+            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged"
+            + (TimeLedger.ThreadTime ? ", timed by the main thread's processor time" : string.Empty) + "):"));
         foreach (SiteTime k in kinds)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

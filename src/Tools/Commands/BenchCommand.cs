@@ -52,6 +52,11 @@ public sealed class BenchCommand : IDevCommand
         Description = "List which updates, handlers and routines of the crowded battle take most time (mean and p99 a frame)",
     };
 
+    private static readonly Option<bool> ThreadClockOption = new("--thread-clock")
+    {
+        Description = "Time the sites of --time-sites by the main thread's processor time rather than the wall clock",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
@@ -71,15 +76,17 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(AllocTypes);
         command.Options.Add(AllocSites);
         command.Options.Add(TimeSites);
+        command.Options.Add(ThreadClockOption);
         command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
             parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes),
-            parse.GetValue(AllocSites), parse.GetValue(TimeSites)));
+            parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption)));
         return command;
     }
 
     private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
-        bool timeSites)
+        bool timeSites, bool threadClock)
     {
+        TimeLedger.ThreadTime = threadClock;
         string content;
         try
         {
@@ -149,6 +156,10 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"crowded battle: {b.Heroes} heroes and {b.Enemies} enemies on average over {b.Frames} frames, "
             + $"{b.SkillCasts} hero-frames casting:");
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
+        if (!double.IsNaN(b.LogicCpuMsMean))
+        {
+            Console.WriteLine($"  logic cpu  p99 {b.LogicCpuMsP99:0.000} ms, mean {b.LogicCpuMsMean:0.000} ms/frame of the main thread's own processor time");
+        }
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
         Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"

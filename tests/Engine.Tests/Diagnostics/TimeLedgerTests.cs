@@ -16,10 +16,16 @@ public sealed class TimeLedgerTests : IDisposable
         protected internal override void OnUpdate() => Spin(Ms);
     }
 
+    private sealed class Sleeper : Component
+    {
+        protected internal override void OnUpdate() => System.Threading.Thread.Sleep(40);
+    }
+
     public TimeLedgerTests() => TimeLedger.Clear();
 
     public void Dispose()
     {
+        TimeLedger.ThreadTime = false;
         TimeLedger.Enabled = false;
         TimeLedger.Clear();
     }
@@ -126,5 +132,42 @@ public sealed class TimeLedgerTests : IDisposable
         TimeLedger.Enabled = false;
         TimeLedger.EndFrame();
         Assert.Empty(TimeLedger.Top(50));
+    }
+
+    [Fact]
+    public void ByTheThreadClockAWaitCostsNothing()
+    {
+        World world = new();
+        new GameObject("sleeper").AddComponent<Sleeper>();
+        world.Frame();
+        TimeLedger.Enabled = true;
+        world.Frame();
+        TimeLedger.EndFrame();
+        double wall = Assert.Single(TimeLedger.Top(50), t => t.What == "update").MeanMs;
+        TimeLedger.Clear();
+        TimeLedger.ThreadTime = true;
+        world.Frame();
+        TimeLedger.EndFrame();
+        TimeLedger.Enabled = false;
+        double cpu = Assert.Single(TimeLedger.Top(50), t => t.What == "update").MeanMs;
+
+        Assert.True(wall >= 40, $"wall {wall} ms");
+        if (ThreadClock.Available)
+        {
+            Assert.True(cpu < 20, $"cpu {cpu} ms");
+        }
+    }
+
+    [Fact]
+    public void TheThreadClockNeverRunsAheadOfTheWall()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), ThreadClock.Available);
+        long wall = Stopwatch.GetTimestamp();
+        long cpu = ThreadClock.Ticks();
+        // Spin until the thread itself has run 15 ms.
+        while (ThreadClock.Ticks() - cpu < 15 * Stopwatch.Frequency / 1000)
+        {
+        }
+        Assert.True(Stopwatch.GetTimestamp() - wall >= 15 * Stopwatch.Frequency / 1000);
     }
 }
