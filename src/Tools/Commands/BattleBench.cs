@@ -180,9 +180,9 @@ internal static class BattleBench
         {
             charged += k.MeanMs;
         }
+        string clock = TimeLedger.ThreadTime ? ", timed by the main thread's processor time" : string.Empty;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged"
-            + (TimeLedger.ThreadTime ? ", timed by the main thread's processor time" : string.Empty) + "):"));
+            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged{clock}):"));
         foreach (SiteTime k in kinds)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
