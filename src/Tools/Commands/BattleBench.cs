@@ -78,6 +78,11 @@ internal static class BattleBench
         int enemies = 0;
         long textures = 0;
         int poolCopiesBefore = -1;
+        Dictionary<string, int>? poolSizes = null;
+        // The trigger world's load over the measured frames: colliders, pairs the sweep proposed, contacts kept.
+        long colliders = 0;
+        long candidates = 0;
+        long contacts = 0;
         // Per measured frame, with the time ledger on: the runtime's pause for collections, and collections begun.
         List<(double PauseMs, int Collections)> collections = new(frames);
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
@@ -107,12 +112,17 @@ internal static class BattleBench
             }
             if (times)
             {
+                PhysicsSystem physics = host.World.GetService<PhysicsSystem>();
+                colliders += physics.ColliderCount;
+                candidates += physics.LastCandidatePairs;
+                contacts += physics.ContactCount;
                 TimeLedger.EndFrame();
                 collections.Add(((GC.GetTotalPauseDuration() - pause).TotalMilliseconds, GC.CollectionCount(0) - gcs));
             }
             if (poolCopiesBefore < 0)
             {
                 poolCopiesBefore = PoolManager.Instance.CreatedCount;
+                poolSizes = times ? PoolSizes() : null;
             }
             logic.Add(cost.LogicMs);
             if (!double.IsNaN(cost.LogicCpuMs))
@@ -152,6 +162,9 @@ internal static class BattleBench
         if (times)
         {
             PrintTimes(logic, collections);
+            PrintPoolGrowth(poolSizes ?? new Dictionary<string, int>());
+            int f = Math.Max(1, logic.Count);
+            Console.WriteLine($"crowded battle, triggers: {colliders / f} colliders, {candidates / f} candidate pairs, {contacts / f} contacts a frame");
         }
         int n = logic.Count;
         double p99 = P99(logic);
@@ -209,6 +222,37 @@ internal static class BattleBench
                 $"  mean {t.MeanMs,7:0.000} ms  {t.CallsPerFrame,7:0.0} calls/frame  {t.Name} ({t.What}; {t.Kind})"));
         }
         TimeLedger.Clear();
+    }
+
+    // Copies each pool holds, out and parked, by the template's name.
+    private static Dictionary<string, int> PoolSizes()
+    {
+        Dictionary<string, int> sizes = new();
+        foreach (PoolManager.PrefabPool pool in PoolManager.Instance.PrefabPools)
+        {
+            string name = pool.Prefab.gameObject.Name;
+            sizes[name] = sizes.GetValueOrDefault(name) + pool.Spawned.Count + pool.Despawned.Count;
+        }
+        return sizes;
+    }
+
+    // The pools that had to make copies while measured: each copy is a frame that built an object from its template.
+    private static void PrintPoolGrowth(Dictionary<string, int> before)
+    {
+        List<(string Name, int Grew, int Now)> grown = new();
+        foreach ((string name, int now) in PoolSizes())
+        {
+            int grew = now - before.GetValueOrDefault(name);
+            if (grew > 0)
+            {
+                grown.Add((name, grew, now));
+            }
+        }
+        Console.WriteLine($"crowded battle, pools that made copies while measured ({grown.Sum(g => g.Grew)} copies):");
+        foreach ((string name, int grew, int now) in grown.OrderByDescending(g => g.Grew))
+        {
+            Console.WriteLine($"  {grew,4} new, {now,4} in all  {name}");
+        }
     }
 
     // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.
