@@ -30,7 +30,7 @@ internal static class BattleBench
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
-        double TextureMb, int PoolCopies, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN);
+        double TextureMb, int PoolCopies, MemoryBreakdown? Memory, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
         bool sites = false, bool times = false)
@@ -77,6 +77,7 @@ internal static class BattleBench
         int heroes = 0;
         int enemies = 0;
         long textures = 0;
+        MemoryBreakdown? memory = null;
         int poolCopiesBefore = -1;
         Dictionary<string, int>? poolSizes = null;
         // The trigger world's load over the measured frames: colliders, pairs the sweep proposed, contacts kept.
@@ -139,7 +140,11 @@ internal static class BattleBench
             if (i % World.FramesPerSecond == 0)
             {
                 self.Refresh();
-                rss = Math.Max(rss, self.WorkingSet64);
+                if (self.WorkingSet64 > rss)
+                {
+                    rss = self.WorkingSet64;
+                    memory = MemoryBreakdown.Take(host.World);
+                }
                 textures = Math.Max(textures, host.TextureBytes);
             }
         }
@@ -173,7 +178,7 @@ internal static class BattleBench
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
-            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), cpuP99, cpuMean);
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory, cpuP99, cpuMean);
     }
 
     private static double P99(List<double> values)
