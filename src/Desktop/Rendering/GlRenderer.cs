@@ -217,28 +217,36 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
         gl.StencilMask(0xFF);
-        Color bars = FrameColors.Letterbox;
-        gl.ClearColor(bars.r, bars.g, bars.b, 1f);
-        gl.ClearStencil(0);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.StencilBufferBit);
-
         int vx = (int)viewport.x;
         int vy = (int)viewport.y;
         uint vw = (uint)Math.Max(1f, viewport.width);
         uint vh = (uint)Math.Max(1f, viewport.height);
+        // A software driver fills every cleared pixel itself, so no pixel is cleared twice: the bars only where there
+        // are bars, and the view only when the first pass drawn does not clear it anyway.
+        bool bars = vx > 0 || vy > 0 || vw < width || vh < height;
+        Color letterbox = FrameColors.Letterbox;
+        gl.ClearColor(letterbox.r, letterbox.g, letterbox.b, 1f);
+        gl.ClearStencil(0);
+        gl.Clear(bars ? ClearBufferMask.ColorBufferBit | ClearBufferMask.StencilBufferBit : ClearBufferMask.StencilBufferBit);
+
         gl.Viewport(vx, vy, vw, vh);
         // Everything the game draws, clears included, stays inside its viewport and off the bars.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(vx, vy, vw, vh);
-        Color view = FrameColors.View;
-        gl.ClearColor(view.r, view.g, view.b, view.a);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
-
+        if (list.Batches.Count > 0)
+        {
+            runs.Build(list);
+        }
+        if (list.Batches.Count == 0 || runs.Runs.Count == 0 || list.Passes[runs.Runs[0].Pass].ClearColor is null)
+        {
+            Color view = FrameColors.View;
+            gl.ClearColor(view.r, view.g, view.b, view.a);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
         if (list.Batches.Count == 0)
         {
             return;
         }
-        runs.Build(list);
         Upload(list);
         gl.BindVertexArray(vao);
         gl.Enable(EnableCap.Blend);

@@ -88,7 +88,8 @@ public sealed class AssetBundle : ITexturePages
         }
         try
         {
-            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(File.ReadAllBytes(path));
+            using FileStream file = new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
+            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(file);
             return new ReadResult(header, payloads, null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or OverflowException)

@@ -121,6 +121,14 @@ internal static class BattleBench
         allocations?.Stop();
         if (sites)
         {
+            // How much of the peak was garbage: the same moment after a full, compacting collection.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            Console.WriteLine("memory after a full collection at the end of the battle:");
+            Console.WriteLine(MemoryBreakdown.Take(host.World).ToString());
+        }
+        if (sites)
+        {
             long all = 0;
             Console.WriteLine("uploaded textures at the end of the battle (frames since last drawn):");
             foreach ((string name, int w, int h, long bytes, long idle) in host.ResidentTextures().OrderByDescending(t => t.Bytes))

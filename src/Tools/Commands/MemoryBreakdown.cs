@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using System.Runtime.InteropServices;
 using System.Linq;
+using System.Runtime.InteropServices;
 using System.Text;
 using Tarnhollow.Engine;
 
@@ -96,11 +96,13 @@ internal sealed class MemoryBreakdown
         double anonymous = 0;
         double stacks = 0;
         string kind = "anon";
+        string path = string.Empty;
+        Dictionary<string, double> files = new();
         foreach (string line in File.ReadLines(smaps))
         {
             if (line.Length > 0 && IsMappingLine(line))
             {
-                kind = KindOf(line);
+                kind = KindOf(line, out path);
                 continue;
             }
             if (!line.StartsWith("Rss:", StringComparison.Ordinal))
@@ -112,6 +114,7 @@ internal sealed class MemoryBreakdown
             {
                 case "file":
                     file += mb;
+                    files[path] = files.GetValueOrDefault(path) + mb;
                     break;
                 case "heap":
                     heap += mb;
@@ -126,6 +129,10 @@ internal sealed class MemoryBreakdown
         }
         ResidentMb = file + heap + anonymous + stacks;
         parts.Add(("file mappings (code, data files, shared memory)", file));
+        foreach ((string name, double mb) in files.OrderByDescending(f => f.Value).Take(5))
+        {
+            parts.Add(("  " + Path.GetFileName(name), mb));
+        }
         parts.Add(("C heap's main area", heap));
         parts.Add(("other anonymous maps (managed heap, C heap's thread areas and big blocks, driver)", anonymous));
         parts.Add(("main stack", stacks));
@@ -139,10 +146,10 @@ internal sealed class MemoryBreakdown
         return dash > 0 && space > dash && Uri.IsHexDigit(line[0]) && !line.AsSpan(0, space).Contains(':');
     }
 
-    private static string KindOf(string header)
+    private static string KindOf(string header, out string path)
     {
         string[] fields = header.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-        string path = fields.Length >= 6 ? fields[5].Trim() : string.Empty;
+        path = fields.Length >= 6 ? fields[5].Trim() : string.Empty;
         return path switch
         {
             "" => "anon",
