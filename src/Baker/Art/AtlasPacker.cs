@@ -6,12 +6,17 @@ namespace Tarnhollow.Baker;
 
 /// <summary>
 /// Packs rectangles onto as few atlas pages as it can, each page as small as fits (power-of-two sides up to the maximum),
-/// with a skyline that puts each rectangle as low and as far left as it goes. Rectangles never overlap.
+/// with a skyline that puts each rectangle as low and as far left as it goes. Rectangles never overlap. A page is then
+/// cut down to what it holds, in steps of <see cref="SideStep"/>: a full page with a few wide backdrops on it would
+/// otherwise carry a square of nothing, and every pixel of a page costs memory once it is uploaded.
 /// </summary>
 public static class AtlasPacker
 {
     /// <summary>Where one rectangle went: its page and top-left corner.</summary>
     public readonly record struct Placement(int Page, int X, int Y);
+
+    /// <summary>Page sides are multiples of this many pixels.</summary>
+    public const int SideStep = 16;
 
     /// <summary>Packs the sizes; the result lists a placement per input (same order) and each page's size.</summary>
     /// <exception cref="ArgumentException">A rectangle is larger than a page.</exception>
@@ -36,22 +41,28 @@ public static class AtlasPacker
             (int w, int h) = SmallestPageForAll(sizes, remaining, maxSize);
             Skyline sky = new(w, h);
             List<int> left = new();
+            int usedWidth = 0;
+            int usedHeight = 0;
             foreach (int i in remaining)
             {
                 if (sky.TryPlace(sizes[i].Width, sizes[i].Height, out int x, out int y))
                 {
                     placements[i] = new Placement(page, x, y);
+                    usedWidth = Math.Max(usedWidth, x + sizes[i].Width);
+                    usedHeight = Math.Max(usedHeight, y + sizes[i].Height);
                 }
                 else
                 {
                     left.Add(i);
                 }
             }
-            pages.Add((w, h));
+            pages.Add((Math.Min(w, RoundUp(usedWidth)), Math.Min(h, RoundUp(usedHeight))));
             remaining = left;
         }
         return (placements, pages);
     }
+
+    private static int RoundUp(int side) => (side + SideStep - 1) / SideStep * SideStep;
 
     /// <summary>The smallest page that takes every remaining rectangle, or the largest page if none does.</summary>
     private static (int, int) SmallestPageForAll(IReadOnlyList<(int Width, int Height)> sizes, List<int> order, int maxSize)

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime;
 using Tarnhollow.Engine;
 
 namespace Tarnhollow.Desktop.Hosting;
@@ -9,14 +10,22 @@ namespace Tarnhollow.Desktop.Hosting;
 /// </summary>
 public class GameHost
 {
+    private readonly AssetService assets;
+    private bool collectWhenSettled;
+
     public GameHost(HostSettings settings, IClock clock, Action<World>? boot = null)
     {
         Settings = settings;
         World = new World(new WorldOptions { Clock = clock, Seed = settings.Seed ?? Environment.TickCount });
         DrawList = new DrawList();
-        World.GetService<AssetService>().ReadsInline = settings.ReadContentInline;
+        assets = World.GetService<AssetService>();
+        assets.ReadsInline = settings.ReadContentInline;
+        World.SceneLoaded += _ => collectWhenSettled = true;
         (boot ?? GameStart.Boot)(World);
     }
+
+    /// <summary>Full collections made after scene loads settled.</summary>
+    public int LoadCollections { get; private set; }
 
     public HostSettings Settings { get; }
 
@@ -35,6 +44,23 @@ public class GameHost
     {
         World.MakeCurrent();
         World.Frame();
+        CollectAfterLoad();
+    }
+
+    // A scene load leaves its garbage behind: bundle payloads turned into assets, the old scene's objects, decoding
+    // buffers. Most of it is large and would wait for a full collection that a steady battle, which allocates next to
+    // nothing, may not bring for a long time. Once the load's bundles are all in, while the loading screen still shows,
+    // one compacting collection gives that memory back at a moment when a pause goes unseen.
+    private void CollectAfterLoad()
+    {
+        if (!collectWhenSettled || assets.PendingCount > 0)
+        {
+            return;
+        }
+        collectWhenSettled = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LoadCollections++;
     }
 
     /// <summary>Builds this moment's picture into <see cref="DrawList"/>.</summary>

@@ -68,6 +68,8 @@ public sealed unsafe class DesktopWindow : IDisposable
     /// </summary>
     public static DesktopWindow? Open(HostSettings settings, Func<GameHost> makeHost, out string failure)
     {
+        // The system's fonts are searched while the window and the renderer come up.
+        Fonts.SearchThaiInBackground();
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_GAMEPAD))
         {

@@ -1,5 +1,4 @@
 using System;
-using System.Buffers;
 using System.Collections.Generic;
 using Silk.NET.OpenGL;
 using Tarnhollow.Engine;
@@ -113,9 +112,15 @@ public sealed unsafe class GlRenderer : IDisposable
     private nuint indexCapacity;
     private nuint tagCapacity;
 
+    // Rows of a page being uploaded pass through this buffer (half a megabyte: 64 rows of the widest page).
+    private readonly byte[] uploadBand = new byte[64 * 2048 * 4];
+    private readonly Texture.PixelRows uploadRows;
+    private Texture? uploading;
+
     public GlRenderer(GL gl)
     {
         this.gl = gl;
+        uploadRows = UploadRows;
         shaders = new Shader[ShaderSizes.Length];
         for (int k = 0; k < ShaderSizes.Length; k++)
         {
@@ -212,28 +217,36 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
         gl.StencilMask(0xFF);
-        Color bars = FrameColors.Letterbox;
-        gl.ClearColor(bars.r, bars.g, bars.b, 1f);
-        gl.ClearStencil(0);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.StencilBufferBit);
-
         int vx = (int)viewport.x;
         int vy = (int)viewport.y;
         uint vw = (uint)Math.Max(1f, viewport.width);
         uint vh = (uint)Math.Max(1f, viewport.height);
+        // A software driver fills every cleared pixel itself, so no pixel is cleared twice: the bars only where there
+        // are bars, and the view only when the first pass drawn does not clear it anyway.
+        bool bars = vx > 0 || vy > 0 || vw < width || vh < height;
+        Color letterbox = FrameColors.Letterbox;
+        gl.ClearColor(letterbox.r, letterbox.g, letterbox.b, 1f);
+        gl.ClearStencil(0);
+        gl.Clear(bars ? ClearBufferMask.ColorBufferBit | ClearBufferMask.StencilBufferBit : ClearBufferMask.StencilBufferBit);
+
         gl.Viewport(vx, vy, vw, vh);
         // Everything the game draws, clears included, stays inside its viewport and off the bars.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(vx, vy, vw, vh);
-        Color view = FrameColors.View;
-        gl.ClearColor(view.r, view.g, view.b, view.a);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
-
+        if (list.Batches.Count > 0)
+        {
+            runs.Build(list);
+        }
+        if (list.Batches.Count == 0 || runs.Runs.Count == 0 || list.Passes[runs.Runs[0].Pass].ClearColor is null)
+        {
+            Color view = FrameColors.View;
+            gl.ClearColor(view.r, view.g, view.b, view.a);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
         if (list.Batches.Count == 0)
         {
             return;
         }
-        runs.Build(list);
         Upload(list);
         gl.BindVertexArray(vao);
         gl.Enable(EnableCap.Blend);
@@ -431,23 +444,23 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.BindTexture(TextureTarget.Texture2D, handle);
         bound[unit] = handle;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        // Pixels not in memory are unpacked into a pooled buffer for the upload alone: a page first drawn in the middle
-        // of a battle would otherwise leave megabytes to collect.
-        byte[] scratch = texture.HasPixelsInMemory || !texture.CanReleasePixels ? Array.Empty<byte>() : ArrayPool<byte>.Shared.Rent(texture.ByteSize);
-        try
+        // Pixels not in memory are unpacked a band of rows at a time into one small buffer and uploaded band by band: a
+        // buffer the size of a page would stay behind in a pool, or be left to collect.
+        if (texture.HasPixelsInMemory || !texture.CanReleasePixels)
         {
-            fixed (byte* p = texture.ReadPixelsOnce(scratch))
+            fixed (byte* p = texture.ReadPixels())
             {
                 gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
                     PixelType.UnsignedByte, p);
             }
         }
-        finally
+        else
         {
-            if (scratch.Length > 0)
-            {
-                ArrayPool<byte>.Shared.Return(scratch);
-            }
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, null);
+            uploading = texture;
+            texture.ReadRows(uploadBand, uploadRows);
+            uploading = null;
         }
         // The driver has its copy now; pixels that can be unpacked again need not stay in memory twice. Those of a
         // single pixel stay: the run planner looks at them every frame.
@@ -466,6 +479,16 @@ public sealed unsafe class GlRenderer : IDisposable
         Uploads++;
         TotalUploads++;
         return handle;
+    }
+
+    // One band of the texture being uploaded, into the bound texture. A damaged page comes as the whole texture at once.
+    private void UploadRows(int firstRow, int rows, ReadOnlySpan<byte> pixels)
+    {
+        int width = uploading!.Width;
+        fixed (byte* p = pixels)
+        {
+            gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, firstRow, (uint)width, (uint)rows, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
     }
 
     private uint Compile(ShaderType type, string source)

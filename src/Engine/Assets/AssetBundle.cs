@@ -88,7 +88,8 @@ public sealed class AssetBundle : ITexturePages
         }
         try
         {
-            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(File.ReadAllBytes(path));
+            using FileStream file = new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
+            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(file);
             return new ReadResult(header, payloads, null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or OverflowException)
@@ -251,11 +252,41 @@ public sealed class AssetBundle : ITexturePages
         return all.ToArray();
     }
 
-    /// <summary>The names of all entries, as authored.</summary>
+    /// <summary>The assets of a type made from this bundle's entries so far; making none, for profiling.</summary>
+    public List<T> MadeAssets<T>() where T : class
+    {
+        List<T> made = new();
+        foreach (Entry e in entries)
+        {
+            if (e.Asset is T t)
+            {
+                made.Add(t);
+            }
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// Bytes the bundle holds for assets still to be made, and the packed pixels its pages keep to unpack again; for
+    /// profiling.
+    /// </summary>
+    public (long Entries, long PackedPages) HeldBytes()
+    {
+        long held = 0;
+        long packed = 0;
+        foreach (Entry e in entries)
+        {
+            held += e.Data?.Length ?? 0;
+            packed += e.Asset is Texture page ? page.PackedBytes : 0;
+        }
+        return (held, packed);
+    }
+
     /// <summary>An atlas page of this bundle, for the sprites that sit on it.</summary>
     public Texture GetPage(string name) =>
         LoadEntry(AssetKinds.Texture, name) as Texture ?? throw new InvalidDataException($"bundle {Name} has no atlas page '{name}'");
 
+    /// <summary>The names of all entries, as authored.</summary>
     public string[] GetAllAssetNames()
     {
         string[] names = new string[entries.Count];

@@ -75,18 +75,29 @@ public static class BundleFormat
     public static (BundleHeader Header, byte[][] Payloads) Read(byte[] file)
     {
         using MemoryStream stream = new(file, writable: false);
-        BundleHeader header = ReadHeader(stream);
-        long payloadStart = stream.Position;
+        return Read(stream);
+    }
+
+    /// <summary>
+    /// Reads a whole bundle from a seekable stream, such as the file itself: each payload is inflated straight from it,
+    /// so the packed file is never held in memory as a whole.
+    /// </summary>
+    public static (BundleHeader Header, byte[][] Payloads) Read(Stream file)
+    {
+        BundleHeader header = ReadHeader(file);
+        long payloadStart = file.Position;
+        long length = file.Length;
         byte[][] payloads = new byte[header.Entries.Count][];
         for (int i = 0; i < payloads.Length; i++)
         {
             BundleIndexEntry e = header.Entries[i];
             long start = payloadStart + e.Offset;
-            if (e.Offset < 0 || start + e.StoredLength > file.Length)
+            if (e.Offset < 0 || start + e.StoredLength > length)
             {
                 throw new InvalidDataException($"entry {e.Kind} '{e.Name}' lies outside the file");
             }
-            payloads[i] = Inflate(file, (int)start, e.StoredLength, e.RawLength);
+            file.Position = start;
+            payloads[i] = Inflate(file, e.RawLength);
             if (!Hash(payloads[i]).AsSpan().SequenceEqual(e.Hash))
             {
                 throw new InvalidDataException($"entry {e.Kind} '{e.Name}' does not match its hash");
@@ -95,11 +106,11 @@ public static class BundleFormat
         return (header, payloads);
     }
 
-    private static byte[] Inflate(byte[] file, int start, int stored, int raw)
+    private static byte[] Inflate(Stream file, int raw)
     {
         byte[] result = new byte[raw];
-        using MemoryStream source = new(file, start, stored, writable: false);
-        using DeflateStream inflater = new(source, CompressionMode.Decompress);
+        // The inflater stops at the end of its own data; what it reads past that is the next payload, sought afresh.
+        using DeflateStream inflater = new(file, CompressionMode.Decompress, leaveOpen: true);
         int read = inflater.ReadAtLeast(result, raw, throwOnEndOfStream: false);
         if (read != raw)
         {

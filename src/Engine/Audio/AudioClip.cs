@@ -3,17 +3,38 @@ using System;
 namespace Tarnhollow.Engine;
 
 /// <summary>
-/// A sound held in memory as interleaved float samples in -1..1, shared by every source that plays it.
-/// A looping clip wraps from its end to <see cref="LoopStartFrame"/>, so music may carry an intro that plays once.
+/// A sound held in memory as interleaved samples in -1..1, shared by every source that plays it: floats for a sound
+/// made by code, 16-bit for a baked one, whose data holds no more than that (music alone would take over a hundred
+/// megabytes as floats). A looping clip wraps from its end to <see cref="LoopStartFrame"/>, so music may carry an intro
+/// that plays once.
 /// </summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] data;
+    /// <summary>The 16-bit sample that stands for 1.</summary>
+    public const float FullScale16 = 32767f;
+
+    private readonly float[]? data;
+    private readonly short[]? data16;
 
     /// <summary>Makes a clip from interleaved samples; the array is kept, not copied.</summary>
     public AudioClip(string name, float[] samples, int channels, int frequency, int loopStartFrame = 0)
+        : this(name, (samples ?? throw new ArgumentNullException(nameof(samples))).Length, channels, frequency, loopStartFrame)
     {
-        ArgumentNullException.ThrowIfNull(samples);
+        data = samples;
+    }
+
+    /// <summary>
+    /// Makes a clip from interleaved 16-bit samples, each standing for sample / <see cref="FullScale16"/>; the array is
+    /// kept, not copied.
+    /// </summary>
+    public AudioClip(string name, short[] samples, int channels, int frequency, int loopStartFrame = 0)
+        : this(name, (samples ?? throw new ArgumentNullException(nameof(samples))).Length, channels, frequency, loopStartFrame)
+    {
+        data16 = samples;
+    }
+
+    private AudioClip(string name, int count, int channels, int frequency, int loopStartFrame)
+    {
         if (channels is not (1 or 2))
         {
             throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
@@ -22,17 +43,16 @@ public sealed class AudioClip : IAsset
         {
             throw new ArgumentOutOfRangeException(nameof(frequency), "a clip needs a positive sample rate");
         }
-        if (samples.Length % channels != 0)
+        if (count % channels != 0)
         {
-            throw new ArgumentException($"clip {name}: {samples.Length} samples do not split into {channels} channels");
+            throw new ArgumentException($"clip {name}: {count} samples do not split into {channels} channels");
         }
-        int frames = samples.Length / channels;
+        int frames = count / channels;
         if (loopStartFrame < 0 || (frames > 0 && loopStartFrame >= frames))
         {
             throw new ArgumentOutOfRangeException(nameof(loopStartFrame), $"clip {name}: loop start outside the clip");
         }
         Name = name;
-        data = samples;
         this.channels = channels;
         this.frequency = frequency;
         this.samples = frames;
@@ -56,8 +76,11 @@ public sealed class AudioClip : IAsset
     /// <summary>The frame a looping playback wraps back to.</summary>
     public int LoopStartFrame { get; }
 
-    /// <summary>The interleaved samples, for the mixer; not to be written.</summary>
-    internal float[] Data => data;
+    /// <summary>Bytes the samples take in memory.</summary>
+    public long SampleBytes => data16 is not null ? data16.Length * (long)sizeof(short) : data!.Length * (long)sizeof(float);
+
+    /// <summary>One interleaved sample, for the mixer.</summary>
+    internal float this[int index] => data16 is not null ? data16[index] / FullScale16 : data![index];
 
     /// <summary>Copies interleaved samples from a frame offset into a buffer; returns how many samples were copied.</summary>
     public int GetData(Span<float> destination, int offsetFrames)
@@ -67,8 +90,16 @@ public sealed class AudioClip : IAsset
             throw new ArgumentOutOfRangeException(nameof(offsetFrames));
         }
         int start = offsetFrames * channels;
-        int count = Math.Min(destination.Length, data.Length - start);
-        data.AsSpan(start, count).CopyTo(destination);
+        int count = Math.Min(destination.Length, (samples * channels) - start);
+        if (data is not null)
+        {
+            data.AsSpan(start, count).CopyTo(destination);
+            return count;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            destination[i] = data16![start + i] / FullScale16;
+        }
         return count;
     }
 

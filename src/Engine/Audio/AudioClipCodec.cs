@@ -100,7 +100,7 @@ public static class AudioClipCodec
             _ => throw new InvalidDataException($"sound {name}: unknown encoding {(int)encoding}"),
         };
         byte[] payload = Inflate(name, bytes, payloadLength);
-        float[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels, loopStart);
+        short[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels, loopStart);
         try
         {
             return new AudioClip(name, samples, channels, sampleRate, loopStart);
@@ -145,12 +145,12 @@ public static class AudioClipCodec
         return payload;
     }
 
-    private static float[] UnpackPcm16(byte[] payload, int count)
+    private static short[] UnpackPcm16(byte[] payload, int count)
     {
-        float[] samples = new float[count];
+        short[] samples = new short[count];
         for (int i = 0; i < count; i++)
         {
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(i * 2)) / 32767f;
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(payload.AsSpan(i * 2));
         }
         return samples;
     }
@@ -221,7 +221,7 @@ public static class AudioClipCodec
         Index = Math.Min((int)payload[(slot * AdpcmStartBytes) + 2], StepTable.Length - 1),
     };
 
-    private static float[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
+    private static short[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
     {
         for (int slot = 0; slot < 2 * channels; slot++)
         {
@@ -231,7 +231,7 @@ public static class AudioClipCodec
                 throw new InvalidDataException($"sound {name}: step index {index} out of range");
             }
         }
-        float[] samples = new float[count];
+        short[] samples = new short[count];
         Span<AdpcmState> states = stackalloc AdpcmState[2];
         for (int c = 0; c < channels; c++)
         {
@@ -249,7 +249,8 @@ public static class AudioClipCodec
             int code = (i & 1) == 0 ? payload[seeds + (i >> 1)] & 0xF : payload[seeds + (i >> 1)] >> 4;
             ref AdpcmState state = ref states[channel];
             DecodeNibble(ref state, code);
-            samples[i] = state.Predicted / 32767f;
+            // The decoder keeps its prediction within 16 bits.
+            samples[i] = (short)state.Predicted;
         }
         return samples;
     }

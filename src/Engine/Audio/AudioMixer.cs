@@ -214,7 +214,6 @@ public static class AudioMixer
     private static void MixVoice(AudioVoice voice, Span<float> output, int frames, int sampleRate)
     {
         AudioClip clip = voice.Clip;
-        float[] data = clip.Data;
         int length = clip.samples;
         if (length == 0)
         {
@@ -243,17 +242,17 @@ public static class AudioMixer
             float right;
             if (stereo)
             {
-                float l0 = data[index * 2];
-                float r0 = data[(index * 2) + 1];
-                float l1 = next >= 0 ? data[next * 2] : 0f;
-                float r1 = next >= 0 ? data[(next * 2) + 1] : 0f;
+                float l0 = clip[index * 2];
+                float r0 = clip[(index * 2) + 1];
+                float l1 = next >= 0 ? clip[next * 2] : 0f;
+                float r1 = next >= 0 ? clip[(next * 2) + 1] : 0f;
                 left = l0 + ((l1 - l0) * frac);
                 right = r0 + ((r1 - r0) * frac);
             }
             else
             {
-                float s0 = data[index];
-                float s1 = next >= 0 ? data[next] : 0f;
+                float s0 = clip[index];
+                float s1 = next >= 0 ? clip[next] : 0f;
                 left = s0 + ((s1 - s0) * frac);
                 right = left;
             }

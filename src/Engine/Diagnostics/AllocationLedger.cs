@@ -53,6 +53,18 @@ public static class AllocationLedger
         Entries[key] = new Entry(entry.Bytes + bytes - inner, entry.Calls + 1);
     }
 
+    /// <summary>
+    /// Opens a call that charges itself when disposed: <c>using var _ = AllocationLedger.Open(typeof(X), "what");</c>
+    /// around a piece of a hook that is to be listed on its own.
+    /// </summary>
+    public static Scope Open(Type type, string what) => new(type, what, Mark());
+
+    /// <summary>A call opened by <see cref="Open"/>; disposing it charges the call.</summary>
+    public readonly struct Scope(Type type, string what, long mark) : IDisposable
+    {
+        public void Dispose() => Charge(type, what, mark);
+    }
+
     /// <summary>Forgets everything charged so far.</summary>
     public static void Clear()
     {

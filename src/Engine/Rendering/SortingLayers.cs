@@ -67,6 +67,13 @@ public static class Layers
         return string.Empty;
     }
 
+    /// <summary>The mask of one named layer (0 for an unknown name), without the array of the many-name form.</summary>
+    public static int Mask(string name)
+    {
+        int layer = NameToLayer(name);
+        return layer >= 0 ? 1 << layer : 0;
+    }
+
     public static int Mask(params string[] names)
     {
         int mask = 0;

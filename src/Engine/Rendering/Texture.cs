@@ -20,10 +20,17 @@ public sealed class Texture : IAsset
     /// <summary>Writes a texture's pixels into a buffer of exactly its size.</summary>
     public delegate void PixelUnpacker(Span<byte> destination);
 
+    /// <summary>Opens a texture's packed pixels as a stream of its rows, top row first.</summary>
+    public delegate Stream PixelStreamOpener();
+
+    /// <summary>Takes a band of whole rows of a texture, starting at <paramref name="firstRow"/> (0 is the top).</summary>
+    public delegate void PixelRows(int firstRow, int rows, ReadOnlySpan<byte> pixels);
+
     private static int nextId;
 
     private byte[]? pixels;
     private PixelUnpacker? source;
+    private PixelStreamOpener? stream;
     private readonly object gate = new();
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
@@ -72,10 +79,23 @@ public sealed class Texture : IAsset
     /// A texture whose pixels <paramref name="unpack"/> writes into a buffer it is given, when they are first read and
     /// again after each <see cref="ReleasePixels"/>; it throws <see cref="InvalidDataException"/> on data that does not fill it.
     /// </summary>
-    public static Texture Unpacked(string name, int width, int height, PixelUnpacker unpack)
+    public static Texture Unpacked(string name, int width, int height, PixelUnpacker unpack, long packedBytes = 0)
     {
         ArgumentNullException.ThrowIfNull(unpack);
-        return new Texture(name, width, height, unpack);
+        return new Texture(name, width, height, unpack) { PackedBytes = packedBytes };
+    }
+
+    /// <summary>
+    /// A texture whose pixels are read from the stream <paramref name="open"/> gives, when first read and again after each
+    /// <see cref="ReleasePixels"/>; a stream that is short, long or damaged (<see cref="InvalidDataException"/>) makes it
+    /// transparent. Such a texture can also be read a band of rows at a time (<see cref="ReadRows"/>).
+    /// </summary>
+    public static Texture Streamed(string name, int width, int height, PixelStreamOpener open, long packedBytes = 0)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        Texture texture = new(name, width, height, into => ReadWhole(name, open, into)) { PackedBytes = packedBytes };
+        texture.stream = open;
+        return texture;
     }
 
     public string Name { get; }
@@ -136,6 +156,47 @@ public sealed class Texture : IAsset
             }
         }
     }
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="sink"/> in bands of whole rows, top band first, and keeps nothing: pixels in
+    /// memory go as one band; streamed ones (see <see cref="Streamed"/>) are read a band at a time into
+    /// <paramref name="band"/>, as many rows as it holds, so that a large page needs no buffer of its size. Others, or a
+    /// band shorter than a row, read as <see cref="ReadPixels"/> does. A damaged stream ends with the whole texture
+    /// handed over again as transparent.
+    /// </summary>
+    public void ReadRows(Span<byte> band, PixelRows sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (gate)
+        {
+            int stride = Width * 4;
+            if (pixels is not null || stream is null || source is null || band.Length < stride)
+            {
+                sink(0, Height, Load());
+                return;
+            }
+            int perBand = band.Length / stride;
+            try
+            {
+                using Stream rows = stream();
+                for (int y = 0; y < Height; y += perBand)
+                {
+                    int count = Math.Min(perBand, Height - y);
+                    Span<byte> part = band[..(count * stride)];
+                    ReadFully(Name, rows, part);
+                    sink(y, count, part);
+                }
+                EnsureEnded(Name, rows);
+            }
+            catch (InvalidDataException e)
+            {
+                sink(0, Height, Damaged(e));
+            }
+        }
+    }
+
+    /// <summary>Bytes of the packed form the pixels are unpacked from, when known; for profiling.</summary>
+    public long PackedBytes { get; init; }
 
     /// <summary>Bytes of the pixels: width x height x 4.</summary>
     public int ByteSize => Width * Height * 4;
@@ -202,6 +263,35 @@ public sealed class Texture : IAsset
         source = null;
         pixels = new byte[ByteSize];
         return pixels;
+    }
+
+    private static void ReadWhole(string name, PixelStreamOpener open, Span<byte> into)
+    {
+        using Stream rows = open();
+        ReadFully(name, rows, into);
+        EnsureEnded(name, rows);
+    }
+
+    private static void ReadFully(string name, Stream rows, Span<byte> into)
+    {
+        int read = 0;
+        while (read < into.Length)
+        {
+            int n = rows.Read(into[read..]);
+            if (n == 0)
+            {
+                throw new InvalidDataException($"texture {name}: pixel data ends early");
+            }
+            read += n;
+        }
+    }
+
+    private static void EnsureEnded(string name, Stream rows)
+    {
+        if (rows.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"texture {name}: pixel data is longer than the texture");
+        }
     }
 
     private static void CheckSize(string name, int width, int height)

@@ -29,7 +29,7 @@ internal static class BattleBench
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
-        double TextureMb, int PoolCopies);
+        double TextureMb, int PoolCopies, MemoryBreakdown? Memory);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
         bool sites = false)
@@ -73,6 +73,7 @@ internal static class BattleBench
         int heroes = 0;
         int enemies = 0;
         long textures = 0;
+        MemoryBreakdown? memory = null;
         int poolCopiesBefore = -1;
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
         {
@@ -109,11 +110,23 @@ internal static class BattleBench
             if (i % World.FramesPerSecond == 0)
             {
                 self.Refresh();
-                rss = Math.Max(rss, self.WorkingSet64);
+                if (self.WorkingSet64 > rss)
+                {
+                    rss = self.WorkingSet64;
+                    memory = MemoryBreakdown.Take(host.World);
+                }
                 textures = Math.Max(textures, host.TextureBytes);
             }
         }
         allocations?.Stop();
+        if (sites)
+        {
+            // How much of the peak was garbage: the same moment after a full, compacting collection.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            Console.WriteLine("memory after a full collection at the end of the battle:");
+            Console.WriteLine(MemoryBreakdown.Take(host.World).ToString());
+        }
         if (sites)
         {
             long all = 0;
@@ -135,7 +148,7 @@ internal static class BattleBench
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
-            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore));
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory);
     }
 
     // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.

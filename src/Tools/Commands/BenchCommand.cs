@@ -49,6 +49,9 @@ public sealed class BenchCommand : IDevCommand
 
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
+    // The battle runs in a process of its own, started by the bench, so that the bake's memory is not counted as the game's.
+    private static readonly Option<bool> BattleOnly = new("--battle-only") { Hidden = true };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     /// <summary>The figures of one run.</summary>
@@ -65,9 +68,17 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(Content);
         command.Options.Add(AllocTypes);
         command.Options.Add(AllocSites);
-        command.SetAction(parse => Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content),
-            parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames)), parse.GetValue(AllocTypes),
-            parse.GetValue(AllocSites)));
+        command.Options.Add(BattleOnly);
+        command.SetAction(parse =>
+        {
+            int battleFrames = parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames));
+            if (parse.GetValue(BattleOnly))
+            {
+                return RunBattle(parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes), parse.GetValue(AllocSites));
+            }
+            return Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes),
+                parse.GetValue(AllocSites));
+        });
         return command;
     }
 
@@ -90,26 +101,13 @@ public sealed class BenchCommand : IDevCommand
             loaded.Problems.ForEach(Console.Error.WriteLine);
             return 1;
         }
-        BattleBench.Figures? battle = null;
+        string? battle = null;
         if (battleFrames > 0)
         {
-            using BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null;
-            battle = Battle(content, battleFrames, allocations, allocSites);
+            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites);
             if (battle is null)
             {
                 return 1;
-            }
-            if (allocations is not null)
-            {
-                Console.WriteLine("crowded battle, main thread allocations by type:");
-                foreach (string line in allocations.Top(25))
-                {
-                    Console.WriteLine("  " + line);
-                }
-            }
-            if (allocSites)
-            {
-                PrintSites(battle);
             }
         }
         Figures f = Measure(data, Math.Max(60, frames));
@@ -134,11 +132,89 @@ public sealed class BenchCommand : IDevCommand
         }
         JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
         Console.WriteLine(JsonSerializer.Serialize(f, json));
-        if (battle is null)
+        if (battle is not null)
         {
-            return 0;
+            // The battle's own line of figures ends the output, with the cold bake's time added.
+            string report = battle.TrimEnd();
+            string coldFigure = coldSeconds is double c ? c.ToString("0.0", CultureInfo.InvariantCulture) : "null";
+            Console.WriteLine(report.EndsWith('}') ? report[..^1] + ",\"cold_bake_s\":" + coldFigure + "}" : report);
         }
-        BattleBench.Figures b = battle;
+        return 0;
+    }
+
+    // The bake runs here; the battle then starts in a fresh process, as the game starts, and its report is kept for the end.
+    private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites)
+    {
+        if (Bake(content) is null)
+        {
+            return null;
+        }
+        ProcessStartInfo start = new(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        if (!string.Equals(Path.GetFileNameWithoutExtension(Environment.ProcessPath), "Tarnhollow.Dev", StringComparison.Ordinal))
+        {
+            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+        }
+        foreach (string arg in new[] { "bench", "--battle-only", "--battle-frames", frames.ToString(CultureInfo.InvariantCulture), "--content", content })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (allocTypes)
+        {
+            start.ArgumentList.Add("--alloc-types");
+        }
+        if (allocSites)
+        {
+            start.ArgumentList.Add("--alloc-sites");
+        }
+        using Process battle = Process.Start(start) ?? throw new InvalidOperationException("the battle process did not start");
+        string report = battle.StandardOutput.ReadToEnd();
+        battle.WaitForExit();
+        if (battle.ExitCode != 0)
+        {
+            Console.Write(report);
+            Console.Error.WriteLine($"the crowded battle ended with code {battle.ExitCode}");
+            return null;
+        }
+        return report;
+    }
+
+    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites)
+    {
+        string content;
+        try
+        {
+            content = ContentFolder.Find(contentDir);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        BattleBench.Figures? b;
+        using (BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null)
+        {
+            b = Battle(content, frames, allocations, allocSites);
+            if (b is null)
+            {
+                return 1;
+            }
+            if (allocations is not null)
+            {
+                Console.WriteLine("crowded battle, main thread allocations by type:");
+                foreach (string line in allocations.Top(25))
+                {
+                    Console.WriteLine("  " + line);
+                }
+            }
+        }
+        if (allocSites)
+        {
+            PrintSites(b);
+        }
         Console.WriteLine($"crowded battle: {b.Heroes} heroes and {b.Enemies} enemies on average over {b.Frames} frames, "
             + $"{b.SkillCasts} hero-frames casting:");
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
@@ -146,11 +222,15 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
         Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
             + $" (goal < 400), {b.ManagedMb:0} MB of it managed, {b.TextureMb:0} MB of uploaded textures");
+        if (b.Memory is { } memory)
+        {
+            Console.WriteLine("  memory at the battle's resident peak:");
+            Console.WriteLine(memory.ToString());
+        }
         Console.WriteLine($"  pools      {b.PoolCopies} new copies made by the pools while measured (misses)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
-            + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},"
-            + $"\"cold_bake_s\":{(coldSeconds is double c ? c.ToString("0.0", CultureInfo.InvariantCulture) : "null")}}}"));
+            + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},\"texture_mb\":{b.TextureMb:0}}}"));
         return 0;
     }
 
@@ -175,14 +255,9 @@ public sealed class BenchCommand : IDevCommand
     // The crowded battle on freshly baked content, in a scratch data folder.
     private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites)
     {
-        string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
-        BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
-        if (!report.Succeeded)
+        string? bundles = Bake(content);
+        if (bundles is null)
         {
-            foreach (BakeError e in report.Errors)
-            {
-                Console.Error.WriteLine(e.ToString());
-            }
             return null;
         }
         // The bake's own garbage is not the game's memory.
@@ -218,6 +293,22 @@ public sealed class BenchCommand : IDevCommand
                 Directory.Delete(data, recursive: true);
             }
         }
+    }
+
+    // The battle's bundles, baked where they are stale; none when the content does not bake.
+    private static string? Bake(string content)
+    {
+        string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
+        BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
+        if (report.Succeeded)
+        {
+            return bundles;
+        }
+        foreach (BakeError e in report.Errors)
+        {
+            Console.Error.WriteLine(e.ToString());
+        }
+        return null;
     }
 
     /// <summary>One world with the whole load; frames are timed without building the draw list, which is timed apart.</summary>

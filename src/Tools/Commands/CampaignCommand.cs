@@ -63,6 +63,12 @@ public sealed class CampaignCommand : IDevCommand
         DefaultValueFactory = _ => 8,
     };
 
+    private static readonly Option<string?> TraceMission = new("--trace")
+    {
+        Description = "A mission as chapter.mission (such as 5.8) whose every battle prints its whole trace, every two seconds",
+        HelpName = "C.M",
+    };
+
     private static readonly Option<string?> Content = new("--content") { Description = "Content folder (default: found upwards)", HelpName = "DIR" };
 
     public Command Create()
@@ -74,13 +80,15 @@ public sealed class CampaignCommand : IDevCommand
         command.Options.Add(Chapters);
         command.Options.Add(MaxBattles);
         command.Options.Add(Losses);
+        command.Options.Add(TraceMission);
         command.Options.Add(Content);
         command.SetAction(parse => Run(parse.GetValue(Seed), parse.GetValue(ClassOption)!, parse.GetValue(NoUpgrades), parse.GetValue(Chapters),
-            parse.GetValue(MaxBattles), parse.GetValue(Losses), parse.GetValue(Content)));
+            parse.GetValue(MaxBattles), parse.GetValue(Losses), parse.GetValue(TraceMission), parse.GetValue(Content)));
         return command;
     }
 
-    private static int Run(int seed, string className, bool noUpgrades, int chapters, int maxBattles, int giveUp, string? contentDir)
+    private static int Run(int seed, string className, bool noUpgrades, int chapters, int maxBattles, int giveUp, string? traceMission,
+        string? contentDir)
     {
         int weaponType = BattleCommand.WeaponTypeOf(className);
         if (weaponType < 0)
@@ -126,7 +134,7 @@ public sealed class CampaignCommand : IDevCommand
             });
             try
             {
-                CampaignRun run = new(host, seed, weaponType, noUpgrades, chapters, maxBattles, giveUp);
+                CampaignRun run = new(host, seed, weaponType, noUpgrades, chapters, maxBattles, giveUp) { TraceMission = traceMission };
                 return run.Play() ? 0 : ExitFailed;
             }
             finally
@@ -166,6 +174,9 @@ public sealed class CampaignCommand : IDevCommand
         private long lastGold;
         private long lastGems;
         private int days;
+
+        /// <summary>The mission (chapter.mission) whose battles print their whole trace as they run.</summary>
+        public string? TraceMission { get; init; }
 
         public CampaignRun(HeadlessHost host, int seed, int weaponType, bool noUpgrades, int chapters, int maxBattles, int giveUp)
         {
@@ -225,19 +236,26 @@ public sealed class CampaignCommand : IDevCommand
                     spender.Spend();
                 }
                 Remember();
+                string key = string.Create(CultureInfo.InvariantCulture, $"{chapter + 1}.{index + 1}");
+                bool traced = key == TraceMission;
                 Queue<string> trace = new();
                 AutoBattle battle = new(host.RunFrame)
                 {
                     // The last stretch of the battle's trace, shown when the battle drags on.
                     Trace = line =>
                     {
+                        if (traced)
+                        {
+                            Console.Error.WriteLine("  " + line);
+                            return;
+                        }
                         if (trace.Count >= TraceLines)
                         {
                             trace.Dequeue();
                         }
                         trace.Enqueue(line);
                     },
-                    TraceEverySeconds = 10f,
+                    TraceEverySeconds = traced ? 2f : 10f,
                     Chapter = chapter,
                     Mission = index,
                     WeaponType = weaponType,
@@ -262,7 +280,6 @@ public sealed class CampaignCommand : IDevCommand
                         Console.Error.WriteLine("  " + line);
                     }
                 }
-                string key = string.Create(CultureInfo.InvariantCulture, $"{chapter + 1}.{index + 1}");
                 bool won = result.Outcome == AutoBattleResult.Victory;
                 wins += won ? 1 : 0;
                 losses += won ? 0 : 1;
@@ -275,11 +292,11 @@ public sealed class CampaignCommand : IDevCommand
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "{{\"battle\":{0},\"day\":{1},\"mission\":\"{2}\",\"outcome\":\"{3}\",\"seconds\":{4:0.0},\"level\":{5},"
                     + "\"hero\":\"{15}\",\"weapon\":\"{6}+{7}\",\"armor\":\"{8}+{9}\",\"rank\":{10},\"power\":{11},\"hp\":{12},"
-                    + "\"gold\":{13},\"gems\":{14}}}",
+                    + "\"gold\":{13},\"gems\":{14},\"skills\":\"{16}\"}}",
                     battles, days, key, result.Outcome, result.Seconds, (hero?.Level ?? 0) + 1, p.GetWeapon(ProfileType.Main)?.Id,
                     p.GetWeapon(ProfileType.Main)?.Level, p.GetArmor(ProfileType.Main)?.Id, p.GetArmor(ProfileType.Main)?.Level,
                     GameData.instance.Rank, p.Damage(ProfileType.Main), p.MaxHP(ProfileType.Main), GameData.instance.CurrentCoin,
-                    GameData.instance.CurrentCash, hero?.Name));
+                    GameData.instance.CurrentCash, hero?.Name, Skills(p)));
                 if (result.Outcome == AutoBattleResult.Error)
                 {
                     Console.Error.WriteLine(battle.Failure);
@@ -304,6 +321,20 @@ public sealed class CampaignCommand : IDevCommand
             Earned();
             Summary(stop == "every mission won", battles, wins, losses, errors, stop);
             return errors == 0;
+        }
+
+        // The leader's worn skills as id+level, such as "16+3 19+0"; "-" for none.
+        private static string Skills(global::Profile party)
+        {
+            List<string> worn = new();
+            foreach (Skill? skill in party.BagSkills.GetEquipeds(ProfileType.Main))
+            {
+                if (skill is not null)
+                {
+                    worn.Add(string.Create(CultureInfo.InvariantCulture, $"{skill.Id}+{skill.Level}"));
+                }
+            }
+            return worn.Count == 0 ? "-" : string.Join(' ', worn);
         }
 
         // The first normal mission not yet won, in chapter order, within the chapters asked for.

@@ -50,6 +50,14 @@ public sealed class PackingTests
     }
 
     [Fact]
+    public void FullPagesAreCutDownToWhatTheyHold()
+    {
+        // Two backdrops too tall to share a page: each page keeps its own backdrop and no square of nothing beside it.
+        (_, List<(int Width, int Height)> pages) = AtlasPacker.Pack(new[] { (200, 150), (200, 150) }, 256);
+        Assert.Equal(new[] { (208, 160), (208, 160) }, pages);
+    }
+
+    [Fact]
     public void RectangleLargerThanAPageIsRefused()
     {
         Assert.Throws<ArgumentException>(() => AtlasPacker.Pack(new[] { (10, 10), (257, 4) }, 256));

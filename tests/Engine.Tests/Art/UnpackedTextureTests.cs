@@ -75,6 +75,65 @@ public sealed class UnpackedTextureTests
         Assert.Equal(errors + 1, Log.ErrorCount);
     }
 
+    // Rows read a band at a time, written where each band says it starts.
+    private static (byte[] Pixels, int Bands) ReadInBands(Texture page, int bandBytes)
+    {
+        byte[] seen = new byte[page.ByteSize];
+        seen.AsSpan().Fill(0xEE);
+        int bands = 0;
+        page.ReadRows(new byte[bandBytes], (first, rows, band) =>
+        {
+            Assert.Equal(rows * page.Width * 4, band.Length);
+            band.CopyTo(seen.AsSpan(first * page.Width * 4));
+            bands++;
+        });
+        return (seen, bands);
+    }
+
+    [Theory]
+    [InlineData(5 * 4 * 2, 4)]      // two rows a band: the last band holds the seventh row alone
+    [InlineData(5 * 4 * 3 + 7, 3)]  // a band that is not a whole number of rows uses the rows it holds
+    [InlineData(5 * 4 * 7, 1)]
+    public void APageReadInBandsGivesEveryRowOnceAndKeepsNothing(int bandBytes, int expectedBands)
+    {
+        byte[] pixels = Pixels(5, 7);
+        Texture page = AtlasPage.Open("p", AtlasPage.Encode(5, 7, pixels));
+
+        (byte[] seen, int bands) = ReadInBands(page, bandBytes);
+
+        Assert.Equal(pixels, seen);
+        Assert.Equal(expectedBands, bands);
+        Assert.False(page.HasPixelsInMemory);
+    }
+
+    [Fact]
+    public void ABandTooShortForARowOrPixelsInMemoryComeAsOneBand()
+    {
+        byte[] pixels = Pixels(5, 7);
+        Texture page = AtlasPage.Open("p", AtlasPage.Encode(5, 7, pixels));
+        (byte[] seen, int bands) = ReadInBands(page, 19);
+        Assert.Equal(pixels, seen);
+        Assert.Equal(1, bands);
+
+        Texture made = new("made", 5, 7, Pixels(5, 7));
+        (seen, bands) = ReadInBands(made, 40);
+        Assert.Equal(pixels, seen);
+        Assert.Equal(1, bands);
+    }
+
+    [Fact]
+    public void ADamagedPageReadInBandsEndsTransparentAndIsReportedOnce()
+    {
+        byte[] data = AtlasPage.Encode(8, 8, Pixels(8, 8));
+        Texture page = AtlasPage.Open("cut", data.AsSpan(0, data.Length / 2).ToArray());
+        int errors = Log.ErrorCount;
+
+        (byte[] seen, _) = ReadInBands(page, 8 * 4);
+
+        Assert.All(seen, b => Assert.Equal(0, b));
+        Assert.Equal(errors + 1, Log.ErrorCount);
+    }
+
     [Fact]
     public void WrittenPixelsAreNeverLetGo()
     {

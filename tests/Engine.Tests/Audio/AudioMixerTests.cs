@@ -84,6 +84,44 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void SixteenBitClipsSoundAsTheirFloatValues(int channels)
+    {
+        // A looping stereo or mono ramp at a rate the mixer resamples, so interpolation and the loop wrap both read it.
+        const int frames = 700;
+        short[] packed = new short[frames * channels];
+        float[] floats = new float[packed.Length];
+        for (int i = 0; i < packed.Length; i++)
+        {
+            packed[i] = (short)((i * 37 % 20000) - 10000 + (i % channels * 3000));
+            floats[i] = packed[i] / AudioClip.FullScale16;
+        }
+        AudioClip baked = new("baked", packed, channels, 44100, loopStartFrame: 100);
+        Assert.Equal(packed.Length * 2, baked.SampleBytes);
+
+        float[] expected = MixAlone(new AudioClip("floats", floats, channels, 44100, loopStartFrame: 100));
+        float[] got = MixAlone(baked);
+        Assert.Contains(expected, v => MathF.Abs(v) > 0.05f);
+        Assert.Equal(expected, got);
+
+        float[] back = new float[floats.Length];
+        Assert.Equal(floats.Length, baked.GetData(back, 0));
+        Assert.Equal(floats, back);
+    }
+
+    private static float[] MixAlone(AudioClip clip)
+    {
+        ResetMixer();
+        _ = new World();
+        Source(clip, loop: true, volume: 0.5f).Play();
+        float[] buffer = new float[2 * 3000];
+        AudioMixer.Mix(buffer, Rate);
+        AudioMixer.StopAll();
+        return buffer;
+    }
+
+    [Theory]
     [InlineData(2, 0.9f)]
     [InlineData(5, 0.9f)]
     [InlineData(12, 1f)]

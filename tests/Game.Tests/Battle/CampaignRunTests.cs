@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Hero.Game.Manager;
 using Tarnhollow.Game.Tests.Boot;
 using Xunit;
@@ -223,6 +225,84 @@ public class CampaignRunTests : BootTestBase
         {
             Assert.Same(rarer, party.GetWeapon(ProfileType.Main));
         }
+    }
+
+    // Skills are kept per weapon: a leader that takes up the class's weapon finds its slots for that weapon empty and
+    // would never cast. The free round fills them with the owned skills of the weapon; a rarer one owned later takes
+    // the place of the commonest, and a filled set is left as it is.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_leader_wears_the_owned_skills_of_the_weapon_it_holds_and_a_rarer_one_when_it_comes(int weaponType)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        global::Profile party = GameData.instance.CurrentHero!;
+        AutoSpender.Lead(party, weaponType);
+        Assert.All(party.BagSkills.GetEquipeds(ProfileType.Main), s => Assert.Null(s));
+        // A fresh save owns the first skill of the bow and of the staff; a player of the blades finds one in a chest
+        // (the game wears a newly found skill itself when the slot is free).
+        if (weaponType == 1)
+        {
+            party.BagSkills.Items.Find(s => s.RequirementsWeapon == weaponType)!.NumberCollected = 1;
+        }
+        List<Skill> owned = party.BagSkills.Items.FindAll(s => s.Bought && s.RequirementsWeapon == weaponType);
+        Assert.NotEmpty(owned);
+
+        AutoSpender.TakeFree();
+
+        Skill?[] worn = party.BagSkills.GetEquipeds(ProfileType.Main);
+        Assert.Equal(Math.Min(owned.Count, SkillBag.MAX_SLOT), Array.FindAll(worn, s => s is not null).Length);
+        Assert.All(worn, s => Assert.True(s is null || (s.Bought && s.RequirementsWeapon == weaponType)));
+        Assert.False(AutoSpender.WearSkills(party));
+
+        // Cards of every other skill of the weapon come in: the rarest three are worn.
+        List<Skill> all = party.BagSkills.Items.FindAll(s => s.RequirementsWeapon == weaponType);
+        Assert.True(all.Count > SkillBag.MAX_SLOT);
+        foreach (Skill s in all)
+        {
+            s.NumberCollected = Math.Max(1, s.NumberCollected);
+        }
+        Assert.True(AutoSpender.WearSkills(party));
+        all.Sort((a, b) => b.Rarity.CompareTo(a.Rarity));
+        worn = party.BagSkills.GetEquipeds(ProfileType.Main);
+        Assert.All(worn, s => Assert.NotNull(s));
+        int least = all[SkillBag.MAX_SLOT - 1].Rarity;
+        Assert.All(worn, s => Assert.True(s!.Rarity >= least, $"{s.NameComponent} of rarity {s.Rarity} worn, rarer ones owned"));
+        Assert.Equal(SkillBag.MAX_SLOT, new HashSet<Skill?>(worn).Count);
+    }
+
+    // A player of the bow owns the bow's hero from the start: the gems wait for the item shop, not for a hero of
+    // another class who would never lead. A player who keeps to no class buys the hero.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(-1, true)]
+    public void A_player_of_one_class_buys_no_hero_of_another(int weaponType, bool buys)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        GameData data = GameData.instance;
+        global::Profile party = data.CurrentHero!;
+        if (weaponType >= 0)
+        {
+            AutoSpender.Lead(party, weaponType);
+        }
+        global::Hero.UI.FeaturesManager.instance.setState(HeroScene.FEATURE_HERO_PREMIUM, true);
+        ProfileData blades = FindHero(party, "Corwin");
+        Assert.False(blades.IsUnlock);
+        Assert.True(blades.CostUnlock > 0);
+        blades.ForceUnlocked = true;
+        data.addCash(blades.CostUnlock - data.CurrentCash);
+        data.addCoin(-data.CurrentCoin);
+        data.ShopItemManager!.setItemQuantity(0);
+
+        AutoSpender spender = new() { WeaponType = weaponType };
+        spender.Spend();
+
+        Assert.Equal(buys, blades.IsUnlock);
+        Assert.Equal(buys ? 1 : 0, spender.HeroesUnlocked);
+        Assert.Equal(buys ? 0 : blades.CostUnlock, data.CurrentCash);
     }
 
     private static ProfileData FindHero(global::Profile party, string name)

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
+using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
 using Xunit;
 
@@ -100,6 +101,60 @@ public sealed class EscortTests
         // In the new section it wanders only up to the main hero while the enemy stands.
         Watch(12f);
         Assert.True(ahead <= 0f, "the escort stood " + ahead + " ahead of the main hero");
+    }
+
+    [Fact]
+    public void With_an_enemy_behind_it_the_escort_does_not_wander_on_past_the_main_hero()
+    {
+        using BattleFixture f = new(enemies: 1);
+        f.Start();
+        f.RunUntilFight();
+        // The main hero turned back toward an enemy behind the escort; nothing stands ahead of it.
+        Rect band = f.Stage.currentMoveableArea;
+        CharactersController foe = Assert.Single(f.Enemies.TotalSpawnedEnemies);
+        foe.transform.position = new Vector3(band.x + 1f, 2f, 2f);
+        f.Hero.transform.position = new Vector3(band.x + 4f, 2f, 2f);
+        NPCAIController brain = AddEscort(f, new Vector2(band.x + 6f, 2f));
+
+        float furthest = brain.transform.position.X;
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            f.Frames(1);
+            furthest = MathF.Max(furthest, brain.transform.position.X);
+        }
+        Assert.False(foe.IsDead, "the enemy fell, so the field was clear part of the time");
+        Assert.True(furthest < band.x + 6.1f, "the escort wandered on alone to x " + furthest);
+    }
+
+    [Fact]
+    public void On_full_auto_the_main_hero_stops_past_the_section_edge_and_waits_there_for_the_escort()
+    {
+        using BattleFixture f = new(enemies: 1, scenes: 2);
+        f.Start();
+        f.RunUntilFight();
+        AutoHeroComponent auto = f.Hero.GetComponent<AutoHeroComponent>()!;
+        ((AutoTargetHeroController)f.Hero).AutoTargetEnable = AutoTargetState.FULL_AUTO;
+        f.Hero.JoyStick = auto;
+        auto.enabled = true;
+        auto.StartAuto();
+        Rect first = f.Stage.currentMoveableArea;
+        float firstRight = first.x + first.width;
+        // Far back, so the party has to wait for it once the walk into the next section is done.
+        NPCAIController brain = AddEscort(f, new Vector2(first.x + 1f, 2f));
+        f.Hero.transform.position = new Vector3(firstRight - 4f, 2f, 2f);
+
+        f.KillEnemies();
+        f.Until(() => f.States.Contains(GameState.TRANSFER), 5f, "the move to the next section");
+        float furthest = float.NegativeInfinity;
+        for (int i = 0; i < 30 * 60 && f.Manager.CurrentState != GameState.RUN; i++)
+        {
+            f.Frames(1);
+            furthest = MathF.Max(furthest, f.Hero.transform.position.X);
+        }
+        Assert.Equal(GameState.RUN, f.Manager.CurrentState);
+        float runOut = firstRight + f.Enemies.RunOutDistance();
+        Assert.True(furthest < runOut + 0.5f, "the hero ran on to x " + furthest + ", past the end of the walk at " + runOut);
+        Assert.True(brain.transform.position.X > f.Stage.currentMoveableArea.x, "the party went on without the escort");
     }
 
     [Fact]

@@ -60,7 +60,9 @@ public static class AtlasPage
     public static Texture Open(string name, byte[] data)
     {
         (int width, int height) = ReadHeader(name, data);
-        Texture page = Texture.Unpacked(name, width, height, into => Inflate(name, data, width, height, into));
+        Texture page = Texture.Streamed(name, width, height,
+            () => new ZLibStream(new MemoryStream(data, HeaderSize, data.Length - HeaderSize, writable: false), CompressionMode.Decompress),
+            data.Length);
         page.Smooth = data[5] != 0;
         return page;
     }

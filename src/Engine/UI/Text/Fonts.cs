@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 
 namespace Tarnhollow.Engine;
 
@@ -18,6 +19,7 @@ public static class Fonts
     private static Font? defaultFont;
     private static bool thaiSearched;
     private static Font? thai;
+    private static Task<Font?>? thaiSearch;
 
     // Families and their faces in the shipped folder: regular, bold, italic, bold italic.
     private static readonly (string Name, string Regular, string? Bold, string? Italic, string? BoldItalic)[] Shipped =
@@ -65,7 +67,9 @@ public static class Fonts
                 if (!thaiSearched)
                 {
                     thaiSearched = true;
-                    thai = FindThai();
+                    // The search touches no state behind this lock, so waiting for it here cannot deadlock.
+                    thai = thaiSearch is not null ? thaiSearch.GetAwaiter().GetResult() : FindThai();
+                    thaiSearch = null;
                     if (thai is null)
                     {
                         Log.Warning("no Thai font was found on this system; Thai text shows in the default font");
@@ -83,6 +87,22 @@ public static class Fonts
     }
 
     public static bool ThaiAvailable => Thai is not null;
+
+    /// <summary>
+    /// Starts looking for the Thai font on a worker thread: the search may open hundreds of font files, and the first
+    /// screen asks whether Thai can be offered long before it shows any Thai text. Asking for <see cref="Thai"/> then waits
+    /// for the search rather than starting its own.
+    /// </summary>
+    public static void SearchThaiInBackground()
+    {
+        lock (Gate)
+        {
+            if (!thaiSearched && thaiSearch is null)
+            {
+                thaiSearch = Task.Run(FindThai);
+            }
+        }
+    }
 
     /// <summary>A font by name: registered ones, then the shipped families. Null when unknown.</summary>
     public static Font? Get(string name)

@@ -35,8 +35,9 @@ public sealed class AutoSpender
     public int HeroesUnlocked { get; private set; }
 
     /// <summary>
-    /// What costs nothing: the level the main hero's experience reaches (as the result screen's last card gives it) and
-    /// the day's login reward once its feature is open. Both happen for a player who never spends as well.
+    /// What costs nothing: the level the main hero's experience reaches (as the result screen's last card gives it), the
+    /// skills it owns for the weapon it holds, and the day's login reward once its feature is open. All of it happens for
+    /// a player who never spends as well.
     /// </summary>
     public static void TakeFree()
     {
@@ -46,6 +47,10 @@ public sealed class AutoSpender
             while (hero.LevelUp())
             {
             }
+        }
+        if (data.CurrentHero is { } party)
+        {
+            WearSkills(party);
         }
         if (data.getDailyRewardGroup() is { } daily && daily.isFeatureUnlocked() && !daily.isTodayClaimed())
         {
@@ -67,6 +72,7 @@ public sealed class AutoSpender
             any |= Lead(party, WeaponType);
             hero = party.GetProfileData(ProfileType.Main) ?? hero;
         }
+        any |= WearSkills(party);
         any |= LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
         any |= BuyShopCards(party);
         any |= WearBest(party);
@@ -142,6 +148,42 @@ public sealed class AutoSpender
                 ShopCards += cards;
                 any = true;
             }
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// Fills the main hero's skill slots for the weapon it holds with the owned skills of that weapon, rarest and highest
+    /// level first, as the skill screen's equip does. Skills are kept per weapon, so a hero that took up another class's
+    /// weapon starts with empty slots and never casts until they are filled. A skill another party place wears stays
+    /// there. True when a slot changed.
+    /// </summary>
+    public static bool WearSkills(global::Profile party)
+    {
+        if (party.GetWeapon(ProfileType.Main) is not { } weapon)
+        {
+            return false;
+        }
+        SkillBag bag = party.BagSkills;
+        List<Skill> owned = bag.Items.FindAll(s => s.Bought && s.RequirementsWeapon == weapon.Type && !party.IsSkillEquippedByOtherProfile(s));
+        owned.Sort((a, b) => a.Rarity != b.Rarity ? b.Rarity.CompareTo(a.Rarity) : a.Level != b.Level ? b.Level.CompareTo(a.Level) : a.Id.CompareTo(b.Id));
+        if (owned.Count > SkillBag.MAX_SLOT)
+        {
+            owned.RemoveRange(SkillBag.MAX_SLOT, owned.Count - SkillBag.MAX_SLOT);
+        }
+        Skill?[] worn = bag.GetEquipeds(ProfileType.Main);
+        List<Skill> missing = owned.FindAll(s => Array.IndexOf(worn, s) < 0);
+        bool any = false;
+        for (int slot = 0; slot < SkillBag.MAX_SLOT && missing.Count > 0; slot++)
+        {
+            Skill? there = slot < worn.Length ? worn[slot] : null;
+            if (there is not null && owned.Contains(there))
+            {
+                continue;
+            }
+            bag.Equiped(slot, missing[0]);
+            missing.RemoveAt(0);
+            any = true;
         }
         return any;
     }
@@ -442,8 +484,9 @@ public sealed class AutoSpender
         return any;
     }
 
-    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class who owns no hero of it yet saves
-    // the gems for the cheapest such hero on sale.
+    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class buys only heroes made for it:
+    // one who owns none yet saves the gems for the cheapest on sale, and a hero of another class, who would only wait
+    // on the hero screen at the first level, is not worth the gems the item shop turns into the leader's gear.
     private bool UnlockHeroes(global::Profile party)
     {
         bool any = false;
@@ -451,12 +494,11 @@ public sealed class AutoSpender
         do
         {
             next = null;
-            bool saving = WeaponType >= 0 && !OwnsClassHero(party);
             foreach (ProfileData hero in party.BagProfiles.Heroes)
             {
                 if (hero.IsUnlock || hero.CostUnlock < 1 || !hero.ArenaUnlocked || !string.IsNullOrEmpty(hero.ExData)
                     || !GameData.instance.getFeatureGroup.isFeatureUnlocked(HeroScene.FEATURE_HERO_PREMIUM)
-                    || (saving && !FitsClass(hero, WeaponType)))
+                    || (WeaponType >= 0 && !FitsClass(hero, WeaponType)))
                 {
                     continue;
                 }

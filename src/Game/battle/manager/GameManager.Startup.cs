@@ -287,10 +287,11 @@ public partial class GameManager
         escort = npc;
         NPCAIController brain = copy.AddComponent<NPCAIController>();
         npc.InitializeCharacter(brain);
-        // The escort stands up to the same enemies as the party: it gets half the main hero's health.
+        // The escort stands up to the same enemies as the party: its health follows the main hero's.
         if (npc.Character is { } record && HeroManager?.MainHeroController?.Character is { MaxHP: > 0 } main)
         {
-            record.MaxHP = System.Math.Max(record.MaxHP, main.MaxHP / 2);
+            bool insane = CurrentGameMode == GAME_MODE_NORMAL && GameData.instance.World?.CurrentSelect?.Diff == Difficult.INSANE;
+            record.MaxHP = System.Math.Max(record.MaxHP, NPCController.HealthBeside(main.MaxHP, insane));
             record.HP = record.MaxHP;
         }
         Rect band = stage.currentMoveableArea;

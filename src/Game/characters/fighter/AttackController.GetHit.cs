@@ -22,6 +22,10 @@ public partial class AttackController
     public const float TWENTY_HITS_REGEN_TIME = 10f;
     public const float TWENTY_HITS_COOLDOWN = 30f;
 
+    private readonly List<int> hitCheckpoints = new();
+    private readonly List<int> hitBonusEffects = new();
+    private int getHitDepth;
+
 
     /// <summary>
     /// Takes one hit. <paramref name="fixedDamage"/> -1 means none; any other value replaces the computed damage.
@@ -34,10 +38,16 @@ public partial class AttackController
             Debug.LogError("BULLET IS NULL ??");
             return -1f;
         }
-        List<int> checkpoints = new();
+        // The hit's two small lists are kept for the next hit; a hit taken inside another (a reflected blow coming back)
+        // gets lists of its own.
+        bool outer = getHitDepth++ == 0;
+        List<int> checkpoints = outer ? hitCheckpoints : new List<int>();
+        List<int> bonusEffects = outer ? hitBonusEffects : new List<int>();
+        checkpoints.Clear();
+        bonusEffects.Clear();
         try
         {
-            return RunGetHit(bullet, fixedDamage, checkpoints);
+            return RunGetHit(bullet, fixedDamage, checkpoints, bonusEffects);
         }
         catch (MorliskNullReferenceException)
         {
@@ -47,9 +57,13 @@ public partial class AttackController
         {
             throw new MorliskNullReferenceException(FailureReport(e, bullet, checkpoints), e.StackTrace);
         }
+        finally
+        {
+            getHitDepth--;
+        }
     }
 
-    private float RunGetHit(BulletController bullet, float fixedDamage, List<int> checkpoints)
+    private float RunGetHit(BulletController bullet, float fixedDamage, List<int> checkpoints, List<int> bonusEffects)
     {
         CharactersController victim = controller!;
         Character stats = victim.Character!;
@@ -111,7 +125,6 @@ public partial class AttackController
             return -1f;
         }
         checkpoints.Add(4);
-        List<int> bonusEffects = new();
         bool isStunned = false;
         bool isFrozen = false;
         bool wasStunned = victim.IsStunning;

@@ -364,57 +364,39 @@ public partial class CharactersController : Component
     /// </summary>
     public virtual void OnTimeScale(string id, float buffValue, BuffType type, BuffChangeType changeType, bool isForced)
     {
-        MovementController? m = Movement;
-        if (m is not null)
+        if (Movement is { } m)
         {
-            BuffableProperty ts = m.TimeScale;
-            switch (changeType)
-            {
-                case BuffChangeType.Debuff:
-                    Morlisk.Config.Debug.Log("DCM: 1 [B] " + ts);
-                    ts.Debuff(id);
-                    Morlisk.Config.Debug.Log("DCM: 1 [A] " + ts);
-                    break;
-                case BuffChangeType.Enable:
-                    ts.EnableBuff(id);
-                    break;
-                case BuffChangeType.Disable:
-                    ts.DisableBuff(id);
-                    break;
-                case BuffChangeType.Force:
-                    ts.ForceValue(isForced);
-                    break;
-                default:
-                    string mid = id;
-                    ts.Buff(buffValue, ref mid, type);
-                    break;
-            }
+            RepeatTimeScale(m.TimeScale, 1, id, buffValue, type, changeType, isForced);
         }
-        AnimationController? a = Animation;
-        if (a is not null)
+        if (Animation is { } a)
         {
-            BuffableProperty ts = a.TimeScale;
-            switch (changeType)
-            {
-                case BuffChangeType.Buff:
-                    string aid = id;
-                    ts.Buff(buffValue, ref aid, type);
-                    break;
-                case BuffChangeType.Debuff:
-                    Morlisk.Config.Debug.Log("DCM: 2 [B] " + ts);
-                    ts.Debuff(id);
-                    Morlisk.Config.Debug.Log("DCM: 2 [A] " + ts);
-                    break;
-                case BuffChangeType.Enable:
-                    ts.EnableBuff(id);
-                    break;
-                case BuffChangeType.Disable:
-                    ts.DisableBuff(id);
-                    break;
-                case BuffChangeType.Force:
-                    ts.ForceValue(isForced);
-                    break;
-            }
+            RepeatTimeScale(a.TimeScale, 2, id, buffValue, type, changeType, isForced);
+        }
+    }
+
+    private static void RepeatTimeScale(BuffableProperty ts, int part, string id, float buffValue, BuffType type,
+        BuffChangeType changeType, bool isForced)
+    {
+        switch (changeType)
+        {
+            case BuffChangeType.Buff:
+                string buffId = id;
+                ts.Buff(buffValue, ref buffId, type);
+                break;
+            case BuffChangeType.Debuff:
+                Morlisk.Config.Debug.Log("DCM: " + part + " [B] " + ts);
+                ts.Debuff(id);
+                Morlisk.Config.Debug.Log("DCM: " + part + " [A] " + ts);
+                break;
+            case BuffChangeType.Enable:
+                ts.EnableBuff(id);
+                break;
+            case BuffChangeType.Disable:
+                ts.DisableBuff(id);
+                break;
+            case BuffChangeType.Force:
+                ts.ForceValue(isForced);
+                break;
         }
     }
 

@@ -50,7 +50,7 @@ public partial class BulletController
     public virtual void RemoveBonusEffect(int kind, string id)
     {
         var list = Effects;
-        int at = list.FindIndex(e => e.Type == kind);
+        int at = IndexOfEffect(kind);
         if (at < 0)
         {
             Debug.LogError("Can't remove effect " + kind + " id " + id);
@@ -63,23 +63,37 @@ public partial class BulletController
         {
             if (list[i].EffectChance == 0f)
             {
-                Debug.Log("Remove BonusEffect " + i + "th " + list[i].Type + " from BonusEffect list");
+                Debug.Log($"Remove BonusEffect {i}th {list[i].Type} from BonusEffect list");
                 list.RemoveAt(i);
             }
         }
     }
 
-    public bool HasBonusEffect(int kind) => Effects.Exists(e => e.Type == kind);
+    public bool HasBonusEffect(int kind) => IndexOfEffect(kind) >= 0;
+
+    // A loop rather than a predicate: these run for every step of a combo, and a predicate on the kind is made anew each time.
+    private int IndexOfEffect(int kind)
+    {
+        var list = Effects;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Type == kind)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     public float GetBonusEffectChance(int kind)
     {
-        int at = Effects.FindIndex(e => e.Type == kind);
+        int at = IndexOfEffect(kind);
         return at < 0 ? 0f : Effects[at].EffectChance;
     }
 
     public float GetBonusEffectDuration(int kind)
     {
-        int at = Effects.FindIndex(e => e.Type == kind);
+        int at = IndexOfEffect(kind);
         return at < 0 ? 0f : Effects[at].maxDuration;
     }
 

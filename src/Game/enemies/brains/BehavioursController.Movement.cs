@@ -143,14 +143,16 @@ public partial class BehavioursController<T>
             yield break;
         }
         currentDestination = dest;
+        // One callback serves every leg of the walk.
+        Action step = () =>
+        {
+            PlayMove(customAnimation);
+            onMoving?.Invoke();
+        };
         foreach (Vector2 point in plan)
         {
             float speed = moveSpeed == -1f ? RunSpeed : moveSpeed;
-            yield return new MovementController.WaitForMove(Movement, point, speed, 0f, () =>
-            {
-                PlayMove(customAnimation);
-                onMoving?.Invoke();
-            }, stop);
+            yield return new MovementController.WaitForMove(Movement, point, speed, 0f, step, stop);
             if (stop is not null && stop())
             {
                 onBreak?.Invoke();
@@ -293,9 +295,13 @@ public partial class BehavioursController<T>
         {
             return null;
         }
-        List<Vector2> points = new() { start };
+        // The two working lists are kept for the next search; only the reduced path handed back is new.
+        List<Vector2> points = pathPoints;
+        List<Vector2> centres = pathCentres;
+        points.Clear();
+        centres.Clear();
+        points.Add(start);
         // The grid lists the cells from the goal back to the start.
-        List<Vector2> centres = new(cells.Count);
         for (int i = cells.Count - 1; i >= 0; i--)
         {
             centres.Add(cells[i].Center);
@@ -311,8 +317,14 @@ public partial class BehavioursController<T>
             points.Add(centres[i]);
         }
         points.Add(destination);
-        return ReducePathA(points);
+        List<Vector2> reduced = ReducePathA(points);
+        points.Clear();
+        centres.Clear();
+        return reduced;
     }
+
+    private readonly List<Vector2> pathPoints = new();
+    private readonly List<Vector2> pathCentres = new();
 
     /// <summary>Keeps the first and last points and only the corners where the straight line from the last kept point meets an obstacle.</summary>
     public List<Vector2> ReducePathA(List<Vector2> points)

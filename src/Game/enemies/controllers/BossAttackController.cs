@@ -10,6 +10,25 @@ public class BossAttackController : EnemyAttackController
     /// <summary>The brain as a boss brain.</summary>
     public new BossBehavioursController? Behaviour => behaviour as BossBehavioursController;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FillPools();
+    }
+
+    /// <summary>The enemy set-up, then the boss's pools: a boss made before its bundles were loaded fills them here.</summary>
+    public override bool Initialize(CharactersController pController)
+    {
+        bool ok = base.Initialize(pController);
+        FillPools();
+        return ok;
+    }
+
+    /// <summary>Copies the boss's own projectiles and effects from its bundles into its pools, once each.</summary>
+    protected virtual void FillPools()
+    {
+    }
+
     public override void GetKilled(bool pIsLocalKill, BulletController? pBullet)
     {
         SomeSpecialThingsBossDoesWhenGetKilled();

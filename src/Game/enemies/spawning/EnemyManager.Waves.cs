@@ -273,9 +273,17 @@ public partial class EnemyManager
                 {
                     yield return null;
                 }
+                // The walk owns the hero: his brain is held too, as its steering would wipe the walk's destination
+                // every frame and the hero would run on to the far side of both sections.
+                IJoyStick? brain = null;
                 if (main != null)
                 {
                     main.LockInput(false);
+                    if (main.JoyStick is { IsLocked: false } stick)
+                    {
+                        brain = stick;
+                        brain.Lock(false);
+                    }
                     main.Movement?.Stop();
                     main.FlipLeftRight(false);
                     Camera?.SetLimitArea(stage.getLimitArea(CurrentSceneIdx + 1, ProtectionWidth()));
@@ -288,18 +296,29 @@ public partial class EnemyManager
                     BlockedMove blocked = new(main.transform);
                     yield return new MovementController.WaitForMove(main.Movement, target, (main.Character?.MoveSpeed ?? 3f) * 0.01f, 0f,
                         null, blocked.Blocked);
-                    if (main != null)
-                    {
-                        main.UnLockInput();
-                    }
                 }
-                // Once the next section alone is open the escort could not step into it, so the party waits for it.
+                // Once the next section alone is open the escort could not step into it, so the party waits for it. The
+                // main hero stands where the walk left him meanwhile: walking on, he would leave the next section at its
+                // far side, and once only that section is open he could not step back into it.
                 float waited = 0f;
+                if (main != null && escort != null && escort.Following)
+                {
+                    StandStill(main);
+                }
                 while (escort != null && escort.Following && waited < EscortWaitSeconds)
                 {
+                    if (main != null)
+                    {
+                        main.Movement?.Stop();
+                    }
                     waited += Time.deltaTime;
                     yield return null;
                 }
+                if (main != null)
+                {
+                    main.UnLockInput();
+                }
+                brain?.UnLock();
             }
             else
             {
@@ -480,6 +499,28 @@ public partial class EnemyManager
         if (Camera is { } cam)
         {
             cam.Follower.LimitHorizontal = true;
+        }
+    }
+
+    // A hero held still after the run into the next section: the run settles to idle.
+    private static void StandStill(HeroController hero)
+    {
+        hero.Movement?.Stop();
+        if (hero.CurrentAction == ACTION_STATES.WALK)
+        {
+            hero.CurrentAction = ACTION_STATES.IDLE;
+        }
+        if (hero.Animation is { } driver && driver.NameOf(HeroAniType.Idle1) is { } idle)
+        {
+            if (driver.NameOf(HeroAniType.Run2Idie) is { } settle)
+            {
+                driver.SetAnimation(settle, false, false, null, null, null, 1f);
+                driver.AddAnimation(idle, true);
+            }
+            else
+            {
+                driver.SetAnimation(idle, true, false, null, null, null, 1f);
+            }
         }
     }
 

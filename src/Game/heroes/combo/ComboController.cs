@@ -113,6 +113,10 @@ public class ComboController : Component
         }
     }
 
+    // The step's listeners, made once rather than at every step.
+    private TrackEntryDelegate? completeAttacking;
+    private TrackEntryDelegate? endAttacking;
+
     /// <summary>
     /// Starts the selected step's animation and returns the step, or none. A slowed or stunned hero's step plays at track
     /// speed 1: the slow already lives on the skeleton's own time scale.
@@ -139,7 +143,7 @@ public class ComboController : Component
             }
             float speed = hero.IsSlowing || hero.IsStunning ? 1f : hero.AttackTimeScale(true);
             string? name = driver?.NameOf(step.Animation);
-            if (driver is null || !driver.ChangeAnimation(name, false, speed, CompleteAttacking, EndAttacking))
+            if (driver is null || !driver.ChangeAnimation(name, false, speed, completeAttacking ??= CompleteAttacking, endAttacking ??= EndAttacking))
             {
                 hero.isAttacking = false;
                 checkCombo = true;

@@ -12,7 +12,7 @@ namespace Hero.Characters;
 
 /// <summary>
 /// The escort's brain: waits a moment, then half the time wanders about four units ahead, up or down the band. While
-/// an enemy stands ahead of it, and while it follows the party into the next section, it keeps a step behind the main hero.
+/// enemies stand, and while it follows the party into the next section, it keeps a step behind the main hero.
 /// </summary>
 public class NPCAIController : IJoyStick
 {
@@ -252,8 +252,10 @@ public class NPCAIController : IJoyStick
     private float Goal(float x) => HoldLine() is { } line ? MathF.Min(x, line) : x;
 
     /// <summary>
-    /// The line the escort does not walk past: a step behind the main hero while an enemy stands ahead of it or while
-    /// it follows the party; none when nothing stands ahead or no main hero stands.
+    /// The line the escort does not walk past: a step behind the main hero while an enemy stands anywhere on the field
+    /// or while it follows the party; none when the field is clear or no main hero stands. Enemies behind count too:
+    /// while the main hero turns back to fight them, an escort that wandered on would stand alone in front of the
+    /// next ones to come.
     /// </summary>
     public float? HoldLine()
     {
@@ -262,26 +264,25 @@ public class NPCAIController : IJoyStick
         {
             return null;
         }
-        if (!Following && !EnemyAhead())
+        if (!Following && !EnemyStands())
         {
             return null;
         }
         return hero.transform.position.X - FollowGap;
     }
 
-    // Whether a living enemy or boss stands right of the escort: walking on would take it into them.
-    private bool EnemyAhead()
+    // Whether a living enemy or boss stands on the field.
+    private static bool EnemyStands()
     {
         if (EnemyManager.Instance is not { } spawner)
         {
             return false;
         }
-        float x = transform.position.X;
         foreach (List<CharactersController> list in new[] { spawner.TotalSpawnedEnemies, spawner.TotalSpawnedBoss })
         {
             foreach (CharactersController c in list)
             {
-                if (c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy && !c.IsDead && c.transform.position.X > x)
+                if (c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy && !c.IsDead)
                 {
                     return true;
                 }

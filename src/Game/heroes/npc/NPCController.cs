@@ -34,6 +34,13 @@ public class NPCController : CharactersController, IEnemyController, IPauseable
 
     public int DirectorHitDamage => directorHitDamage;
 
+    /// <summary>
+    /// The escort's health beside a main hero of the given health: half of his, and all of it on insane. The escort
+    /// draws about half of every wave, never heals and stands still while stunned; insane waves hit hard enough that
+    /// with half the main hero's health a fit party lost it in most insane escort fights before the waves ran out.
+    /// </summary>
+    public static int HealthBeside(int mainMaxHp, bool insane) => insane ? mainMaxHp : mainMaxHp / 2;
+
     public virtual bool InitializeCharacter(NPCAIController aiController)
     {
         JoyStick = aiController;

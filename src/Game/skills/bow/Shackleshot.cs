@@ -6,7 +6,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The bow's shackle: for a while the hero's arrows may tie their targets, and with the socket also poison them.</summary>
-public class Shackleshot : SkillBehavior
+public class Shackleshot : ArrowBonusSkill
 {
     public const string BONUS_ID = "SKILL_SHACKLESHOT";
     public const float TIE_DURATION = 1.5f;
@@ -21,11 +21,9 @@ public class Shackleshot : SkillBehavior
 
     public float TieDamage => tieDamage;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        IsPassive = true;
-    }
+    protected override int BonusKind => ID.SKILL_EFFECT_TIE;
+
+    protected override string BonusKey => BONUS_ID;
 
     protected override IEnumerator? OnStart()
     {
@@ -44,22 +42,7 @@ public class Shackleshot : SkillBehavior
             }
         }
         IEnumerator? start = base.OnStart();
-        Ranger?.AddBonusEffect(ID.SKILL_EFFECT_TIE, TIE_DURATION, tieDamage, tieChance, BONUS_ID);
+        LendBonus(TIE_DURATION, tieDamage, tieChance);
         return start;
-    }
-
-    private AttackingRangerPlayer? Ranger => Controller?.gameObject.GetComponentInChildren<AttackingRangerPlayer>(true);
-
-    public override void OnEvent(string name)
-    {
-        base.OnEvent(name);
-        SkillKit.Shake(Controller, 0.5f, 0.5f);
-        SkillKit.Sound(Mfx.S_WH_SKILL_SHACKLESHOT);
-    }
-
-    protected override void OnDestroyed()
-    {
-        Ranger?.RemoveBonusEffect(ID.SKILL_EFFECT_TIE, BONUS_ID);
-        base.OnDestroyed();
     }
 }

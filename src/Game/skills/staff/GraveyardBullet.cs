@@ -5,21 +5,18 @@ using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 
 /// <summary>The graveyard: for the card's duration it hurts what stands in it, most at the centre, and drags it inward.</summary>
-public class GraveyardBullet : StaffBullet, IAreaListener
+public class GraveyardBullet : StaffAreaBullet
 {
     public const float TIME_DEAL_DMG = 0.5f;
     public const string ANIMATION = "dw_skill_5";
 
     [System.NonSerialized] public List<IEnemyController> mEnemies = new();
-    [System.NonSerialized] private List<Collider>? _currentTriggers;
     [System.NonSerialized] public bool mReleased;
     [System.NonSerialized] public float mDurationCooldown;
     [System.NonSerialized] public float mDmgCooldown;
     [System.NonSerialized] public Damage? mDamageBase;
     [System.NonSerialized] public ComboForce mForceBase;
     [System.NonSerialized] public AnimationController? mAnimCtrl;
-
-    public List<Collider> CurrentTriggers => _currentTriggers ??= new List<Collider>();
 
     public void Init(Skill data, bool allowInitCollider, GameObject gameObject)
     {
@@ -48,35 +45,7 @@ public class GraveyardBullet : StaffBullet, IAreaListener
         hitStyle = AttackStyle.HIT;
     }
 
-    public override void OnContact(Collider other)
-    {
-        if (!CurrentTriggers.Contains(other))
-        {
-            CurrentTriggers.Add(other);
-        }
-        if (SkillKit.Target(this, other) is { } t)
-        {
-            mEnemies.Add(t);
-        }
-    }
-
-    public void OnAreaLeft(Collider other)
-    {
-        CurrentTriggers.Remove(other);
-        if (SkillKit.Target(this, other, aliveOnly: false) is { } t)
-        {
-            mEnemies.Remove(t);
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        foreach (Collider c in CurrentTriggers.ToArray())
-        {
-            OnAreaLeft(c);
-        }
-    }
+    protected override List<IEnemyController> Inside => mEnemies;
 
     protected override void OnUpdate()
     {

@@ -4,7 +4,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The tornado: moves ahead for four seconds and hits everything inside it twice a second, up to a cap per target.</summary>
-public class TornadoBullet : StaffBullet, IAreaListener
+public class TornadoBullet : StaffAreaBullet
 {
     public const float VELOCITY_X = 3.0f;
     public const float DISTANCE_X = 12.0f;
@@ -16,7 +16,6 @@ public class TornadoBullet : StaffBullet, IAreaListener
     [System.NonSerialized] public long mID;
     [System.NonSerialized] public int mMaxHit = 1;
     [System.NonSerialized] public List<IEnemyController> enemies = new();
-    [System.NonSerialized] private List<Collider>? _currentTriggers;
     [System.NonSerialized] public bool mReleased;
     [System.NonSerialized] public float mDurationCooldown;
     [System.NonSerialized] public float mDmgCooldown;
@@ -25,8 +24,6 @@ public class TornadoBullet : StaffBullet, IAreaListener
     public long TornadoID => mID;
 
     public int MaxHit => mMaxHit;
-
-    public List<Collider> CurrentTriggers => _currentTriggers ??= new List<Collider>();
 
     public void Init(Skill data, bool allowInitCollider, GameObject gameObject)
     {
@@ -49,35 +46,7 @@ public class TornadoBullet : StaffBullet, IAreaListener
         hitStyle = AttackStyle.HIT;
     }
 
-    public override void OnContact(Collider other)
-    {
-        if (!CurrentTriggers.Contains(other))
-        {
-            CurrentTriggers.Add(other);
-        }
-        if (SkillKit.Target(this, other) is { } t)
-        {
-            enemies.Add(t);
-        }
-    }
-
-    public void OnAreaLeft(Collider other)
-    {
-        CurrentTriggers.Remove(other);
-        if (SkillKit.Target(this, other, aliveOnly: false) is { } t)
-        {
-            enemies.Remove(t);
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        foreach (Collider c in CurrentTriggers.ToArray())
-        {
-            OnAreaLeft(c);
-        }
-    }
+    protected override List<IEnemyController> Inside => enemies;
 
     protected override void OnUpdate()
     {

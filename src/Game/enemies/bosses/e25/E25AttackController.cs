@@ -54,24 +54,16 @@ public class E25AttackController : BossAttackController
     /// <summary>The warning glow is showing.</summary>
     public bool IsWarning => _warningFx is not null && _warningFx.gameObject.activeSelf;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FillPools();
-    }
-
     public override bool Initialize(CharactersController pController)
     {
         bool ok = base.Initialize(pController);
         sDie1ID = Mfx.S_ENEMY_E17_DIE;
         sDie2ID = Mfx.S_ENEMY_E17_DIE;
         sAttack1ID = Mfx.S_ENEMY_E25_ATTACK;
-        // A boss made before its bundle was loaded fills its pools at its first set-up instead.
-        FillPools();
         return ok;
     }
 
-    private void FillPools()
+    protected override void FillPools()
     {
         AssetService? assets = AssetService.Current;
         if (assets is null)

@@ -29,23 +29,16 @@ public class E26AttackController : BossAttackController
 
     public IReadOnlyList<FallingObjectController> BoneSpikes => _boneSpikes;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FillPool();
-    }
-
     public override bool Initialize(CharactersController pController)
     {
         bool ok = base.Initialize(pController);
         sDie1ID = Mfx.S_ENEMY_E17_DIE;
         sDie2ID = Mfx.S_ENEMY_E17_DIE;
         sAttack1ID = Mfx.S_ENEMY_E26_ATTACK;
-        FillPool();
         return ok;
     }
 
-    private void FillPool()
+    protected override void FillPools()
     {
         if (_container == null)
         {

@@ -33,12 +33,6 @@ public class E28AttackController : BossAttackController
 
     public IReadOnlyList<DamageAndScaleOverTime> Requiems => _requirems;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FillPools();
-    }
-
     public override bool Initialize(CharactersController pController)
     {
         bool ok = base.Initialize(pController);
@@ -46,11 +40,10 @@ public class E28AttackController : BossAttackController
         sDie2ID = Mfx.S_ENEMY_E17_DIE;
         sAttack1ID = Mfx.S_ENEMY_E28_ATTACK;
         deathShown = false;
-        FillPools();
         return ok;
     }
 
-    private void FillPools()
+    protected override void FillPools()
     {
         AssetService? assets = AssetService.Current;
         if (assets is null)

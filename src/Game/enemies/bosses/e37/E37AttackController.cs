@@ -40,21 +40,7 @@ public class E37AttackController : BossAttackController
     [NonSerialized]
     public List<ThrowingMovementObject> fireballs = new();
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FillPools();
-    }
-
-    public override bool Initialize(CharactersController controller)
-    {
-        bool ok = base.Initialize(controller);
-        // A boss made before its bundles were loaded fills its pools on its first battle.
-        FillPools();
-        return ok;
-    }
-
-    private void FillPools()
+    protected override void FillPools()
     {
         Fill(lavaAreas, AssetBundles.E37, SKILL_2, LAVA_PRELOAD);
         Fill(skill1Blast, AssetBundles.E37, SKILL_1, 1);

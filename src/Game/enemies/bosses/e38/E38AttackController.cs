@@ -44,24 +44,16 @@ public class E38AttackController : BossAttackController
 
     public CustomFX? FireBreathFx => _fireBreathFx;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FillPools();
-    }
-
     public override bool Initialize(CharactersController pController)
     {
         bool ok = base.Initialize(pController);
         sAttack1ID = Mfx.S_ENEMY_E16_ATTACK_1;
         sDie1ID = Mfx.S_ENEMY_E38_DIE;
         sDie2ID = Mfx.S_ENEMY_E38_DIE;
-        // A boss made before its bundle was loaded fills its pools at its first set-up instead.
-        FillPools();
         return ok;
     }
 
-    private void FillPools()
+    protected override void FillPools()
     {
         AssetService? assets = AssetService.Current;
         if (assets is null)

@@ -29,11 +29,7 @@ public class E45Boomerang : EnemySkillBehavior
     protected override void OnCreate()
     {
         base.OnCreate();
-        Bullet = AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E45, BOOMERANG_PREFAB);
-        if (Bullet is not null)
-        {
-            PoolManager.Instance.AddPool(Bullet, POOL_SIZE);
-        }
+        Bullet = E45Skills.PooledTemplate(BOOMERANG_PREFAB, POOL_SIZE);
     }
 
     public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
@@ -64,13 +60,7 @@ public class E45Boomerang : EnemySkillBehavior
 
     private IEnumerator BaseWait() => base.WaitForSkill();
 
-    private void SetIdle(TrackEntry entry)
-    {
-        if (attackerCharCtrl is { IsDead: false } boss)
-        {
-            boss.CurrentAction = ACTION_STATES.IDLE;
-        }
-    }
+    private void SetIdle(TrackEntry entry) => E45Skills.BackToIdle(attackerCharCtrl);
 
     /// <summary>One bough leaves the hand, spinning out along the giant's facing.</summary>
     public override void OnEvent(string name)

@@ -1,4 +1,7 @@
 using Hero.Characters;
+using Hero.Characters.Enemies;
+using Morlisk.Config;
+using Tarnhollow.Engine;
 
 /// <summary>
 /// What every skill of the Rotwood Giant does at the start of a cast: its own hit part takes this cast's damage and
@@ -16,6 +19,26 @@ internal static class E45Skills
             anim.AddAnimationEvent(skill._onEvent);
         }
         skill.Activate();
+    }
+
+    /// <summary>A template of the giant's bundle with a pool of copies made for it; none when the bundle lacks it.</summary>
+    public static GameObject? PooledTemplate(string name, int poolSize)
+    {
+        GameObject? template = AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E45, name);
+        if (template is not null)
+        {
+            PoolManager.Instance.AddPool(template, poolSize);
+        }
+        return template;
+    }
+
+    /// <summary>A living giant goes back to idle as a skill clip ends.</summary>
+    public static void BackToIdle(CharactersController? boss)
+    {
+        if (boss is { IsDead: false })
+        {
+            boss.CurrentAction = ACTION_STATES.IDLE;
+        }
     }
 
     /// <summary>1 when the boss faces right, else -1.</summary>

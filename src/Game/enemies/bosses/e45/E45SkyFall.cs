@@ -26,11 +26,7 @@ public class E45SkyFall : EnemySkillBehavior
     protected override void OnCreate()
     {
         base.OnCreate();
-        SkyfallEffect = AssetService.Current?.LoadAsset<GameObject>(AssetBundles.E45, SKYFALL_PREFAB);
-        if (SkyfallEffect is not null)
-        {
-            PoolManager.Instance.AddPool(SkyfallEffect, POOL_SIZE);
-        }
+        SkyfallEffect = E45Skills.PooledTemplate(SKYFALL_PREFAB, POOL_SIZE);
     }
 
     public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
@@ -53,13 +49,7 @@ public class E45SkyFall : EnemySkillBehavior
 
     private IEnumerator BaseWait() => base.WaitForSkill();
 
-    private void SetIdle(TrackEntry entry)
-    {
-        if (attackerCharCtrl is { IsDead: false } boss)
-        {
-            boss.CurrentAction = ACTION_STATES.IDLE;
-        }
-    }
+    private void SetIdle(TrackEntry entry) => E45Skills.BackToIdle(attackerCharCtrl);
 
     /// <summary>The slashes come down from where the giant stands, along its facing.</summary>
     public override void OnEvent(string name)

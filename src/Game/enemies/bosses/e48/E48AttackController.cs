@@ -39,11 +39,11 @@ public class E48AttackController : BossAttackController
     public override bool Initialize(CharactersController pController)
     {
         bool ok = base.Initialize(pController);
-        FillPools();
+        LoadPools();
         return ok;
     }
 
-    private void FillPools()
+    private void LoadPools()
     {
         _snakes.RemoveAll(s => !EngineObject.IsAlive(s));
         _arrows.RemoveAll(a => !EngineObject.IsAlive(a));

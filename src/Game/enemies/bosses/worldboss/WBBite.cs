@@ -55,9 +55,6 @@ public class WBBite : EnemySkillBehavior
     [NonSerialized]
     public Vector2 originalPosition;
 
-    [NonSerialized]
-    private bool selfRemoving;
-
     public WorldBossAnimationController? Animation => animation as WorldBossAnimationController;
 
     public WorldBossAttackController? Attack => attackerAtkCtrl as WorldBossAttackController;
@@ -85,21 +82,7 @@ public class WBBite : EnemySkillBehavior
     }
 
     /// <summary>A bite started without its record removes itself.</summary>
-    protected override IEnumerator? StartSkill()
-    {
-        if (Data is not null || selfRemoving)
-        {
-            return null;
-        }
-        selfRemoving = true;
-        return RemoveNextFrame();
-    }
-
-    private IEnumerator RemoveNextFrame()
-    {
-        yield return null;
-        GameObject.Destroy(this);
-    }
+    protected override IEnumerator? StartSkill() => RemoveIfUnbound();
 
     public override IEnumerator WaitForSkill()
     {

@@ -62,9 +62,6 @@ public class WBGrowl : EnemySkillBehavior
     [NonSerialized]
     public int meteorsDropped;
 
-    [NonSerialized]
-    private bool selfRemoving;
-
     public int MinLoop => minLoop[BossController.ClampToArrays(curEscalationLvl)];
 
     public int MaxLoop => maxLoop[BossController.ClampToArrays(curEscalationLvl)];
@@ -97,21 +94,7 @@ public class WBGrowl : EnemySkillBehavior
         isActived = true;
     }
 
-    protected override IEnumerator? StartSkill()
-    {
-        if (Data is not null || selfRemoving)
-        {
-            return null;
-        }
-        selfRemoving = true;
-        return RemoveNextFrame();
-    }
-
-    private IEnumerator RemoveNextFrame()
-    {
-        yield return null;
-        GameObject.Destroy(this);
-    }
+    protected override IEnumerator? StartSkill() => RemoveIfUnbound();
 
     public override IEnumerator WaitForSkill()
     {

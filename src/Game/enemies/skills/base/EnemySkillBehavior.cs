@@ -162,6 +162,29 @@ public class EnemySkillBehavior : SkillBehavior
     /// <summary>The boss skill's own start hook; empty in the base.</summary>
     protected virtual IEnumerator? StartSkill() => null;
 
+    [NonSerialized]
+    private bool selfRemoving;
+
+    /// <summary>
+    /// For a skill that cannot run unbound: one started without its record takes itself off a frame later (the routine
+    /// to run, once); a bound one gives nothing.
+    /// </summary>
+    protected IEnumerator? RemoveIfUnbound()
+    {
+        if (Data is not null || selfRemoving)
+        {
+            return null;
+        }
+        selfRemoving = true;
+        return RemoveNextFrame();
+    }
+
+    private IEnumerator RemoveNextFrame()
+    {
+        yield return null;
+        GameObject.Destroy(this);
+    }
+
     /// <summary>An enabled passive skill with a duration starts its timer.</summary>
     protected override void OnEnabled()
     {
