@@ -132,6 +132,19 @@ public sealed class HeroScreenTests : IDisposable
     }
 
     [Fact]
+    public void ATalentsSentenceGivesItsBonusAsABareAmount()
+    {
+        ProfileData bram = Party.GetProfileData(ProfileType.Main)!;
+        bram.TalentsLevel.setValueAt(0, 1);
+        HeroTalent sword = bram.getTalentByIndex(0)!;
+
+        string text = sword.getDescription();
+
+        // The sentence names what rises; the attribute's own label ("Weapon Special: 10") would say it twice.
+        Assert.Equal("Sword damage raised by 10 <color=#00D80A>(+30)</color>", text);
+    }
+
+    [Fact]
     public void PickingAnUpgradedTalentWearsItAndTakesOffItsPartner()
     {
         ProfileData bram = Party.GetProfileData(ProfileType.Main)!;
