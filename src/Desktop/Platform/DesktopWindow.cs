@@ -194,7 +194,9 @@ public sealed unsafe class DesktopWindow : IDisposable
         }
         long start = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long cpu = ThreadClock.Ticks();
         RunLogicFrame();
+        long cpuEnd = ThreadClock.Ticks();
         long logicEnd = Stopwatch.GetTimestamp();
         long logicBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (!minimized)
@@ -202,7 +204,8 @@ public sealed unsafe class DesktopWindow : IDisposable
             Present();
         }
         return new StepCost(Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds, logicBytes,
-            Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls,
+            ThreadClock.Available ? (cpuEnd - cpu) * 1000.0 / Stopwatch.Frequency : double.NaN);
     }
 
     /// <summary>Redraws the last built frame and writes it as a PNG.</summary>
@@ -513,4 +516,8 @@ public sealed unsafe class DesktopWindow : IDisposable
 }
 
 /// <summary>What one step of the window cost: logic alone, and the whole step with the picture.</summary>
-public readonly record struct StepCost(double LogicMs, long LogicBytes, double StepMs, long StepBytes, int DrawCalls);
+/// <summary>
+/// One measured step: the logic frame's wall time and bytes, the whole step's, its draw calls, and the processor time
+/// the logic frame took on its thread (NaN where the system cannot tell).
+/// </summary>
+public readonly record struct StepCost(double LogicMs, long LogicBytes, double StepMs, long StepBytes, int DrawCalls, double LogicCpuMs = double.NaN);

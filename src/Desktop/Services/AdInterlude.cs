@@ -21,15 +21,7 @@ public sealed class AdInterlude : Component
     /// <summary>Opens an interlude of the given length; <paramref name="pOnEnded"/> gets true when it ran to the end.</summary>
     public static AdInterlude Show(float pSeconds, Action<bool> pOnEnded)
     {
-        GameObject root = new("AdInterlude");
-        GameObject.DontDestroyOnLoad(root);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<CanvasScaler>();
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 30000;
-        canvas.UpdatePlacement();
-        Image dim = Child(root, "Dim", Vector2.Zero, new Vector2(4000, 4000)).gameObject.AddComponent<Image>();
-        dim.color = new Color(0.05f, 0.04f, 0.08f, 0.86f);
+        GameObject root = ModalCard.Open("AdInterlude", 0.86f);
         // The card wears the kit's popup panel and title ribbon; plain colours stand in when the kit is not loaded.
         Image card = Child(root, "Card", Vector2.Zero, new Vector2(600, 320)).gameObject.AddComponent<Image>();
         Sprite? panel = global::UIHelper.getResources<Sprite>("ui/kit", "panel");
@@ -72,15 +64,8 @@ public sealed class AdInterlude : Component
         return made;
     }
 
-    private static RectTransform Child(GameObject pParent, string pName, Vector2 pCentre, Vector2 pSize)
-    {
-        GameObject go = new(pName);
-        go.transform.SetParent(pParent.transform, false);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.sizeDelta = pSize;
-        rt.anchoredPosition = pCentre;
-        return rt;
-    }
+    private static RectTransform Child(GameObject pParent, string pName, Vector2 pCentre, Vector2 pSize) =>
+        ModalCard.Child(pParent, pName, pCentre, pSize);
 
     private static Text Label(GameObject pParent, string pName, Vector2 pCentre, float pSize, string pText, Color pColour)
     {

@@ -18,15 +18,7 @@ public sealed class StoreConfirmation : Component
 
     public static StoreConfirmation Show(string pHeader, string pMessage, string pConfirm, Action<bool> pOnAnswer)
     {
-        GameObject root = new("StoreConfirmation");
-        GameObject.DontDestroyOnLoad(root);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<CanvasScaler>();
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 30000;
-        canvas.UpdatePlacement();
-        Image dim = Child(root, "Dim", Vector2.Zero, new Vector2(4000, 4000)).gameObject.AddComponent<Image>();
-        dim.color = new Color(0.05f, 0.04f, 0.08f, 0.8f);
+        GameObject root = ModalCard.Open("StoreConfirmation", 0.8f);
         Image card = Child(root, "Card", Vector2.Zero, new Vector2(600, 300)).gameObject.AddComponent<Image>();
         card.color = new Color(0.24f, 0.19f, 0.14f, 1f);
         Label(root, "Header", new Vector2(0, 95), new Vector2(560, 50), 32, pHeader);
@@ -50,15 +42,8 @@ public sealed class StoreConfirmation : Component
         Label(rt.gameObject, "Text", Vector2.Zero, new Vector2(210, 60), 24, pCaption);
     }
 
-    private static RectTransform Child(GameObject pParent, string pName, Vector2 pCentre, Vector2 pSize)
-    {
-        GameObject go = new(pName);
-        go.transform.SetParent(pParent.transform, false);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.sizeDelta = pSize;
-        rt.anchoredPosition = pCentre;
-        return rt;
-    }
+    private static RectTransform Child(GameObject pParent, string pName, Vector2 pCentre, Vector2 pSize) =>
+        ModalCard.Child(pParent, pName, pCentre, pSize);
 
     private static Text Label(GameObject pParent, string pName, Vector2 pCentre, Vector2 pSize, float pFontSize, string pText)
     {

@@ -273,16 +273,55 @@ public sealed class GameObject : EngineObject
     /// <summary>Keeps a root object alive when the scene changes.</summary>
     public static void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.keepAcrossScenes = true;
 
-    public static GameObject? Find(string name) => World.Current.FindByName(name);
+    // Searches walk the whole scene; the ledgers list them as calls of their own, under the type searched for, so that a
+    // search made every frame shows.
+    public static GameObject? Find(string name)
+    {
+        World world = World.Current;
+        long mark = AllocationLedger.Mark();
+        GameObject? found = world.FindByName(name);
+        AllocationLedger.Charge(typeof(GameObject), "Find", mark, SceneSearch);
+        return found;
+    }
 
-    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag)
+    {
+        World world = World.Current;
+        long mark = AllocationLedger.Mark();
+        GameObject? found = world.FindWithTag(tag);
+        AllocationLedger.Charge(typeof(GameObject), "FindWithTag", mark, SceneSearch);
+        return found;
+    }
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        World world = World.Current;
+        long mark = AllocationLedger.Mark();
+        GameObject[] found = world.FindAllWithTag(tag);
+        AllocationLedger.Charge(typeof(GameObject), "FindGameObjectsWithTag", mark, SceneSearch);
+        return found;
+    }
 
     /// <summary>Active objects only, as scenes expect.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        World world = World.Current;
+        long mark = AllocationLedger.Mark();
+        T? found = world.FindObjectOfType<T>(includeInactive);
+        AllocationLedger.Charge(typeof(T), "FindObjectOfType", mark, SceneSearch);
+        return found;
+    }
 
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectsOfType<T>(includeInactive);
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        World world = World.Current;
+        long mark = AllocationLedger.Mark();
+        T[] found = world.FindObjectsOfType<T>(includeInactive);
+        AllocationLedger.Charge(typeof(T), "FindObjectsOfType", mark, SceneSearch);
+        return found;
+    }
+
+    private const string SceneSearch = "scene search";
 
     internal List<Component> ComponentList => components;
 }

@@ -412,8 +412,14 @@ public sealed partial class World
         return list.ToArray();
     }
 
+    // Searches by name and tag look at active objects only, and nothing below an inactive object is active: parked pool
+    // copies and closed screens are passed over whole.
     private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
     {
+        if (!go.activeInHierarchy)
+        {
+            return null;
+        }
         if (match(go))
         {
             return go;
@@ -432,6 +438,10 @@ public sealed partial class World
 
     private static void CollectIn(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
     {
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
         if (match(go))
         {
             into.Add(go);

@@ -248,7 +248,7 @@ public sealed partial class World
             Action run = list[i].Run;
             long mark = AllocationLedger.Mark();
             Guard(run, PhaseNames[(int)phase]);
-            AllocationLedger.Charge(run.Target?.GetType() ?? run.Method.DeclaringType ?? typeof(World), run.Method.Name, mark);
+            AllocationLedger.Charge(run.Target?.GetType() ?? run.Method.DeclaringType ?? typeof(World), run.Method.Name, mark, "handler");
         }
     }
 
@@ -273,6 +273,7 @@ public sealed partial class World
             {
                 continue;
             }
+            long mark = AllocationLedger.Mark();
             try
             {
                 IEnumerator? routine = c.OnStart();
@@ -285,6 +286,7 @@ public sealed partial class World
             {
                 Log.Exception(e, $"{c.GetType().Name}.OnStart");
             }
+            AllocationLedger.Charge(c.GetType(), "start", mark);
         }
         startBatch.Clear();
     }

@@ -20,9 +20,16 @@ public static class AllocationLedger
     // Bytes already charged to calls made inside each open call, so that a call is charged only with its own.
     private static readonly List<long> Nested = new();
 
+    /// <summary>Whether either ledger is on: this one or the <see cref="TimeLedger"/>, which times the same calls.</summary>
+    public static bool Charging => Enabled || TimeLedger.Enabled;
+
     /// <summary>Opens a call: the bytes allocated on this thread so far, when switched on; 0 otherwise.</summary>
     public static long Mark()
     {
+        if (TimeLedger.Enabled)
+        {
+            TimeLedger.Begin();
+        }
         if (!Enabled)
         {
             return 0;
@@ -34,9 +41,15 @@ public static class AllocationLedger
     /// <summary>
     /// Closes the call opened by <paramref name="mark"/>, charging a type and what of it ran with what was allocated
     /// since, less what calls inside it were charged with.
+    /// and times it as a call of <paramref name="kind"/> (by default, <paramref name="what"/> itself) when the time
+    /// ledger is on.
     /// </summary>
-    public static void Charge(Type type, string what, long mark)
+    public static void Charge(Type type, string what, long mark, string? kind = null)
     {
+        if (TimeLedger.Enabled)
+        {
+            TimeLedger.End(type, what, kind ?? what);
+        }
         if (!Enabled || Nested.Count == 0)
         {
             return;

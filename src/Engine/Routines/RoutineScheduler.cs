@@ -203,7 +203,7 @@ internal sealed class RoutineScheduler
             {
                 Log.Exception(e.InnerException ?? e, $"{inv.Owner.GetType().Name}.{inv.Method.Name}");
             }
-            AllocationLedger.Charge(inv.Owner.GetType(), inv.Method.Name, mark);
+            AllocationLedger.Charge(inv.Owner.GetType(), inv.Method.Name, mark, "delayed call");
         }
         invokeScratch.Clear();
     }
@@ -343,12 +343,12 @@ internal sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                AllocationLedger.Charge(top.GetType(), "routine", mark);
+                AllocationLedger.Charge(top.GetType(), "routine", mark, "routine step");
                 Log.Exception(e, $"routine {r.MethodName}");
                 Stop(r);
                 return;
             }
-            AllocationLedger.Charge(top.GetType(), "routine", mark);
+            AllocationLedger.Charge(top.GetType(), "routine", mark, "routine step");
             if (!r.IsRunning || r.wait == RoutineWaitKind.Stalled)
             {
                 return;

@@ -359,9 +359,9 @@ public sealed class AnimationState
     // Hooks are charged to the object listening, the entry's own listener first.
     private static void Charge(Delegate? own, Delegate? shared, string what, long mark)
     {
-        if (AllocationLedger.Enabled)
+        if (AllocationLedger.Charging)
         {
-            AllocationLedger.Charge((own?.Target ?? shared?.Target)?.GetType() ?? typeof(AnimationState), what, mark);
+            AllocationLedger.Charge((own?.Target ?? shared?.Target)?.GetType() ?? typeof(AnimationState), what, mark, "animation hook");
         }
     }
 

@@ -339,21 +339,44 @@ public sealed class Canvas : Renderer
         {
             return;
         }
-        if (!isSelf)
+        // One pass over the components finds the first live one of each kind the walk asks about; this runs for every
+        // object under every canvas each frame the pointer is tracked.
+        IReadOnlyList<Component> components = go.Components;
+        Canvas? nested = null;
+        CanvasGroup? group = null;
+        RectTransform? rt = null;
+        Mask? mask = null;
+        for (int i = 0; i < components.Count; i++)
         {
-            Canvas? nested = go.GetComponent<Canvas>();
-            if (nested is not null && nested.enabled && nested.overrideSorting)
+            Component c = components[i];
+            if (c.IsDestroyed)
             {
-                return;
+                continue;
+            }
+            switch (c)
+            {
+                case RectTransform r:
+                    rt ??= r;
+                    break;
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case Canvas canvas:
+                    nested ??= canvas;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
             }
         }
-        CanvasGroup? group = go.GetComponent<CanvasGroup>();
+        if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
+        {
+            return;
+        }
         if (group is not null && group.enabled)
         {
             groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
         }
-        RectTransform? rt = go.GetComponent<RectTransform>();
-        Mask? mask = go.GetComponent<Mask>();
         if (mask is not null && mask.enabled && rt is not null && !rt.ContainsWorldPoint(world))
         {
             // Nothing below a mask can be hit outside it; the mask's own graphic neither.
@@ -367,7 +390,6 @@ public sealed class Canvas : Renderer
         {
             return;
         }
-        IReadOnlyList<Component> components = go.Components;
         for (int i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic g && g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)

@@ -209,35 +209,64 @@ public partial class AutoTargetHeroController : HeroController
         EnemyPointInDangerZones[5] = 0;
     }
 
-    private IEnumerable<CharactersController> Targets(bool reverse)
+    private TargetWalk Targets(bool reverse) => new(enemyManager, reverse);
+
+    /// <summary>
+    /// The regular enemies, then the bosses, each list backwards when reversed; walked by a struct, since the hero looks
+    /// over them several times a frame. Each element is read when it is reached, as a list walk does.
+    /// </summary>
+    private readonly struct TargetWalk(CharactersManager? side, bool reverse)
     {
-        CharactersManager? side = enemyManager;
-        if (side is null)
+        public Enumerator GetEnumerator() => new(side, reverse);
+
+        public struct Enumerator
         {
-            yield break;
-        }
-        List<CharactersController> regular = side.totalSpawnedEnemies;
-        List<CharactersController> bosses = side.totalSpawnedBoss;
-        if (reverse)
-        {
-            for (int i = regular.Count - 1; i >= 0; i--)
+            private readonly List<CharactersController>? regular;
+            private readonly List<CharactersController>? bosses;
+            private readonly bool reverse;
+            private List<CharactersController>.Enumerator forward;
+            private int phase;
+            private int index;
+
+            public Enumerator(CharactersManager? side, bool reverse)
             {
-                yield return regular[i];
+                regular = side?.totalSpawnedEnemies;
+                bosses = side?.totalSpawnedBoss;
+                this.reverse = reverse;
+                phase = side is null ? 2 : 0;
+                index = reverse && regular is not null ? regular.Count : 0;
+                forward = !reverse && regular is not null ? regular.GetEnumerator() : default;
+                Current = null!;
             }
-            for (int i = bosses.Count - 1; i >= 0; i--)
+
+            public CharactersController Current { get; private set; }
+
+            public bool MoveNext()
             {
-                yield return bosses[i];
-            }
-        }
-        else
-        {
-            foreach (CharactersController c in regular)
-            {
-                yield return c;
-            }
-            foreach (CharactersController c in bosses)
-            {
-                yield return c;
+                while (phase < 2)
+                {
+                    List<CharactersController> list = phase == 0 ? regular! : bosses!;
+                    if (reverse)
+                    {
+                        if (--index >= 0)
+                        {
+                            Current = list[index];
+                            return true;
+                        }
+                    }
+                    else if (forward.MoveNext())
+                    {
+                        Current = forward.Current;
+                        return true;
+                    }
+                    phase++;
+                    if (phase == 1)
+                    {
+                        index = reverse ? bosses!.Count : 0;
+                        forward = reverse ? default : bosses!.GetEnumerator();
+                    }
+                }
+                return false;
             }
         }
     }

@@ -55,24 +55,50 @@ public class HeroMovementController : MovementController
 
     // Bosses bar the way as well as the rank and file: a hero walks round a boss that does not let heroes pass, never
     // through it (a beast lying across the whole road keeps the heroes in front of it).
-    private static IEnumerable<CharactersController> Barring()
+    private static BarringWalk Barring() => new(EnemyManager.Instance);
+
+    /// <summary>
+    /// The regular enemies, then the bosses, that bar the hero; a struct walk, since every step of the hero looks over
+    /// them. Each element is tested when it is reached, as a list walk does.
+    /// </summary>
+    private readonly struct BarringWalk(EnemyManager? spawner)
     {
-        if (EnemyManager.Instance is not { } spawner)
+        public Enumerator GetEnumerator() => new(spawner);
+
+        public struct Enumerator
         {
-            yield break;
-        }
-        foreach (CharactersController c in spawner.totalSpawnedEnemies)
-        {
-            if (Bars(c))
+            private readonly EnemyManager? spawner;
+            private List<CharactersController>.Enumerator walk;
+            private int phase;
+
+            public Enumerator(EnemyManager? spawner)
             {
-                yield return c;
+                this.spawner = spawner;
+                phase = spawner is null ? 2 : 0;
+                walk = spawner is not null ? spawner.totalSpawnedEnemies.GetEnumerator() : default;
+                Current = null!;
             }
-        }
-        foreach (CharactersController c in spawner.totalSpawnedBoss)
-        {
-            if (Bars(c))
+
+            public CharactersController Current { get; private set; }
+
+            public bool MoveNext()
             {
-                yield return c;
+                while (phase < 2)
+                {
+                    while (walk.MoveNext())
+                    {
+                        if (Bars(walk.Current))
+                        {
+                            Current = walk.Current;
+                            return true;
+                        }
+                    }
+                    if (++phase == 1)
+                    {
+                        walk = spawner!.totalSpawnedBoss.GetEnumerator();
+                    }
+                }
+                return false;
             }
         }
     }
@@ -233,8 +259,9 @@ public class HeroMovementController : MovementController
         {
             return start;
         }
-        foreach (float dx in new[] { dirX, -dirX })
+        for (int side = 0; side < 2; side++)
         {
+            float dx = side == 0 ? dirX : -dirX;
             for (Vector3 p = start; dx > 0f ? p.X <= right : p.X > left; p.X += 0.5f * dx)
             {
                 if (Free(p, bg))
@@ -243,8 +270,9 @@ public class HeroMovementController : MovementController
                 }
             }
         }
-        foreach (float dy in new[] { dirY, -dirY })
+        for (int side = 0; side < 2; side++)
         {
+            float dy = side == 0 ? dirY : -dirY;
             for (Vector3 p = start; dy > 0f ? p.Y <= top : p.Y >= bottom; p.Y += 0.25f * dy)
             {
                 if (Free(p, bg))

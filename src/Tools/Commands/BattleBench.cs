@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Globalization;
 using System.Linq;
 using fw.morlisk.util;
 using Hero.Characters;
@@ -29,10 +30,10 @@ internal static class BattleBench
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
-        double TextureMb, int PoolCopies, MemoryBreakdown? Memory);
+        double TextureMb, int PoolCopies, MemoryBreakdown? Memory, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
-        bool sites = false)
+        bool sites = false, bool times = false)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
@@ -66,6 +67,9 @@ internal static class BattleBench
         long rss = 0;
         int casts = 0;
         List<double> logic = new(frames);
+        // The same frames by the processor time the main thread ran them: steady on a busy machine, where the wall
+        // clock also counts the time other processes held the core.
+        List<double> logicCpu = new(frames);
         long logicBytes = 0;
         long stepBytes = 0;
         int drawCalls = 0;
@@ -75,6 +79,13 @@ internal static class BattleBench
         long textures = 0;
         MemoryBreakdown? memory = null;
         int poolCopiesBefore = -1;
+        Dictionary<string, int>? poolSizes = null;
+        // The trigger world's load over the measured frames: colliders, pairs the sweep proposed, contacts kept.
+        long colliders = 0;
+        long candidates = 0;
+        long contacts = 0;
+        // Per measured frame, with the time ledger on: the runtime's pause for collections, and collections begun.
+        List<(double PauseMs, int Collections)> collections = new(frames);
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
         {
             if (game.CurrentState == GameState.PAUSE)
@@ -86,20 +97,39 @@ internal static class BattleBench
             {
                 allocations?.Start();
                 AllocationLedger.Clear();
+                TimeLedger.Clear();
             }
             // Only the frame itself is charged, not the bench's own bookkeeping between frames.
             AllocationLedger.Enabled = sites && i >= WarmUpFrames;
+            TimeLedger.Enabled = times && i >= WarmUpFrames;
+            TimeSpan pause = times ? GC.GetTotalPauseDuration() : default;
+            int gcs = times ? GC.CollectionCount(0) : 0;
             StepCost cost = host.StepMeasured();
             AllocationLedger.Enabled = false;
+            TimeLedger.Enabled = false;
             if (i < WarmUpFrames)
             {
                 continue;
             }
+            if (times)
+            {
+                PhysicsSystem physics = host.World.GetService<PhysicsSystem>();
+                colliders += physics.ColliderCount;
+                candidates += physics.LastCandidatePairs;
+                contacts += physics.ContactCount;
+                TimeLedger.EndFrame();
+                collections.Add(((GC.GetTotalPauseDuration() - pause).TotalMilliseconds, GC.CollectionCount(0) - gcs));
+            }
             if (poolCopiesBefore < 0)
             {
                 poolCopiesBefore = PoolManager.Instance.CreatedCount;
+                poolSizes = times ? PoolSizes() : null;
             }
             logic.Add(cost.LogicMs);
+            if (!double.IsNaN(cost.LogicCpuMs))
+            {
+                logicCpu.Add(cost.LogicCpuMs);
+            }
             logicBytes += cost.LogicBytes;
             stepBytes += cost.StepBytes;
             stepMs += cost.StepMs;
@@ -142,13 +172,100 @@ internal static class BattleBench
         {
             return null;
         }
-        logic.Sort();
-        double p99 = logic[Math.Min(logic.Count - 1, (int)Math.Ceiling(logic.Count * 0.99) - 1)];
+        if (times)
+        {
+            PrintTimes(logic, collections);
+            PrintPoolGrowth(poolSizes ?? new Dictionary<string, int>());
+            int f = Math.Max(1, logic.Count);
+            Console.WriteLine($"crowded battle, triggers: {colliders / f} colliders, {candidates / f} candidate pairs, {contacts / f} contacts a frame");
+        }
         int n = logic.Count;
+        double p99 = P99(logic);
+        double cpuP99 = logicCpu.Count > 0 ? P99(logicCpu) : double.NaN;
+        double cpuMean = logicCpu.Count > 0 ? logicCpu.Average() : double.NaN;
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
-            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory);
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory, cpuP99, cpuMean);
+    }
+
+    private static double P99(List<double> values)
+    {
+        List<double> sorted = new(values);
+        sorted.Sort();
+        return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.99) - 1)];
+    }
+
+    // Where the logic's time went: by kind of call, by site, and in the slowest frames (the ones the p99 is made of).
+    private static void PrintTimes(List<double> logic, List<(double PauseMs, int Collections)> collections)
+    {
+        int n = logic.Count;
+        double charged = 0;
+        IReadOnlyList<SiteTime> kinds = TimeLedger.ByKind();
+        foreach (SiteTime k in kinds)
+        {
+            charged += k.MeanMs;
+        }
+        string clock = TimeLedger.ThreadTime ? ", timed by the main thread's processor time" : string.Empty;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged{clock}):"));
+        foreach (SiteTime k in kinds)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {k.MeanMs,7:0.000} ms  p99 {k.P99Ms,7:0.000} ms  {k.CallsPerFrame,8:0.0} calls/frame  {k.Kind}"));
+        }
+        Console.WriteLine("crowded battle, logic time by what ran:");
+        foreach (SiteTime t in TimeLedger.Top(30))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {t.MeanMs,7:0.000} ms  p99 {t.P99Ms,7:0.000} ms  {t.CallsPerFrame,7:0.0} calls/frame  {t.Name} ({t.What}; {t.Kind})"));
+        }
+        // The slowest 1% of frames, with what the runtime's collections took of them.
+        int worst = Math.Max(1, n / 100);
+        List<int> slow = Enumerable.Range(0, n).OrderByDescending(i => logic[i]).Take(worst).ToList();
+        double slowMs = slow.Average(i => logic[i]);
+        double pauseMs = slow.Average(i => collections[i].PauseMs);
+        int withGc = slow.Count(i => collections[i].Collections > 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, the slowest {worst} frames: {slowMs:0.000} ms on average, {pauseMs:0.000} ms of it paused for collections"
+            + $" ({withGc} of them collected; {collections.Sum(c => c.Collections)} collections in all {n} frames); by what ran:"));
+        foreach (SiteTime t in TimeLedger.TopIn(slow, 15))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  mean {t.MeanMs,7:0.000} ms  {t.CallsPerFrame,7:0.0} calls/frame  {t.Name} ({t.What}; {t.Kind})"));
+        }
+        TimeLedger.Clear();
+    }
+
+    // Copies each pool holds, out and parked, by the template's name.
+    private static Dictionary<string, int> PoolSizes()
+    {
+        Dictionary<string, int> sizes = new();
+        foreach (PoolManager.PrefabPool pool in PoolManager.Instance.PrefabPools)
+        {
+            string name = pool.Prefab.gameObject.Name;
+            sizes[name] = sizes.GetValueOrDefault(name) + pool.Spawned.Count + pool.Despawned.Count;
+        }
+        return sizes;
+    }
+
+    // The pools that had to make copies while measured: each copy is a frame that built an object from its template.
+    private static void PrintPoolGrowth(Dictionary<string, int> before)
+    {
+        List<(string Name, int Grew, int Now)> grown = new();
+        foreach ((string name, int now) in PoolSizes())
+        {
+            int grew = now - before.GetValueOrDefault(name);
+            if (grew > 0)
+            {
+                grown.Add((name, grew, now));
+            }
+        }
+        Console.WriteLine($"crowded battle, pools that made copies while measured ({grown.Sum(g => g.Grew)} copies):");
+        foreach ((string name, int grew, int now) in grown.OrderByDescending(g => g.Grew))
+        {
+            Console.WriteLine($"  {grew,4} new, {now,4} in all  {name}");
+        }
     }
 
     // A fresh save holds two heroes; the third slot opens as the game opens it, so both backups fight.

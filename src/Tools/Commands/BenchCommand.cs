@@ -47,6 +47,16 @@ public sealed class BenchCommand : IDevCommand
         Description = "List which updates, handlers and routines of the crowded battle allocate most (bytes a frame)",
     };
 
+    private static readonly Option<bool> TimeSites = new("--time-sites")
+    {
+        Description = "List which updates, handlers and routines of the crowded battle take most time (mean and p99 a frame)",
+    };
+
+    private static readonly Option<bool> ThreadClockOption = new("--thread-clock")
+    {
+        Description = "Time the sites of --time-sites by the main thread's processor time rather than the wall clock",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     // The battle runs in a process of its own, started by the bench, so that the bake's memory is not counted as the game's.
@@ -68,21 +78,25 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(Content);
         command.Options.Add(AllocTypes);
         command.Options.Add(AllocSites);
+        command.Options.Add(TimeSites);
+        command.Options.Add(ThreadClockOption);
         command.Options.Add(BattleOnly);
         command.SetAction(parse =>
         {
             int battleFrames = parse.GetValue(NoWindow) ? 0 : Math.Max(60, parse.GetValue(BattleFrames));
             if (parse.GetValue(BattleOnly))
             {
-                return RunBattle(parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes), parse.GetValue(AllocSites));
+                return RunBattle(parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes), parse.GetValue(AllocSites),
+                    parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
             }
             return Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes),
-                parse.GetValue(AllocSites));
+                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
         });
         return command;
     }
 
-    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites)
+    private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
+        bool timeSites, bool threadClock)
     {
         string content;
         try
@@ -104,7 +118,7 @@ public sealed class BenchCommand : IDevCommand
         string? battle = null;
         if (battleFrames > 0)
         {
-            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites);
+            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock);
             if (battle is null)
             {
                 return 1;
@@ -143,7 +157,8 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The bake runs here; the battle then starts in a fresh process, as the game starts, and its report is kept for the end.
-    private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites)
+    private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites, bool timeSites,
+        bool threadClock)
     {
         if (Bake(content) is null)
         {
@@ -170,6 +185,14 @@ public sealed class BenchCommand : IDevCommand
         {
             start.ArgumentList.Add("--alloc-sites");
         }
+        if (timeSites)
+        {
+            start.ArgumentList.Add("--time-sites");
+        }
+        if (threadClock)
+        {
+            start.ArgumentList.Add("--thread-clock");
+        }
         using Process battle = Process.Start(start) ?? throw new InvalidOperationException("the battle process did not start");
         string report = battle.StandardOutput.ReadToEnd();
         battle.WaitForExit();
@@ -182,8 +205,9 @@ public sealed class BenchCommand : IDevCommand
         return report;
     }
 
-    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites)
+    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites, bool timeSites, bool threadClock)
     {
+        TimeLedger.ThreadTime = threadClock;
         string content;
         try
         {
@@ -197,7 +221,7 @@ public sealed class BenchCommand : IDevCommand
         BattleBench.Figures? b;
         using (BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null)
         {
-            b = Battle(content, frames, allocations, allocSites);
+            b = Battle(content, frames, allocations, allocSites, timeSites);
             if (b is null)
             {
                 return 1;
@@ -218,6 +242,10 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"crowded battle: {b.Heroes} heroes and {b.Enemies} enemies on average over {b.Frames} frames, "
             + $"{b.SkillCasts} hero-frames casting:");
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
+        if (!double.IsNaN(b.LogicCpuMsMean))
+        {
+            Console.WriteLine($"  logic cpu  p99 {b.LogicCpuMsP99:0.000} ms, mean {b.LogicCpuMsMean:0.000} ms/frame of the main thread's own processor time");
+        }
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
         Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
@@ -253,7 +281,7 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites, bool times)
     {
         string? bundles = Bake(content);
         if (bundles is null)
@@ -277,7 +305,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames, allocations, sites);
+            }, frames, allocations, sites, times);
         }
         catch (InvalidOperationException e)
         {

@@ -67,35 +67,8 @@ public sealed class BossFixture : IDisposable
 
     private static EnemiesData MakeRecord(List<EnemyEscalation>? steps)
     {
-        EnemiesData r = new()
-        {
-            id = BossId,
-            name = "Test Warlord",
-            exp = new[] { 100 },
-            atk = new[] { 10 },
-            hp = new[] { 1000 },
-            physicalDef = new[] { 0f },
-            magicDef = new[] { 0f },
-            crit_chn = new[] { 0f },
-            walkSpeed = 1.5f,
-            runSpeed = 3f,
-            border_size = new Vector2(1.2f, 0.4f),
-            meleeRange = new Vector2(2f, 0.8f),
-            rangerRange = Vector2.Zero,
-            meleeSpeed = new[] { 1.5f },
-            rangerSpeed = new[] { 2f },
-            weight = 8f,
-            ignoreGetHit = new[] { 0f },
-            stunChance = new[] { 0f },
-            poisonChance = new[] { 0f },
-            abilityChance = new[] { 0f },
-            abilityCooldown = new[] { 10f },
-            physicalEva = new[] { 0f },
-            magicEva = new[] { 0f },
-            bloodType = BloodType.RED_BLOOD,
-            enemyType = EnemyType.BOSS,
-            mObject = "e91",
-        };
+        EnemiesData r = TestEnemyRecords.Make(BossId, "Test Warlord", "e91", exp: 100, atk: 10, hp: 1000, walkSpeed: 1.5f, runSpeed: 3f,
+            border: new Vector2(1.2f, 0.4f), meleeRange: new Vector2(2f, 0.8f), meleeSpeed: 1.5f, rangerSpeed: 2f, weight: 8f, boss: true);
         if (steps is not null)
         {
             r.escalations = new[] { steps };

@@ -179,14 +179,7 @@ public sealed class ChapterFourBossSkillTests
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
             ShippedBossFight.PauseAllBut(brain, index);
-            Assert.True(fx.RunUntil(() =>
-            {
-                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-                {
-                    E17E18Fixture.Cast(brain, index);
-                }
-                return brain.Skills[index].IsActive;
-            }, 4f), kind + " did not start skill " + index);
+            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), kind + " did not start skill " + index);
             Vector2 meleeSize = boss.Attack!.Bullet!.BulletCollider!.size;
             fx.Enemies.Seconds(castFor);
             Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");

@@ -95,15 +95,8 @@ public sealed class ChapterThreeBossSkillTests
 
             ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             float hp = hero.Character.HP;
-            bool cast = false;
-            bool marked = false;
-            for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
-            {
-                hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f);
-                fx.Enemies.Frames(1);
-                cast |= brain.Skills[index].IsActive;
-                marked |= Marked(mark, hero, hp, boss);
-            }
+            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index,
+                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () => Marked(mark, hero, hp, boss));
             Assert.True(cast, kind + " never cast skill " + index + " by itself");
             Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
         }
@@ -126,14 +119,7 @@ public sealed class ChapterThreeBossSkillTests
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
             ShippedBossFight.PauseAllBut(brain, index);
-            Assert.True(fx.RunUntil(() =>
-            {
-                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-                {
-                    E17E18Fixture.Cast(brain, index);
-                }
-                return brain.Skills[index].IsActive;
-            }, 6f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
+            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 6f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
             fx.Enemies.Seconds(castFor);
             Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
 

@@ -93,15 +93,8 @@ public sealed class ChapterTwoBossSkillTests
 
             ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             float hp = hero.Character.HP;
-            bool cast = false;
-            bool marked = false;
-            for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
-            {
-                hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f);
-                fx.Enemies.Frames(1);
-                cast |= brain.Skills[index].IsActive;
-                marked |= Marked(mark, hero, hp, boss);
-            }
+            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index,
+                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () => Marked(mark, hero, hp, boss));
             Assert.True(cast, kind + " never cast skill " + index + " by itself");
             Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
         }
@@ -130,14 +123,7 @@ public sealed class ChapterTwoBossSkillTests
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain._mustWait, 12f), kind + " never ended its first cast");
             ShippedBossFight.PauseAllBut(brain, index);
             // A wait the brain is in the middle of may still set its own next step; the cast is asked again until it starts.
-            Assert.True(fx.RunUntil(() =>
-            {
-                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-                {
-                    E17E18Fixture.Cast(brain, index);
-                }
-                return brain.Skills[index].IsActive;
-            }, 4f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour
+            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour
                 + ", selected " + brain.SelectedSkill + ", ready " + brain.Skills[index].IsSkillReady() + ", paused "
                 + brain.Skills[index].IsCooldownPaused + ", cooldown " + brain.Skills[index].CurrentCooldown);
             fx.Enemies.Seconds(castFor);

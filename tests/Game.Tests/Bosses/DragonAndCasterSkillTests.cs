@@ -143,14 +143,7 @@ public sealed class DragonAndCasterSkillTests
                     brain.Skills[k].PauseCooldown();
                 }
             }
-            Assert.True(fx.RunUntil(() =>
-            {
-                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-                {
-                    E17E18Fixture.Cast(brain, index);
-                }
-                return brain.Skills[index].IsActive;
-            }, 4f), kind + " did not start skill " + index);
+            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), kind + " did not start skill " + index);
             fx.Enemies.Seconds(castFor);
             Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
 

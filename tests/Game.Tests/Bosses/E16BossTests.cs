@@ -58,35 +58,8 @@ public sealed class E16BossTests : IDisposable
 
     private static EnemiesData Record()
     {
-        EnemiesData r = new()
-        {
-            id = BossId,
-            name = "Tusked Warden",
-            exp = new[] { 100 },
-            atk = new[] { 12 },
-            hp = new[] { 2000 },
-            physicalDef = new[] { 0f },
-            magicDef = new[] { 0f },
-            crit_chn = new[] { 0f },
-            walkSpeed = 1.4f,
-            runSpeed = 3.5f,
-            border_size = new Vector2(2.2f, 0.4f),
-            meleeRange = new Vector2(1.8f, 0.7f),
-            rangerRange = Vector2.Zero,
-            meleeSpeed = new[] { 2.2f },
-            rangerSpeed = new[] { 3f },
-            weight = 40f,
-            ignoreGetHit = new[] { 0f },
-            stunChance = new[] { 0f },
-            poisonChance = new[] { 0f },
-            abilityChance = new[] { 0f },
-            abilityCooldown = new[] { 10f },
-            physicalEva = new[] { 0f },
-            magicEva = new[] { 0f },
-            bloodType = BloodType.RED_BLOOD,
-            enemyType = EnemyType.BOSS,
-            mObject = "e16",
-        };
+        EnemiesData r = TestEnemyRecords.Make(BossId, "Tusked Warden", "e16", exp: 100, atk: 12, hp: 2000, walkSpeed: 1.4f, runSpeed: 3.5f,
+            border: new Vector2(2.2f, 0.4f), meleeRange: new Vector2(1.8f, 0.7f), meleeSpeed: 2.2f, rangerSpeed: 3f, weight: 40f, boss: true);
         r.escalations = new[] { BossFixture.Steps((0.3f, 3, 0.1f), (0.6f, 3, 0.2f), (1.01f, 3, 0.3f)) };
         r.skills.Add(Skill(1610, "E16Bomb", 8f, 1, new List<float> { 0f, 0f, 2.5f }, new List<float> { 4f, 0f, 9f, 3f }));
         r.skills.Add(Skill(1611, "E16HeadButt", 18f, 0, new List<float> { 0f, 0f, 2.2f, 1.2f }, new List<float> { 4f, 0f, 12f, 3f }, 9f));

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using GenerationLibrary;
 using Hero.Characters;
@@ -110,6 +111,18 @@ public sealed class E17E18Fixture : IDisposable
         brain.CurrentBehaviour = EnemyBehaviour.Skill;
     }
 
+    /// <summary>Draws a random count that many times: the smallest drawn must be least and the largest most.</summary>
+    public static void AssertDrawSpan(Func<int> draw, int times, int least, int most)
+    {
+        HashSet<int> seen = new();
+        for (int i = 0; i < times; i++)
+        {
+            seen.Add(draw());
+        }
+        Xunit.Assert.Equal(least, seen.Min());
+        Xunit.Assert.Equal(most, seen.Max());
+    }
+
     /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>
     public bool RunUntil(Func<bool> done, float seconds)
     {
@@ -144,36 +157,14 @@ public sealed class E17E18Fixture : IDisposable
         return s;
     }
 
-    private static EnemiesData Boss(string id, string name, string obj, List<EnemyEscalation>? steps) => new()
+    private static EnemiesData Boss(string id, string name, string obj, List<EnemyEscalation>? steps)
     {
-        id = id,
-        name = name,
-        exp = new[] { 300 },
-        atk = new[] { 30 },
-        hp = new[] { 3000 },
-        physicalDef = new[] { 0f },
-        magicDef = new[] { 0f },
-        crit_chn = new[] { 0f },
-        walkSpeed = 1.3f,
-        runSpeed = 3f,
-        border_size = new Vector2(1.6f, 0.5f),
-        meleeRange = new Vector2(1.6f, 0.6f),
-        rangerRange = Vector2.Zero,
-        meleeSpeed = new[] { 2.4f },
-        rangerSpeed = new[] { 3f },
-        weight = 30f,
-        ignoreGetHit = new[] { 60f },
-        stunChance = new[] { 0f },
-        poisonChance = new[] { 0f },
-        abilityChance = new[] { 0f },
-        abilityCooldown = new[] { 10f },
-        physicalEva = new[] { 0f },
-        magicEva = new[] { 0f },
-        bloodType = BloodType.RED_BLOOD,
-        enemyType = EnemyType.BOSS,
-        mObject = obj,
-        escalations = new[] { steps ?? Steps() },
-    };
+        EnemiesData r = TestEnemyRecords.Make(id, name, obj, exp: 300, atk: 30, hp: 3000, walkSpeed: 1.3f, runSpeed: 3f,
+            border: new Vector2(1.6f, 0.5f), meleeRange: new Vector2(1.6f, 0.6f), meleeSpeed: 2.4f, rangerSpeed: 3f, weight: 30f,
+            ignoreGetHit: 60f, boss: true);
+        r.escalations = new[] { steps ?? Steps() };
+        return r;
+    }
 
     private static EnemiesData MatronRecord(List<EnemyEscalation>? steps)
     {

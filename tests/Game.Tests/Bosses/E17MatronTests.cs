@@ -246,13 +246,7 @@ public sealed class E17MatronTests
         boss.ChangeHealth(-lost[level] * boss.Character!.MaxHP, 0, false, null, false, false);
         Assert.Equal(level, boss.curEscalationIndex);
         E17Thunder thunder = boss.GetComponentInChildren<E17Thunder>(true)!;
-        HashSet<int> seen = new();
-        for (int i = 0; i < 60; i++)
-        {
-            seen.Add(thunder.GetRandomThunderNumber());
-        }
-        Assert.Equal(least, Min(seen));
-        Assert.Equal(most, Max(seen));
+        E17E18Fixture.AssertDrawSpan(() => thunder.GetRandomThunderNumber(), 60, least, most);
     }
 
     [Fact]
@@ -314,25 +308,5 @@ public sealed class E17MatronTests
         {
             ((List<int>)brain.SkillsInChain).RemoveAt(0);
         }
-    }
-
-    private static int Min(HashSet<int> s)
-    {
-        int m = int.MaxValue;
-        foreach (int v in s)
-        {
-            m = Math.Min(m, v);
-        }
-        return m;
-    }
-
-    private static int Max(HashSet<int> s)
-    {
-        int m = int.MinValue;
-        foreach (int v in s)
-        {
-            m = Math.Max(m, v);
-        }
-        return m;
     }
 }

@@ -145,13 +145,7 @@ public sealed class E18KingTests
         BossController boss = f.Spawn(new Vector2(0f, 0f));
         E18Vomit vomit = boss.GetComponentInChildren<E18Vomit>(true)!;
         vomit.curEscalationLvl = level;
-        HashSet<int> seen = new();
-        for (int i = 0; i < 80; i++)
-        {
-            seen.Add(vomit.DrawRepeats());
-        }
-        Assert.Equal(least, Min(seen));
-        Assert.Equal(most, Max(seen));
+        E17E18Fixture.AssertDrawSpan(() => vomit.DrawRepeats(), 80, least, most);
     }
 
     [Fact]
@@ -279,25 +273,5 @@ public sealed class E18KingTests
     {
         yield return brain.AfterGetToSafeZone();
         done();
-    }
-
-    private static int Min(HashSet<int> s)
-    {
-        int m = int.MaxValue;
-        foreach (int v in s)
-        {
-            m = Math.Min(m, v);
-        }
-        return m;
-    }
-
-    private static int Max(HashSet<int> s)
-    {
-        int m = int.MinValue;
-        foreach (int v in s)
-        {
-            m = Math.Max(m, v);
-        }
-        return m;
     }
 }

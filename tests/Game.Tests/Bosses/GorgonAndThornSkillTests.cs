@@ -101,16 +101,13 @@ public sealed class GorgonAndThornSkillTests
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
 
             ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
-            bool cast = false;
-            bool marked = false;
-            for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
+            // The health is read each frame after the hold, so a mark of hurt means hurt in that frame.
+            float hp = 0f;
+            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index, () =>
             {
                 Hold(hero, heroAhead);
-                float hp = hero.Character.HP;
-                fx.Enemies.Frames(1);
-                cast |= brain.Skills[index].IsActive;
-                marked |= Marked(mark, hero, hp, boss, index);
-            }
+                hp = hero.Character.HP;
+            }, () => Marked(mark, hero, hp, boss, index));
             Assert.True(cast, kind + " never cast skill " + index + " by itself");
             Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
         }
@@ -133,15 +130,7 @@ public sealed class GorgonAndThornSkillTests
             BossBehavioursController brain = boss.Behaviours!;
             Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
             ShippedBossFight.PauseAllBut(brain, index);
-            Assert.True(fx.RunUntil(() =>
-            {
-                Hold(hero, heroAhead);
-                if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-                {
-                    E17E18Fixture.Cast(brain, index);
-                }
-                return brain.Skills[index].IsActive;
-            }, 4f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
+            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f, () => Hold(hero, heroAhead)), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
             for (int f = 0; f < (int)(castFor * 60f); f++)
             {
                 Hold(hero, heroAhead);

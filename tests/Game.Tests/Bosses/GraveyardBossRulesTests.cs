@@ -147,13 +147,7 @@ public sealed class GraveyardBossRulesTests
         E28Shadowraze raze = boss.GetComponentInChildren<E28Shadowraze>(true)!;
         // The brain draws a chain before the skill's first cast: the boss's own escalation step is the one read.
         boss.curEscalationIndex = level;
-        HashSet<int> seen = new();
-        for (int i = 0; i < 200; i++)
-        {
-            seen.Add(raze.GetRandomNumberChain());
-        }
-        Assert.Equal(least, Min(seen));
-        Assert.Equal(most, Max(seen));
+        E17E18Fixture.AssertDrawSpan(() => raze.GetRandomNumberChain(), 200, least, most);
     }
 
     [Fact]
@@ -179,25 +173,5 @@ public sealed class GraveyardBossRulesTests
         }
         Assert.Equal(3, casts);
         Assert.Empty(brain.SkillsInChain);
-    }
-
-    private static int Min(HashSet<int> s)
-    {
-        int m = int.MaxValue;
-        foreach (int v in s)
-        {
-            m = Math.Min(m, v);
-        }
-        return m;
-    }
-
-    private static int Max(HashSet<int> s)
-    {
-        int m = int.MinValue;
-        foreach (int v in s)
-        {
-            m = Math.Max(m, v);
-        }
-        return m;
     }
 }

@@ -67,6 +67,40 @@ internal static class ShippedBossFight
         }
     }
 
+    /// <summary>
+    /// Up to twenty seconds of frames, each begun by hold (which keeps the hero in place): whether the boss cast the skill by
+    /// itself, and whether the mark showed at some frame; it stops as soon as both are true.
+    /// </summary>
+    public static (bool Cast, bool Marked) WatchCast(E17E18Fixture fx, BossBehavioursController brain, int index, System.Action hold,
+        Func<bool> marked)
+    {
+        bool cast = false;
+        bool seen = false;
+        for (int frame = 0; frame < 60 * 20 && !(cast && seen); frame++)
+        {
+            hold();
+            fx.Enemies.Frames(1);
+            cast |= brain.Skills[index].IsActive;
+            seen |= marked();
+        }
+        return (cast, seen);
+    }
+
+    /// <summary>
+    /// Asks for the skill each frame the brain is not casting (a wait in progress may still set its own next step) until it
+    /// runs; false when it did not start within the time. Each frame begins with hold, when given.
+    /// </summary>
+    public static bool StartCast(E17E18Fixture fx, BossBehavioursController brain, int index, float seconds, System.Action? hold = null) =>
+        fx.RunUntil(() =>
+        {
+            hold?.Invoke();
+            if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
+            {
+                E17E18Fixture.Cast(brain, index);
+            }
+            return brain.Skills[index].IsActive;
+        }, seconds);
+
     /// <summary>Every skill's cooldown paused but this one's, which keeps its own.</summary>
     public static void PauseAllBut(BossBehavioursController brain, int index)
     {

@@ -188,6 +188,18 @@ public sealed class AnimationDriverTests : IDisposable
         Assert.Equal(0.3f, phases["ko_1"], 4);
         Assert.Equal(0.4f, phases["ko_2"], 4);
         Assert.Equal(0.6f, phases["ko_3"], 4);
+        // The refilling forms give the same rows in the same order, and drop whatever the tables held before.
+        Dictionary<string, float> times = new() { ["stale"] = 9f };
+        Dictionary<string, float> lengths = new() { ["stale"] = 9f };
+        a.FillAnimationEventTimes("knockoff", n => n.StartsWith("ko_", StringComparison.Ordinal), times);
+        a.FillAnimationEventDurations("knockoff", times, lengths);
+        Assert.Equal(a.GetAnimationEventTime("knockoff", n => n.StartsWith("ko_", StringComparison.Ordinal)), times);
+        Assert.Equal(phases, lengths);
+        Assert.Equal(phases.Keys, lengths.Keys);
+        a.FillAnimationEventTimes("nothing", _ => true, times);
+        a.FillAnimationEventDurations("nothing", times, lengths);
+        Assert.Empty(times);
+        Assert.Empty(lengths);
         Assert.Equal(-1f, a.GetAnimationEventTime("knockoff", "ko_9"));
         Assert.Equal(-1f, a.GetAnimationDurationV2("nothing"));
         Assert.Empty(a.GetAnimationEvents("nothing", _ => true));

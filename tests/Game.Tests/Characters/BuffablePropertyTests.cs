@@ -184,6 +184,35 @@ public class BuffablePropertyTests
         Assert.IsType<MultiplicativeStackingProperty>(stacking);
     }
 
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("interval")]
+    [InlineData("stacking")]
+    [InlineData("move")]
+    public void AnUnbuffedPropertyReadsWithoutGarbageAndItsFirstBuffStaysItsOwn(string kind)
+    {
+        BuffableProperty first = Make(kind, 0.4f);
+        BuffableProperty second = Make(kind, 0.4f);
+        float unbuffed = 0f;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            unbuffed = first.Value + first.Value2 + second.Value - first.Value2 - second.Value;
+            first.DebuffAll();
+            second.CloneBuffs(first);
+            Assert.False(first.HasActiveBuff("x"));
+        }
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        string id = "x";
+        first.Buff(0.5f, ref id, BuffType.Addition);
+        Assert.Single(first.Buffs);
+        Assert.Empty(second.Buffs);
+        Assert.Equal(unbuffed, second.Value, 4);
+        Assert.Equal(unbuffed, Make(kind, 0.4f).Value, 4);
+        Assert.True(first.Debuff("x"));
+        Assert.Equal(unbuffed, first.Value, 4);
+    }
+
     private static BuffableProperty Make(string kind, float v) => kind switch
     {
         "interval" => new IntervalProperty(v),

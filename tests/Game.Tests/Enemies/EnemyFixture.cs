@@ -65,34 +65,9 @@ public sealed class EnemyFixture : IDisposable
 
     public EnemyAIManager Director => EnemyAIManager.Instance;
 
-    public static EnemiesData Record { get; } = new()
-    {
-        id = EnemyId,
-        name = "Bramble Gnawer",
-        exp = new[] { 40 },
-        atk = new[] { 6 },
-        hp = new[] { 60 },
-        physicalDef = new[] { 0f },
-        magicDef = new[] { 0f },
-        crit_chn = new[] { 0f },
-        walkSpeed = 1.5f,
-        runSpeed = 3f,
-        border_size = new Vector2(0.8f, 0.3f),
-        meleeRange = new Vector2(1.6f, 0.6f),
-        rangerRange = Vector2.Zero,
-        meleeSpeed = new[] { 1.2f },
-        rangerSpeed = new[] { 2f },
-        weight = 5f,
-        ignoreGetHit = new[] { 0f },
-        stunChance = new[] { 0f },
-        poisonChance = new[] { 0f },
-        abilityChance = new[] { 0f },
-        abilityCooldown = new[] { 10f },
-        physicalEva = new[] { 0f },
-        magicEva = new[] { 0f },
-        bloodType = BloodType.RED_BLOOD,
-        mObject = "e90",
-    };
+    public static EnemiesData Record { get; } = TestEnemyRecords.Make(EnemyId, "Bramble Gnawer", "e90", exp: 40, atk: 6, hp: 60,
+        walkSpeed: 1.5f, runSpeed: 3f, border: new Vector2(0.8f, 0.3f), meleeRange: new Vector2(1.6f, 0.6f), meleeSpeed: 1.2f,
+        rangerSpeed: 2f, weight: 5f);
 
     /// <summary>The main hero at a point, registered with the hero manager.</summary>
     public TestHero SpawnHero(Vector2 at, int hp = 400)

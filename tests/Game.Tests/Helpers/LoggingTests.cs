@@ -56,8 +56,10 @@ public sealed class LoggingTests
         string Hole() => (++formatted).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Debug.Log($"hit {Hole()} for {2.5f:0.0}");
         Debug.LogWarning($"warn {Hole()}");
-        Assert.Equal(on ? 2 : 0, formatted);
-        Assert.Equal(on ? new[] { ("hit 1 for 2.5", LogType.Info), ("warn 2", LogType.Warning) } : new (string, LogType)[0], log.Lines);
+        Debug.LogError($"error {Hole()}");
+        Assert.Equal(on ? 3 : 0, formatted);
+        Assert.Equal(on ? new[] { ("hit 1 for 2.5", LogType.Info), ("warn 2", LogType.Warning), ("error 3", LogType.Error) }
+            : new (string, LogType)[0], log.Lines);
     }
 
     [Fact]

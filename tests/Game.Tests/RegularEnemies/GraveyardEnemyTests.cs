@@ -27,12 +27,8 @@ public sealed class GraveyardEnemyTests : IDisposable
         RegularKinds.Kind(id, abilityChance, abilityCooldown, atk, hp: EnemyFixture.Record.hp);
 
     /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
-    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null)
-    {
-        (GameObject root, EnemyAnimationController made) = RegularKinds.Build(fx, id, controller, brain, attack, driver, null);
-        dress?.Invoke(made);
-        return root;
-    }
+    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null) =>
+        RegularKinds.Template(fx, id, controller, brain, attack, driver, dress);
 
     /// <summary>The double thrower with its turn's attack count open, as a chase leaves it.</summary>
     private sealed class OpenTurnThrower : E22BehavioursController

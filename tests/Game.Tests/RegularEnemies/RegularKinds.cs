@@ -79,6 +79,15 @@ internal sealed class RegularKinds
         return root;
     }
 
+    /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
+    public static GameObject Template(EnemyFixture fx, string id, Type controller, Type brain, Type attack, Type driver,
+        Action<EnemyAnimationController>? dress = null)
+    {
+        (GameObject root, EnemyAnimationController made) = Build(fx, id, controller, brain, attack, driver, null);
+        dress?.Invoke(made);
+        return root;
+    }
+
     /// <summary>
     /// The fixture's enemy template, inactive, with the kind's parts put in: its own controller class where one is given,
     /// its brain with the fixture's behaviour list, its attack part, and its animation driver with the fixture's clip names;

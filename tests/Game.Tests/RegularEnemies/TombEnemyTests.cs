@@ -35,12 +35,8 @@ public sealed class TombEnemyTests : IDisposable
         RegularKinds.Kind(id, abilityChance, abilityCooldown, atk, range, EnemyFixture.Record.hp);
 
     /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
-    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null)
-    {
-        (GameObject root, EnemyAnimationController made) = RegularKinds.Build(fx, id, controller, brain, attack, driver, null);
-        dress?.Invoke(made);
-        return root;
-    }
+    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null) =>
+        RegularKinds.Template(fx, id, controller, brain, attack, driver, dress);
 
     private EnemyController Spawn(GameObject template, Vector2 at, bool faceLeft = true) => RegularKinds.Spawn(fx, template, at, faceLeft);
 

@@ -153,6 +153,24 @@ public sealed class ListAndMachineTests
         Assert.Equal(settled, snap.panel.anchoredPosition.X, 2);
     }
 
+    // A fixed-pitch list of 80-wide items 20 apart, in a world of its own, with the indices it reported so far.
+    private static (ListViewSnap Snap, List<int> Snapped) MakeFixedPitchList()
+    {
+        World world = new(new WorldOptions { Seed = 1 });
+        world.MakeCurrent();
+        GameObject go = new("List");
+        go.AddComponent<ScrollRect>();
+        ListViewSnap snap = go.AddComponent<ListViewSnap>();
+        snap.panel = RectTransform.Of(new GameObject("Panel"));
+        snap.centerMin = RectTransform.Of(new GameObject("Min"));
+        snap.centerMax = RectTransform.Of(new GameObject("Max"));
+        snap.itemWidth = 80f;
+        snap.spacing = 20f;
+        List<int> snapped = new();
+        snap.onSnap.AddListener(snapped.Add);
+        return (snap, snapped);
+    }
+
     [Theory]
     [InlineData(-230f, false, 2, -200f)]
     [InlineData(-30f, false, 0, 0f)]
@@ -161,26 +179,15 @@ public sealed class ListAndMachineTests
     [InlineData(-900f, false, 4, -400f)]
     public void AFixedPitchDragSettlesOnTheNearestItem(float dragTo, bool swipe, int index, float settled)
     {
-        World world = new(new WorldOptions { Seed = 1 });
-        world.MakeCurrent();
-        GameObject go = new("List");
-        go.AddComponent<ScrollRect>();
-        ListViewSnap snap = go.AddComponent<ListViewSnap>();
-        snap.panel = RectTransform.Of(new GameObject("Panel"));
-        snap.centerMin = RectTransform.Of(new GameObject("Min"));
-        snap.centerMax = RectTransform.Of(new GameObject("Max"));
-        snap.itemWidth = 80f;
-        snap.spacing = 20f;
+        (ListViewSnap snap, List<int> snapped) = MakeFixedPitchList();
         snap.frontPadding = 40f;
         snap.EnableSwip = swipe;
-        List<int> snapped = new();
-        snap.onSnap.AddListener(snapped.Add);
         snap.Init(5, -1f);
         snap.OnDown();
         snap.StartDrag();
-        snap.panel.anchoredPosition = new Vector2(dragTo, 0f);
+        snap.panel!.anchoredPosition = new Vector2(dragTo, 0f);
         snap.EndDrag();
-        world.RunFrames(30);
+        World.Current.RunFrames(30);
         Assert.Equal(index, snap.MinButtonNum);
         Assert.Equal(settled, snap.panel.anchoredPosition.X, 2);
         Assert.Equal(index, snapped[^1]);
@@ -189,24 +196,13 @@ public sealed class ListAndMachineTests
     [Fact]
     public void AFixedPitchListTellsItsIndexAsSoonAsAMoveStarts()
     {
-        World world = new(new WorldOptions { Seed = 1 });
-        world.MakeCurrent();
-        GameObject go = new("List");
-        go.AddComponent<ScrollRect>();
-        ListViewSnap snap = go.AddComponent<ListViewSnap>();
-        snap.panel = RectTransform.Of(new GameObject("Panel"));
-        snap.centerMin = RectTransform.Of(new GameObject("Min"));
-        snap.centerMax = RectTransform.Of(new GameObject("Max"));
-        snap.itemWidth = 80f;
-        snap.spacing = 20f;
-        List<int> snapped = new();
-        snap.onSnap.AddListener(snapped.Add);
+        (ListViewSnap snap, List<int> snapped) = MakeFixedPitchList();
         snap.Init(5, -1f);
         Assert.Equal(100f, snap.bttnDistance);
         snap.clickNext();
         Assert.Equal(new[] { 0, 1 }, snapped);
-        world.RunFrames(30);
-        Assert.Equal(-100f, snap.panel.anchoredPosition.X, 2);
+        World.Current.RunFrames(30);
+        Assert.Equal(-100f, snap.panel!.anchoredPosition.X, 2);
         Assert.Equal(new[] { 0, 1 }, snapped);
     }
 

@@ -485,6 +485,53 @@ public partial class AnimationController
         return lengths;
     }
 
+    /// <summary>
+    /// The same times as <see cref="GetAnimationEventTime(string, Func{string, bool})"/>, written into a table the caller
+    /// keeps (emptied first), for what reads them at every knock-off.
+    /// </summary>
+    public void FillAnimationEventTimes(string animationName, Func<string, bool> filter, Dictionary<string, float> times)
+    {
+        times.Clear();
+        Animation? found = FindAnimation(animationName);
+        if (found is null)
+        {
+            return;
+        }
+        foreach (SkeletonEvent e in found.Events)
+        {
+            if (filter(e.Name) && !times.ContainsKey(e.Name))
+            {
+                times.Add(e.Name, e.Time);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The same lengths as <see cref="GetAnimationEventDuration"/> from times filled by
+    /// <see cref="FillAnimationEventTimes"/>: each event lasts until the next one, the last until the animation's end.
+    /// </summary>
+    public void FillAnimationEventDurations(string animationName, Dictionary<string, float> times, Dictionary<string, float> lengths)
+    {
+        lengths.Clear();
+        float duration = GetAnimationDurationV2(animationName);
+        if (times.Count == 0)
+        {
+            return;
+        }
+        string? previous = null;
+        float previousTime = 0f;
+        foreach (KeyValuePair<string, float> t in times)
+        {
+            if (previous is not null)
+            {
+                lengths[previous] = t.Value - previousTime;
+            }
+            previous = t.Key;
+            previousTime = t.Value;
+        }
+        lengths[previous!] = duration - previousTime;
+    }
+
     /// <summary>True for the get-hit, fall, die, stun and knock-off roles that hold a fighter (not the third get-hit, not the second stun).</summary>
     public bool IsDisableAnimation(string animationName) =>
         animationName == getHit1Animation || animationName == getHit2Animation || animationName == fallAnimation
@@ -505,8 +552,8 @@ public partial class AnimationController
     }
 
     // The handlers above, made once: a method group turned into a delegate at every clip would be garbage each time.
-    private TrackEntryDelegate? trackCompleteHandler;
-    private TrackEntryDelegate? trackEndHandler;
+    protected TrackEntryDelegate? trackCompleteHandler;
+    protected TrackEntryDelegate? trackEndHandler;
     private TrackEntryDelegate? markFinishedHandler;
 
     private void MarkFinished(TrackEntry e)

@@ -244,7 +244,9 @@ public partial class AnimationController : Component, IColorChangeable
         if (renderSeparator is not null)
         {
             renderSeparator.EnsureParts();
-            separatedMeshRenderer = new List<Renderer>();
+            // The list is refilled at every set-up of a pooled fighter rather than made anew.
+            separatedMeshRenderer ??= new List<Renderer>();
+            separatedMeshRenderer.Clear();
             foreach (SkeletonPartRenderer part in renderSeparator.partRenderers)
             {
                 separatedMeshRenderer.Add(part);
@@ -283,7 +285,10 @@ public partial class AnimationController : Component, IColorChangeable
         OnUpdateColor();
     }
 
-    private BuffableProperty MakeTimeScale() => new(1f, OnTimeScale) { MinValue = 0f };
+    // A fresh time scale for each life, reporting to a listener made once.
+    private BuffableProperty MakeTimeScale() => new(1f, timeScaleListener ??= OnTimeScale) { MinValue = 0f };
+
+    private BuffableProperty.OnPropertyChange? timeScaleListener;
 
     /// <summary>World position of a point of the driver's own space.</summary>
     private Vector3 ToWorld(Vector2 skeletonPoint) => (cachedTransform ?? transform).TransformPoint(new Vector3(skeletonPoint, 0f));

@@ -16,6 +16,9 @@ public partial class AttackController
     /// Binds the controller to its fighter: the melee hit box starts off, the hurt box takes the fighter's border size,
     /// knock-off events are listened to, and the ranged bullet gets a pool. False when a required child is missing.
     /// </summary>
+    // The knock-off event listener, made once: a pooled fighter is set up again at every spawn.
+    private Tarnhollow.Engine.Skeletons.TrackEntryEventDelegate? knockOffEventListener;
+
     public virtual bool Initialize(CharactersController pController)
     {
         controller = pController;
@@ -47,7 +50,7 @@ public partial class AttackController
         attackedCollider.size = pController.CharactersData?.border_size ?? attackedCollider.size;
         attackedCollider.offset = Vector2.Zero;
         attackedCollider.enabled = true;
-        Animation?.SetAnimationEvent((entry, e) => WhileKnockOff(e.Name, -1));
+        Animation?.SetAnimationEvent(knockOffEventListener ??= (entry, e) => WhileKnockOff(e.Name, -1));
         if (RangeBulletPrefabs is not null)
         {
             BulletController? template = RangeBulletPrefabs.GetComponent<BulletController>();

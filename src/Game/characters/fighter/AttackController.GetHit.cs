@@ -155,7 +155,7 @@ public partial class AttackController
             if (attackerStats is not null && normal && attackerStats.ShortDistanceToStunChance > 0f)
             {
                 chance = dist < 3.0f ? attackerStats.ShortDistanceToStunChance : 0f;
-                Debug.Log("ShortDistanceToStunChance = " + chance + ", dis = " + dist);
+                Debug.Log($"ShortDistanceToStunChance = {chance}, dis = {dist}");
             }
             if (chance > 0f && CombatRandom.RandomPercentage(chance) && stats.Stunable && victim.CurrentAction != ACTION_STATES.SKILL)
             {
@@ -167,7 +167,7 @@ public partial class AttackController
         if (attackerStats is not null && attackerStats.EffectedEnemyToDecreaseDMG > 0f)
         {
             bool effected = bonusEffects.Contains(2) || bonusEffects.Contains(4) || bonusEffects.Contains(3) || bonusEffects.Contains(5);
-            Debug.Log("EffectedEnemyToDecreaseDMG effected = " + effected);
+            Debug.Log($"EffectedEnemyToDecreaseDMG effected = {effected}");
             if (effected)
             {
                 victim.BeEffectedToDecreaseDMG(attackerStats.EffectedEnemyToDecreaseDMG);
@@ -219,7 +219,7 @@ public partial class AttackController
             }
             tracker[key] = stack;
             int n = stack.StackCount;
-            Debug.Log("[Talent] " + victim.Name + ": bonus damage by " + t * (n - 1) + "% since stack = " + n);
+            Debug.Log($"[Talent] {victim.Name}: bonus damage by {t * (n - 1)}% since stack = {n}");
             totalDamage += baseDamage * t / 100f * (n - 1);
         }
         checkpoints.Add(11);
@@ -539,7 +539,7 @@ public partial class AttackController
             if (hp < ENEMY_HP_HALF)
             {
                 half = a.EnemyHPHalfToCritChance;
-                Debug.Log("EnemyHPHalfToCritChance = " + half);
+                Debug.Log($"EnemyHPHalfToCritChance = {half}");
             }
             float melee = IsMeleeHero(attacker) ? a.MeleeAttackToCritChance : 0f;
             checkpoints.Add(14);

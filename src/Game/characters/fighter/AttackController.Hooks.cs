@@ -231,7 +231,7 @@ public partial class AttackController
                         {
                             bonus = new Damage(r.maxDamage, DamageType.Magic);
                         }
-                        Debug.Log("GetHit() - Shocked dmgBonus = " + bonus);
+                        Debug.Log($"GetHit() - Shocked dmgBonus = {bonus}");
                     }
                     break;
                 case 5:

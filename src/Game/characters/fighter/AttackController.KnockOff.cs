@@ -37,8 +37,19 @@ public partial class AttackController
     public virtual void StartKnockOff(string knockOffAnimation, int idActor)
     {
         AnimationController? a = Animation;
-        knockOffEventTime = a?.GetAnimationEventTime(knockOffAnimation, IsKnockOffEvent) ?? new Dictionary<string, float>();
-        knockOffEventDuration = a?.GetAnimationEventDuration(knockOffAnimation, IsKnockOffEvent) ?? new Dictionary<string, float>();
+        // The two tables are refilled for each flight rather than made anew.
+        knockOffEventTime ??= new Dictionary<string, float>();
+        knockOffEventDuration ??= new Dictionary<string, float>();
+        if (a is null)
+        {
+            knockOffEventTime.Clear();
+            knockOffEventDuration.Clear();
+        }
+        else
+        {
+            a.FillAnimationEventTimes(knockOffAnimation, IsKnockOffEvent, knockOffEventTime);
+            a.FillAnimationEventDurations(knockOffAnimation, knockOffEventTime, knockOffEventDuration);
+        }
         currentKnockOffSpeed = KnockOffSpeed;
         currentAccelerator = 0f;
         if (controller is not null)
@@ -153,7 +164,13 @@ public partial class AttackController
     public void OnDieAnimationCompleted(TrackEntry entry) => OnFinishDying(isLocalKill);
 
     /// <summary>The first animation event after the death only takes this listener away.</summary>
-    public virtual void OnAnimationDeadEvent(TrackEntry entry, SkeletonEvent e) => Animation?.RemoveAnimationEvent(OnAnimationDeadEvent);
+    public virtual void OnAnimationDeadEvent(TrackEntry entry, SkeletonEvent e) =>
+        Animation?.RemoveAnimationEvent(deadEventHandler ??= OnAnimationDeadEvent);
+
+    // The death's listeners, made once per fighter rather than at every death of a pooled one.
+    private TrackEntryEventDelegate? deadEventHandler;
+    private TrackEntryDelegate? beginDyingHandler;
+    private TrackEntryDelegate? dieCompletedHandler;
 
     /// <summary>The death: die animation, movement stopped, the brain leaves the AI, slow motion at the end, kill talents.</summary>
     public virtual void GetKilled(bool pIsLocalKill, BulletController? pBullet)
@@ -161,14 +178,15 @@ public partial class AttackController
         isLocalKill = pIsLocalKill;
         AnimationController? a = Animation;
         a?.ResumeAnimation();
-        a?.AddAnimationEvent(OnAnimationDeadEvent);
+        a?.AddAnimationEvent(deadEventHandler ??= OnAnimationDeadEvent);
         EnemiesBehavioursController? brain = GetComponent<EnemiesBehavioursController>();
         if (brain is not null)
         {
             EnemyAIManager.Instance.RemoveEnemy(brain);
             brain.StopAllRoutines();
         }
-        a?.SetAnimation(dieAnimation, false, false, OnBeginDying, null, OnDieAnimationCompleted, 1f, false, null);
+        a?.SetAnimation(dieAnimation, false, false, beginDyingHandler ??= OnBeginDying, null,
+            dieCompletedHandler ??= OnDieAnimationCompleted, 1f, false, null);
         Movement?.Stop();
         Tweens.Cancel(gameObject);
         EnemyManager? enemies = EnemyManager.Instance;
@@ -194,12 +212,12 @@ public partial class AttackController
         }
         if (CombatRandom.RandomPercentage(killer.KillEnemyToHPRestore))
         {
-            Debug.Log("[TALENT] " + "ATT_KILL_ENEMY_TO_HP_RESTORE " + killer.KillEnemyToHPRestore + "%");
+            Debug.Log($"[TALENT] ATT_KILL_ENEMY_TO_HP_RESTORE {killer.KillEnemyToHPRestore}%");
             attacker.RestoreHitPoint(killer.MaxHP * 0.01f * CombatRandom.Range(85f, 115f) / 100f);
         }
         if (CombatRandom.RandomPercentage(killer.KillEnemyToMPRestore))
         {
-            Debug.Log("[TALENT] " + "ATT_KILL_ENEMY_TO_MP_RESTORE " + killer.KillEnemyToMPRestore + "%");
+            Debug.Log($"[TALENT] ATT_KILL_ENEMY_TO_MP_RESTORE {killer.KillEnemyToMPRestore}%");
             attacker.RestoreManaPoint(killer.MaxMP * 0.01f * CombatRandom.Range(85f, 115f) / 100f);
         }
         if (killer.KillEnemyToDmgBoost > 0f)

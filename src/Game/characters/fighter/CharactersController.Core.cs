@@ -507,7 +507,10 @@ public partial class CharactersController : Component
     public string GenerateAttackID() => gameObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture)
         + DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private BuffableProperty MakeTimeScale() => new(1f, OnTimeScale) { MinValue = 0f };
+    // A fresh time scale for each life, reporting to a listener made once.
+    private BuffableProperty MakeTimeScale() => new(1f, timeScaleListener ??= OnTimeScale) { MinValue = 0f };
+
+    private BuffableProperty.OnPropertyChange? timeScaleListener;
 
     private static bool IsRunning(Effect? e) => e is not null && !e.IsFinish;
 

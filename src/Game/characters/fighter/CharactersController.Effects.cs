@@ -1042,7 +1042,7 @@ public partial class CharactersController
 
     public virtual void StopShock()
     {
-        Debug.LogError("stop shock, IsShocking " + IsShocking + ", is stun " + IsStunning);
+        Debug.LogError($"stop shock, IsShocking {IsShocking}, is stun {IsStunning}");
         if (IsShocking)
         {
             currentShock?.Stop();

@@ -188,17 +188,17 @@ public static class GameLogic
         {
             evolveBonus = GetHeroEvolveBonus(pId, pLevel);
             evolveFactor = LogicGeneral.CalcCardEvolveFactor(pId, -1, -1, 0f);
-            Morlisk.Config.Debug.Log("evolveBonus, evolveFactor = " + evolveBonus + ", " + evolveFactor);
+            Morlisk.Config.Debug.Log($"evolveBonus, evolveFactor = {evolveBonus}, {evolveFactor}");
         }
         int factorBase = Morlisk.Config.Config.Get<int>(Morlisk.Config.ID.CONFIG_FACTOR_IDX_ATTRIBUTE);
         float upgradeFactor = 1f + Morlisk.Config.Config.Get<float>(pId + factorBase) * 0.01f;
-        Morlisk.Config.Debug.Log("updrageFactor = " + upgradeFactor);
+        Morlisk.Config.Debug.Log($"updrageFactor = {upgradeFactor}");
         float baseValue = pBaseValue;
         if (evolveFactor != 0f && evolveBonus != 0f)
         {
-            Morlisk.Config.Debug.Log("pBase [B] = " + baseValue);
+            Morlisk.Config.Debug.Log($"pBase [B] = {baseValue}");
             baseValue += baseValue * evolveBonus * evolveFactor / 100f;
-            Morlisk.Config.Debug.Log("pBase [A] = " + baseValue);
+            Morlisk.Config.Debug.Log($"pBase [A] = {baseValue}");
         }
         if (pLevel == 0 || upgradeFactor == 1f)
         {

@@ -102,8 +102,6 @@ public class BuffableProperty
     {
         this.value = value;
         this.onChange = onChange;
-        buffs = new List<_Buff>();
-        onDebuffs = new Dictionary<string, Action<float>>();
     }
 
     public static implicit operator BuffableProperty(float value) => new(value);
@@ -135,7 +133,7 @@ public class BuffableProperty
                 return value;
             }
             float p = 1f - value;
-            foreach (_Buff b in Buffs)
+            foreach (_Buff b in ReadBuffs)
             {
                 if (b.Enabled && b.Type == BuffType.Addition)
                 {
@@ -162,6 +160,13 @@ public class BuffableProperty
     public Dictionary<string, Action<float>> OnDebuffs => onDebuffs ??= new Dictionary<string, Action<float>>();
 
     public List<_Buff> Buffs => buffs ??= new List<_Buff>();
+
+    // Most properties of a fighter are never buffed: their list and callbacks are made with the first buff, and reading
+    // an unbuffed one walks this empty list, which nothing adds to.
+    private static readonly List<_Buff> NoBuffs = new();
+
+    /// <summary>The buffs for reading only: the empty list while there are none.</summary>
+    protected List<_Buff> ReadBuffs => buffs ?? NoBuffs;
 
     /// <summary>Replaces the base value; nothing is reported.</summary>
     public void SetValue(float newValue) => value = newValue;
@@ -212,7 +217,7 @@ public class BuffableProperty
         {
             return false;
         }
-        if (OnDebuffs.TryGetValue(found.ID, out Action<float>? callback))
+        if (onDebuffs is not null && onDebuffs.TryGetValue(found.ID, out Action<float>? callback))
         {
             callback(found.BuffValue);
         }
@@ -236,23 +241,23 @@ public class BuffableProperty
     public void DebuffAll()
     {
         // A callback may change the list; walk a copy taken before the first report.
-        _Buff[] all = Buffs.ToArray();
+        _Buff[] all = ReadBuffs.ToArray();
         foreach (_Buff b in all)
         {
-            if (OnDebuffs.TryGetValue(b.ID, out Action<float>? callback))
+            if (onDebuffs is not null && onDebuffs.TryGetValue(b.ID, out Action<float>? callback))
             {
                 callback(b.BuffValue);
             }
             onChange?.Invoke(b.ID, b.BuffValue, b.Type, BuffChangeType.Debuff, false);
         }
-        Buffs.Clear();
+        buffs?.Clear();
     }
 
     public bool HasBuff(string id) => Find(id) is not null;
 
     public bool HasActiveBuff(string id)
     {
-        foreach (_Buff b in Buffs)
+        foreach (_Buff b in ReadBuffs)
         {
             if (b.ID == id && b.Enabled)
             {
@@ -276,8 +281,12 @@ public class BuffableProperty
     /// <summary>Copies the other property's buffs position by position; extra buffs of this one stay.</summary>
     public void CloneBuffs(BuffableProperty other)
     {
+        List<_Buff> theirs = other.ReadBuffs;
+        if (theirs.Count == 0)
+        {
+            return;
+        }
         List<_Buff> mine = Buffs;
-        List<_Buff> theirs = other.Buffs;
         for (int i = 0; i < theirs.Count; i++)
         {
             if (i < mine.Count)
@@ -298,7 +307,7 @@ public class BuffableProperty
     {
         float m = 1f;
         float a = value;
-        foreach (_Buff b in Buffs)
+        foreach (_Buff b in ReadBuffs)
         {
             if (!b.Enabled)
             {
@@ -322,7 +331,7 @@ public class BuffableProperty
         {
             return null;
         }
-        foreach (_Buff b in Buffs)
+        foreach (_Buff b in ReadBuffs)
         {
             if (b.ID == id)
             {

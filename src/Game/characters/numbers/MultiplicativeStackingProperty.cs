@@ -24,7 +24,7 @@ public class MultiplicativeStackingProperty : BuffableProperty
                 return value;
             }
             float p = 1f - value;
-            foreach (_Buff b in Buffs)
+            foreach (_Buff b in ReadBuffs)
             {
                 if (b.Enabled)
                 {

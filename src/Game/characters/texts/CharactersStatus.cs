@@ -40,6 +40,25 @@ public class CharactersStatus : UIBase, IFlippable
     public Color BOOST_ATT_SHIELD_BREAK = Color.White;
     public Color BOOST_ATT_PHYSICAL_PEN = Color.White;
 
+    private Action<float>? fadeStep;
+    private Action? putBack;
+
+    /// <summary>
+    /// The fade of the words to an alpha, for the label's tween; made once per label, since a pooled label floats up
+    /// again and again.
+    /// </summary>
+    public Action<float> FadeStep => fadeStep ??= a =>
+    {
+        if (status is not null)
+        {
+            Color now = status.color;
+            status.color = new Color(now.r, now.g, now.b, a);
+        }
+    };
+
+    /// <summary>Sends the label back to its pool at the end of its rise; made once per label.</summary>
+    public Action PutBack => putBack ??= () => GameText.PutBack(gameObject);
+
     /// <summary>Sets the words and the colour of the category; a category outside 0 to 29 shows white.</summary>
     public void ShowText(string textToShow, ColorState state)
     {

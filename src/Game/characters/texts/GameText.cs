@@ -148,19 +148,19 @@ public class GameText : Component, IPauseable
         {
             Color c = words.color;
             words.color = new Color(c.r, c.g, c.b, 1f);
-            Tweens.Value(1f, 0f, 0.4f, a =>
-            {
-                Color now = words.color;
-                words.color = new Color(now.r, now.g, now.b, a);
-            }, label).SetDelay(0.6f);
+            Tweens.Value(1f, 0f, 0.4f, widget!.FadeStep, label).SetDelay(0.6f);
         }
-        Tweens.Move(label, at + new Vector3(0f, 1f, 0f), riseTime).SetEase(rise).OnComplete(() =>
+        Tweens.Move(label, at + new Vector3(0f, 1f, 0f), riseTime).SetEase(rise)
+            .OnComplete(widget is not null ? widget.PutBack : () => PutBack(label));
+    }
+
+    /// <summary>A label that has risen goes back to its pool, unless something already took it off.</summary>
+    internal static void PutBack(GameObject label)
+    {
+        if (label.activeSelf)
         {
-            if (label.activeSelf)
-            {
-                PoolManager.Instance.Despawn(label);
-            }
-        });
+            PoolManager.Instance.Despawn(label);
+        }
     }
 
     /// <summary>Steps the shared depth 0.02 nearer; past -10 it starts again at 10.</summary>

@@ -31,9 +31,11 @@ public static partial class LogicGeneral
 
     private static Mission? CurrentMission => GameData.instance.World?.CurrentSelect;
 
-    private static IEnumerable<Upgradeable> CardsInDrawOrder()
+    private static IEnumerable<Upgradeable> CardsInDrawOrder() => CardsOf(Party);
+
+    /// <summary>Every card of the party's bags in the order chests draw them: weapons, armours, skills, wings, pets.</summary>
+    public static IEnumerable<Upgradeable> CardsOf(Profile? party)
     {
-        Profile? party = Party;
         if (party is null)
         {
             yield break;

@@ -697,7 +697,9 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
             targetControllers = AI.TargetControllers;
         }
         background = BackgroundController.Instance;
-        behaviourStartTime = new Dictionary<int, float>();
+        // A pooled brain starts each life with the times of this life only; the table itself is kept.
+        behaviourStartTime ??= new Dictionary<int, float>();
+        behaviourStartTime.Clear();
         foreach (T entry in behavioursAction)
         {
             behaviourStartTime[entry.Behaviour] = Time.time;

@@ -94,8 +94,10 @@ public class EnemyAnimationController : AnimationController
             {
                 enemyAttack.SetAnimationLink(this);
             }
-            RemoveAnimationEvent(OnAnimationEvent);
-            AddAnimationEvent(OnAnimationEvent);
+            // Made once: the driver is set up again at every spawn of a pooled enemy.
+            eventListener ??= OnAnimationEvent;
+            RemoveAnimationEvent(eventListener);
+            AddAnimationEvent(eventListener);
             if (Controller is EnemyController enemy)
             {
                 LogicGeneral.calcEnemySkin(enemy);
@@ -108,6 +110,8 @@ public class EnemyAnimationController : AnimationController
             return false;
         }
     }
+
+    private TrackEntryEventDelegate? eventListener;
 
     private bool Reeling => base.Controller?.CurrentAction is ACTION_STATES.STUN or ACTION_STATES.HIT or ACTION_STATES.KO;
 

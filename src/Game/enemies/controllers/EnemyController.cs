@@ -282,8 +282,10 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         numberRevived = 0;
         transform.eulerAngles = Vector3.Zero;
         InitializeDebugText();
-        OnFlipLeftRight -= HandleEventFlipLeftRight;
-        OnFlipLeftRight += HandleEventFlipLeftRight;
+        // Made once: a pooled enemy is set up again at every spawn.
+        flipListener ??= HandleEventFlipLeftRight;
+        OnFlipLeftRight -= flipListener;
+        OnFlipLeftRight += flipListener;
         attack?.Initialize(this);
         if (isMultiplayer && behaviours is not null)
         {
@@ -327,6 +329,8 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         }
         return true;
     }
+
+    private System.Action<bool>? flipListener;
 
     private void InitializeHPFrame()
     {

@@ -12,7 +12,7 @@ namespace Hero.Characters.Enemies;
 /// hitting every fighter in the ellipse around it once; one that flies eight units without a touch is simply gone. Its
 /// green skull face shows only when it carries poison.
 /// </summary>
-public class E43BulletController : BulletController
+public class E43BulletController : SkullBoltController
 {
     public const float MAX_DISTANCE = 8.0f;
     public const float EXPLOSION_SIZE = 1.5f;
@@ -23,13 +23,8 @@ public class E43BulletController : BulletController
     [NonSerialized]
     protected Vector3 startPosition;
 
-    public TrailRenderer? trail;
-
     /// <summary>The poisoned face of the skull, shown only with the poison.</summary>
     public Transform? skull;
-
-    /// <summary>The burst shown where the skull bursts.</summary>
-    public GameObject? ExplosionEffect;
 
     [NonSerialized]
     protected bool hasPoisonEff;
@@ -61,14 +56,7 @@ public class E43BulletController : BulletController
         float height = attack is EnemyAttackController enemy ? enemy.RangeAttackSize.Y : box.size.Y;
         box.size = new Vector2(0.5f, height);
         box.offset = Vector2.Zero;
-        EllipseCollider2D blast = EllipseCollider2D;
-        blast.Set(0f, 0f, EXPLOSION_SIZE);
-        blast.isTrigger = true;
-        blast.enabled = false;
-        if (ExplosionEffect is not null && !PoolManager.Instance.HadPool(ExplosionEffect.Name))
-        {
-            PoolManager.Instance.AddPool(ExplosionEffect.transform, EFFECT_POOL);
-        }
+        PrepareBurst(EXPLOSION_SIZE, EFFECT_POOL);
         OnHitTarget -= OnTargetGetHit;
         OnHitTarget += OnTargetGetHit;
         return true;
@@ -86,12 +74,7 @@ public class E43BulletController : BulletController
             mover.VelocityY = 0f;
             mover.enabled = true;
         }
-        if (trail is not null)
-        {
-            trail.sortingLayerName = "Characters";
-            trail.sortingOrder = 0;
-            trail.Clear();
-        }
+        ClearTrail();
     }
 
     protected override void OnUpdate()
@@ -128,8 +111,7 @@ public class E43BulletController : BulletController
         Debug.LogError(gameObject.Name + " explode");
         if (ExplosionEffect is not null)
         {
-            Vector3 at = trail?.transform.position ?? transform.position;
-            Transform? fx = PoolManager.Instance.Spawn(ExplosionEffect.Name, at);
+            Transform? fx = PoolManager.Instance.Spawn(ExplosionEffect.Name, BurstPoint);
             if (fx is not null)
             {
                 Tweens.DelayedCall(EFFECT_LIFE, () => PoolManager.Instance.Despawn(fx));
@@ -148,14 +130,5 @@ public class E43BulletController : BulletController
         yield return Wait.EndOfFrame;
         SingleShotEllipse(ComboForce.LEVEL_1);
         yield return ExplodeAfter(Time.deltaTime);
-    }
-
-    public override float GetDirection(GameObject? target)
-    {
-        if (target is null)
-        {
-            return direction;
-        }
-        return target.transform.position.X - transform.position.X < 0f ? -1f : 1f;
     }
 }

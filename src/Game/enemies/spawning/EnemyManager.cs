@@ -383,6 +383,8 @@ public partial class EnemyManager : CharactersManager
         }
     }
 
+    private int[] spawnWeights = System.Array.Empty<int>();
+
     /// <summary>One spawn of the current wave: kind by weight, side, point outside the view, registration.</summary>
     public void SpawnStep()
     {
@@ -391,7 +393,12 @@ public partial class EnemyManager : CharactersManager
             return;
         }
         int n = posibilitys.Count;
-        int[] w = new int[n];
+        // The weights are written whole below; the buffer is only remade when the wave's number of kinds changes.
+        if (spawnWeights.Length != n)
+        {
+            spawnWeights = new int[n];
+        }
+        int[] w = spawnWeights;
         int m = n == 0 ? -1 : int.MinValue;
         int sum = 0;
         for (int i = 0; i < n; i++)
@@ -418,11 +425,14 @@ public partial class EnemyManager : CharactersManager
         if (template != null && template.GetComponent<EnemyController>() is { } prefabController)
         {
             prefabController.Idx = chosen;
-            foreach (Transform idle in poolManager.GetAllPooled(template.Name) ?? new List<Transform>())
+            if (poolManager.GetAllPooled(template.Name) is { } idleCopies)
             {
-                if (idle.gameObject.GetComponent<EnemyController>() is { } copy)
+                foreach (Transform idle in idleCopies)
                 {
-                    copy.Idx = chosen;
+                    if (idle.gameObject.GetComponent<EnemyController>() is { } copy)
+                    {
+                        copy.Idx = chosen;
+                    }
                 }
             }
         }

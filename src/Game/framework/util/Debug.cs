@@ -167,6 +167,15 @@ public static class Debug
         EngineLog.Warning(WithContext(TextOf(message), context));
     }
 
+    public static void LogError(ref SwitchedText message)
+    {
+        if (!On)
+        {
+            return;
+        }
+        EngineLog.Error(message.Take());
+    }
+
     public static void LogError(object? message)
     {
         if (!On)

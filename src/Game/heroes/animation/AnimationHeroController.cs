@@ -534,10 +534,13 @@ public class AnimationHeroController : AnimationController
 
     private void HookEnds(TrackEntry entry)
     {
-        entry.Complete -= OnAnimationTrackComplete;
-        entry.Complete += OnAnimationTrackComplete;
-        entry.End -= OnAnimationTrackEnd;
-        entry.End += OnAnimationTrackEnd;
+        // The end listeners every entry gets, made once rather than at each change of animation.
+        TrackEntryDelegate complete = trackCompleteHandler ??= OnAnimationTrackComplete;
+        TrackEntryDelegate end = trackEndHandler ??= OnAnimationTrackEnd;
+        entry.Complete -= complete;
+        entry.Complete += complete;
+        entry.End -= end;
+        entry.End += end;
     }
 
     // The new pose shows in this frame: apply the skeleton with no time passing.

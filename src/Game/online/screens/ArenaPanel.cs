@@ -35,18 +35,14 @@ public class ArenaPanel : EventTabPanel
 
     protected override void HookListeners(QJBattleEvent pEvent)
     {
-        pEvent.onRewardStatusUpdate = OnRewardStatusUpdate;
-        pEvent.onEventGetResult = OnEventGetResult;
+        base.HookListeners(pEvent);
         pEvent.onSeasonRankFetched = updateSeasonRank;
-        pEvent.onTimeOut = updateBtnRewardState;
     }
 
     protected override void UnhookListeners(QJBattleEvent pEvent)
     {
-        pEvent.onRewardStatusUpdate = null;
-        pEvent.onEventGetResult = null;
+        base.UnhookListeners(pEvent);
         pEvent.onSeasonRankFetched = null;
-        pEvent.onTimeOut = null;
     }
 
     protected override void RefreshWithoutRequest(QJBattleEvent pEvent)
@@ -60,7 +56,7 @@ public class ArenaPanel : EventTabPanel
     }
 
     /// <summary>Every get_event answer refreshes the tab, whatever it says.</summary>
-    public void OnEventGetResult(bool pHasData) => StartRoutine(IE_RefreshEventInfo());
+    public override void OnEventGetResult(bool pHasData) => StartRoutine(IE_RefreshEventInfo());
 
     public override void showEmptyContent()
     {

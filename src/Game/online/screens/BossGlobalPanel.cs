@@ -23,22 +23,6 @@ public class BossGlobalPanel : TopRankEventPanel
         btnRank?.onClick?.AddListener(() => CanvasPopupManager.Instance.showRankRewardPopup(getEventManager(), RankRewardPopup.TAB_SCORE,
             GameManager.GAME_MODE_WORLD_BOSS));
 
-    protected override void HookListeners(QJBattleEvent pEvent)
-    {
-        pEvent.onToprankFetched = OnToprankFetched;
-        pEvent.onRewardStatusUpdate = OnRewardStatusUpdate;
-        pEvent.onEventGetResult = OnEventGetResult;
-        pEvent.onTimeOut = updateBtnRewardState;
-    }
-
-    protected override void UnhookListeners(QJBattleEvent pEvent)
-    {
-        pEvent.onToprankFetched = null;
-        pEvent.onRewardStatusUpdate = null;
-        pEvent.onEventGetResult = null;
-        pEvent.onTimeOut = null;
-    }
-
     /// <summary>A reply waits out the first second after the tab opened, but never less than a tenth of a second.</summary>
     protected override float DelayAfter(float pStamp)
     {

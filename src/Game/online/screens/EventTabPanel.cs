@@ -43,9 +43,23 @@ public abstract class EventTabPanel : Component
 
     public int CurrentState => mCurrentState;
 
-    protected abstract void HookListeners(QJBattleEvent pEvent);
+    /// <summary>The group's answers this tab listens to while it is active.</summary>
+    protected virtual void HookListeners(QJBattleEvent pEvent)
+    {
+        pEvent.onRewardStatusUpdate = OnRewardStatusUpdate;
+        pEvent.onEventGetResult = OnEventGetResult;
+        pEvent.onTimeOut = updateBtnRewardState;
+    }
 
-    protected abstract void UnhookListeners(QJBattleEvent pEvent);
+    protected virtual void UnhookListeners(QJBattleEvent pEvent)
+    {
+        pEvent.onRewardStatusUpdate = null;
+        pEvent.onEventGetResult = null;
+        pEvent.onTimeOut = null;
+    }
+
+    /// <summary>The group's answer to a get_event request.</summary>
+    public abstract void OnEventGetResult(bool pHasData);
 
     public abstract void showEmptyContent();
 

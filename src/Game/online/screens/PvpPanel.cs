@@ -25,23 +25,17 @@ public class PvpPanel : TopRankEventPanel
 
     protected override void HookListeners(QJBattleEvent pEvent)
     {
-        pEvent.onToprankFetched = OnToprankFetched;
-        pEvent.onRewardStatusUpdate = OnRewardStatusUpdate;
-        pEvent.onEventGetResult = OnEventGetResult;
+        base.HookListeners(pEvent);
         ((PvpBattleGroup)pEvent).onFindOpponentResult = OnFindOpponentResult;
         pEvent.onClaimReward = updateQuestNotification;
-        pEvent.onTimeOut = updateBtnRewardState;
         pEvent.onSeasonRankFetched = updateRankScore;
     }
 
     protected override void UnhookListeners(QJBattleEvent pEvent)
     {
-        pEvent.onToprankFetched = null;
-        pEvent.onRewardStatusUpdate = null;
-        pEvent.onEventGetResult = null;
+        base.UnhookListeners(pEvent);
         ((PvpBattleGroup)pEvent).onFindOpponentResult = null;
         pEvent.onClaimReward = null;
-        pEvent.onTimeOut = null;
         pEvent.onSeasonRankFetched = null;
     }
 

@@ -50,7 +50,19 @@ public abstract class TopRankEventPanel : EventTabPanel
         StartRoutine(IE_RefreshEventInfo());
     }
 
-    public void OnEventGetResult(bool pHasData)
+    protected override void HookListeners(QJBattleEvent pEvent)
+    {
+        base.HookListeners(pEvent);
+        pEvent.onToprankFetched = OnToprankFetched;
+    }
+
+    protected override void UnhookListeners(QJBattleEvent pEvent)
+    {
+        base.UnhookListeners(pEvent);
+        pEvent.onToprankFetched = null;
+    }
+
+    public override void OnEventGetResult(bool pHasData)
     {
         // The tab refreshes through the top-rank answer the group asks for when a season starts.
     }

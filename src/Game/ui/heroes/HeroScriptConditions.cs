@@ -76,34 +76,7 @@ public static class HeroScriptConditions
     }
 
     /// <summary>The party's items of every bag, for totals of cards and evolve steps.</summary>
-    private static System.Collections.Generic.IEnumerable<Upgradeable> Items()
-    {
-        Profile? party = Party();
-        if (party is null)
-        {
-            yield break;
-        }
-        foreach (Upgradeable item in party.BagWeapons.Items)
-        {
-            yield return item;
-        }
-        foreach (Upgradeable item in party.BagArmors.Items)
-        {
-            yield return item;
-        }
-        foreach (Upgradeable item in party.BagWings.Items)
-        {
-            yield return item;
-        }
-        foreach (Upgradeable item in party.BagPets.Items)
-        {
-            yield return item;
-        }
-        foreach (Upgradeable item in party.BagSkills.Items)
-        {
-            yield return item;
-        }
-    }
+    private static System.Collections.Generic.IEnumerable<Upgradeable> Items() => LogicGeneral.CardsOf(Party());
 
     private static int SpareCards()
     {

@@ -11,7 +11,7 @@ namespace Hero.Characters.Enemies;
 /// it answers a flurry of blows with its shield, a strike or a kick, runs faster as it escalates, and when a whole chain
 /// missed it mocks the heroes with one of its taunts at its next pause.
 /// </summary>
-public class E17BehaviourController : BossBehavioursController
+public class E17BehaviourController : ChainCastingBossBehaviours
 {
     public const int SKILL_01_SHIELD_IDX = 0;
     public const int SKILL_02_THUNDER_IDX = 1;
@@ -26,12 +26,6 @@ public class E17BehaviourController : BossBehavioursController
     public const float MISSED_TAUNT_DELAY = 1f;
 
     public float[] ChaseSpeedFactor = { 1.0f, 1.05f, 1.1f, 1.25f };
-
-    [NonSerialized]
-    protected List<int> _skillsInChain = new();
-
-    [NonSerialized]
-    protected int _previousSelectedSkill = -1;
 
     [NonSerialized]
     protected E17Thunder? _thunderSkill;
@@ -56,10 +50,6 @@ public class E17BehaviourController : BossBehavioursController
 
     public new E17AttackController? AttackController => base.AttackController as E17AttackController;
 
-    public IReadOnlyList<int> SkillsInChain => _skillsInChain;
-
-    public int PreviousSelectedSkill => _previousSelectedSkill;
-
     public int NumberOfThunders => _numberOfThunders;
 
     public int ThunderMissCount => _thunderMissCount;
@@ -76,8 +66,6 @@ public class E17BehaviourController : BossBehavioursController
 
     public override bool Initialize(CharactersController controller, bool isHomeScreen, bool isMultiplayer, bool isMaster)
     {
-        _skillsInChain.Clear();
-        _previousSelectedSkill = -1;
         _numberOfThunders = 0;
         _thunderMissCount = 0;
         _funAnimationIndex = 0;
@@ -99,54 +87,18 @@ public class E17BehaviourController : BossBehavioursController
         }
     }
 
-    /// <summary>
-    /// While a lightning chain lasts its next strike is the answer, ready or not; otherwise the boss rule, and a lightning
-    /// it picks becomes a chain of one to three strikes.
-    /// </summary>
-    public override bool HasSkillToCast()
+    /// <summary>A lightning the boss rule picks becomes a chain of one to three strikes.</summary>
+    protected override void OnSkillPicked()
     {
-        if (_skillsInChain.Count == 0)
+        if (selectedSkill != SKILL_02_THUNDER_IDX)
         {
-            if (base.HasSkillToCast() && selectedSkill == SKILL_02_THUNDER_IDX)
-            {
-                int n = _thunderSkill?.GetRandomThunderNumber() ?? 1;
-                _numberOfThunders = n;
-                _thunderMissCount = 0;
-                for (int i = 0; i < n; i++)
-                {
-                    _skillsInChain.Add(SKILL_02_THUNDER_IDX);
-                }
-            }
+            return;
         }
-        else
-        {
-            selectedSkill = _skillsInChain[0];
-        }
-        _previousSelectedSkill = selectedSkill;
-        return selectedSkill != -1;
+        int n = _thunderSkill?.GetRandomThunderNumber() ?? 1;
+        _numberOfThunders = n;
+        _thunderMissCount = 0;
+        SetSkillChain(SKILL_02_THUNDER_IDX, n);
     }
-
-    /// <summary>The boss cast; a strike of a chain then hands its turn on, the next strike's cooldown cleared.</summary>
-    public override IEnumerator Skill()
-    {
-        yield return base.Skill();
-        if (_skillsInChain.Count > 0 && _skillsInChain[0] == _previousSelectedSkill)
-        {
-            if (_skillsInChain.Count > 1)
-            {
-                int next = _skillsInChain[1];
-                if (next >= 0 && next < skills.Count)
-                {
-                    skills[next].ResetCooldown();
-                }
-            }
-            _skillsInChain.RemoveAt(0);
-        }
-    }
-
-    /// <summary>Inside a chain the other skills get no extra cooldown between strikes.</summary>
-    public override float GetAdditionalSkillCooldown() =>
-        _skillsInChain.Count > 1 && _previousSelectedSkill == _skillsInChain[1] ? 0f : base.GetAdditionalSkillCooldown();
 
     public override float GetChaseSpeed() =>
         base.GetChaseSpeed() * ChaseSpeedFactor[BossController.ClampToArrays(Controller?.curEscalationIndex ?? 0)];

@@ -11,18 +11,12 @@ namespace Hero.Characters.Enemies;
 /// bows to the heroes before its first wait, beckons them mockingly when a requiem caught someone who then slipped out
 /// of it, and answers a flurry of blows with the skill that suits the distance or a blow of its own.
 /// </summary>
-public class E28BehavioursController : BossBehavioursController
+public class E28BehavioursController : ChainCastingBossBehaviours
 {
     public const int SHADOWNRAZE_INDEX = 0;
     public const int SUDDEN_DEATH_INDEX = 1;
     public const int REQUIEM_INDEX = 2;
     public const float COUNTER_DISTANCE = 3f;
-
-    [NonSerialized]
-    protected List<int> _skillsInChain = new();
-
-    [NonSerialized]
-    protected int _previousSelectedSkill = -1;
 
     [NonSerialized]
     protected E28Shadowraze? _shadowRaze;
@@ -39,18 +33,12 @@ public class E28BehavioursController : BossBehavioursController
 
     public new E28AttackController? AttackController => base.AttackController as E28AttackController;
 
-    public IReadOnlyList<int> SkillsInChain => _skillsInChain;
-
-    public int PreviousSelectedSkill => _previousSelectedSkill;
-
     public bool FirstWait => _firstWait;
 
     public bool TriggerTaunt => _triggerTaunt;
 
     public override bool Initialize(CharactersController controller, bool isHomeScreen, bool isMultiplayer, bool isMaster)
     {
-        _skillsInChain.Clear();
-        _previousSelectedSkill = -1;
         _firstWait = true;
         _triggerTaunt = false;
         return base.Initialize(controller, isHomeScreen, isMultiplayer, isMaster);
@@ -87,53 +75,14 @@ public class E28BehavioursController : BossBehavioursController
         }
     }
 
-    /// <summary>Queues a skill to be cast that many times in a row.</summary>
-    public void SetSkillChain(int skillIndex, int quantity)
+    /// <summary>A shadowraze the boss rule picks starts a chain of them.</summary>
+    protected override void OnSkillPicked()
     {
-        for (int i = 0; i < quantity; i++)
+        if (selectedSkill == SHADOWNRAZE_INDEX)
         {
-            _skillsInChain.Add(skillIndex);
+            SetSkillChain(SHADOWNRAZE_INDEX, _shadowRaze?.GetRandomNumberChain() ?? 1);
         }
     }
-
-    /// <summary>While a chain lasts its next entry is the answer; a shadowraze the boss rule picks starts one.</summary>
-    public override bool HasSkillToCast()
-    {
-        if (_skillsInChain.Count == 0)
-        {
-            if (base.HasSkillToCast() && selectedSkill == SHADOWNRAZE_INDEX)
-            {
-                SetSkillChain(SHADOWNRAZE_INDEX, _shadowRaze?.GetRandomNumberChain() ?? 1);
-            }
-        }
-        else
-        {
-            selectedSkill = _skillsInChain[0];
-        }
-        _previousSelectedSkill = selectedSkill;
-        return selectedSkill != -1;
-    }
-
-    /// <summary>The boss cast; a cast of the chain hands on, the next one's cooldown cleared.</summary>
-    public override IEnumerator Skill()
-    {
-        yield return base.Skill();
-        if (_skillsInChain.Count > 0 && _previousSelectedSkill == _skillsInChain[0])
-        {
-            if (_skillsInChain.Count > 1)
-            {
-                int next = _skillsInChain[1];
-                if (next >= 0 && next < skills.Count)
-                {
-                    skills[next].ResetCooldown();
-                }
-            }
-            _skillsInChain.RemoveAt(0);
-        }
-    }
-
-    public override float GetAdditionalSkillCooldown() =>
-        _skillsInChain.Count > 1 && _previousSelectedSkill == _skillsInChain[1] ? 0f : base.GetAdditionalSkillCooldown();
 
     /// <summary>Before its first wait (never in the arena) it bows to the heroes; then the boss wait.</summary>
     public override IEnumerator Wait()

@@ -181,22 +181,8 @@ public class E38FireBreath : EnemySkillBehavior
         if (!ground.IsInitialized)
         {
             ground.fixedLifeTime = true;
-            ground.reflectable = reflectable;
-            ground.force = force;
-            ground.attackType = attackType;
-            ground.HitStyle = AttackStyle.HIT;
-            ground.areaShape = skill.AreaDamageShape;
-            ground.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH > 0f ? skill.AreaDamageH : skill.AreaDamageW / 2f);
-            ground.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
             ground.adjustDamageByDistance = false;
-            ground.ignoreBackOff = true;
-            ground.ignoreGetHitEffect = true;
-            ground.cooldown = DAMAGE_INTERVAL;
-            ground.lifeTime = skill.GetAttributeValueNumber(ID.ATT_FIRE_DURATION);
-            ground.Effects.Clear();
-            ground.Effects.AddRange(Effects);
-            ground.delay = FIRST_TICK_DELAY;
-            ground.Initialize(new Damage(0f, _damage.Type), 0f, 0f, boss.gameObject);
+            E38Skills.ArmFire(ground, this, skill, boss, DAMAGE_INTERVAL, FIRST_TICK_DELAY);
         }
         if (!finishHooked)
         {

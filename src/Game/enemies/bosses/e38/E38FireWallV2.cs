@@ -259,22 +259,8 @@ public class E38FireWallV2 : EnemySkillBehavior
         _burningArea = wall;
         if (!wall.IsInitialized)
         {
-            wall.reflectable = reflectable;
-            wall.force = force;
-            wall.attackType = attackType;
-            wall.HitStyle = AttackStyle.HIT;
-            wall.lifeTime = skill.GetAttributeValueNumber(ID.ATT_FIRE_DURATION);
-            wall.Effects.Clear();
-            wall.Effects.AddRange(Effects);
-            wall.areaShape = skill.AreaDamageShape;
-            wall.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH > 0f ? skill.AreaDamageH : skill.AreaDamageW / 2f);
-            wall.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-            wall.ignoreBackOff = true;
-            wall.ignoreGetHitEffect = true;
-            wall.cooldown = DAMAGE_INTERVAL;
-            wall.delay = FIRST_TICK_DELAY;
             wall.autoDeactive = true;
-            wall.Initialize(new Damage(0f, _damage.Type), 0f, 0f, boss.gameObject);
+            E38Skills.ArmFire(wall, this, skill, boss, DAMAGE_INTERVAL, FIRST_TICK_DELAY);
         }
         wall.Active(transform.position, (int)Facing);
         wall.transform.SetParent(null, true);

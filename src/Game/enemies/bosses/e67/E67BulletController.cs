@@ -10,7 +10,7 @@ namespace Hero.Characters.Enemies;
 /// The Gloam Hierophant's skull bolt: it flies straight at 5 units a second and bursts on the first hero it touches,
 /// hurting every hero within its burst once; one that touched nobody fades away 8 units out.
 /// </summary>
-public class E67BulletController : BulletController
+public class E67BulletController : SkullBoltController
 {
     public const float MAX_DISTANCE = 8.0f;
     public const float EXPLOSION_SIZE = 1.5f;
@@ -22,12 +22,8 @@ public class E67BulletController : BulletController
     [NonSerialized]
     public Vector3 startPosition;
 
-    public TrailRenderer? trail;
-
     /// <summary>The skull picture of a poison bolt.</summary>
     public GameObject? skull;
-
-    public GameObject? ExplosionEffect;
 
     public bool HasPoisonEff;
 
@@ -55,14 +51,7 @@ public class E67BulletController : BulletController
         box.size = new Vector2(BOX_WIDTH, enemy.RangeAttackSize.Y);
         box.offset = Vector2.Zero;
         box.isTrigger = true;
-        EllipseCollider2D e = EllipseCollider2D;
-        e.Set(0f, 0f, EXPLOSION_SIZE);
-        e.isTrigger = true;
-        e.enabled = false;
-        if (ExplosionEffect is not null && !PoolManager.Instance.HadPool(ExplosionEffect.Name))
-        {
-            PoolManager.Instance.AddPool(ExplosionEffect.transform, EXPLOSION_POOL);
-        }
+        PrepareBurst(EXPLOSION_SIZE, EXPLOSION_POOL);
         OnHitTarget -= OnTargetGetHit;
         OnHitTarget += OnTargetGetHit;
         return ok;
@@ -80,12 +69,7 @@ public class E67BulletController : BulletController
             mover.VelocityY = 0f;
             mover.enabled = true;
         }
-        if (trail is not null)
-        {
-            trail.sortingLayerName = "Characters";
-            trail.sortingOrder = 0;
-            trail.Clear();
-        }
+        ClearTrail();
     }
 
     protected override void OnUpdate()
@@ -131,8 +115,7 @@ public class E67BulletController : BulletController
         }
         if (ExplosionEffect is not null)
         {
-            Vector3 at = trail is not null ? trail.transform.position : transform.position;
-            if (PoolManager.Instance.Spawn(ExplosionEffect.Name, at) is { } fx)
+            if (PoolManager.Instance.Spawn(ExplosionEffect.Name, BurstPoint) is { } fx)
             {
                 fx.gameObject.SetActive(true);
                 Tweens.DelayedCall(EXPLOSION_EFFECT_TIME, () => PoolManager.Instance.Despawn(fx));
@@ -156,15 +139,5 @@ public class E67BulletController : BulletController
         SingleShotEllipse(ComboForce.LEVEL_1);
         yield return null;
         base.Explode();
-    }
-
-    /// <summary>Heroes are pushed away from the bolt.</summary>
-    public override float GetDirection(GameObject? target)
-    {
-        if (target is null)
-        {
-            return direction;
-        }
-        return target.transform.position.X - transform.position.X < 0f ? -1f : 1f;
     }
 }

@@ -247,7 +247,7 @@ public class Randomize
                 return new Vector2(x, Source.Range(upper, top - h));
             }
         }
-        Debug.LogWarning("CAN NOT RANDOM MIN RANGE " + minRange);
+        Debug.LogWarning($"CAN NOT RANDOM MIN RANGE {minRange}");
         return new Vector2(x, 0f);
     }
 
