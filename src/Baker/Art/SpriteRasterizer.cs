@@ -5,9 +5,9 @@ using System.Linq;
 using System.Numerics;
 using System.Text;
 using System.Xml.Linq;
-using Tarnhollow.Engine;
 using SkiaSharp;
 using Svg.Skia;
+using Tarnhollow.Engine;
 
 namespace Tarnhollow.Baker;
 
