@@ -106,6 +106,10 @@ public static class AudioClipCodec
         byte[] payload = Inflate(name, bytes, payloadLength);
         if (encoding == AudioEncoding.Adpcm4 && stream)
         {
+            if (loopStart < 0 || (frames > 0 && loopStart >= frames))
+            {
+                throw new InvalidDataException($"sound {name}: loop start {loopStart} outside its {frames} frames");
+            }
             CheckSeeds(name, payload, channels);
             try
             {
