@@ -196,6 +196,35 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void AWaitSentOutAgainForTheNextLegWaitsForThatLegAlone()
+    {
+        TestFighter f = fx.Spawn(Vector2.Zero);
+        MovementController m = f.Movement!;
+        bool breakFirstLeg = false;
+        MovementController.WaitForMove wait = new(m, new Vector2(1f, 0f), 4f, 0f, null, () => breakFirstLeg);
+        for (int i = 0; i < 120 && wait.KeepWaiting; i++)
+        {
+            fx.Frames(1);
+        }
+        Assert.False(wait.KeepWaiting);
+        Assert.Equal((1f, 0f), (f.transform.position.X, f.transform.position.Y));
+        // The first leg's break condition would end the wait at once if it were still held.
+        breakFirstLeg = true;
+        int moved = 0;
+        wait.Begin(m, new Vector2(1f, 1.5f), 4f, 0f, () => moved++);
+        Assert.True(wait.KeepWaiting);
+        for (int i = 0; i < 120 && wait.KeepWaiting; i++)
+        {
+            fx.Frames(1);
+        }
+        Assert.False(wait.KeepWaiting);
+        Assert.Equal((1f, 1.5f), (f.transform.position.X, f.transform.position.Y));
+        Assert.True(moved > 0);
+        wait.Begin(null, Vector2.Zero, 1f, 0f);
+        Assert.False(wait.KeepWaiting);
+    }
+
+    [Fact]
     public void APhysicsSlideDeceleratesToAStopAndEndsOneFrameLater()
     {
         TestFighter f = fx.Spawn(new Vector2(0f, 0f));

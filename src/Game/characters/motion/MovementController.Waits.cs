@@ -11,17 +11,26 @@ public partial class MovementController
     /// <summary>A wait that starts a positional move and ends on arrival, on a break condition, or when the move was stopped.</summary>
     public class WaitForMove : IWait
     {
-        protected readonly MovementController? movementController;
-        protected readonly GameObject? gameObject;
-        protected readonly CharactersController? charactersController;
+        // Not read-only: a walk of several legs sends the same wait out again for each leg (see Begin).
+        protected MovementController? movementController;
+        protected GameObject? gameObject;
+        protected CharactersController? charactersController;
         protected GameManager? gameManager;
-        protected readonly Vector2 destinationPosition;
-        protected readonly float speed;
-        protected readonly float time;
-        protected readonly Action? onMoving;
-        protected readonly ConditionalDelegate? breakCondition;
+        protected Vector2 destinationPosition;
+        protected float speed;
+        protected float time;
+        protected Action? onMoving;
+        protected ConditionalDelegate? breakCondition;
 
         public WaitForMove(MovementController? movementController, Vector2 destinationPosition, float speed, float time,
+            Action? onMoving = null, ConditionalDelegate? breakCondition = null) =>
+            Begin(movementController, destinationPosition, speed, time, onMoving, breakCondition);
+
+        /// <summary>
+        /// Sets every field afresh and starts the move, as a new wait would; a routine walking leg after leg reuses one
+        /// wait this way once the last leg's wait has ended.
+        /// </summary>
+        public void Begin(MovementController? movementController, Vector2 destinationPosition, float speed, float time,
             Action? onMoving = null, ConditionalDelegate? breakCondition = null)
         {
             this.movementController = movementController;
@@ -30,6 +39,9 @@ public partial class MovementController
             this.time = time;
             this.onMoving = onMoving;
             this.breakCondition = breakCondition;
+            gameObject = null;
+            charactersController = null;
+            gameManager = null;
             if (movementController is null)
             {
                 Morlisk.Config.Debug.LogError("CAN'T WAIT FOR MOVEMENT BECAUSE movementController IS NULL");

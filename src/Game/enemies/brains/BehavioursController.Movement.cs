@@ -149,10 +149,20 @@ public partial class BehavioursController<T>
             PlayMove(customAnimation);
             onMoving?.Invoke();
         };
+        // One wait serves every leg: the routine only asks for the next leg after the last one's wait has ended.
+        MovementController.WaitForMove? leg = null;
         foreach (Vector2 point in plan)
         {
             float speed = moveSpeed == -1f ? RunSpeed : moveSpeed;
-            yield return new MovementController.WaitForMove(Movement, point, speed, 0f, step, stop);
+            if (leg is null)
+            {
+                leg = new MovementController.WaitForMove(Movement, point, speed, 0f, step, stop);
+            }
+            else
+            {
+                leg.Begin(Movement, point, speed, 0f, step, stop);
+            }
+            yield return leg;
             if (stop is not null && stop())
             {
                 onBreak?.Invoke();

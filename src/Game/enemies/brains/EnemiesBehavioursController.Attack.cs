@@ -399,10 +399,27 @@ public partial class EnemiesBehavioursController
             CurrentBehaviour = other;
             yield break;
         }
-        Move(p + chaseOffset, () => OnChaseReach(side), OnChasing, () => CurrentBehaviour = other, CurrentTarget, GetCustomMoveAnimation(),
+        bool right = side == EnemyBehaviour.ChaseToRight;
+        Move(p + chaseOffset, ChaseReach(right), onChasing ??= OnChasing, ChaseBlocked(right), CurrentTarget, GetCustomMoveAnimation(),
             GetChaseSpeed());
         RemoveSafeZone();
     }
+
+    // A chase step runs every half second for every chasing enemy: the callbacks of each side are made once per brain.
+    private System.Action? chaseReachRight;
+    private System.Action? chaseReachLeft;
+    private System.Action? chaseBlockedRight;
+    private System.Action? chaseBlockedLeft;
+    private System.Action? onChasing;
+
+    private System.Action ChaseReach(bool right) => right
+        ? chaseReachRight ??= () => OnChaseReach(EnemyBehaviour.ChaseToRight)
+        : chaseReachLeft ??= () => OnChaseReach(EnemyBehaviour.ChaseToLeft);
+
+    // A side that cannot be reached turns the chase to the other side.
+    private System.Action ChaseBlocked(bool right) => right
+        ? chaseBlockedRight ??= () => CurrentBehaviour = EnemyBehaviour.ChaseToLeft
+        : chaseBlockedLeft ??= () => CurrentBehaviour = EnemyBehaviour.ChaseToRight;
 
     private void StopAndIdle()
     {

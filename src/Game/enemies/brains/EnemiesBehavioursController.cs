@@ -656,19 +656,26 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
         {
             int r = GameData.instance.Rank;
             float g = r < 8 ? 5f * (8 - r) : 0f;
-            return Outcome(Randomize.RandomPercentage(new[]
-            {
-                EnemyAIConfig.WAIT_ATTACKABLE_ATTACK_CHANCE - g, EnemyAIConfig.WAIT_ATTACKABLE_MOVE_CHANCE + g,
-                EnemyAIConfig.WAIT_ATTACKABLE_STAY_CHANCE,
-            }));
+            float[] w = decisionWeights;
+            w[0] = EnemyAIConfig.WAIT_ATTACKABLE_ATTACK_CHANCE - g;
+            w[1] = EnemyAIConfig.WAIT_ATTACKABLE_MOVE_CHANCE + g;
+            w[2] = EnemyAIConfig.WAIT_ATTACKABLE_STAY_CHANCE;
+            return Outcome(Randomize.RandomPercentage(w));
         }
         if (idleCount > 1 || (idleCount == 1 && !InSafeZone()))
         {
             return 2;
         }
         float m = MathF.Min(EnemyAIConfig.WAIT_NOTATTACKABLE_MOVE_CHANCE + 25f * idleCount, 100f);
-        return Outcome(Randomize.RandomPercentage(new[] { 0f, m, 100f - m }));
+        float[] weights = decisionWeights;
+        weights[0] = 0f;
+        weights[1] = m;
+        weights[2] = 100f - m;
+        return Outcome(Randomize.RandomPercentage(weights));
     }
+
+    // The draw reads the weights and keeps nothing, so one array serves every decision.
+    private readonly float[] decisionWeights = new float[3];
 
     // The weighted draw is 1-based; 0 (no bucket matched) counts as a stay.
     private static int Outcome(int drawn) => drawn is 1 or 2 or 3 ? drawn : 3;
@@ -792,15 +799,24 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
         {
             idleCount = 1;
         }
-        CoroutineUtilities waiter = new(this);
-        yield return waiter.WaitCoroutine(pause, null, passed =>
+        // The waiter is never paused and its callbacks read only the brain, so one of each serves every pause.
+        pauseWaiter ??= new CoroutineUtilities(this);
+        pauseTick ??= PauseTick;
+        pauseTest ??= PauseTest;
+        yield return pauseWaiter.WaitCoroutine(pause, null, pauseTick, pauseTest, IsHomeScreen(), true, true);
+    }
+
+    private CoroutineUtilities? pauseWaiter;
+    private FloatDelegate? pauseTick;
+    private ConditionalDelegate? pauseTest;
+
+    private void PauseTick(float passed)
+    {
+        if (Controller?.CurrentAction is not (ACTION_STATES.HIT or ACTION_STATES.KO or ACTION_STATES.STUN))
         {
-            if (Controller?.CurrentAction is not (ACTION_STATES.HIT or ACTION_STATES.KO or ACTION_STATES.STUN))
-            {
-                Animation?.SetAnimation(Animation.IdleAnimation, true, true, null, null, null, 1f);
-            }
-            WhileWaiting();
-        }, PauseTest, IsHomeScreen(), true, true);
+            Animation?.SetAnimation(Animation.IdleAnimation, true, true, null, null, null, 1f);
+        }
+        WhileWaiting();
     }
 
     private bool IsHomeScreen() => game is null;
