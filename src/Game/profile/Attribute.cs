@@ -505,8 +505,21 @@ public class Attribute
     }
 
     // A difference is the bare number at the value's own precision: the value formats carry their sign and words
-    // ("+{0} Damage", or the words first in some languages), which the row beside the name already shows.
-    private string SignedText(float pDiff)
+    // ("+{0} Damage", or the words first in some languages), which the row beside the name already shows. A per-cent
+    // value keeps its sign, so "+0.1%" is never read as a tenth of a whole point.
+    private string PercentSuffix
+    {
+        get
+        {
+            string format = FormatValue;
+            int end = format.IndexOf('}');
+            return end >= 0 && end + 1 < format.Length && format[end + 1] == '%' ? "%" : string.Empty;
+        }
+    }
+
+    private string SignedText(float pDiff) => SignedNumber(pDiff) + PercentSuffix;
+
+    private string SignedNumber(float pDiff)
     {
         if (pDiff >= 1000f)
         {
@@ -523,7 +536,9 @@ public class Attribute
         return Format(FormatValueForUpgrade2, pDiff);
     }
 
-    private string SignedText(int pDiff)
+    private string SignedText(int pDiff) => SignedNumber(pDiff) + PercentSuffix;
+
+    private string SignedNumber(int pDiff)
     {
         if (pDiff >= 1000)
         {

@@ -47,12 +47,14 @@ public sealed class CardRulesTests : IDisposable
 
     /// <summary>
     /// What the upgrade rows show, read through the shipped English formats: a value at one decimal for a percent, two
-    /// for seconds; a difference as a bare signed number at that precision, never a doubled sign or the words again.
+    /// for seconds; a difference as a bare signed number at that precision, never a doubled sign or the words again, and
+    /// with its per-cent sign when the value is a per-cent.
     /// </summary>
     [Theory]
     [InlineData(ID.ATT_DAMAGE, 0, 18f, 10f, "+18 Damage", "+2")]
     [InlineData(ID.ATT_ATTACK_SPEED, 1, 107.69231f, 0f, "+107.7% Attack Speed", "")]
-    [InlineData(ID.ATT_CRIT_CHANCE, 1, 2f, 3f, "+2% Critical Chance", "+0.1")]
+    [InlineData(ID.ATT_CRIT_CHANCE, 1, 2f, 3f, "+2% Critical Chance", "+0.1%")]
+    [InlineData(ID.ATT_ATTACK_SPEED, 1, 50f, 10f, "+50% Attack Speed", "+5%")]
     [InlineData(ID.ATT_COOLDOWN, 1, 1.2f, 5f, "1.2s Cooldown", "+0.06")]
     [InlineData(ID.ATT_MANA_COST, 0, -40f, 10f, "-40 Mana Cost", "-4")]
     public void ValueAndUpgradeTextsKeepThePrecisionShown(int pId, int pType, float pValue, float pGrowth, string pShown, string pUpgrade)

@@ -272,13 +272,24 @@ public partial class TutorialCanvas
         {
             return;
         }
+        bool top = position is DialogPosition.TopLeft or DialogPosition.TopRight;
         float raise = 0f;
-        if (position is DialogPosition.TopLeft or DialogPosition.TopRight && HeroHeadFromTop() is float head)
+        if (top && HeroHeadFromTop() is float head)
         {
             raise = BubbleRaise(head, TopBubbleDepth, HeroClearance, MaxBubbleRaise);
         }
         speechFrame.anchoredPosition = new Vector2(0f, raise);
+        // A top-row Wren stands in the corner of the gold and gem counters; drawn a little smaller about her bubble's
+        // lower rim and her own side's edge, her hood stays under the counters while the rim keeps clear of the hero.
+        float h = MathF.Max(1f, RectTransform.Size.Y);
+        float side = position is DialogPosition.TopLeft or DialogPosition.BottomLeft ? 0f : 1f;
+        speechFrame.pivot = top ? new Vector2(side, 1f - TopBubbleDepth / h) : new Vector2(0.5f, 0.5f);
+        float scale = top ? TopSpeakerScale : 1f;
+        speechFrame.gameObject.transform.localScale = new Vector3(scale, scale, 1f);
     }
+
+    /// <summary>How large a top-row speaker and bubble are drawn.</summary>
+    public const float TopSpeakerScale = 0.88f;
 
     /// <summary>Canvas units from the top edge to the lower rim of a top-row bubble, as the speaker's clips draw it.</summary>
     public const float TopBubbleDepth = 330f;
