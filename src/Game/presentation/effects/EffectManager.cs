@@ -57,12 +57,13 @@ public partial class EffectManager : Component
     protected override void OnCreate()
     {
         _instance = this;
-        AddPool(bloodTear, 4);
+        // Blood shows on every enemy a swing hits, so its pools hold a crowd's worth from the start.
+        AddPool(bloodTear, 12);
         AddPool(EffectFireBall, 4);
         AddPool(BombObject, 4);
         AddPool(FireballExplosion, 3);
         AddPool(HealEffectPrefab, 4);
-        AddPool(BloodPuddle, 4);
+        AddPool(BloodPuddle, 8);
         AddPool(Eff01_get_hit, 4);
         PoolParticles.newInstance(transform);
     }
