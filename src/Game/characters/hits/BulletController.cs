@@ -17,9 +17,7 @@ namespace Hero.Characters;
 public partial class BulletController : Component, IBullet
 {
     public const string COMMON_EFFECTS_BUNDLE = "effects/common";
-    // One victim visual can show on each of a dozen enemies hit by one swing; with fewer copies made up front the
-    // swing itself would build the missing ones.
-    public const int EFFECT_POOL_PRELOAD = 12;
+    public const int EFFECT_POOL_PRELOAD = 4;
 
     [NonSerialized]
     protected BoxCollider? boxCollider2D;

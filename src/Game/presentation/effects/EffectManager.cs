@@ -57,13 +57,12 @@ public partial class EffectManager : Component
     protected override void OnCreate()
     {
         _instance = this;
-        // Blood shows on every enemy a swing hits, so its pools hold a crowd's worth from the start.
-        AddPool(bloodTear, 12);
+        AddPool(bloodTear, 4);
         AddPool(EffectFireBall, 4);
         AddPool(BombObject, 4);
         AddPool(FireballExplosion, 3);
         AddPool(HealEffectPrefab, 4);
-        AddPool(BloodPuddle, 8);
+        AddPool(BloodPuddle, 4);
         AddPool(Eff01_get_hit, 4);
         PoolParticles.newInstance(transform);
     }
