@@ -45,7 +45,7 @@ public static class AtlasBuilder
             int y = at.Y + Extrude;
             Blit(s, page, x, y);
             records.Add(new SpriteRecord(s.Name, page.Name, x, y, s.Width, s.Height, s.Pivot.X, s.Pivot.Y,
-                s.Border.X, s.Border.Y, s.Border.Z, s.Border.W));
+                s.Border.X, s.Border.Y, s.Border.Z, s.Border.W, s.PixelsPerUnit));
         }
         return (pages, records);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnhollow.Engine;
 
 namespace Tarnhollow.Baker;
 
@@ -17,4 +18,7 @@ public sealed record RasterSprite(string Name, int Width, int Height, byte[] Pix
     public string Source { get; init; } = "";
 
     public int Line { get; init; }
+
+    /// <summary>Texture px per world unit: the usual twice-design-size, or fewer for art baked coarser.</summary>
+    public float PixelsPerUnit { get; init; } = Sprite.DefaultPixelsPerUnit;
 }

@@ -7,6 +7,7 @@ using System.Text;
 using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
+using Tarnhollow.Engine;
 
 namespace Tarnhollow.Baker;
 
@@ -18,7 +19,9 @@ namespace Tarnhollow.Baker;
 /// On a group: <c>data-pivot="fx,fy"</c> (fractions from the bottom-left; default centre) or a marker inside named
 /// <c>pivot</c> (its centre or origin is the pivot; it is not drawn); <c>data-frame="x,y,w,h"</c> (group coordinates) is
 /// the box the pivot fractions and slice borders refer to, by default the drawn bounds; <c>data-slice="l,t,r,b"</c> in design px;
-/// <c>data-trim="none"</c> keeps the whole frame instead of trimming to the drawing.
+/// <c>data-trim="none"</c> keeps the whole frame instead of trimming to the drawing; <c>data-scale="f"</c> keeps f texture px
+/// per design px instead of <see cref="Scale"/>, for big smooth art (skies, shades) that looks the same drawn coarser and
+/// stretched by the filtering: the sprite's pixels-per-unit follows, so it covers the same ground in the world.
 /// </remarks>
 public sealed class SpriteRasterizer : IDisposable
 {
@@ -128,12 +131,26 @@ public sealed class SpriteRasterizer : IDisposable
             Vector2 pivotPoint = marker is Vector2 m ? ToCanvas(m) : PivotInFrame(sprite.Group, frame);
             Vector2 pivot = new((pivotPoint.X - x0) / width, (y1 - pivotPoint.Y) / height);
             Vector4 border = Border(sprite, frame, x0, y0, x1, y1, width, height);
-            return new RasterSprite(sprite.Name, width, height, Cut(x0, y0, width, height), pivot, border)
+            byte[] pixels = Cut(x0, y0, width, height);
+            float pixelsPerUnit = Sprite.DefaultPixelsPerUnit;
+            float? coarser = CoarserScale(sprite.Group);
+            if (coarser is float f)
+            {
+                // Rounded up so the whole drawing stays; the few hundredths of a pixel more stretch it by as much.
+                int w = Math.Max(1, (int)MathF.Ceiling(width * f / Scale - 0.001f));
+                int h = Math.Max(1, (int)MathF.Ceiling(height * f / Scale - 0.001f));
+                pixels = Shrink(pixels, width, height, w, h);
+                border = new Vector4(border.X * w / width, border.Y * h / height, border.Z * w / width, border.W * h / height);
+                pixelsPerUnit = Sprite.DefaultPixelsPerUnit * f / Scale;
+                (width, height) = (w, h);
+            }
+            return new RasterSprite(sprite.Name, width, height, pixels, pivot, border)
             {
                 SheetX = x0,
                 SheetY = y0,
                 Source = sheet.Path,
                 Line = line,
+                PixelsPerUnit = pixelsPerUnit,
             };
         }
         catch (FormatException e)
@@ -291,6 +308,87 @@ public sealed class SpriteRasterizer : IDisposable
             throw new FormatException($"data-slice '{text}' leaves no middle in a {width / Scale}x{height / Scale} drawing");
         }
         return new Vector4(left, bottom, right, top);
+    }
+
+    /// <summary>The group's data-scale when it asks for fewer pixels than usual; null for the usual size.</summary>
+    private static float? CoarserScale(XElement group)
+    {
+        string? text = (string?)group.Attribute("data-scale");
+        if (text is null)
+        {
+            return null;
+        }
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f > 0) || f > Scale)
+        {
+            throw new FormatException($"data-scale '{text}' is not texture px per design px, above 0 and at most {Scale}");
+        }
+        return f == Scale ? null : f;
+    }
+
+    /// <summary>
+    /// Averages premultiplied pixels down to a smaller size, each target pixel the area-weighted mean of the source pixels
+    /// it covers (a box filter), so gradients stay smooth and thin strokes fade instead of dropping out.
+    /// </summary>
+    internal static byte[] Shrink(byte[] source, int width, int height, int newWidth, int newHeight)
+    {
+        float[] across = new float[newWidth * height * 4];
+        (int First, int Last, float[] Weights)[] columns = Spans(width, newWidth);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < newWidth; x++)
+            {
+                (int first, int last, float[] weights) = columns[x];
+                for (int c = 0; c < 4; c++)
+                {
+                    float sum = 0;
+                    for (int sx = first; sx <= last; sx++)
+                    {
+                        sum += source[(y * width + sx) * 4 + c] * weights[sx - first];
+                    }
+                    across[(y * newWidth + x) * 4 + c] = sum;
+                }
+            }
+        }
+        byte[] result = new byte[newWidth * newHeight * 4];
+        (int First, int Last, float[] Weights)[] rows = Spans(height, newHeight);
+        for (int y = 0; y < newHeight; y++)
+        {
+            (int first, int last, float[] weights) = rows[y];
+            for (int x = 0; x < newWidth; x++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    float sum = 0;
+                    for (int sy = first; sy <= last; sy++)
+                    {
+                        sum += across[(sy * newWidth + x) * 4 + c] * weights[sy - first];
+                    }
+                    result[(y * newWidth + x) * 4 + c] = (byte)Math.Clamp((int)MathF.Round(sum), 0, 255);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>For each of <paramref name="to"/> pixels, the source pixels under it and how much of it each covers.</summary>
+    private static (int, int, float[])[] Spans(int from, int to)
+    {
+        double ratio = from / (double)to;
+        (int, int, float[])[] spans = new (int, int, float[])[to];
+        for (int i = 0; i < to; i++)
+        {
+            double start = i * ratio;
+            double end = Math.Min(from, (i + 1) * ratio);
+            int first = (int)Math.Floor(start);
+            int last = Math.Min(from - 1, (int)Math.Ceiling(end) - 1);
+            float[] weights = new float[last - first + 1];
+            for (int s = first; s <= last; s++)
+            {
+                weights[s - first] = (float)((Math.Min(end, s + 1) - Math.Max(start, s)) / (end - start));
+            }
+            spans[i] = (first, last, weights);
+        }
+        return spans;
     }
 
     private static float Number(XElement e, string attribute) =>

@@ -44,6 +44,25 @@ public static class BakeDriver
     /// <summary>The stage types of the baker, found by reflection, by name order.</summary>
     public static IReadOnlyList<Type> Stages => StageTypes.Value;
 
+    /// <summary>Holds the output folder's lock file open alone, waiting while another process bakes there.</summary>
+    public static FileStream LockOutput(string outRoot)
+    {
+        Directory.CreateDirectory(outRoot);
+        string path = Path.Combine(outRoot, ".bake.lock");
+        Stopwatch waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < TimeSpan.FromMinutes(10))
+            {
+                System.Threading.Thread.Sleep(100);
+            }
+        }
+    }
+
     public static BakeReport Run(BakeOptions options)
     {
         Stopwatch clock = Stopwatch.StartNew();
@@ -59,6 +78,8 @@ public static class BakeDriver
             return Report();
         }
 
+        // Several tools may bake into one folder at once (battles run side by side): one bake at a time writes there.
+        using FileStream? outLock = options.CheckOnly ? null : LockOutput(outRoot);
         Dictionary<string, List<SourceFile>> bundles = FindBundles(contentRoot, warnings);
         HashSet<string> allNames = new(bundles.Keys, StringComparer.Ordinal);
         IBakeStage[] probe = NewStages();

@@ -195,11 +195,11 @@ public sealed unsafe class GlRenderer : IDisposable
     }
 
     /// <summary>
-    /// Bytes of GPU copies above which the longest undrawn textures are deleted. A crowded battle draws about 160 MB of
-    /// pages; the menus' pages left behind by the battle go once they have been undrawn for <see cref="IdleFrames"/>. On a
-    /// software renderer these copies sit in main memory.
+    /// Bytes of GPU copies above which the longest undrawn textures are deleted. A crowded battle draws about 100 MB of
+    /// pages now and then; the menus' and the loading screen's pages left behind by the battle go once they have been
+    /// undrawn for <see cref="IdleFrames"/>. On a software renderer these copies sit in main memory.
     /// </summary>
-    public long TextureBudgetBytes { get; set; } = 128L * 1024 * 1024;
+    public long TextureBudgetBytes { get; set; } = 96L * 1024 * 1024;
 
     /// <summary>Frames a texture must have gone undrawn before its GPU copy may be deleted for the budget.</summary>
     public int IdleFrames { get; set; } = 600;

@@ -15,6 +15,7 @@ public sealed class AudioClip : IAsset
 
     private readonly float[]? data;
     private readonly short[]? data16;
+    private readonly PackedSamples? packed;
 
     /// <summary>Makes a clip from interleaved samples; the array is kept, not copied.</summary>
     public AudioClip(string name, float[] samples, int channels, int frequency, int loopStartFrame = 0)
@@ -31,6 +32,13 @@ public sealed class AudioClip : IAsset
         : this(name, (samples ?? throw new ArgumentNullException(nameof(samples))).Length, channels, frequency, loopStartFrame)
     {
         data16 = samples;
+    }
+
+    /// <summary>Makes a clip of music kept packed, unpacked a block at a time by each voice that plays it.</summary>
+    internal AudioClip(string name, PackedSamples samples, int frequency)
+        : this(name, samples.Frames * samples.Channels, samples.Channels, frequency, samples.LoopStartFrame)
+    {
+        packed = samples;
     }
 
     private AudioClip(string name, int count, int channels, int frequency, int loopStartFrame)
@@ -77,9 +85,15 @@ public sealed class AudioClip : IAsset
     public int LoopStartFrame { get; }
 
     /// <summary>Bytes the samples take in memory.</summary>
-    public long SampleBytes => data16 is not null ? data16.Length * (long)sizeof(short) : data!.Length * (long)sizeof(float);
+    public long SampleBytes => packed is not null ? packed.Payload.Length
+        : data16 is not null ? data16.Length * (long)sizeof(short) : data!.Length * (long)sizeof(float);
 
-    /// <summary>One interleaved sample, for the mixer.</summary>
+    /// <summary>Whether the samples stay packed and each playback unpacks them as it goes.</summary>
+    public bool IsStreamed => packed is not null;
+
+    internal PackedSamples? Packed => packed;
+
+    /// <summary>One interleaved sample of a clip held whole, for the mixer.</summary>
     internal float this[int index] => data16 is not null ? data16[index] / FullScale16 : data![index];
 
     /// <summary>Copies interleaved samples from a frame offset into a buffer; returns how many samples were copied.</summary>
@@ -94,6 +108,16 @@ public sealed class AudioClip : IAsset
         if (data is not null)
         {
             data.AsSpan(start, count).CopyTo(destination);
+            return count;
+        }
+        if (packed is not null)
+        {
+            PackedReader reader = new(packed);
+            for (int i = 0; i < count; i++)
+            {
+                int at = start + i;
+                destination[i] = reader.Sample(at / channels, at % channels);
+            }
             return count;
         }
         for (int i = 0; i < count; i++)

@@ -71,8 +71,12 @@ public static class AudioClipCodec
         return output.ToArray();
     }
 
-    /// <summary>Unpacks an entry into a clip; malformed data throws <see cref="InvalidDataException"/>.</summary>
-    public static AudioClip Decode(string name, byte[] bytes)
+    /// <summary>
+    /// Unpacks an entry into a clip; malformed data throws <see cref="InvalidDataException"/>. Packed 4-bit music is
+    /// kept packed when <paramref name="stream"/> is set and unpacked a block at a time as it plays, a quarter of the
+    /// memory of its 16-bit samples.
+    /// </summary>
+    public static AudioClip Decode(string name, byte[] bytes, bool stream = false)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic)
@@ -100,6 +104,22 @@ public static class AudioClipCodec
             _ => throw new InvalidDataException($"sound {name}: unknown encoding {(int)encoding}"),
         };
         byte[] payload = Inflate(name, bytes, payloadLength);
+        if (encoding == AudioEncoding.Adpcm4 && stream)
+        {
+            if (loopStart < 0 || (frames > 0 && loopStart >= frames))
+            {
+                throw new InvalidDataException($"sound {name}: loop start {loopStart} outside its {frames} frames");
+            }
+            CheckSeeds(name, payload, channels);
+            try
+            {
+                return new AudioClip(name, new PackedSamples(payload, channels, frames, loopStart), sampleRate);
+            }
+            catch (ArgumentException e)
+            {
+                throw new InvalidDataException($"sound {name}: {e.Message}", e);
+            }
+        }
         short[] samples = encoding == AudioEncoding.Pcm16 ? UnpackPcm16(payload, count) : UnpackAdpcm(name, payload, count, channels, loopStart);
         try
         {
@@ -221,7 +241,7 @@ public static class AudioClipCodec
         Index = Math.Min((int)payload[(slot * AdpcmStartBytes) + 2], StepTable.Length - 1),
     };
 
-    private static short[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
+    private static void CheckSeeds(string name, byte[] payload, int channels)
     {
         for (int slot = 0; slot < 2 * channels; slot++)
         {
@@ -231,28 +251,60 @@ public static class AudioClipCodec
                 throw new InvalidDataException($"sound {name}: step index {index} out of range");
             }
         }
+    }
+
+    private static short[] UnpackAdpcm(string name, byte[] payload, int count, int channels, int loopStartFrame)
+    {
+        CheckSeeds(name, payload, channels);
         short[] samples = new short[count];
-        Span<AdpcmState> states = stackalloc AdpcmState[2];
-        for (int c = 0; c < channels; c++)
-        {
-            states[c] = ReadSeed(payload, c);
-        }
-        int seeds = 2 * channels * AdpcmStartBytes;
-        int loopSample = loopStartFrame * channels;
-        for (int i = 0; i < count; i++)
-        {
-            int channel = i % channels;
-            if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
-            {
-                states[channel] = ReadSeed(payload, channels + channel);
-            }
-            int code = (i & 1) == 0 ? payload[seeds + (i >> 1)] & 0xF : payload[seeds + (i >> 1)] >> 4;
-            ref AdpcmState state = ref states[channel];
-            DecodeNibble(ref state, code);
-            // The decoder keeps its prediction within 16 bits.
-            samples[i] = (short)state.Predicted;
-        }
+        AdpcmCursor cursor = AdpcmCursor.AtStart(payload, channels);
+        cursor.Unpack(payload, channels, loopStartFrame, samples);
         return samples;
+    }
+
+    /// <summary>
+    /// Where an unpacking of 4-bit data stands: the next interleaved sample and each channel's decoder. Unpacking runs
+    /// forward only; it starts again from the first frame or from the loop start, where the data holds fresh seeds.
+    /// </summary>
+    internal struct AdpcmCursor
+    {
+        public int Sample;
+        private AdpcmState left;
+        private AdpcmState right;
+
+        public static AdpcmCursor AtStart(byte[] payload, int channels) => new()
+        {
+            Sample = 0,
+            left = ReadSeed(payload, 0),
+            right = channels == 2 ? ReadSeed(payload, 1) : default,
+        };
+
+        /// <summary>Placed at the loop start; the seeds stored there are taken as the loop start is unpacked.</summary>
+        public static AdpcmCursor AtLoopStart(byte[] payload, int channels, int loopStartFrame) => loopStartFrame == 0
+            ? AtStart(payload, channels)
+            : new AdpcmCursor { Sample = loopStartFrame * channels };
+
+        /// <summary>Unpacks the next <c>destination.Length</c> interleaved samples.</summary>
+        public void Unpack(byte[] payload, int channels, int loopStartFrame, Span<short> destination)
+        {
+            int seeds = 2 * channels * AdpcmStartBytes;
+            int loopSample = loopStartFrame * channels;
+            int i = Sample;
+            for (int n = 0; n < destination.Length; n++, i++)
+            {
+                int channel = i % channels;
+                ref AdpcmState state = ref channel == 0 ? ref left : ref right;
+                if (i >= loopSample && i < loopSample + channels && loopStartFrame > 0)
+                {
+                    state = ReadSeed(payload, channels + channel);
+                }
+                int code = (i & 1) == 0 ? payload[seeds + (i >> 1)] & 0xF : payload[seeds + (i >> 1)] >> 4;
+                DecodeNibble(ref state, code);
+                // The decoder keeps its prediction within 16 bits.
+                destination[n] = (short)state.Predicted;
+            }
+            Sample = i;
+        }
     }
 
     private static int EncodeNibble(ref AdpcmState state, int sample)

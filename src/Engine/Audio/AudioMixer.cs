@@ -229,6 +229,11 @@ public static class AudioMixer
         int loopStart = clip.LoopStartFrame;
         double position = voice.Position;
         float gain = start;
+        if (clip.Packed is PackedSamples packed)
+        {
+            voice.Reader ??= new PackedReader(packed);
+        }
+        PackedReader? reader = voice.Reader;
         for (int f = 0; f < frames; f++)
         {
             int index = (int)position;
@@ -240,7 +245,17 @@ public static class AudioMixer
             }
             float left;
             float right;
-            if (stereo)
+            if (reader is not null)
+            {
+                // Both channels of a frame before the next frame, which may start a new block.
+                float l0 = reader.Sample(index, 0);
+                float r0 = stereo ? reader.Sample(index, 1) : l0;
+                float l1 = next >= 0 ? reader.Sample(next, 0) : 0f;
+                float r1 = next >= 0 ? (stereo ? reader.Sample(next, 1) : l1) : 0f;
+                left = l0 + ((l1 - l0) * frac);
+                right = r0 + ((r1 - r0) * frac);
+            }
+            else if (stereo)
             {
                 float l0 = clip[index * 2];
                 float r0 = clip[(index * 2) + 1];

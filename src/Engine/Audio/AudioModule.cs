@@ -11,5 +11,5 @@ public static class AudioModule
     internal static void RegisterOnLoad() => Register();
 
     public static void Register() =>
-        AssetKinds.Register<AudioClip>(AssetKinds.Sound, static context => AudioClipCodec.Decode(context.Name, context.Data));
+        AssetKinds.Register<AudioClip>(AssetKinds.Sound, static context => AudioClipCodec.Decode(context.Name, context.Data, stream: true));
 }

@@ -20,6 +20,9 @@ internal sealed class AudioVoice
 
     public AudioClip Clip { get; }
 
+    /// <summary>This playback's unpacking of a streamed clip, made on its first mix.</summary>
+    public PackedReader? Reader;
+
     /// <summary>The world whose frames move this voice along when no device pulls samples.</summary>
     public World World { get; }
 

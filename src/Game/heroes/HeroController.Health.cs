@@ -59,7 +59,8 @@ public partial class HeroController
 
     /// <summary>
     /// Shows the hero's health on its own display and, for the party's main hero in battle, on the HUD's bar and red
-    /// screen too. The HUD only follows the health here: the hero's controls and frame stay its own.
+    /// screen too. The battle gives the main hero the HUD as his display; a main hero set up without it still reaches
+    /// the HUD here, and never twice.
     /// </summary>
     protected void ShowHealth(Hero record)
     {

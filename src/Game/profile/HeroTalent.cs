@@ -140,12 +140,16 @@ public class HeroTalent
         {
             shown = 1;
         }
-        string text = data.getTalentBonusDescription(getTalentBonus(shown)) ?? string.Empty;
+        // The talent's sentence already says what rises ("Sword damage raised by {0}"), so the bonus shows as its bare
+        // amount: "10", not "Weapon Special: 10".
+        string name = data.Attributes.Count == 0 ? string.Empty : data.Attributes[0].Name ?? string.Empty;
+        string text = BoardProperties.WithoutName(data.getTalentBonusDescription(getTalentBonus(shown)) ?? string.Empty, name);
         if (isUpgraded() && !isMaxLevel())
         {
             int next = System.Math.Min(System.Math.Max(level + 1, 1), getMaxLevel());
-            text = Utils.formatString("{0} <color=#00D80A>(+{1})</color>", text,
-                data.getTalentBonusDiffDescription(getTalentBonus(shown), getTalentBonus(next)));
+            string gain = BoardProperties.WithoutName(data.getTalentBonusDiffDescription(getTalentBonus(shown), getTalentBonus(next))
+                ?? string.Empty, name).TrimStart('+');
+            text = Utils.formatString("{0} <color=#00D80A>(+{1})</color>", text, gain);
         }
         else
         {

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using System.Threading.Tasks;
 using Tarnhollow.Baker;
 using Tarnhollow.Engine;
 using Xunit;
@@ -29,6 +30,21 @@ public sealed class BakeDriverTests
             new[] { ("template", "Confirm"), ("table", "config"), ("text", "notes") }.OrderBy(e => e.Item2),
             ui.Entries.OrderBy(e => e.Name));
         Assert.Equal("plain text passes through\n", ui.Load<TextAsset>("notes")!.text);
+    }
+
+    [Fact]
+    public async Task ASecondBakeIntoTheSameFolderWaitsForTheFirst()
+    {
+        string outDir = TestContent.NewTempDir("out");
+        FileStream first = BakeDriver.LockOutput(outDir);
+        Task<BakeReport> second = Task.Run(() => BakeDriver.Run(new BakeOptions(TestContent.FixtureContent, outDir)));
+
+        Task settled = await Task.WhenAny(second, Task.Delay(TimeSpan.FromMilliseconds(400)));
+        Assert.False(settled == second, "the second bake wrote while the first held the folder");
+        first.Dispose();
+        BakeReport report = await second.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(report.Succeeded, string.Join("\n", report.Errors));
+        Assert.Equal(new[] { "common", "scenes", "ui" }, report.Baked);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers.Binary;
 using System.IO;
 using Tarnhollow.Engine;
 using Xunit;
@@ -78,6 +79,11 @@ public sealed class AudioClipCodecTests
         {
             Assert.Throws<InvalidDataException>(() => AudioClipCodec.Decode("bad", bytes));
         }
+        // Packed music whose loop start lies past its end, kept whole or streamed.
+        byte[] farLoop = AudioClipCodec.Encode(Sine(100, 2, 440f, 44100), 2, 44100, 0, AudioEncoding.Adpcm4);
+        BinaryPrimitives.WriteInt32LittleEndian(farLoop.AsSpan(16), 5000);
+        Assert.Throws<InvalidDataException>(() => AudioClipCodec.Decode("bad", farLoop));
+        Assert.Throws<InvalidDataException>(() => AudioClipCodec.Decode("bad", farLoop, stream: true));
     }
 
     [Fact]

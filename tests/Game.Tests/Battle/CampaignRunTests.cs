@@ -273,12 +273,14 @@ public class CampaignRunTests : BootTestBase
         Assert.Equal(SkillBag.MAX_SLOT, new HashSet<Skill?>(worn).Count);
     }
 
-    // A player of the bow owns the bow's hero from the start: the gems wait for the item shop, not for a hero of
-    // another class who would never lead. A player who keeps to no class buys the hero.
+    // Gems enough for every hero on sale. A player of the bow owns the bow's hero from the start and buys none: a hero
+    // of another class would never lead, nor would a second one of the bow while the first keeps his place. A player
+    // of the blades owns none and buys one made for them, and no more; a player who keeps to no class buys them all.
     [Theory]
     [InlineData(2, false)]
+    [InlineData(1, false)]
     [InlineData(-1, true)]
-    public void A_player_of_one_class_buys_no_hero_of_another(int weaponType, bool buys)
+    public void A_player_of_one_class_buys_one_hero_made_for_it_and_no_other(int weaponType, bool all)
     {
         BootFixture boot = new();
         Assert.True(new AutoBattle(boot.Frame).Boot());
@@ -289,20 +291,39 @@ public class CampaignRunTests : BootTestBase
             AutoSpender.Lead(party, weaponType);
         }
         global::Hero.UI.FeaturesManager.instance.setState(HeroScene.FEATURE_HERO_PREMIUM, true);
-        ProfileData blades = FindHero(party, "Corwin");
-        Assert.False(blades.IsUnlock);
-        Assert.True(blades.CostUnlock > 0);
-        blades.ForceUnlocked = true;
-        data.addCash(blades.CostUnlock - data.CurrentCash);
+        List<ProfileData> onSale = new List<ProfileData>(party.BagProfiles.Heroes).FindAll(h => !h.IsUnlock && h.CostUnlock > 0 && string.IsNullOrEmpty(h.ExData));
+        Assert.True(onSale.Count > 1);
+        int total = 0;
+        foreach (ProfileData hero in onSale)
+        {
+            hero.ForceUnlocked = true;
+            total += hero.CostUnlock;
+        }
+        bool ownsClassHero = weaponType >= 0 && new List<ProfileData>(party.BagProfiles.Heroes).Exists(h => h.IsUnlock && AutoSpender.FitsClass(h, weaponType));
+        data.addCash(total - data.CurrentCash);
         data.addCoin(-data.CurrentCoin);
         data.ShopItemManager!.setItemQuantity(0);
 
         AutoSpender spender = new() { WeaponType = weaponType };
         spender.Spend();
 
-        Assert.Equal(buys, blades.IsUnlock);
-        Assert.Equal(buys ? 1 : 0, spender.HeroesUnlocked);
-        Assert.Equal(buys ? 0 : blades.CostUnlock, data.CurrentCash);
+        List<ProfileData> bought = onSale.FindAll(h => h.IsUnlock);
+        Assert.Equal(bought.Count, spender.HeroesUnlocked);
+        Assert.Equal(total - data.CurrentCash, spender.GemsSpent);
+        if (all)
+        {
+            Assert.Equal(onSale.Count, bought.Count);
+        }
+        else if (ownsClassHero)
+        {
+            Assert.Empty(bought);
+        }
+        else
+        {
+            ProfileData one = Assert.Single(bought);
+            Assert.True(AutoSpender.FitsClass(one, weaponType));
+            Assert.Same(one, party.GetProfileData(ProfileType.Main));
+        }
     }
 
     private static ProfileData FindHero(global::Profile party, string name)

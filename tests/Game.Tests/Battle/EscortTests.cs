@@ -3,6 +3,7 @@ using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
+using Hero.UI.HUD;
 using Tarnhollow.Engine;
 using Xunit;
 
@@ -24,6 +25,18 @@ public sealed class EscortTests
         f.Manager.escort = npc;
         brain.StartAI(new Vector3(at, 0f));
         return brain;
+    }
+
+    [Fact]
+    public void The_main_hero_shows_his_health_on_the_hud_instead_of_a_bar_of_his_own()
+    {
+        using BattleFixture f = new(enemies: 1);
+        HUDController hud = new GameObject("HUD In Game").AddComponent<HUDController>();
+        f.Start();
+        f.RunUntilFight();
+
+        Assert.Same(hud, f.Hero.hudController);
+        Assert.Null(f.Hero.GetComponentInChildren<HpFrameController>(true));
     }
 
     [Fact]

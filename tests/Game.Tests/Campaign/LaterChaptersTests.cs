@@ -101,6 +101,19 @@ public sealed class LaterChaptersTests
         Assert.Empty(faults);
     }
 
+    // The Cantor a level up keeps a party that never spends out of the third chapter; the last chapter's second half
+    // climbs slower (and the Hierophant stands lower) so that the bow and the staff, not only the sword, get through.
+    private static readonly Dictionary<string, int> TunedNormalLevels = new()
+    {
+        ["ch2_m12"] = 25,
+        ["ch5_m07"] = 54,
+        ["ch5_m08"] = 52,
+        ["ch5_m09"] = 55,
+        ["ch5_m10"] = 56,
+        ["ch5_m11"] = 57,
+        ["ch5_m12"] = 57,
+    };
+
     [Fact]
     public void Missions_continue_the_level_and_pay_curve_of_the_first_two_chapters()
     {
@@ -111,18 +124,25 @@ public sealed class LaterChaptersTests
             List<Mission> all = CampaignProgressTests.All(f.Campaign, d);
             Assert.Equal(60, all.Count);
             // An escort's health is the same at every level, so an escort mission may be fought below the level its
-            // place would give; the others rise by one a mission over it.
+            // place would give; the others rise by one a mission over it, but for the few normal fights tuned off the
+            // curve, each for the reason written beside its row.
+            int[] curve = new int[all.Count];
+            curve[0] = all[0].Level;
             for (int i = 1; i < all.Count; i++)
             {
                 int before = all[i - 1].IsProtection ? i - 2 : i - 1;
-                int level = all[before].Level + i - before;
+                curve[i] = curve[before] + i - before;
                 if (all[i].IsProtection)
                 {
-                    Assert.True(all[i].Level <= level, all[i].Name + " is fought above the level of its place");
+                    Assert.True(all[i].Level <= curve[i], all[i].Name + " is fought above the level of its place");
+                }
+                else if (d == 0 && TunedNormalLevels.TryGetValue(all[i].enemySpawn, out int tuned))
+                {
+                    Assert.Equal(tuned, all[i].Level);
                 }
                 else
                 {
-                    Assert.Equal(level, all[i].Level);
+                    Assert.Equal(curve[i], all[i].Level);
                 }
                 Assert.True(all[i].Gold[0] > all[i - 1].Gold[0], all[i].Name + " pays no more gold than the mission before it");
                 Assert.True(all[i].Exp > all[i - 1].Exp, all[i].Name + " gives no more experience than the mission before it");

@@ -132,6 +132,23 @@ public sealed class HeroScreenTests : IDisposable
     }
 
     [Fact]
+    public void ATalentsSentenceGivesItsBonusAsABareAmount()
+    {
+        ProfileData bram = Party.GetProfileData(ProfileType.Main)!;
+        bram.TalentsLevel.setValueAt(0, 1);
+        HeroTalent sword = bram.getTalentByIndex(0)!;
+
+        string text = sword.getDescription();
+
+        // The sentence names what rises; the attribute's own label ("Weapon Special: 10") would say it twice. Other
+        // tests may leave another language on, so only the label and the amounts are checked.
+        string label = sword.getAtributeByIndex(0).Name ?? string.Empty;
+        Assert.NotEqual(string.Empty, label);
+        Assert.DoesNotContain(label, text, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("10 <color=#00D80A>(+30)</color>", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void PickingAnUpgradedTalentWearsItAndTakesOffItsPartner()
     {
         ProfileData bram = Party.GetProfileData(ProfileType.Main)!;

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Tarnhollow.Game.Tests.Hud;
 
-/// <summary>The HUD follows the main hero's health while the hero keeps a floating frame of its own.</summary>
+/// <summary>The HUD follows the main hero's health even when he was set up with a display of his own.</summary>
 [Collection(SavedStateCollection.Name)]
 public sealed class HudMainHeroHealthTests
 {

@@ -26,6 +26,31 @@ public sealed class HpBarTests
     }
 
     [Fact]
+    public void A_frame_set_up_through_its_display_interface_builds_the_allies_bar_and_follows_health()
+    {
+        // Backup heroes and the escort only know their frame as a health display.
+        MeshFixture.NewWorld();
+        HpFrameController controller = MakeBar(out _);
+        GameObject escortFrame = new("HP_Frame");
+        HPBarRenderer renderer = escortFrame.AddComponent<HPBarRenderer>();
+        HPBarRenderer source = controller.HPBar!;
+        renderer.HPBackground = source.HPBackground;
+        renderer.HPBar = source.HPBar;
+        renderer.allyHpBar = source.allyHpBar;
+        renderer.HPFrame = source.HPFrame;
+        IHpFrameController display = escortFrame.AddComponent<HpFrameController>();
+
+        display.InitializeFrame(false);
+        display.UpdateHealthBar(50f, 0.5f);
+
+        HPBarRenderer built = Assert.IsType<HpFrameController>(display).HPBar!;
+        Assert.True(built.init);
+        Assert.Equal("hp_background_hp_bar_ally_hp_frame", built.mesh!.Name);
+        Assert.Equal(0.5f, built.Fill);
+        Assert.Equal(built.mesh.vertices[4].X + 0.36f, built.mesh.vertices[5].X, 4);
+    }
+
+    [Fact]
     public void The_bar_is_one_mesh_of_three_quads_on_the_atlas_held_by_its_filter()
     {
         MeshFixture.NewWorld();

@@ -484,11 +484,16 @@ public sealed class AutoSpender
         return any;
     }
 
-    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class buys only heroes made for it:
-    // one who owns none yet saves the gems for the cheapest on sale, and a hero of another class, who would only wait
-    // on the hero screen at the first level, is not worth the gems the item shop turns into the leader's gear.
+    // Heroes sold for gems whose chapter is open, cheapest first. A player of one class buys one hero made for it and
+    // no other: one who owns none yet saves the gems for the cheapest on sale, and any further hero, who would only
+    // wait on the hero screen at the first level while the one who leads keeps his place, is not worth the gems the
+    // item shop turns into the leader's gear.
     private bool UnlockHeroes(global::Profile party)
     {
+        if (WeaponType >= 0 && OwnsClassHero(party))
+        {
+            return false;
+        }
         bool any = false;
         ProfileData? next;
         do
@@ -516,7 +521,7 @@ public sealed class AutoSpender
                 any = true;
             }
         }
-        while (next is not null);
+        while (next is not null && WeaponType < 0);
         return any;
     }
 

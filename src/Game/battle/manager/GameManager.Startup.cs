@@ -123,7 +123,8 @@ public partial class GameManager
 
         if (profile is not null)
         {
-            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, null);
+            // The HUD's bars and red screen are the main hero's health display; he floats no bar of his own.
+            heroes.SpawnHero(new Vector3(start.X, start.Y, 0f), profile, HUDController.Existing);
         }
         HeroController? main = heroes.MainHeroController;
         LogMemory("AFTER SPAWN HERO");

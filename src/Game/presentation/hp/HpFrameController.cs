@@ -28,6 +28,9 @@ public class HpFrameController : Component, IHpFrameController
         return this;
     }
 
+    // Heroes and the escort build their bar through the interface; without this the bar stayed unbuilt and never showed.
+    void IHpFrameController.InitializeFrame(bool isEnemy) => Init(isEnemy);
+
     public void UpdateHealthBar(float pCurrentHealth, float pHealthLeft)
     {
         if (hpBar is not null)

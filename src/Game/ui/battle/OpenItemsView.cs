@@ -30,6 +30,8 @@ public class OpenItemsView : Component
     public GameObject? topBar;
     public GameObject? bottomBar;
     public GameObject? viewTouchToContinue;
+    /// <summary>The hint under a turned reward card while more cards wait for a tap (cards laid out in a row only).</summary>
+    public GameObject? viewTapForNext;
     public SkeletonGraphic? chestAnimation;
     public Text? tItemName;
     public Text? tItemRarity;
@@ -145,6 +147,7 @@ public class OpenItemsView : Component
         StopAllRoutines();
         mReward = pReward;
         ClickCount = 0;
+        viewTapForNext?.SetActive(false);
         hasPopupLevelUp = false;
         mMaxClick = pReward.getTotalPackHasReward();
         topBar?.SetActive(false);
@@ -211,6 +214,7 @@ public class OpenItemsView : Component
         if (ClickCount < mMaxClick)
         {
             ClickEnable = false;
+            viewTapForNext?.SetActive(false);
             if (ClickCount == 0)
             {
                 onStartOpen?.Invoke();
@@ -251,6 +255,7 @@ public class OpenItemsView : Component
     {
         ClickEnable = true;
         ClickCount++;
+        viewTapForNext?.SetActive(!mChestFx && !mAutoClick && ClickCount < mMaxClick);
         if (mChestFx && chestAnimation?.AnimationState is { } state)
         {
             string open = ClickCount == 1 ? "open" : "open_again";

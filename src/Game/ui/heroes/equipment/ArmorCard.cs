@@ -20,7 +20,7 @@ public class ArmorCard : GearCard<Armor, EquipArmorEvent>
         {
             return;
         }
-        EquipmentUi.SetText(AttLbl, "HP: " + Util.formatDollarNumber(HitPoints(armor)));
+        EquipmentUi.SetText(AttLbl, EquipmentUi.Format(LANG_KEY.LANG_ARMOR_CARD_HP, Util.formatDollarNumber(HitPoints(armor))));
         base.Refresh();
     }
 

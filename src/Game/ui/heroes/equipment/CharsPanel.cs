@@ -196,8 +196,8 @@ public class CharsPanel : Component
         {
             return;
         }
-        EquipmentUi.SetText(HpAttLbl, "HP: " + Util.Format(party.MaxHP(ProfileType.Main)) + "   ATK: "
-            + Util.Format(party.Damage(ProfileType.Main)));
+        EquipmentUi.SetText(HpAttLbl, EquipmentUi.Format(LANG_KEY.LANG_HERO_HP_ATK, Util.Format(party.MaxHP(ProfileType.Main)),
+            Util.Format(party.Damage(ProfileType.Main))));
     }
 
     public void weaponChange(EquipWeaponEvent e)

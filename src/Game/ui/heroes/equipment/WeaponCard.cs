@@ -54,7 +54,7 @@ public class WeaponCard : ItemCard
             return;
         }
         int damage = weapon.Item(ID.ATT_DAMAGE)?.getValueInt(weapon.Level) ?? 0;
-        EquipmentUi.SetText(AttLbl, "Dmg: " + Util.formatDollarNumber(damage));
+        EquipmentUi.SetText(AttLbl, EquipmentUi.Format(LANG_KEY.LANG_WEAPON_CARD_DMG, Util.formatDollarNumber(damage)));
         base.Refresh();
     }
 

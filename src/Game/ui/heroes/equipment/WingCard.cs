@@ -1,3 +1,4 @@
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>A wing's card: its mana and a toggle that wears it or takes it off.</summary>
@@ -16,7 +17,7 @@ public class WingCard : GearCard<Wing, EquipWingEvent>
         {
             return;
         }
-        EquipmentUi.SetText(AttLbl, "MP: " + Util.formatDollarNumber(wing.MP));
+        EquipmentUi.SetText(AttLbl, EquipmentUi.Format(LANG_KEY.LANG_WING_CARD_MP, Util.formatDollarNumber(wing.MP)));
         base.Refresh();
     }
 

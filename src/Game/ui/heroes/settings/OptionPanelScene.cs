@@ -141,7 +141,7 @@ public class OptionPanelScene : Component
         UserData user = GameData.instance.getUserData;
         EquipmentUi.SetText(playerId, user.isUserCreated()
             ? EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_OPTION_HEADER1, user.getUserId())
-            : EquipmentUi.Text(LANG_KEY.LANG_NA, "N/A"));
+            : EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_OPTION_HEADER1, EquipmentUi.Text(LANG_KEY.LANG_NA, "N/A")));
         RefreshLanguageLabel();
         disableButton(SocialLogin != null ? SocialLogin.GetComponent<Button>() : null);
         GameServicesManager? services = GameServicesManager.getInstance();
