@@ -825,7 +825,17 @@ public partial class AutoTargetHeroController : HeroController
         }
     }
 
+    // The battle camera found by the last shake; searched for again once it is gone, switched off or of another world.
+    private static FollowObject? shakenCamera;
+
     /// <summary>Shakes the battle camera (none outside a battle).</summary>
-    protected static void ShakeCamera(float duration, float intensity) =>
-        GameObject.FindObjectOfType<FollowObject>()?.Shake(duration, intensity);
+    protected static void ShakeCamera(float duration, float intensity)
+    {
+        FollowObject? camera = shakenCamera;
+        if (camera is null || !camera.isActiveAndEnabled || camera.gameObject.World != Tarnhollow.Engine.World.Current)
+        {
+            camera = shakenCamera = GameObject.FindObjectOfType<FollowObject>();
+        }
+        camera?.Shake(duration, intensity);
+    }
 }

@@ -17,6 +17,10 @@ public class GameText : Component, IPauseable
 {
     public const string BUNDLE = "others/game";
     public const string STATUS_TEXT_TEMPLATE = "Status_Text";
+
+    // A crowded fight shows about thirty damage numbers at once; making the copies up front keeps a copy being built
+    // out of the frame of a hit.
+    public const int STATUS_TEXT_PRELOAD = 32;
     public const float BONUS_TEXT_INTERVAL = 0.35f;
     public const float SPEECH_TIME = 2f;
 
@@ -69,7 +73,7 @@ public class GameText : Component, IPauseable
             StatusTextPrefabs = AssetBundleManager.GetAssetFromBundle<GameObject>(BUNDLE, STATUS_TEXT_TEMPLATE);
             if (StatusTextPrefabs is not null)
             {
-                PoolManager.Instance.AddPool(StatusTextPrefabs, 4);
+                PoolManager.Instance.AddPool(StatusTextPrefabs, STATUS_TEXT_PRELOAD);
             }
         }
         if (SpeechTextPrefabs is not null)
