@@ -11,9 +11,7 @@ namespace Tarnhollow.Engine;
 /// The desktop preference store: one file in the data folder. A write goes to a temporary file that is flushed to disk
 /// and then renamed over the file, after the previous file was kept as the last good copy, so a kill at any moment
 /// leaves the old or the new state. Attached to a world, requested writes happen at most once a frame: the entries are
-/// copied on the main thread at the frame's end and written on a background thread, never two at once, and a write
-/// starts at most every <see cref="WriteSpacingSeconds"/>: a burst of saves (quest reports in battle) costs one copy.
-/// What is requested meanwhile waits for the next start, and quitting flushes it.
+/// copied on the main thread at the frame's end and written on a background thread, never two at once.
 /// A damaged file is set aside under a time-stamped name and the last good copy is used; a failed write (full or
 /// read-only disk) is logged and reported through <see cref="Status"/>, and what was stored before stays intact.
 /// A lock file held open refuses a second copy of the game on the same folder.
@@ -24,9 +22,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public const string BackupName = "preferences.bak";
     public const string TempName = "preferences.tmp";
     public const string LockName = "preferences.lock";
-
-    /// <summary>The least time between the starts of two writes of an attached store.</summary>
-    public const double WriteSpacingSeconds = 0.5;
 
     private readonly Dictionary<string, PreferenceEntry> entries = new();
     private readonly object gate = new();
@@ -45,7 +40,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private string lastError = string.Empty;
     private string? pendingReport;
     private bool retryDue;
-    private double lastWriteStart = double.NegativeInfinity;
 
     private FilePreferenceStore(string folder, IClock clock)
     {
@@ -154,10 +148,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         world.AddPhaseHandler(FramePhase.FrameEnd, int.MaxValue, Pump);
     }
 
-    /// <summary>
-    /// Once a frame: reports a failure seen by the writer, then starts a write of a copy of the entries if one is due
-    /// and none started in the last <see cref="WriteSpacingSeconds"/>.
-    /// </summary>
+    /// <summary>Once a frame: reports a failure seen by the writer, then starts a write of a copy of the entries if one is due.</summary>
     public void Pump()
     {
         ReportFailure();
@@ -165,12 +156,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             return;
         }
-        double now = clock.ElapsedSeconds;
-        if (now - lastWriteStart < WriteSpacingSeconds)
-        {
-            return;
-        }
-        lastWriteStart = now;
         TakeSnapshot();
         dirty = false;
         lock (gate)

@@ -230,39 +230,4 @@ public sealed class FilePreferenceStoreTests : IDisposable
         using FilePreferenceStore after = Open();
         Assert.Equal("last", after.GetString("g", ""));
     }
-
-    [Fact]
-    public void SavesSoonAfterAWriteWaitForTheSpacingAndAllReachTheFile()
-    {
-        World world = new(new WorldOptions { Clock = clock, Seed = 1 });
-        using FilePreferenceStore store = Open();
-        store.AttachTo(world);
-        store.SetString("g", "first");
-        store.Save();
-        world.Frame();
-        store.WaitForWrite();
-        Assert.Equal(1, store.WriteCount);
-        for (int i = 0; i < 5; i++)
-        {
-            store.SetString("g", "burst" + i);
-            store.Save();
-            clock.Advance(TimeSpan.FromSeconds(FilePreferenceStore.WriteSpacingSeconds / 10));
-            world.Frame();
-            store.WaitForWrite();
-        }
-        Assert.Equal(1, store.WriteCount); // the burst came too soon after the first write
-        clock.Advance(TimeSpan.FromSeconds(FilePreferenceStore.WriteSpacingSeconds));
-        world.Frame();
-        store.WaitForWrite();
-        Assert.Equal(2, store.WriteCount); // one write for the whole burst
-        Assert.Equal("burst4", PreferenceFileFormat.Decode(File.ReadAllBytes(MainFile))["g"].Text);
-        store.SetString("g", "tail");
-        store.Save();
-        world.Frame(); // too soon: only quitting writes it
-        store.WaitForWrite();
-        Assert.Equal(2, store.WriteCount);
-        store.Dispose();
-        using FilePreferenceStore after = Open();
-        Assert.Equal("tail", after.GetString("g", ""));
-    }
 }
