@@ -50,7 +50,7 @@ public sealed class SkillContentTests
         ("others/game", BladeRush.EFFECT, "effect"), ("others/game", "BladeLightEffect", "effect"), ("others/game", ShadowClone.EFFECT, "effect"),
         ("others/game", "eff11_windrun", "particles"), ("effects/windwalk", WindWalk.EFFECT, "effect"),
         (SkillContent.SkillsBundle, SkillContent.HeroEffect, "hero"), ("effects/windrun", Windrunner.EFFECT_CHILD, "particles"),
-    }.Select(t => new object[] { t.Bundle, t.Name, t.Check });
+    }.Distinct().Select(t => new object[] { t.Bundle, t.Name, t.Check }); // two skills share the bomb explosion
 
     [Theory]
     [MemberData(nameof(Templates))]
