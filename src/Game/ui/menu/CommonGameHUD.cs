@@ -323,10 +323,7 @@ public partial class CommonGameHUD : Component
     private string? mFittedText;
 
     [NonSerialized]
-    private float mFittedBarWidth = -1f;
-
-    [NonSerialized]
-    private int mFittedHubs = -1;
+    private float mFittedHubsLeft = float.NaN;
 
     [NonSerialized]
     private bool mFittedRank;
@@ -362,49 +359,43 @@ public partial class CommonGameHUD : Component
     // when the text, the bar's width or the hubs shown change.
     private void FitHeader()
     {
-        if (HeaderLbl == null || currencyHubPrefab == null || currencyHubPrefab.transform.parent is not Transform row)
+        if (HeaderLbl == null || currencyHubPrefab == null || currencyHubPrefab.transform.parent is not Transform row
+            || row.parent is not Transform barTransform)
         {
             return;
         }
-        RectTransform rowRect = RectTransform.Of(row.gameObject);
-        float barWidth = rowRect.ParentRect.width;
-        int hubs = 0;
-        float hubsWidth = 0f;
+        // Where the leftmost hub shown starts, measured from the bar's left edge as the row has laid it out.
+        RectTransform bar = RectTransform.Of(barTransform.gameObject);
+        float barLeft = bar.rect.x;
+        float hubsLeft = bar.rect.width;
         for (int i = 0; i < row.childCount; i++)
         {
             Transform hub = row.GetChild(i);
             if (hub.gameObject.activeSelf)
             {
-                hubsWidth += RectTransform.Of(hub.gameObject).sizeDelta.X;
-                hubs++;
+                hubsLeft = Math.Min(hubsLeft, RectTransform.Of(hub.gameObject).RectIn(bar).x - barLeft);
             }
         }
         bool rankShown = expHub != null && expHub.gameObject.activeSelf;
         string text = HeaderLbl.text;
-        if (ReferenceEquals(text, mFittedText) && barWidth == mFittedBarWidth && hubs == mFittedHubs && rankShown == mFittedRank)
+        if (ReferenceEquals(text, mFittedText) && hubsLeft == mFittedHubsLeft && rankShown == mFittedRank)
         {
             return;
         }
         mFittedText = text;
-        mFittedBarWidth = barWidth;
-        mFittedHubs = hubs;
+        mFittedHubsLeft = hubsLeft;
         mFittedRank = rankShown;
-        if (hubs > 1 && row.gameObject.GetComponent<HorizontalLayoutGroup>() is HorizontalLayoutGroup layout)
-        {
-            hubsWidth += layout.spacing * (hubs - 1);
-        }
         RectTransform header = HeaderLbl.rectTransform;
         RectTransform? rank = expHub != null ? RectTransform.Of(expHub.gameObject) : null;
         if (rank is not null && float.IsNaN(mRankStart))
         {
             mRankStart = rank.anchoredPosition.X;
         }
-        // The hubs hang from the bar's right edge; the rank bar keeps its place after a header of the least width and
-        // moves right by whatever the header grows.
-        float hubsLeft = barWidth + rowRect.anchoredPosition.X - hubsWidth - HEADER_GAP;
+        // The rank bar keeps its place after a header of the least width and moves right by whatever the header grows.
+        float limit = hubsLeft - HEADER_GAP;
         float room = rankShown && rank is not null
-            ? hubsLeft - rank.sizeDelta.X - mRankStart + HEADER_MIN_WIDTH
-            : hubsLeft - header.anchoredPosition.X;
+            ? limit - rank.sizeDelta.X - mRankStart + HEADER_MIN_WIDTH
+            : limit - header.anchoredPosition.X;
         float wanted = HeaderLbl.preferredWidth + HEADER_GAP;
         // On a narrow screen the rank bar's trough gives up some of its length before the header shrinks its text.
         float troughCut = 0f;
