@@ -120,9 +120,14 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        triggerReceivers = null;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        triggerReceivers = null;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -324,6 +329,37 @@ public sealed class GameObject : EngineObject
     private const string SceneSearch = "scene search";
 
     internal List<Component> ComponentList => components;
+
+    // The components whose types answer trigger contacts, in component order. Contacts are delivered to them several
+    // hundred times a frame, so the list is kept until the components change; a changed list is a new array, so one
+    // being walked by a delivery stays as it was.
+    private Component[]? triggerReceivers;
+
+    internal Component[] TriggerReceivers
+    {
+        get
+        {
+            if (triggerReceivers is not null)
+            {
+                return triggerReceivers;
+            }
+            int n = 0;
+            foreach (Component c in components)
+            {
+                n += c.hooks.Triggers ? 1 : 0;
+            }
+            Component[] found = n == 0 ? Array.Empty<Component>() : new Component[n];
+            n = 0;
+            foreach (Component c in components)
+            {
+                if (c.hooks.Triggers)
+                {
+                    found[n++] = c;
+                }
+            }
+            return triggerReceivers = found;
+        }
+    }
 }
 
 internal static class ListCopyExtensions

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Tarnhollow.Engine;
@@ -78,12 +79,17 @@ public abstract class Collider : Component
 
     internal Rigidbody? FindBody()
     {
+        // Walked by hand rather than with GetComponent<Rigidbody>: every collider asks on every step, and a plain type
+        // test against the sealed body type is much cheaper than the generic lookup.
         for (Transform? t = transform; t is not null; t = t.parent)
         {
-            Rigidbody? body = t.gameObject.GetComponent<Rigidbody>();
-            if (body is not null)
+            List<Component> list = t.gameObject.ComponentList;
+            for (int i = 0; i < list.Count; i++)
             {
-                return body;
+                if (list[i] is Rigidbody body && !body.IsDestroyed)
+                {
+                    return body;
+                }
             }
         }
         return null;

@@ -21,7 +21,6 @@ public sealed class PhysicsSystem : IWorldService
     private readonly List<Contact> contacts = new();
     private readonly Dictionary<long, int> contactIndex = new();
     private readonly List<ContactEvent> events = new();
-    private readonly List<Component> receivers = new();
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[64];
     private float[] sweepKeys = new float[64];
@@ -303,16 +302,9 @@ public sealed class PhysicsSystem : IWorldService
         {
             return;
         }
-        receivers.Clear();
-        IReadOnlyList<Component> list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].hooks.Triggers)
-            {
-                receivers.Add(list[i]);
-            }
-        }
-        for (int i = 0; i < receivers.Count; i++)
+        // The receivers as they were when the delivery began: components added by a handler hear the next contact.
+        Component[] receivers = go.TriggerReceivers;
+        for (int i = 0; i < receivers.Length; i++)
         {
             Component c = receivers[i];
             if (c.IsDestroyed || !go.activeInHierarchy)
@@ -341,7 +333,6 @@ public sealed class PhysicsSystem : IWorldService
             }
             AllocationLedger.Charge(c.GetType(), "trigger", mark);
         }
-        receivers.Clear();
     }
 
     private static long PairKey(Collider a, Collider b)
