@@ -330,36 +330,47 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> ComponentList => components;
 
-    // The components whose types answer trigger contacts, in component order. Contacts are delivered to them several
-    // hundred times a frame, so the list is kept until the components change; a changed list is a new array, so one
-    // being walked by a delivery stays as it was.
-    private Component[]? triggerReceivers;
+    // The components whose types answer each kind of trigger contact (enter, stay, exit), in component order. Contacts
+    // are delivered several hundred times a frame, mostly as stays, so the lists are kept until the components change
+    // and a component that leaves a kind to the empty base hook is not called for it. A changed list is a new array,
+    // so one being walked by a delivery stays as it was.
+    private Component[]?[]? triggerReceivers;
 
-    internal Component[] TriggerReceivers
+    internal Component[] TriggerReceivers(int kind)
     {
-        get
-        {
-            if (triggerReceivers is not null)
-            {
-                return triggerReceivers;
-            }
-            int n = 0;
-            foreach (Component c in components)
-            {
-                n += c.hooks.Triggers ? 1 : 0;
-            }
-            Component[] found = n == 0 ? Array.Empty<Component>() : new Component[n];
-            n = 0;
-            foreach (Component c in components)
-            {
-                if (c.hooks.Triggers)
-                {
-                    found[n++] = c;
-                }
-            }
-            return triggerReceivers = found;
-        }
+        triggerReceivers ??= new Component[]?[3];
+        return triggerReceivers[kind] ??= FindTriggerReceivers(kind);
     }
+
+    private Component[] FindTriggerReceivers(int kind)
+    {
+        int n = 0;
+        foreach (Component c in components)
+        {
+            n += Answers(c.hooks, kind) ? 1 : 0;
+        }
+        if (n == 0)
+        {
+            return Array.Empty<Component>();
+        }
+        Component[] found = new Component[n];
+        n = 0;
+        foreach (Component c in components)
+        {
+            if (Answers(c.hooks, kind))
+            {
+                found[n++] = c;
+            }
+        }
+        return found;
+    }
+
+    private static bool Answers(ComponentHooks hooks, int kind) => kind switch
+    {
+        0 => hooks.TriggerEnter,
+        1 => hooks.TriggerStay,
+        _ => hooks.TriggerExit,
+    };
 }
 
 internal static class ListCopyExtensions

@@ -303,7 +303,7 @@ public sealed class PhysicsSystem : IWorldService
             return;
         }
         // The receivers as they were when the delivery began: components added by a handler hear the next contact.
-        Component[] receivers = go.TriggerReceivers;
+        Component[] receivers = go.TriggerReceivers((int)kind);
         for (int i = 0; i < receivers.Length; i++)
         {
             Component c = receivers[i];
