@@ -200,6 +200,12 @@ public sealed class MonkeyCommand : IDevCommand
         // store is let go of after the game's quit has written its last save.
         using FilePreferenceStore store = FilePreferenceStore.Open(data);
         Prefs.Store = store;
+        // The services and the game server of the desktop game, over the same data folder, so the events, the shop's
+        // confirmations and the rewarded videos are those a player meets. Headless, the server answers each request on
+        // the spot, so a seed plays the same way on a busy machine as on an idle one.
+        Desktop.Services.DesktopServices.Install(data);
+        using morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
+        Http.Client = s.Window ? server : new PlayServerClient(server);
         IPlayHost host;
         try
         {
