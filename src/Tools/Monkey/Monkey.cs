@@ -155,7 +155,8 @@ public sealed class Monkey
 
     private void NoteWhere()
     {
-        if (SceneManager.instance is { } screens)
+        // Under the loading screen the screen id is the one the menu starts from, not one a player sees.
+        if (SceneManager.instance is { } screens && !(CanvasPopupManager.instance?.isShowingLoadingPopup() ?? false))
         {
             reached.Add("screen " + screens.CurrentScene);
         }
