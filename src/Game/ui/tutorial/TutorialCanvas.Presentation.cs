@@ -331,6 +331,51 @@ public partial class TutorialCanvas
         }
     }
 
+    /// <summary>
+    /// Whether the pointing arrow, while shown, lies over a letter of a label on screen whose text holds
+    /// <paramref name="pPart"/>: each visible letter is taken at the middle of its line, so a label whose box the arrow
+    /// only grazes beside short text does not count.
+    /// </summary>
+    public bool ArrowHidesText(string pPart)
+    {
+        if (arrow == null || !arrow.gameObject.activeInHierarchy)
+        {
+            return false;
+        }
+        Rect over = SwitchToRectTransform(arrow, RectTransform);
+        foreach (Text label in GameObject.FindObjectsOfType<Text>())
+        {
+            if (!label.isActiveAndEnabled || label.color.a <= 0f || label.transform.IsChildOf(transform)
+                || !label.PlainText.Contains(pPart, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+            Rect local = label.rectTransform.rect;
+            Rect placed = SwitchToRectTransform(label.rectTransform, RectTransform);
+            if (local.width <= 0f || local.height <= 0f || !placed.Overlaps(over))
+            {
+                continue;
+            }
+            Vector2 stretch = new(placed.width / local.width, placed.height / local.height);
+            string plain = label.PlainText;
+            float midLine = label.FontSizeUsed * 0.35f;
+            for (int i = 0; i < label.visibleCharacterCount && i < plain.Length; i++)
+            {
+                if (char.IsWhiteSpace(plain[i]))
+                {
+                    continue;
+                }
+                Vector2 at = label.GetCharacterPosition(i) + new Vector2(label.FontSizeUsed * 0.25f, midLine);
+                Vector2 onCanvas = new Vector2(placed.xMin, placed.yMin) + (at - new Vector2(local.xMin, local.yMin)) * stretch;
+                if (over.Contains(onCanvas))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     // The top of the leading hero's figure in canvas units below the canvas's top edge; none off the battlefield.
     private float? HeroHeadFromTop()
     {
