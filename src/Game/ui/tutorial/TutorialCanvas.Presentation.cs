@@ -826,7 +826,8 @@ public partial class TutorialCanvas
         piece.anchoredPosition = at - new Vector2(c.xMin, c.yMin) + pivotOffset;
     }
 
-    // The dim lies in four pieces around the lit area (the first light-up shape), or one over everything.
+    // The dim lies in four pieces around the lit area (the first light-up shape), or one over everything, and a fifth
+    // shades the corners of the lit box.
     private void LayShades()
     {
         if (shades.Length < 4)
@@ -843,6 +844,11 @@ public partial class TutorialCanvas
         SetShade(shades[1], Rect.MinMax(all.xMin, all.yMin, all.xMax, hole.yMin));
         SetShade(shades[2], Rect.MinMax(all.xMin, hole.yMin, hole.xMin, hole.yMax));
         SetShade(shades[3], Rect.MinMax(hole.xMax, hole.yMin, all.xMax, hole.yMax));
+        if (shades.Length > 4)
+        {
+            // The fifth shade rounds the hole's corners; with no hole it has nothing to cover.
+            SetShade(shades[4], hole);
+        }
     }
 
     private void SetShade(Image? shade, Rect r)
