@@ -875,6 +875,7 @@ public partial class TutorialCanvas
         {
             mask2.gameObject.SetActive(true);
             PlaceOn(maskRectTransform2, currentMaskedRect2, Vector2.Zero, BADGE_RING_SCALE);
+            CopyBadgeCount(currentMaskedRect2);
         }
         // The tap catcher over the lit control follows it too: after a window resize the control is laid out anew.
         if (currentFakeTarget != null && fakeButton != null && fakeButton.gameObject.activeSelf)
@@ -884,6 +885,26 @@ public partial class TutorialCanvas
         if (overlay != null && overlay.gameObject.activeSelf)
         {
             LayShades();
+        }
+    }
+
+    // The lit badge is drawn from its picture alone, so the count it carries is written over it again.
+    private void CopyBadgeCount(RectTransform badge)
+    {
+        Text? count = mask2?.GetComponentInChildren<Text>();
+        if (count == null)
+        {
+            return;
+        }
+        Text? own = badge.GetComponentInChildren<Text>();
+        bool shown = own != null && own.isActiveAndEnabled;
+        count.gameObject.SetActive(shown);
+        if (shown)
+        {
+            count.text = own!.text;
+            count.fontSize = own.fontSize;
+            count.color = own.color;
+            count.outlineWidth = own.outlineWidth;
         }
     }
 
