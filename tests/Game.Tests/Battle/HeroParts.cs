@@ -39,6 +39,30 @@ internal sealed class HeroParts
 
     public GameObject FoeTemplate { get; }
 
+    /// <summary>A copy of the foe template standing at the point with a record of the strength given, set up as a fighter.</summary>
+    public static TestFoe Foe(GameObject template, Vector2 at, int hp, int atk, float walkSpeed)
+    {
+        GameObject go = GameObject.Instantiate(template);
+        go.SetActive(true);
+        go.transform.position = new Vector3(at, at.Y);
+        TestFoe foe = go.GetComponent<TestFoe>()!;
+        foe.charactersData = new CharactersData
+        {
+            id = "foe",
+            name = "Foe",
+            hp = new[] { hp },
+            atk = new[] { atk },
+            physicalDef = new[] { 0f },
+            magicDef = new[] { 0f },
+            crit_chn = new[] { 0f },
+            walkSpeed = walkSpeed,
+            border_size = new Vector2(0.8f, 0.3f),
+        };
+        foe.SetCharacter(new Character(foe.charactersData, 0));
+        foe.InitializeCharacter(false);
+        return foe;
+    }
+
     public static HeroParts Make()
     {
         ComboData combo = MakeCombo();
