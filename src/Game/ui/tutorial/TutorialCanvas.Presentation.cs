@@ -760,6 +760,24 @@ public partial class TutorialCanvas
     /// <summary>Waits (up to 5 s of game time) for a live object of type T and hands it, or none, to the callback.</summary>
     public Routine TryFindObjectOfType<T>(Action<T?> action) where T : class => StartRoutine(FindObject(action));
 
+    /// <summary>
+    /// The lookup of a lesson's next step: waits for the object as <see cref="TryFindObjectOfType{T}"/> does and, when
+    /// none appears, abandons the lesson for the reason given. The caller still ends its own routine on none.
+    /// </summary>
+    private IEnumerator FindOrAbandon<T>(Action<T?> action, string reason, bool destroy) where T : class
+    {
+        bool missing = false;
+        yield return TryFindObjectOfType<T>(found =>
+        {
+            missing = found is null;
+            action(found);
+        });
+        if (missing)
+        {
+            Abandon(reason, destroy);
+        }
+    }
+
     private static IEnumerator FindObject<T>(Action<T?> action) where T : class
     {
         float waited = 0f;
