@@ -246,7 +246,17 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         if (record is not null)
         {
             charactersData = record;
-            character = new Enemy(record, (int)(GameData.instance.World?.CurrentSelect?.Diff ?? Difficult.NORMAL));
+            int difficulty = (int)(GameData.instance.World?.CurrentSelect?.Diff ?? Difficult.NORMAL);
+            // A pooled enemy makes its stats again in the record of its last life. A boss gets a new record: its
+            // escalation tells a new life by it.
+            if (character is Enemy kept && this is not BossController)
+            {
+                kept.Reuse(record, difficulty);
+            }
+            else
+            {
+                character = new Enemy(record, difficulty);
+            }
         }
         else
         {
