@@ -90,20 +90,15 @@ public class OpenItemsView : Component
     {
         topBar?.SetActive(false);
         bottomBar?.SetActive(false);
-        chestAnimation?.gameObject.SetActive(mChestFx);
-        if (mChestFx && chestAnimation != null)
+        // A popup made for its first opening is enabled once before it is told its mode: only a chest-mode enable
+        // uses up the skin, so the chest being opened is the one that shows.
+        if (mChestFx)
         {
-            string? skin = chestSkin;
-            chestAnimation.Initialize();
-            if (!string.IsNullOrEmpty(skin) && chestAnimation.Skeleton?.Data.FindSkin(skin) is not null)
-            {
-                chestAnimation.Skeleton.SetSkin(skin);
-            }
-            chestSkin = null;
+            DressChest();
         }
         else
         {
-            chestSkin = null;
+            chestAnimation?.gameObject.SetActive(false);
         }
         if (chestAnimation != null && mChestAnimationTracked)
         {
@@ -115,6 +110,28 @@ public class OpenItemsView : Component
     }
 
     public void setChestFxEnable(bool pEnable) => mChestFx = pEnable;
+
+    /// <summary>Shows the chest closed, in the skin of the chest being opened when one was chosen (which is then used up).</summary>
+    private void DressChest()
+    {
+        string? skin = chestSkin;
+        chestSkin = null;
+        if (chestAnimation == null)
+        {
+            return;
+        }
+        chestAnimation.gameObject.SetActive(true);
+        chestAnimation.Initialize();
+        if (!string.IsNullOrEmpty(skin) && chestAnimation.Skeleton?.Data.FindSkin(skin) is not null)
+        {
+            chestAnimation.Skeleton.SetSkin(skin);
+            chestAnimation.Skeleton.SetSlotsToSetupPose();
+        }
+        if (chestAnimation.AnimationState is { } state && chestAnimation.Skeleton?.Data.FindAnimation("idle") is not null)
+        {
+            state.SetAnimation(0, "idle", true);
+        }
+    }
 
     public void setSoundId(int pSoundId) => mSoundId = pSoundId;
 
@@ -156,6 +173,11 @@ public class OpenItemsView : Component
         if (tRemainClick != null)
         {
             tRemainClick.text = mMaxClick.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (mChestFx && (chestSkin != null || chestAnimation?.gameObject.activeSelf == false))
+        {
+            // Enabled before its mode was set (its very first opening): dress the chest now.
+            DressChest();
         }
         if (pShowNow)
         {
