@@ -73,7 +73,10 @@ public class OpenItemsView : Component
     {
         if (chestAnimation != null)
         {
-            mChestPosition = chestAnimation.transform.localPosition;
+            // The chest's place is kept as its anchored position: that is what the template sets and what a local
+            // position of the rect does not hold before the first layout.
+            Vector2 anchored = RectTransform.Of(chestAnimation.gameObject).anchoredPosition;
+            mChestPosition = new Vector3(anchored.X, anchored.Y, 0f);
             mChestAnimationTracked = true;
         }
         if (AnimationCardPrefab != null)
@@ -102,7 +105,7 @@ public class OpenItemsView : Component
         }
         if (chestAnimation != null && mChestAnimationTracked)
         {
-            chestAnimation.transform.localPosition = mChestPosition;
+            RectTransform.Of(chestAnimation.gameObject).anchoredPosition = new Vector2(mChestPosition.X, mChestPosition.Y);
         }
         tItemName?.gameObject.SetActive(false);
         tItemRarity?.gameObject.SetActive(false);
@@ -575,7 +578,7 @@ public class OpenItemsView : Component
             {
                 state.SetAnimation(0, "idle_close", true);
             }
-            chestAnimation.transform.localPosition = new Vector3(0f, 1000f, 0f);
+            RectTransform.Of(chestAnimation.gameObject).anchoredPosition = new Vector2(0f, 1000f);
         }
     }
 
