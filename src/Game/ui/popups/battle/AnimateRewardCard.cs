@@ -9,8 +9,10 @@ using Tarnhollow.Engine;
 /// </summary>
 public class AnimateRewardCard : Component
 {
-    public const float RISE_SECONDS = 0.42f;
-    public const float TURN_SECONDS = 0.3f;
+    // With the quarter second before it, a card is up and turned in under 0.7 s: a player tapping steadily gets one
+    // card per tap instead of cutting every other card short.
+    public const float RISE_SECONDS = 0.24f;
+    public const float TURN_SECONDS = 0.16f;
     public const float FLIP_SECONDS = RISE_SECONDS + TURN_SECONDS;
 
     public ClipAnimator? animateAnimator;
