@@ -179,6 +179,20 @@ public class SkillRosterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheFireBombsBlastHurtsWithItsOwnDamageBeforeTheGroundBurns()
+    {
+        // The blast meets the goblin a physics step after the landing, and the ground starts burning at the landing
+        // itself: the blast's hits once came in as the burn's harmless pulses, and only the burn ever hurt.
+        TestEnemy goblin = fx.SpawnEnemy(new Vector2(1.2f, 0f), hp: 100000);
+        fx.Frames(1);
+        HeroController hero = MakeHero("Incendiary", out Skill record);
+        hero.skillManager!.Handler[0].Active();
+        fx.World.RunFrames(36);
+        float lost = 100000 - goblin.Character!.HP;
+        Assert.True(lost >= record.Damage.Value * 0.5f, $"the goblin in the blast lost {lost} of a {record.Damage.Value} blast");
+    }
+
     [Theory]
     [InlineData("FireArrow")]
     [InlineData("FreezeArrow")]
