@@ -23,18 +23,21 @@ public static class DataFolder
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string home = Home();
             // A relative XDG_DATA_HOME is to be ignored, by the rules that define it.
             string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
             return Path.Combine(root, AppFolderName);
         }
         if (OperatingSystem.IsMacOS())
         {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, "Library", "Application Support", AppFolderName);
+            return Path.Combine(Home(), "Library", "Application Support", AppFolderName);
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), AppFolderName);
     }
+
+    // The home folder even when it does not exist yet (a fresh account): without DoNotVerify it would come back empty, and
+    // the saves would land in whatever folder the game was started from.
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>Makes the folder the current one, creating it if needed.</summary>
     public static void Use(string folder)

@@ -16,7 +16,9 @@ internal sealed class ComponentHooks
     public bool Focus;
     public bool Pause;
     public bool Quit;
-    public bool Triggers;
+    public bool TriggerEnter;
+    public bool TriggerStay;
+    public bool TriggerExit;
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -29,8 +31,9 @@ internal sealed class ComponentHooks
         Focus = Overrides(type, nameof(Component.OnFocusChanged)),
         Pause = Overrides(type, nameof(Component.OnPauseChanged)),
         Quit = Overrides(type, nameof(Component.OnQuit)),
-        Triggers = Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay))
-            || Overrides(type, nameof(Component.OnTriggerExit)),
+        TriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter)),
+        TriggerStay = Overrides(type, nameof(Component.OnTriggerStay)),
+        TriggerExit = Overrides(type, nameof(Component.OnTriggerExit)),
     };
 
     private static bool Overrides(Type type, string method)

@@ -120,9 +120,14 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        triggerReceivers = null;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        triggerReceivers = null;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -324,6 +329,48 @@ public sealed class GameObject : EngineObject
     private const string SceneSearch = "scene search";
 
     internal List<Component> ComponentList => components;
+
+    // The components whose types answer each kind of trigger contact (enter, stay, exit), in component order. Contacts
+    // are delivered several hundred times a frame, mostly as stays, so the lists are kept until the components change
+    // and a component that leaves a kind to the empty base hook is not called for it. A changed list is a new array,
+    // so one being walked by a delivery stays as it was.
+    private Component[]?[]? triggerReceivers;
+
+    internal Component[] TriggerReceivers(int kind)
+    {
+        triggerReceivers ??= new Component[]?[3];
+        return triggerReceivers[kind] ??= FindTriggerReceivers(kind);
+    }
+
+    private Component[] FindTriggerReceivers(int kind)
+    {
+        int n = 0;
+        foreach (Component c in components)
+        {
+            n += Answers(c.hooks, kind) ? 1 : 0;
+        }
+        if (n == 0)
+        {
+            return Array.Empty<Component>();
+        }
+        Component[] found = new Component[n];
+        n = 0;
+        foreach (Component c in components)
+        {
+            if (Answers(c.hooks, kind))
+            {
+                found[n++] = c;
+            }
+        }
+        return found;
+    }
+
+    private static bool Answers(ComponentHooks hooks, int kind) => kind switch
+    {
+        0 => hooks.TriggerEnter,
+        1 => hooks.TriggerStay,
+        _ => hooks.TriggerExit,
+    };
 }
 
 internal static class ListCopyExtensions

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace Tarnhollow.Engine;
@@ -23,6 +24,8 @@ public abstract class Collider : Component
     internal bool isCircle;
     internal bool convex;
     internal bool degenerate;
+    // A convex outline that is a rectangle with its sides on the axes: two of these overlap exactly when their bounds do.
+    internal bool axisRect;
     internal float windingSign = 1f;
     internal Vector2 vertexMean;
     internal Vector2 circleCenter;
@@ -78,12 +81,17 @@ public abstract class Collider : Component
 
     internal Rigidbody? FindBody()
     {
+        // Walked by hand rather than with GetComponent<Rigidbody>: every collider asks on every step, and a plain type
+        // test against the sealed body type is much cheaper than the generic lookup.
         for (Transform? t = transform; t is not null; t = t.parent)
         {
-            Rigidbody? body = t.gameObject.GetComponent<Rigidbody>();
-            if (body is not null)
+            List<Component> list = t.gameObject.ComponentList;
+            for (int i = 0; i < list.Count; i++)
             {
-                return body;
+                if (list[i] is Rigidbody body && !body.IsDestroyed)
+                {
+                    return body;
+                }
             }
         }
         return null;
@@ -93,6 +101,7 @@ public abstract class Collider : Component
     internal void SetWorldPolygon(ReadOnlySpan<Vector2> local, in Affine2 m, bool isConvex)
     {
         isCircle = false;
+        axisRect = false;
         if (worldPoints.Length < local.Length)
         {
             worldPoints = new Vector2[Math.Max(local.Length, worldPoints.Length * 2)];
@@ -127,11 +136,17 @@ public abstract class Collider : Component
         degenerate = MathF.Abs(area) < 1e-9f;
         windingSign = area >= 0f ? 1f : -1f;
         convex = isConvex && !degenerate;
+        axisRect = convex && worldCount == 4 && IsAxisRectangle(worldPoints);
     }
+
+    private static bool IsAxisRectangle(Vector2[] p) =>
+        (p[0].Y == p[1].Y && p[1].X == p[2].X && p[2].Y == p[3].Y && p[3].X == p[0].X)
+        || (p[0].X == p[1].X && p[1].Y == p[2].Y && p[2].X == p[3].X && p[3].Y == p[0].Y);
 
     internal void SetWorldCircle(Vector2 center, float radius)
     {
         isCircle = true;
+        axisRect = false;
         worldCount = 0;
         circleCenter = center;
         circleRadius = MathF.Abs(radius);

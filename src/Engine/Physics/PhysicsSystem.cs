@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tarnhollow.Engine;
 
@@ -19,9 +20,8 @@ public sealed class PhysicsSystem : IWorldService
 
     private readonly List<Collider> colliders = new();
     private readonly List<Contact> contacts = new();
-    private readonly Dictionary<long, int> contactIndex = new();
+    private readonly Dictionary<long, int> contactIndex = new(PairKeys.Instance);
     private readonly List<ContactEvent> events = new();
-    private readonly List<Component> receivers = new();
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[64];
     private float[] sweepKeys = new float[64];
@@ -209,13 +209,12 @@ public sealed class PhysicsSystem : IWorldService
         long key = PairKey(a, b);
         if (contactIndex.TryGetValue(key, out int index))
         {
-            Contact c = contacts[index];
+            ref Contact c = ref CollectionsMarshal.AsSpan(contacts)[index];
             c.SeenStep = stepNumber;
             if (c.SerialA != a.enableSerial || c.SerialB != b.enableSerial)
             {
                 c.Renewed = true;
             }
-            contacts[index] = c;
             return;
         }
         contactIndex[key] = contacts.Count;
@@ -247,9 +246,10 @@ public sealed class PhysicsSystem : IWorldService
                 RemoveContactAt(i);
             }
         }
-        for (int i = 0; i < contacts.Count; i++)
+        Span<Contact> kept = CollectionsMarshal.AsSpan(contacts);
+        for (int i = 0; i < kept.Length; i++)
         {
-            Contact c = contacts[i];
+            ref Contact c = ref kept[i];
             if (c.IsNew || c.Renewed)
             {
                 events.Add(new ContactEvent(ContactKind.Enter, c.A, c.B));
@@ -257,7 +257,6 @@ public sealed class PhysicsSystem : IWorldService
                 c.Renewed = false;
                 c.SerialA = c.A.enableSerial;
                 c.SerialB = c.B.enableSerial;
-                contacts[i] = c;
             }
             else
             {
@@ -303,16 +302,9 @@ public sealed class PhysicsSystem : IWorldService
         {
             return;
         }
-        receivers.Clear();
-        IReadOnlyList<Component> list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].hooks.Triggers)
-            {
-                receivers.Add(list[i]);
-            }
-        }
-        for (int i = 0; i < receivers.Count; i++)
+        // The receivers as they were when the delivery began: components added by a handler hear the next contact.
+        Component[] receivers = go.TriggerReceivers((int)kind);
+        for (int i = 0; i < receivers.Length; i++)
         {
             Component c = receivers[i];
             if (c.IsDestroyed || !go.activeInHierarchy)
@@ -341,7 +333,6 @@ public sealed class PhysicsSystem : IWorldService
             }
             AllocationLedger.Charge(c.GetType(), "trigger", mark);
         }
-        receivers.Clear();
     }
 
     private static long PairKey(Collider a, Collider b)
@@ -521,4 +512,16 @@ public sealed class PhysicsSystem : IWorldService
     }
 
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
+
+    // Pair keys hold two instance numbers handed out in sequence; the default hash of a long folds the halves together
+    // by exclusive or, which for objects made in regular strides (pool copies) lengthens the bucket chains. This one
+    // mixes the bits first.
+    private sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 }

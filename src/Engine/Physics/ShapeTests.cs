@@ -90,6 +90,11 @@ internal static class ShapeTests
         {
             return false;
         }
+        if (a.axisRect && b.axisRect)
+        {
+            // Unturned boxes, the usual case: meeting bounds are meeting shapes, touching included.
+            return true;
+        }
         if (a.isCircle && b.isCircle)
         {
             float r = a.circleRadius + b.circleRadius;

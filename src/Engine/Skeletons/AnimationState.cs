@@ -422,8 +422,8 @@ public sealed class AnimationState
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.
     private void FadeOutUnkeyed(Skeleton skeleton, Animation from, Animation to, float mix, bool useSaved)
     {
-        IReadOnlyList<Bone> bones = skeleton.Bones;
-        for (int b = 0; b < bones.Count; b++)
+        Bone[] bones = skeleton.BoneArray;
+        for (int b = 0; b < bones.Length; b++)
         {
             Bone bone = bones[b];
             BoneData d = bone.Data;
@@ -447,16 +447,16 @@ public sealed class AnimationState
 
     private void SaveBase(Skeleton skeleton)
     {
-        IReadOnlyList<Bone> bones = skeleton.Bones;
-        if (baseX.Length != bones.Count)
+        Bone[] bones = skeleton.BoneArray;
+        if (baseX.Length != bones.Length)
         {
-            baseX = new float[bones.Count];
-            baseY = new float[bones.Count];
-            baseRotation = new float[bones.Count];
-            baseScaleX = new float[bones.Count];
-            baseScaleY = new float[bones.Count];
+            baseX = new float[bones.Length];
+            baseY = new float[bones.Length];
+            baseRotation = new float[bones.Length];
+            baseScaleX = new float[bones.Length];
+            baseScaleY = new float[bones.Length];
         }
-        for (int i = 0; i < bones.Count; i++)
+        for (int i = 0; i < bones.Length; i++)
         {
             Bone b = bones[i];
             baseX[i] = b.X;
@@ -471,7 +471,7 @@ public sealed class AnimationState
     {
         foreach (int slot in animation.KeyedSlots)
         {
-            skeleton.SetSlotToSetupPose(skeleton.Slots[slot]);
+            skeleton.SetSlotToSetupPose(skeleton.SlotArray[slot]);
         }
     }
 

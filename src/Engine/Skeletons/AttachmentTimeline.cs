@@ -31,7 +31,7 @@ public sealed class AttachmentTimeline : Timeline
         {
             return;
         }
-        Slot slot = skeleton.Slots[SlotIndex];
+        Slot slot = skeleton.SlotArray[SlotIndex];
         string? wanted = keys[key];
         if (slot.AttachmentKey != wanted)
         {

@@ -44,7 +44,7 @@ public sealed class BoneTimeline : Timeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        Bone bone = skeleton.Bones[BoneIndex];
+        Bone bone = skeleton.BoneArray[BoneIndex];
         BoneData setup = bone.Data;
         (int key, float p) = Segment(time);
         int next = Math.Min(key + 1, KeyCount - 1);

@@ -23,7 +23,7 @@ public sealed class ColorTimeline : Timeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        Slot slot = skeleton.Slots[SlotIndex];
+        Slot slot = skeleton.SlotArray[SlotIndex];
         (int key, float p) = Segment(time);
         Color a = colors[key];
         Color b = colors[Math.Min(key + 1, KeyCount - 1)];

@@ -42,6 +42,11 @@ public sealed class Skeleton
 
     public IReadOnlyList<Slot> Slots => slots;
 
+    // The same bones and slots as plain arrays, for the posing loops that index them for every key of every frame.
+    internal Bone[] BoneArray => bones;
+
+    internal Slot[] SlotArray => slots;
+
     /// <summary>Slots back to front. Code may reorder it; the setup pose restores the data's order.</summary>
     public List<Slot> DrawOrder => drawOrder;
 

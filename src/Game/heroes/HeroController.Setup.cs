@@ -32,8 +32,6 @@ public partial class HeroController : CharactersController, IEnemyController
     public const int MULTIKILL_TO_HP_RESTORE = 3;
     public const string EFFECT_DK_ATTACK = "eff_dk_attack4";
 
-    public const string HP_FRAME_BUNDLE = "others/miscellaneous";
-    public const string HP_FRAME_TEMPLATE = "HP_Frame";
     public const string REVIVE_BUNDLE = "effects/revive";
     public const string REVIVE_TEMPLATE = "eff16_revive_pref";
     public const string DK_ATTACK4_BUNDLE = "effects/dk_attack_4";
@@ -239,7 +237,7 @@ public partial class HeroController : CharactersController, IEnemyController
         }
         else if (!isHomeScreen && hudController is null)
         {
-            hudController = MakeHpFrame();
+            hudController = MakeHpFrame(heroType.IsEnemy());
         }
 
         if (!isHomeScreen)
@@ -388,29 +386,6 @@ public partial class HeroController : CharactersController, IEnemyController
         LastAttackedToStunChance = 0;
         attackedToLifeStealBuff = 0f;
         return true;
-    }
-
-    private IHpFrameController? MakeHpFrame()
-    {
-        GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(HP_FRAME_BUNDLE, HP_FRAME_TEMPLATE);
-        if (template is null)
-        {
-            return null;
-        }
-        GameObject frame = GameObject.Instantiate(template);
-        frame.transform.SetParent(transform, false);
-        frame.transform.localPosition = new Vector3(0f, 2f, 0f);
-        frame.transform.localScale = Vector3.One;
-        frame.SetActive(true);
-        foreach (Component c in frame.GetComponents<Component>())
-        {
-            if (c is IHpFrameController bar)
-            {
-                bar.InitializeFrame(heroType.IsEnemy());
-                return bar;
-            }
-        }
-        return null;
     }
 
     private static GameObject? PoolTemplate(string bundle, string name)

@@ -85,8 +85,7 @@ public partial class HeroController
         {
             return Vector3.Zero;
         }
-        Vector3 v = new(JoyStick.Horizontal(), JoyStick.Vertical(), 0f);
-        return v.Length() > 1f ? Vector3.Normalize(v) : v;
+        return JoyStick.CappedInput();
     }
 
     /// <summary>Reads the input and faces it; vertical input alone never turns the hero.</summary>
@@ -136,10 +135,7 @@ public partial class HeroController
                 isMoving = false;
             }
         }
-        bool steer = JoyStick is not null && JoyStick.HasNextPosition;
-        Vector3 target = JoyStick?.PositionNext ?? Vector3.Zero;
-        m.MoveDirectional(moveVector.X, moveVector.Y, (Character?.MoveSpeed.Value ?? 0f) * 0.01f, 0f, steer,
-            new Vector2(target.X, target.Y), steer ? JoyStick!.onFinishMovement : null);
+        IJoyStick.Walk(JoyStick, m, moveVector, (Character?.MoveSpeed.Value ?? 0f) * 0.01f);
         lastMoveVector = moveVector;
     }
 

@@ -113,112 +113,110 @@ public class ArrowSkillBehavior : Component
         wait = StartRoutine(Expire());
     }
 
+    // The boosts an arrow card may carry, in the order they are given and shown.
+    private static readonly int[] BoostOrder =
+    {
+        ID.ATT_DMG_BLOCK, ID.ATT_DMG_BOOST, ID.ATT_ATTACK_SPEED_BOOST, ID.ATT_STUN_DURATION, ID.ATT_STUN_CHANCE,
+        ID.ATT_MOVE_SPEED_BOOST, ID.ATT_DODGE_CHANCE, ID.ATT_HP_REGEN, ID.ATT_MP_REGEN, ID.ATT_CRIT_CHANCE, ID.ATT_LIFE_STEAL,
+        ID.ATT_REFLECT_CHANCE, ID.ATT_COIN_MULTIPLIER, ID.ATT_XP_MULTIPLIER, ID.ATT_SKILL_SPEED, ID.ATT_ROOT_TIE_CHANCE,
+    };
+
     private void ApplyBoosts(Skill data)
     {
         if (controller is not { } hero)
         {
             return;
         }
+        foreach (int id in BoostOrder)
+        {
+            if (data.Item(id) is not { } attribute)
+            {
+                continue;
+            }
+            Give(hero, data, id, SkillBehavior.ValueAt(attribute, data.Level));
+            if (id == ID.ATT_CRIT_CHANCE)
+            {
+                Text(attribute, "{0} +{1}%", _critChance);
+            }
+            else
+            {
+                Text(attribute);
+            }
+        }
+    }
+
+    // Gives the hero one boost at its value and keeps what was given, so that it can be taken back.
+    private void Give(HeroController hero, Skill data, int id, float value)
+    {
         global::Hero.Characters.Heroes.Hero stats = hero.Character;
-        int level = data.Level;
-        float V(global::Attribute a) => SkillBehavior.ValueAt(a, level);
-        if (data.Item(ID.ATT_DMG_BLOCK) is { } block)
+        string buffId;
+        switch (id)
         {
-            _dmgBlock = V(block);
-            string id = data.NameComponent;
-            stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
-            Text(block);
-        }
-        if (data.Item(ID.ATT_DMG_BOOST) is { } boost)
-        {
-            _dmgBoost = V(boost);
-            stats.AddDamageBoost(_dmgBoost);
-            hero.NormalAttackType = data.IsMagic ? DamageType.Magic : DamageType.Physic;
-            modifyPhysicAttack = true;
-            Text(boost);
-        }
-        if (data.Item(ID.ATT_ATTACK_SPEED_BOOST) is { } speed)
-        {
-            _attackSpeedBonus = V(speed);
-            stats.AttackSpeed.Buff(_attackSpeedBonus / 100f, ref _atkSpeedBuffBySkillID, BuffType.Addition);
-            Text(speed);
-        }
-        if (data.Item(ID.ATT_STUN_DURATION) is { } stunDuration)
-        {
-            _stunDuration = V(stunDuration);
-            stats.ChangeStunDuration(_stunDuration);
-            Text(stunDuration);
-        }
-        if (data.Item(ID.ATT_STUN_CHANCE) is { } stunChance)
-        {
-            _stunChance = V(stunChance);
-            hero.addStunChance(_stunChance, STUN_CHANCE_ID);
-            Text(stunChance);
-        }
-        if (data.Item(ID.ATT_MOVE_SPEED_BOOST) is { } move)
-        {
-            _moveSpeedBoost = V(move);
-            hero.TimeScale.Buff(_moveSpeedBoost / 100f, ref _moveSpeedBuffBySkillID, BuffType.Addition);
-            Text(move);
-        }
-        if (data.Item(ID.ATT_DODGE_CHANCE) is { } dodge)
-        {
-            _dodgeChance = V(dodge);
-            string id = data.NameComponent;
-            stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref id, BuffType.Multiplication);
-            Text(dodge);
-        }
-        if (data.Item(ID.ATT_HP_REGEN) is { } hpRegen)
-        {
-            _hpRegen = V(hpRegen);
-            hero.AddHpRegen(_hpRegen);
-            Text(hpRegen);
-        }
-        if (data.Item(ID.ATT_MP_REGEN) is { } mpRegen)
-        {
-            _manaRegen = V(mpRegen);
-            hero.addMPRegen(_manaRegen);
-            Text(mpRegen);
-        }
-        if (data.Item(ID.ATT_CRIT_CHANCE) is { } crit)
-        {
-            _critChance = V(crit);
-            stats.AddCritChance(_critChance);
-            Text(crit, "{0} +{1}%", _critChance);
-        }
-        if (data.Item(ID.ATT_LIFE_STEAL) is { } steal)
-        {
-            _lifeSteal = V(steal);
-            stats.LifeSteal += _lifeSteal;
-            Text(steal);
-        }
-        if (data.Item(ID.ATT_REFLECT_CHANCE) is { } reflect)
-        {
-            _reflectChance = V(reflect);
-            stats.AddReflectChance(_reflectChance);
-            Text(reflect);
-        }
-        if (data.Item(ID.ATT_COIN_MULTIPLIER) is { } coin)
-        {
-            _coinMultiplier = V(coin);
-            DropsManager.Instance.CoinMultiplier += _coinMultiplier;
-            Text(coin);
-        }
-        if (data.Item(ID.ATT_XP_MULTIPLIER) is { } xp)
-        {
-            _xpMultiplier = V(xp);
-            stats.XPMultiplier += _xpMultiplier;
-            Text(xp);
-        }
-        if (data.Item(ID.ATT_SKILL_SPEED) is { } cooldown)
-        {
-            _cooldownIncrease = V(cooldown);
-            stats.CooldownDecrease += _cooldownIncrease;
-            Text(cooldown);
-        }
-        if (data.Item(ID.ATT_ROOT_TIE_CHANCE) is { } tie)
-        {
-            Text(tie);
+            case ID.ATT_DMG_BLOCK:
+                _dmgBlock = value;
+                buffId = data.NameComponent;
+                stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref buffId, BuffType.Addition);
+                break;
+            case ID.ATT_DMG_BOOST:
+                _dmgBoost = value;
+                stats.AddDamageBoost(_dmgBoost);
+                hero.NormalAttackType = data.IsMagic ? DamageType.Magic : DamageType.Physic;
+                modifyPhysicAttack = true;
+                break;
+            case ID.ATT_ATTACK_SPEED_BOOST:
+                _attackSpeedBonus = value;
+                stats.AttackSpeed.Buff(_attackSpeedBonus / 100f, ref _atkSpeedBuffBySkillID, BuffType.Addition);
+                break;
+            case ID.ATT_STUN_DURATION:
+                _stunDuration = value;
+                stats.ChangeStunDuration(_stunDuration);
+                break;
+            case ID.ATT_STUN_CHANCE:
+                _stunChance = value;
+                hero.addStunChance(_stunChance, STUN_CHANCE_ID);
+                break;
+            case ID.ATT_MOVE_SPEED_BOOST:
+                _moveSpeedBoost = value;
+                hero.TimeScale.Buff(_moveSpeedBoost / 100f, ref _moveSpeedBuffBySkillID, BuffType.Addition);
+                break;
+            case ID.ATT_DODGE_CHANCE:
+                _dodgeChance = value;
+                buffId = data.NameComponent;
+                stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref buffId, BuffType.Multiplication);
+                break;
+            case ID.ATT_HP_REGEN:
+                _hpRegen = value;
+                hero.AddHpRegen(_hpRegen);
+                break;
+            case ID.ATT_MP_REGEN:
+                _manaRegen = value;
+                hero.addMPRegen(_manaRegen);
+                break;
+            case ID.ATT_CRIT_CHANCE:
+                _critChance = value;
+                stats.AddCritChance(_critChance);
+                break;
+            case ID.ATT_LIFE_STEAL:
+                _lifeSteal = value;
+                stats.LifeSteal += _lifeSteal;
+                break;
+            case ID.ATT_REFLECT_CHANCE:
+                _reflectChance = value;
+                stats.AddReflectChance(_reflectChance);
+                break;
+            case ID.ATT_COIN_MULTIPLIER:
+                _coinMultiplier = value;
+                DropsManager.Instance.CoinMultiplier += _coinMultiplier;
+                break;
+            case ID.ATT_XP_MULTIPLIER:
+                _xpMultiplier = value;
+                stats.XPMultiplier += _xpMultiplier;
+                break;
+            case ID.ATT_SKILL_SPEED:
+                _cooldownIncrease = value;
+                stats.CooldownDecrease += _cooldownIncrease;
+                break;
+            // The root chance is read by the arrows themselves: only its text shows here.
         }
     }
 

@@ -7,13 +7,13 @@ using Morlisk.Config;
 /// <summary>The boosts a passive skill gives its caster, their texts, and taking them back when the skill goes.</summary>
 public partial class SkillBehavior
 {
-    // The boost attributes in the order their texts are shown again.
-    private static readonly int[] ShowBoostOrder =
+    // The boost attributes in the order they are given and their texts shown; the flat damage bonus has no text.
+    private static readonly int[] BoostOrder =
     {
-        ID.ATT_DMG_BLOCK, ID.ATT_DMG_BOOST, ID.ATT_THUNDER_CHANCE, ID.ATT_ATTACK_SPEED, ID.ATT_STUN_DURATION, ID.ATT_STUN_CHANCE,
-        ID.ATT_MOVE_SPEED_BOOST, ID.ATT_DODGE_CHANCE, ID.ATT_HP_REGEN, ID.ATT_MP_REGEN, ID.ATT_CRIT_CHANCE, ID.ATT_LIFE_STEAL,
-        ID.ATT_REFLECT_CHANCE, ID.ATT_COIN_MULTIPLIER, ID.ATT_XP_MULTIPLIER, ID.ATT_SKILL_SPEED, ID.ATT_ROOT_TIE_CHANCE,
-        ID.ATT_POISON_CHANCE,
+        ID.ATT_DMG_BLOCK, ID.ATT_DMG_BOOST, ID.ATT_THUNDER_CHANCE, ID.ATT_DMG_BONUS, ID.ATT_ATTACK_SPEED, ID.ATT_STUN_DURATION,
+        ID.ATT_STUN_CHANCE, ID.ATT_MOVE_SPEED_BOOST, ID.ATT_DODGE_CHANCE, ID.ATT_HP_REGEN, ID.ATT_MP_REGEN, ID.ATT_CRIT_CHANCE,
+        ID.ATT_LIFE_STEAL, ID.ATT_REFLECT_CHANCE, ID.ATT_COIN_MULTIPLIER, ID.ATT_XP_MULTIPLIER, ID.ATT_SKILL_SPEED,
+        ID.ATT_ROOT_TIE_CHANCE, ID.ATT_POISON_CHANCE,
     };
 
     private string BuffIdOfClass => Data?.NameComponent ?? GetType().Name;
@@ -26,121 +26,93 @@ public partial class SkillBehavior
             return;
         }
         Skill data = Data;
-        global::Hero.Characters.Heroes.Hero stats = hero.Character;
-        int level = data.Level;
-        if (data.Item(ID.ATT_DMG_BLOCK) is { } block)
+        foreach (int id in BoostOrder)
         {
-            _dmgBlock = ValueAt(block, level);
-            string id = BuffIdOfClass;
-            stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref id, BuffType.Addition);
-            if (_dmgBlock > 0f)
+            if (data.Item(id) is not { } attribute)
             {
-                BonusText(block, ID.ATT_DMG_BLOCK);
+                continue;
             }
+            Give(hero, id, ValueAt(attribute, data.Level), data.IsMagic);
+            BoostText(attribute, id, data.Level);
         }
-        if (data.Item(ID.ATT_DMG_BOOST) is { } boost)
+    }
+
+    // Gives the caster one boost at its value and keeps what was given, so that it can be taken back.
+    private void Give(HeroController hero, int id, float value, bool isMagic)
+    {
+        global::Hero.Characters.Heroes.Hero stats = hero.Character;
+        string buffId;
+        switch (id)
         {
-            _dmgBoost = ValueAt(boost, level);
-            stats.AddDamageBoost(_dmgBoost);
-            hero.NormalAttackType = data.IsMagic ? DamageType.Magic : DamageType.Physic;
-            modifyPhysicAttack = true;
-            BonusText(boost, ID.ATT_DMG_BOOST);
-        }
-        if (data.Item(ID.ATT_THUNDER_CHANCE) is { } thunder)
-        {
-            BonusText(thunder, ID.ATT_THUNDER_CHANCE);
-        }
-        if (data.Item(ID.ATT_DMG_BONUS) is { } bonus)
-        {
-            _dmgBonus = (int)ValueAt(bonus, level);
-            hero.AddDmgBonus(_dmgBonus);
-        }
-        if (data.Item(ID.ATT_ATTACK_SPEED) is { } speed)
-        {
-            _attackSpeedBonus = ValueAt(speed, level);
-            stats.AttackSpeed.Buff(_attackSpeedBonus, ref _atkSpeedBuffBySkillID, BuffType.Addition);
-            BonusText(speed, ID.ATT_ATTACK_SPEED_BOOST);
-        }
-        if (data.Item(ID.ATT_STUN_DURATION) is { } stunDuration)
-        {
-            _stunDuration = ValueAt(stunDuration, level);
-            stats.ChangeStunDuration(_stunDuration);
-            BonusText(stunDuration, ID.ATT_STUN_DURATION);
-        }
-        if (data.Item(ID.ATT_STUN_CHANCE) is { } stunChance)
-        {
-            _stunChance = ValueAt(stunChance, level);
-            hero.addStunChance(_stunChance, SKILL_STUN_CHANCE_ID);
-            BonusText(stunChance, ID.ATT_STUN_CHANCE);
-        }
-        if (data.Item(ID.ATT_MOVE_SPEED_BOOST) is { } move)
-        {
-            _moveSpeedBoost = ValueAt(move, level) / 100f;
-            stats.MoveSpeed.Buff(_moveSpeedBoost, ref _moveSpeedBuffBySkillID, BuffType.Multiplication);
-            BonusText(move, ID.ATT_MOVE_SPEED_BOOST);
-        }
-        if (data.Item(ID.ATT_DODGE_CHANCE) is { } dodge)
-        {
-            _dodgeChance = ValueAt(dodge, level);
-            string id = BuffIdOfClass;
-            stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref id, BuffType.Multiplication);
-            BonusText(dodge, ID.ATT_DODGE_CHANCE);
-        }
-        if (data.Item(ID.ATT_HP_REGEN) is { } hpRegen)
-        {
-            _hpRegen = ValueAt(hpRegen, level);
-            hero.AddHpRegen(_hpRegen);
-            BonusText(hpRegen, ID.ATT_HP_REGEN);
-        }
-        if (data.Item(ID.ATT_MP_REGEN) is { } mpRegen)
-        {
-            _manaRegen = ValueAt(mpRegen, level);
-            hero.addMPRegen(_manaRegen);
-            BonusText(mpRegen, ID.ATT_MP_REGEN);
-        }
-        if (data.Item(ID.ATT_CRIT_CHANCE) is { } crit)
-        {
-            _critChance = ValueAt(crit, level);
-            stats.AddCritChance(_critChance);
-            BonusText(crit, ID.ATT_CRIT_CHANCE);
-        }
-        if (data.Item(ID.ATT_LIFE_STEAL) is { } steal)
-        {
-            _lifeSteal = ValueAt(steal, level);
-            stats.LifeSteal += _lifeSteal;
-            BonusText(steal, ID.ATT_LIFE_STEAL);
-        }
-        if (data.Item(ID.ATT_REFLECT_CHANCE) is { } reflect)
-        {
-            _reflectChance = ValueAt(reflect, level);
-            stats.AddReflectChance(_reflectChance);
-            BonusText(reflect, ID.ATT_REFLECT_CHANCE);
-        }
-        if (data.Item(ID.ATT_COIN_MULTIPLIER) is { } coin)
-        {
-            _coinMultiplier = ValueAt(coin, level);
-            DropsManager.Instance.CoinMultiplier += _coinMultiplier;
-            BonusText(coin, ID.ATT_COIN_MULTIPLIER);
-        }
-        if (data.Item(ID.ATT_XP_MULTIPLIER) is { } xp)
-        {
-            _xpMultiplier = ValueAt(xp, level);
-            stats.XPMultiplier += _xpMultiplier;
-            BonusText(xp, ID.ATT_XP_MULTIPLIER);
-        }
-        if (data.Item(ID.ATT_SKILL_SPEED) is { } cooldown)
-        {
-            _cooldownIncrease = ValueAt(cooldown, level);
-            stats.CooldownDecrease += _cooldownIncrease;
-            BonusText(cooldown, ID.ATT_SKILL_SPEED);
-        }
-        if (data.Item(ID.ATT_ROOT_TIE_CHANCE) is { } tie)
-        {
-            BonusText(tie, ID.ATT_ROOT_TIE_CHANCE);
-        }
-        if (data.Item(ID.ATT_POISON_CHANCE) is { } poison)
-        {
-            BonusText(poison, ID.ATT_POISON_CHANCE);
+            case ID.ATT_DMG_BLOCK:
+                _dmgBlock = value;
+                buffId = BuffIdOfClass;
+                stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref buffId, BuffType.Addition);
+                break;
+            case ID.ATT_DMG_BOOST:
+                _dmgBoost = value;
+                stats.AddDamageBoost(_dmgBoost);
+                hero.NormalAttackType = isMagic ? DamageType.Magic : DamageType.Physic;
+                modifyPhysicAttack = true;
+                break;
+            case ID.ATT_DMG_BONUS:
+                _dmgBonus = (int)value;
+                hero.AddDmgBonus(_dmgBonus);
+                break;
+            case ID.ATT_ATTACK_SPEED:
+                _attackSpeedBonus = value;
+                stats.AttackSpeed.Buff(_attackSpeedBonus, ref _atkSpeedBuffBySkillID, BuffType.Addition);
+                break;
+            case ID.ATT_STUN_DURATION:
+                _stunDuration = value;
+                stats.ChangeStunDuration(_stunDuration);
+                break;
+            case ID.ATT_STUN_CHANCE:
+                _stunChance = value;
+                hero.addStunChance(_stunChance, SKILL_STUN_CHANCE_ID);
+                break;
+            case ID.ATT_MOVE_SPEED_BOOST:
+                _moveSpeedBoost = value / 100f;
+                stats.MoveSpeed.Buff(_moveSpeedBoost, ref _moveSpeedBuffBySkillID, BuffType.Multiplication);
+                break;
+            case ID.ATT_DODGE_CHANCE:
+                _dodgeChance = value;
+                buffId = BuffIdOfClass;
+                stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref buffId, BuffType.Multiplication);
+                break;
+            case ID.ATT_HP_REGEN:
+                _hpRegen = value;
+                hero.AddHpRegen(_hpRegen);
+                break;
+            case ID.ATT_MP_REGEN:
+                _manaRegen = value;
+                hero.addMPRegen(_manaRegen);
+                break;
+            case ID.ATT_CRIT_CHANCE:
+                _critChance = value;
+                stats.AddCritChance(_critChance);
+                break;
+            case ID.ATT_LIFE_STEAL:
+                _lifeSteal = value;
+                stats.LifeSteal += _lifeSteal;
+                break;
+            case ID.ATT_REFLECT_CHANCE:
+                _reflectChance = value;
+                stats.AddReflectChance(_reflectChance);
+                break;
+            case ID.ATT_COIN_MULTIPLIER:
+                _coinMultiplier = value;
+                DropsManager.Instance.CoinMultiplier += _coinMultiplier;
+                break;
+            case ID.ATT_XP_MULTIPLIER:
+                _xpMultiplier = value;
+                stats.XPMultiplier += _xpMultiplier;
+                break;
+            case ID.ATT_SKILL_SPEED:
+                _cooldownIncrease = value;
+                stats.CooldownDecrease += _cooldownIncrease;
+                break;
+            // Thunder, root and poison chances are read by the attacks themselves: only their texts show here.
         }
     }
 
@@ -151,18 +123,23 @@ public partial class SkillBehavior
         {
             return;
         }
-        foreach (int id in ShowBoostOrder)
+        foreach (int id in BoostOrder)
         {
-            if (Data.Item(id) is not { } attribute)
+            if (Data.Item(id) is { } attribute)
             {
-                continue;
+                BoostText(attribute, id, Data.Level);
             }
-            if (id == ID.ATT_DMG_BLOCK && ValueAt(attribute, Data.Level) <= 0f)
-            {
-                continue;
-            }
-            BonusText(attribute, id == ID.ATT_ATTACK_SPEED ? ID.ATT_ATTACK_SPEED_BOOST : id);
         }
+    }
+
+    // The text of one boost: none for the flat damage bonus, nor for a block of nothing.
+    private void BoostText(global::Attribute attribute, int id, int level)
+    {
+        if (id == ID.ATT_DMG_BONUS || (id == ID.ATT_DMG_BLOCK && ValueAt(attribute, level) <= 0f))
+        {
+            return;
+        }
+        BonusText(attribute, id == ID.ATT_ATTACK_SPEED ? ID.ATT_ATTACK_SPEED_BOOST : id);
     }
 
     /// <summary>"{0} +{1}": the attribute's name and its value at the skill's level, in the colour of the colour id.</summary>

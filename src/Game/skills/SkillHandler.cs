@@ -27,6 +27,32 @@ public class SkillHandler : Component
         public Sprite[]? SpritePending;
         public Image? iconImage;
         public bool isInit;
+
+        /// <summary>Turns the button on or off; true when it changed, so that the icon is tinted again.</summary>
+        public readonly bool TurnButton(bool on)
+        {
+            if (!isInit || button is not { } b || b.interactable == on)
+            {
+                return false;
+            }
+            b.interactable = on;
+            return true;
+        }
+
+        /// <summary>Tints the icon in the pending or normal colour, at the button's disabled alpha while the button is off.</summary>
+        public readonly void TintIcon(bool pending)
+        {
+            if (!isInit || iconImage == null)
+            {
+                return;
+            }
+            Color c = Util.skillIconColor(pending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
+            if (button != null && !button.interactable)
+            {
+                c = new Color(c.r, c.g, c.b, button.colors.disabledColor.a);
+            }
+            iconImage.color = c;
+        }
     }
 
     [NonSerialized]
@@ -105,9 +131,8 @@ public class SkillHandler : Component
         set
         {
             _interactable = value;
-            if (uiHandler.isInit && uiHandler.button is { } button && button.interactable != value)
+            if (uiHandler.TurnButton(value))
             {
-                button.interactable = value;
                 UpdateIconColor(false);
             }
         }
@@ -161,12 +186,11 @@ public class SkillHandler : Component
 
     public void UpdateIconColor(bool pPending)
     {
-        if (!uiHandler.isInit || uiHandler.iconImage is not { } icon || uiHandler.button is not { } button)
+        // A handler not bound to a button keeps its icon as it is.
+        if (uiHandler.button is not null)
         {
-            return;
+            uiHandler.TintIcon(pPending);
         }
-        Color c = Util.skillIconColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
-        icon.color = button.interactable ? c : new Color(c.r, c.g, c.b, button.colors.disabledColor.a);
     }
 
     public void EnablePending(int idx)

@@ -27,6 +27,26 @@ public static class SkillKit
 
     public static void Sound(int id, float volume) => SoundManager.getInstance().playSound(id, volume);
 
+    /// <summary>One of the hero's two jump shouts, chosen by a coin toss; nothing for a fighter that is not a hero.</summary>
+    public static void JumpSound(HeroController? hero)
+    {
+        if (hero?.Attack is HeroAttackController attack)
+        {
+            Sound(Randomize.RandomBool() ? attack.sJump1ID : attack.sJump2ID);
+        }
+    }
+
+    /// <summary>Makes the skill hit enemies when its template names no tags.</summary>
+    public static List<string> EnemiesWhenUnset(List<string>? tags)
+    {
+        tags ??= new List<string>();
+        if (tags.Count == 0)
+        {
+            tags.Add("Enemy");
+        }
+        return tags;
+    }
+
     /// <summary>Sets a bullet's side from its caster: heroes hit enemies, enemy heroes hit heroes, others keep the template's.</summary>
     public static void SetSide(BulletController bullet, HeroController? caster)
     {
@@ -122,6 +142,44 @@ public static class SkillKit
                 c.enabled = on;
                 break;
         }
+    }
+
+    /// <summary>Turns both areas of a skill off or on.</summary>
+    public static void Enable(Component? first, Component? second, bool on)
+    {
+        Enable(first, on);
+        Enable(second, on);
+    }
+
+    /// <summary>Turns both areas off and on again, so that fighters standing in them are touched afresh.</summary>
+    public static void Retrigger(Component? first, Component? second)
+    {
+        Enable(first, second, false);
+        Enable(first, second, true);
+    }
+
+    public static void DestroyAreas(Component? first, Component? second)
+    {
+        DestroyArea(first);
+        DestroyArea(second);
+    }
+
+    /// <summary>
+    /// Where along x a strike lands: the ellipse's centre, else the box's left edge (offsets scaled by the skill's facing);
+    /// none when neither area is alive.
+    /// </summary>
+    public static float? StrikeX(Transform skill, EllipseCollider2D? ellipse, BoxCollider? box)
+    {
+        float sx = skill.lossyScale.X;
+        if (ellipse is not null && !ellipse.IsDestroyed)
+        {
+            return skill.position.X + ellipse.Collider.offset.X * sx;
+        }
+        if (box is not null && !box.IsDestroyed)
+        {
+            return skill.position.X + box.offset.X * sx - box.size.X / 2f;
+        }
+        return null;
     }
 
     public static bool IsEnabled(Component? area) => area switch

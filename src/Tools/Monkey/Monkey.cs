@@ -57,6 +57,7 @@ public sealed class Monkey
     private readonly bool lateSave;
     private readonly TextWriter output;
     private readonly HashSet<string> shownTraces = new();
+    private readonly SortedSet<string> reached = new(StringComparer.Ordinal);
     private readonly IPlayHost host;
     private int step;
     private bool foughtOnAuto;
@@ -84,6 +85,12 @@ public sealed class Monkey
     public int Stuck { get; private set; }
 
     /// <summary>
+    /// Every menu screen, popup and kind of battle the random input was on after one of its steps ("screen SHOP",
+    /// "popup ArenaScene", "battle Dungeon"): the way home's own taps are left out, so this shows where play got to.
+    /// </summary>
+    public IReadOnlyCollection<string> Reached => reached;
+
+    /// <summary>
     /// Plays steps <paramref name="first"/> to <paramref name="last"/> on a game just started over its saves (the late
     /// save is made first when asked). Ends early when the game quits (Escape on the hub, an exit button) or got stuck:
     /// the game keeps singletons, so a new start is a new process.
@@ -99,6 +106,7 @@ public sealed class Monkey
             {
                 Act();
                 Steps++;
+                NoteWhere();
                 if (checkEvery > 0 && step % checkEvery == 0 && !CheckHome())
                 {
                     return MonkeyEnd.Stuck;
@@ -108,7 +116,11 @@ public sealed class Monkey
         }
         catch (GameQuit)
         {
-            Steps++;
+            // A quit in the check after a step leaves that step counted already.
+            if (Steps < step - first + 1)
+            {
+                Steps++;
+            }
             return MonkeyEnd.Quit;
         }
         finally
@@ -141,6 +153,35 @@ public sealed class Monkey
         return string.Join('\n', lines, 0, Math.Min(count, lines.Length));
     }
 
+    private void NoteWhere()
+    {
+        // Under the loading screen the screen id is the one the menu starts from, not one a player sees.
+        if (SceneManager.instance is { } screens && !(CanvasPopupManager.instance?.isShowingLoadingPopup() ?? false))
+        {
+            reached.Add("screen " + screens.CurrentScene);
+        }
+        if (CanvasPopupManager.instance?.CurrentPopup is { } popup && popup != null)
+        {
+            reached.Add("popup " + popup.gameObject.Name);
+        }
+        if (GameManager.Existing is not null)
+        {
+            reached.Add("battle " + BattleKind(GameManager.CurrentGameMode));
+        }
+    }
+
+    private static string BattleKind(int mode) => mode switch
+    {
+        GameManager.GAME_MODE_TUTORIAL => "Tutorial",
+        GameManager.GAME_MODE_NORMAL => "Campaign",
+        GameManager.GAME_MODE_WORLD_BOSS => "WorldBoss",
+        GameManager.GAME_MODE_BOSS_RAID => "BossRaid",
+        GameManager.GAME_MODE_ARENA => "Arena",
+        GameManager.GAME_MODE_PVP => "PvP",
+        GameManager.GAME_MODE_DUNGEON => "Dungeon",
+        _ => "mode " + mode.ToString(CultureInfo.InvariantCulture),
+    };
+
     // ---- start and restart ------------------------------------------------------------------------------------
 
     private void Start(bool makeLateSave)
@@ -148,25 +189,8 @@ public sealed class Monkey
         RunUntil(GameData.isDataReady, "the game's data did not load");
         if (makeLateSave)
         {
-            Setup("past-tutorial");
-            if (ScriptSetups.TryGet("chapter-1-done", out _))
-            {
-                Setup("chapter-1-done");
-            }
-            else
-            {
-                RunUntil(LateSave.Apply, "the late save could not be made");
-            }
+            RunUntil(LateSave.Apply, "the late save could not be made");
         }
-    }
-
-    private void Setup(string name)
-    {
-        if (!ScriptSetups.TryGet(name, out Func<bool> apply))
-        {
-            throw new InvalidOperationException($"the game offers no setup \"{name}\"");
-        }
-        RunUntil(apply, $"the setup {name} could not be applied");
     }
 
     private void RunUntil(Func<bool> condition, string failure)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
@@ -44,7 +45,7 @@ public sealed class MonkeyCommand : IDevCommand
 
     private static readonly Option<bool> Late = new("--late-save")
     {
-        Description = "Start past the tutorial with the first chapter won, gold, gems and a levelled hero",
+        Description = "Start past the tutorial with the first three chapters won (the events open), a levelled party, gold and gems",
     };
 
     private static readonly Option<bool> Window = new("--window") { Description = "Run in the real window instead of headless" };
@@ -96,11 +97,12 @@ public sealed class MonkeyCommand : IDevCommand
         int errors = 0;
         int stuck = 0;
         int starts = 0;
+        SortedSet<string> reached = new(StringComparer.Ordinal);
         try
         {
             for (int next = 1; next <= s.Steps; starts++)
             {
-                Totals? t = RunChild(s, next, starts, data);
+                Totals? t = RunChild(s, next, starts, data, reached);
                 if (t is null)
                 {
                     // The process ended without its totals: a crash, which the lines above it show.
@@ -121,6 +123,7 @@ public sealed class MonkeyCommand : IDevCommand
                 Directory.Delete(data, recursive: true);
             }
         }
+        Console.WriteLine($"reached: {string.Join(", ", reached)}");
         Console.WriteLine($"monkey seed {s.Seed}{(s.Late ? " late" : string.Empty)}: {steps} steps, {starts} starts of the game, "
             + $"{watch.Elapsed.TotalSeconds:0.0}s");
         Console.WriteLine($"{{\"steps\":{steps},\"errors\":{errors},\"stuck\":{stuck}}}");
@@ -130,7 +133,7 @@ public sealed class MonkeyCommand : IDevCommand
     private readonly record struct Totals(int Steps, int Errors, int Stuck, int Last);
 
     // Runs one start and passes its lines through, all but the last: its totals.
-    private static Totals? RunChild(Settings s, int from, int start, string data)
+    private static Totals? RunChild(Settings s, int from, int start, string data, SortedSet<string> reached)
     {
         string process = Environment.ProcessPath ?? throw new InvalidOperationException("the tool's own path is unknown");
         ProcessStartInfo info = new(process) { UseShellExecute = false, RedirectStandardOutput = true };
@@ -174,6 +177,10 @@ public sealed class MonkeyCommand : IDevCommand
                 JsonElement r = doc.RootElement;
                 totals = new Totals(r.GetProperty("steps").GetInt32(), r.GetProperty("errors").GetInt32(), r.GetProperty("stuck").GetInt32(),
                     r.GetProperty("last").GetInt32());
+                foreach (JsonElement where in r.GetProperty("reached").EnumerateArray())
+                {
+                    reached.Add(where.GetString()!);
+                }
                 continue;
             }
             Console.WriteLine(line);
@@ -193,6 +200,12 @@ public sealed class MonkeyCommand : IDevCommand
         // store is let go of after the game's quit has written its last save.
         using FilePreferenceStore store = FilePreferenceStore.Open(data);
         Prefs.Store = store;
+        // The services and the game server of the desktop game, over the same data folder, so the events, the shop's
+        // confirmations and the rewarded videos are those a player meets. Headless, the server answers each request on
+        // the spot, so a seed plays the same way on a busy machine as on an idle one.
+        Desktop.Services.DesktopServices.Install(data);
+        using morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
+        Http.Client = s.Window ? server : new PlayServerClient(server);
         IPlayHost host;
         try
         {
@@ -216,7 +229,8 @@ public sealed class MonkeyCommand : IDevCommand
         {
             Console.WriteLine($"  the game {(end == Monkey.MonkeyEnd.Quit ? "quit" : "was stuck")} at step {monkey.LastStep}; it starts again on its saves");
         }
-        Console.WriteLine($"{{\"steps\":{monkey.Steps},\"errors\":{monkey.Errors},\"stuck\":{monkey.Stuck},\"last\":{monkey.LastStep}}}");
+        string where = JsonSerializer.Serialize(monkey.Reached);
+        Console.WriteLine($"{{\"steps\":{monkey.Steps},\"errors\":{monkey.Errors},\"stuck\":{monkey.Stuck},\"last\":{monkey.LastStep},\"reached\":{where}}}");
         return 0;
     }
 }

@@ -19,6 +19,29 @@ public sealed class ShapePlacementTests
         return box;
     }
 
+    // A 1 x 1 box at the origin against a 0.25 x 0.25 box: unturned boxes meet exactly when their bounds do (touching
+    // counts), while a turned box whose bounds reach the other may still miss it.
+    [Theory]
+    [InlineData(0f, 0.625f, 0f, true, true)]
+    [InlineData(0f, 0.625001f, 0f, false, false)]
+    [InlineData(0f, 0.625f, -0.625f, true, true)]
+    [InlineData(90f, 0.6f, 0.6f, true, true)]
+    [InlineData(180f, -0.6f, 0.6f, true, true)]
+    [InlineData(45f, 0.6f, 0.6f, true, false)]
+    [InlineData(45f, 0.75f, 0f, true, true)]
+    [InlineData(30f, 0.65f, 0.65f, true, false)]
+    public void BoxesMeetByTheirShapesNotOnlyTheirBounds(float rotation, float x, float y, bool boundsMeet, bool meet)
+    {
+        World world = new();
+        BoxCollider big = BoxAt(Vector2.Zero, Vector2.One, rotation: rotation);
+        BoxCollider small = BoxAt(new Vector2(x, y), new Vector2(0.25f, 0.25f));
+        Assert.Equal(boundsMeet, ShapeTests.BoundsMeet(big.bounds, small.bounds));
+        Assert.Equal(meet, big.Overlaps(small));
+        Assert.Equal(meet, small.Overlaps(big));
+        world.Frame();
+        Assert.Equal(meet ? 1 : 0, world.GetService<PhysicsSystem>().ContactCount);
+    }
+
     // A 1 x 1 box offset by (2, 0): where its centre lands for each placement of its object.
     [Theory]
     [InlineData(1f, 0f, 2f, 0f)]

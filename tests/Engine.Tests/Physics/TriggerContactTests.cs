@@ -256,6 +256,46 @@ public sealed class TriggerContactTests
         }
     }
 
+    /// <summary>On its first enter, gives its object a second listener, as sensors do to what they touch.</summary>
+    private sealed class Recruiter : Component
+    {
+        public List<string> Log = null!;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Log.Add($"enter {Name}>{other.Name}");
+            if (GetComponent<ContactLog>() is null)
+            {
+                gameObject.AddComponent(new ContactLog { Log = Log });
+            }
+        }
+
+        protected internal override void OnTriggerStay(Collider other) => Log.Add($"recruiter stay {Name}>{other.Name}");
+    }
+
+    [Fact]
+    public void ListenersAddedOrRemovedHearFromTheNextContactOn()
+    {
+        World world = new();
+        List<string> log = new();
+        Box("hero", log, Vector2.Zero, Vector2.One);
+        GameObject sensor = new("sensor");
+        sensor.AddComponent<BoxCollider>();
+        sensor.AddComponent(new Recruiter { Log = log });
+        world.Frame();
+        // The listener added during the enter does not hear that enter, nor is it called twice.
+        Assert.Equal(new[] { "enter hero>sensor", "enter sensor>hero" }, log);
+
+        log.Clear();
+        world.Frame();
+        Assert.Equal(new[] { "stay hero>sensor", "recruiter stay sensor>hero", "stay sensor>hero" }, log);
+
+        log.Clear();
+        GameObject.DestroyImmediate(sensor.GetComponent<Recruiter>()!);
+        world.Frame();
+        Assert.Equal(new[] { "stay hero>sensor", "stay sensor>hero" }, log);
+    }
+
     [Fact]
     public void TwoHundredTriggersFindEveryOverlappingPairOnce()
     {

@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Reflection;
 using Hero.Characters;
 using Hero.Characters.Enemies;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
+using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
 using Tarnhollow.Game.Tests.Data;
@@ -211,5 +213,43 @@ public sealed class ChapterFourBossSkillTests
             Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
             Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
         }
+    }
+
+    // Every cast of a giant's skill puts the skill's event listener on the giant's skeleton; a skill object that is
+    // destroyed must take it off, or the skeleton keeps calling into a dead skill.
+    [Theory]
+    [InlineData(0)] // the long hand
+    [InlineData(1)] // the whirlwind
+    [InlineData(2)] // the boomerang
+    [InlineData(3)] // the sky fall
+    [InlineData(4)] // the thorn ravage
+    public void A_destroyed_forest_giant_skill_leaves_no_listener_on_the_giants_skeleton(int index)
+    {
+        (E17E18Fixture fx, TestHero _, BossController boss) = Fight("e45", "ENEMY_ID_45", 2.5f, withEffects: false);
+        using (fx)
+        {
+            BossBehavioursController brain = boss.Behaviours!;
+            EnemySkillBehavior skill = brain.SkillBehaviors[index]!;
+            AnimationState state = boss.Animation!.AnimationState!;
+            skill.Init(brain.Skills[index], null, boss);
+            Assert.Contains(skill, Listeners(state));
+
+            GameObject.DestroyImmediate(skill.gameObject);
+            Assert.DoesNotContain(skill, Listeners(state));
+        }
+    }
+
+    private static List<object?> Listeners(AnimationState state)
+    {
+        FieldInfo field = typeof(AnimationState).GetField(nameof(AnimationState.Event), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        List<object?> targets = new();
+        if (field.GetValue(state) is Delegate listeners)
+        {
+            foreach (Delegate d in listeners.GetInvocationList())
+            {
+                targets.Add(d.Target);
+            }
+        }
+        return targets;
     }
 }

@@ -17,6 +17,8 @@ public sealed class GroundAreaTests : IDisposable
     {
         // The depth factor of the ground ellipses, as the shipped configuration sets it.
         Morlisk.Config.Config.values![Morlisk.Config.ID.CONFIG_RATIO_ELLIPSE] = 2;
+        // Fires left burning by battles run before this class would count among the areas here.
+        DamageOverTimeArea.AllBurningAreas.Clear();
     }
 
     public void Dispose()
@@ -163,10 +165,20 @@ public sealed class GroundAreaTests : IDisposable
         Assert.InRange(Lost(hero), 53, 67);
     }
 
-    [Fact]
-    public void APriorityAreaGivesItsOwnDamageAndFlagsInsideItsBoundsOnly()
+    // The big breath fire keeps a priority hit's flags until the override is cleared; the wall and the spreading fire
+    // give their own flags back at the next target outside.
+    [Theory]
+    [InlineData(nameof(BurningAreaBigV2), false)]
+    [InlineData(nameof(BurningAreaV2), false)]
+    [InlineData(nameof(BurningAreaBig), true)]
+    public void APriorityAreaGivesItsOwnDamageAndFlagsInsideItsBoundsOnly(string kind, bool flagsStayOutside)
     {
-        BurningAreaBigV2 fire = Area<BurningAreaBigV2>("Breath", AreaShape.Ellipse, new Vector2(2f, 1f), 0f, false);
+        PriorityBurningArea fire = kind switch
+        {
+            nameof(BurningAreaBigV2) => Area<BurningAreaBigV2>("Breath", AreaShape.Ellipse, new Vector2(2f, 1f), 0f, false),
+            nameof(BurningAreaV2) => Area<BurningAreaV2>("Wall", AreaShape.Box, new Vector2(2f, 1f), 0f, false),
+            _ => Area<BurningAreaBig>("Ground", AreaShape.Ellipse, new Vector2(2f, 1f), 0f, false),
+        };
         fire.SetPriorityArea(new PriorityDamageArea
         {
             bounds = new Rect(-1f, -1f, 2f, 2f),
@@ -179,6 +191,9 @@ public sealed class GroundAreaTests : IDisposable
         Assert.Equal(25f, fire.GetDamage(inside).Value);
         Assert.True(fire.ignoreBackOff);
         Assert.Equal(0f, fire.GetDamage(outside).Value);
+        Assert.Equal(flagsStayOutside, fire.ignoreBackOff);
+        fire.SetPriorityArea(null);
         Assert.False(fire.ignoreBackOff);
+        Assert.Equal(0f, fire.GetDamage(inside).Value);
     }
 }

@@ -137,6 +137,45 @@ public sealed class SkillCastTests : IDisposable
         Assert.Equal(crit, hero.Character.CriticalChance, 3);
     }
 
+    // Each boost a passive card may carry, with the figure it moves on the hero (the figures this test hero has a value for).
+    public static TheoryData<int, string> Boosts => new()
+    {
+        { ID.ATT_DMG_BOOST, "damage boost" }, { ID.ATT_ATTACK_SPEED, "attack speed" }, { ID.ATT_STUN_DURATION, "stun duration" },
+        { ID.ATT_HP_REGEN, "HP regeneration" }, { ID.ATT_MP_REGEN, "MP regeneration" }, { ID.ATT_CRIT_CHANCE, "critical chance" },
+        { ID.ATT_LIFE_STEAL, "life steal" }, { ID.ATT_XP_MULTIPLIER, "XP multiplier" }, { ID.ATT_SKILL_SPEED, "cooldown decrease" },
+    };
+
+    private static float Figure(global::Hero.Characters.Heroes.Hero stats, string name) => name switch
+    {
+        "damage boost" => stats.DamageBoost,
+        "attack speed" => stats.AttackSpeed.Value,
+        "stun duration" => stats.StunDuration,
+        "HP regeneration" => stats.HPRegen,
+        "MP regeneration" => stats.MPRegen,
+        "critical chance" => stats.CriticalChance,
+        "life steal" => stats.LifeSteal,
+        "XP multiplier" => stats.XPMultiplier,
+        "cooldown decrease" => stats.CooldownDecrease,
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Boosts))]
+    public void EachBoostOfATimedPassiveMovesItsOwnFigureAndIsTakenBackWhenItsTimeIsUp(int boost, string figure)
+    {
+        Skill buff = fx.Record("TestBuff",
+            extra: new[] { new global::Attribute(ID.ATT_DURATION, 1, 2f, 0, 1), new global::Attribute(boost, 1, 12f, 0, 1) });
+        HeroController hero = fx.Hero(100, buff);
+        float before = Figure(hero.Character, figure);
+        Only(hero).Active();
+        fx.Seconds(1f);
+        Assert.NotNull(Behaviour<TestBuff>(hero));
+        Assert.NotEqual(before, Figure(hero.Character, figure), 3);
+        fx.Seconds(2.5f);
+        Assert.Null(Behaviour<TestBuff>(hero));
+        Assert.Equal(before, Figure(hero.Character, figure), 3);
+    }
+
     [Fact]
     public void ARecastOfALivingPassiveRefreshesTheOneComponentWithoutAddingItsBoostTwice()
     {

@@ -280,6 +280,16 @@ public partial class GameManager : Component
                     popups.onBackKey();
                 }
             }
+            else if (currentState is GameState.VICTORY or GameState.DEFEAT)
+            {
+                // The battle is over and nothing pauses: the back key declines the offer the end waits on, as its
+                // Skip does; the results themselves are left to their own taps.
+                CanvasPopupManager popups = CanvasPopupManager.Instance;
+                if (popups.CurrentPopup is { } top && top != null && top.gameObject.GetComponent<DoubleGoldRevivePopup>() is not null)
+                {
+                    popups.onBackKey();
+                }
+            }
             else
             {
                 PauseGame();

@@ -96,14 +96,7 @@ public partial class AnimationController
         isFinished = false;
         isPlaying = true;
         startEvent?.Invoke(entry!);
-        if (endEvent is not null)
-        {
-            entry!.End += endEvent;
-        }
-        if (completeEvent is not null)
-        {
-            entry!.Complete += completeEvent;
-        }
+        Listen(entry!, completeEvent, endEvent);
         TrackEntryDelegate onComplete = trackCompleteHandler ??= OnAnimationTrackComplete;
         TrackEntryDelegate onEnd = trackEndHandler ??= OnAnimationTrackEnd;
         entry!.ListenLastToComplete(onComplete);
@@ -189,14 +182,7 @@ public partial class AnimationController
         {
             entry.Start += startEvent;
         }
-        if (endEvent is not null)
-        {
-            entry.End += endEvent;
-        }
-        if (completeEvent is not null)
-        {
-            entry.Complete += completeEvent;
-        }
+        Listen(entry, completeEvent, endEvent);
         TrackEntryDelegate finished = markFinishedHandler ??= MarkFinished;
         entry.Complete += finished;
         entry.End += finished;
@@ -282,6 +268,34 @@ public partial class AnimationController
         while (SkeletonIsPaused())
         {
             yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts the animation afresh on track 0 with the caller's completion and end handlers and records it as the current
+    /// one: the guarded base-track switch of the hero and escort drivers.
+    /// </summary>
+    protected TrackEntry StartBaseTrack(AnimationState state, string name, bool loop, TrackEntryDelegate? completeEvent,
+        TrackEntryDelegate? endEvent)
+    {
+        state.ClearTrack(0);
+        TrackEntry entry = state.SetAnimation(0, name, loop);
+        currentTrack = entry;
+        Listen(entry, completeEvent, endEvent);
+        currentAnimation = name;
+        return entry;
+    }
+
+    /// <summary>Adds the handlers that were given to the entry's completion and end.</summary>
+    protected static void Listen(TrackEntry entry, TrackEntryDelegate? completeEvent, TrackEntryDelegate? endEvent)
+    {
+        if (completeEvent is not null)
+        {
+            entry.Complete += completeEvent;
+        }
+        if (endEvent is not null)
+        {
+            entry.End += endEvent;
         }
     }
 

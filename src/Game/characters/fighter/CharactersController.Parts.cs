@@ -16,6 +16,8 @@ public partial class CharactersController
 {
     public const string GAME_TEXT_BUNDLE = "others/game";
     public const string GAME_TEXT_TEMPLATE = "GameText";
+    public const string HP_FRAME_BUNDLE = "others/miscellaneous";
+    public const string HP_FRAME_TEMPLATE = "HP_Frame";
 
     [NonSerialized]
     protected GameText? _gameText;
@@ -225,6 +227,33 @@ public partial class CharactersController
         {
             speechBubble.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// A copy of the shared health-bar frame two units above the fighter's feet, set up for its side; none when the bundle
+    /// lacks the template or the copy has no bar.
+    /// </summary>
+    protected IHpFrameController? MakeHpFrame(bool isEnemy)
+    {
+        GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(HP_FRAME_BUNDLE, HP_FRAME_TEMPLATE);
+        if (template is null)
+        {
+            return null;
+        }
+        GameObject frame = GameObject.Instantiate(template);
+        frame.transform.SetParent(transform, false);
+        frame.transform.localPosition = new Vector3(0f, 2f, 0f);
+        frame.transform.localScale = Vector3.One;
+        frame.SetActive(true);
+        foreach (Component c in frame.GetComponents<Component>())
+        {
+            if (c is IHpFrameController bar)
+            {
+                bar.InitializeFrame(isEnemy);
+                return bar;
+            }
+        }
+        return null;
     }
 
     /// <summary>Stops a delayed hide and hides the HP bar at once.</summary>

@@ -383,13 +383,10 @@ public partial class MovementController : Component
 
     public virtual bool _MoveHorizontal(float s, float time, bool forceAll)
     {
-        if (!Enable)
+        if (!BeginHorizontalStep(s, time, out float dt))
         {
             return false;
         }
-        float dt = DeltaTime;
-        horizontalMoveSpeed = s;
-        currentHorizontalMoveSpeed = Ramp(currentHorizontalMoveSpeed, s, time, dt);
         float c = currentHorizontalMoveSpeed;
         Vector3 p = transform.position;
         Destination d = Destinations;
@@ -435,13 +432,10 @@ public partial class MovementController : Component
 
     public virtual bool _MoveVertical(float s, float time, bool forceAll)
     {
-        if (!Enable)
+        if (!BeginVerticalStep(s, time, out float dt))
         {
             return false;
         }
-        float dt = DeltaTime;
-        verticalMoveSpeed = s;
-        currentVerticalMoveSpeed = Ramp(currentVerticalMoveSpeed, s, time, dt);
         float c = currentVerticalMoveSpeed;
         Vector3 p = transform.position;
         Destination d = Destinations;
@@ -685,28 +679,68 @@ public partial class MovementController : Component
         {
             yield return null;
         }
-        while (true)
+        while (!FollowStep(destinationPosition, speed, time, onMoving, breakCondition))
         {
-            Vector3 p = transform.position;
-            float dt = Time.deltaTime;
-            if (MathF.Abs(p.X - destinationPosition.X) <= MathF.Abs(horizontalMoveSpeed * dt)
-                && MathF.Abs(p.Y - destinationPosition.Y) <= MathF.Abs(verticalMoveSpeed * dt))
-            {
-                transform.position = new Vector3(destinationPosition.X, destinationPosition.Y, destinationPosition.Y);
-                yield break;
-            }
-            GameManager? manager = GameManager.Existing;
-            if (manager is null || manager.CurrentState != GameState.PAUSE)
-            {
-                _MoveTo(destinationPosition, speed, time, onMoving);
-                if (breakCondition is not null && breakCondition())
-                {
-                    Stop();
-                    yield break;
-                }
-            }
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// One frame of a walk that re-aims at its point every frame: true once there (snapped onto it, depth = y) or once the
+    /// break condition stops the walk. A paused game keeps the walk where it is.
+    /// </summary>
+    protected bool FollowStep(Vector2 destinationPosition, float speed, float time, Action? onMoving, ConditionalDelegate? breakCondition)
+    {
+        Vector3 p = transform.position;
+        float dt = Time.deltaTime;
+        if (MathF.Abs(p.X - destinationPosition.X) <= MathF.Abs(horizontalMoveSpeed * dt)
+            && MathF.Abs(p.Y - destinationPosition.Y) <= MathF.Abs(verticalMoveSpeed * dt))
+        {
+            transform.position = new Vector3(destinationPosition.X, destinationPosition.Y, destinationPosition.Y);
+            return true;
+        }
+        GameManager? manager = GameManager.Existing;
+        if (manager is null || manager.CurrentState != GameState.PAUSE)
+        {
+            _MoveTo(destinationPosition, speed, time, onMoving);
+            if (breakCondition is not null && breakCondition())
+            {
+                Stop();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The start of a horizontal step: false while movement is off; else the target speed is taken, the current speed
+    /// ramped toward it and the frame time handed out.
+    /// </summary>
+    protected bool BeginHorizontalStep(float s, float time, out float dt)
+    {
+        dt = 0f;
+        if (!Enable)
+        {
+            return false;
+        }
+        dt = DeltaTime;
+        horizontalMoveSpeed = s;
+        currentHorizontalMoveSpeed = Ramp(currentHorizontalMoveSpeed, s, time, dt);
+        return true;
+    }
+
+    /// <summary>The start of a vertical step, as <see cref="BeginHorizontalStep"/> for the depth axis.</summary>
+    protected bool BeginVerticalStep(float s, float time, out float dt)
+    {
+        dt = 0f;
+        if (!Enable)
+        {
+            return false;
+        }
+        dt = DeltaTime;
+        verticalMoveSpeed = s;
+        currentVerticalMoveSpeed = Ramp(currentVerticalMoveSpeed, s, time, dt);
+        return true;
     }
 
     /// <summary>The ramp of one axis: from rest it reaches the target after the ramp time at time scale 1.</summary>

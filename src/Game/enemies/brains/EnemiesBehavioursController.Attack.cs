@@ -479,28 +479,7 @@ public partial class EnemiesBehavioursController
         }
         if (usable)
         {
-            SafeZone zone = selectedSafeZone!;
-            if (InSafeZone())
-            {
-                Vector2 p = Position;
-                Rect box = new(p.X - EnemyAIConfig.WAIT_MAX_MOVE_RANGE_X, p.Y + EnemyAIConfig.WAIT_MAX_MOVE_RANGE_Y,
-                    2f * EnemyAIConfig.WAIT_MAX_MOVE_RANGE_X, 2f * EnemyAIConfig.WAIT_MAX_MOVE_RANGE_Y);
-                d = Randomize.RandomPoint(Hero.Utilities.Math.LimitRect(box, r), Vector2.Zero, p, EnemyAIConfig.WAIT_MIN_MOVE_RANGE);
-                if (!zone.InsideEnemies.Contains(this))
-                {
-                    zone.InsideEnemies.Add(this);
-                }
-                zone.ClaimedEnemies.Remove(this);
-            }
-            else
-            {
-                d = Randomize.RandomPoint(r);
-                zone.InsideEnemies.Remove(this);
-                if (!zone.ClaimedEnemies.Contains(this))
-                {
-                    zone.ClaimedEnemies.Add(this);
-                }
-            }
+            d = PickSpotInZone(selectedSafeZone!, r);
         }
         if (d != Position)
         {

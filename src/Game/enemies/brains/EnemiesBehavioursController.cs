@@ -692,31 +692,37 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
         return WalkIntoZone(r);
     }
 
-    private IEnumerator WalkIntoZone(Rect r)
+    /// <summary>
+    /// A spot to head for in the selected zone: inside it already, a short step within the wait range that stays in the
+    /// zone, and the enemy counts as inside; still outside, any point of the zone, and the enemy has claimed it.
+    /// </summary>
+    private Vector2 PickSpotInZone(SafeZone zone, Rect r)
     {
-        SafeZone zone = selectedSafeZone!;
-        Vector2 d;
         if (InSafeZone())
         {
             Vector2 p = Position;
             Rect box = new(p.X - EnemyAIConfig.WAIT_MAX_MOVE_RANGE_X, p.Y + EnemyAIConfig.WAIT_MAX_MOVE_RANGE_Y,
                 2f * EnemyAIConfig.WAIT_MAX_MOVE_RANGE_X, 2f * EnemyAIConfig.WAIT_MAX_MOVE_RANGE_Y);
-            d = Randomize.RandomPoint(Hero.Utilities.Math.LimitRect(box, r), Vector2.Zero, p, EnemyAIConfig.WAIT_MIN_MOVE_RANGE);
+            Vector2 d = Randomize.RandomPoint(Hero.Utilities.Math.LimitRect(box, r), Vector2.Zero, p, EnemyAIConfig.WAIT_MIN_MOVE_RANGE);
             if (!zone.InsideEnemies.Contains(this))
             {
                 zone.InsideEnemies.Add(this);
             }
             zone.ClaimedEnemies.Remove(this);
+            return d;
         }
-        else
+        Vector2 spot = Randomize.RandomPoint(r);
+        zone.InsideEnemies.Remove(this);
+        if (!zone.ClaimedEnemies.Contains(this))
         {
-            d = Randomize.RandomPoint(r);
-            zone.InsideEnemies.Remove(this);
-            if (!zone.ClaimedEnemies.Contains(this))
-            {
-                zone.ClaimedEnemies.Add(this);
-            }
+            zone.ClaimedEnemies.Add(this);
         }
+        return spot;
+    }
+
+    private IEnumerator WalkIntoZone(Rect r)
+    {
+        Vector2 d = PickSpotInZone(selectedSafeZone!, r);
         BeforeGetToSafeZone();
         if (CanTeleportTo(d))
         {

@@ -343,18 +343,12 @@ public class EnemyMovementController : MovementController
         forceVerticalDirection = 0f;
     }
 
-    private float Accelerate(float current, float speed, float time, float dt) =>
-        time != 0f && MathF.Abs(current) < MathF.Abs(speed) ? current + dt * speed * TimeScale.Value / time : speed;
-
     public override bool _MoveHorizontal(float speed, float time, bool forceAll)
     {
-        if (!Enable)
+        if (!BeginHorizontalStep(speed, time, out float dt))
         {
             return false;
         }
-        float dt = DeltaTime;
-        horizontalMoveSpeed = speed;
-        currentHorizontalMoveSpeed = Accelerate(currentHorizontalMoveSpeed, speed, time, dt);
         float c = currentHorizontalMoveSpeed;
         Vector3 p = transform.position;
         Destination d = Destinations;
@@ -415,13 +409,10 @@ public class EnemyMovementController : MovementController
 
     public override bool _MoveVertical(float speed, float time, bool forceAll)
     {
-        if (!Enable)
+        if (!BeginVerticalStep(speed, time, out float dt))
         {
             return false;
         }
-        float dt = DeltaTime;
-        verticalMoveSpeed = speed;
-        currentVerticalMoveSpeed = Accelerate(currentVerticalMoveSpeed, speed, time, dt);
         float c = currentVerticalMoveSpeed;
         Vector3 p = transform.position;
         Destination d = Destinations;
@@ -695,26 +686,8 @@ public class EnemyMovementController : MovementController
                 _ => defaultSpeed,
             };
         });
-        while (true)
+        while (!FollowStep(destinationPosition, current, time, onMovement, breakCondition))
         {
-            Vector3 p = transform.position;
-            float dt = Time.deltaTime;
-            if (MathF.Abs(p.X - destinationPosition.X) <= MathF.Abs(horizontalMoveSpeed * dt)
-                && MathF.Abs(p.Y - destinationPosition.Y) <= MathF.Abs(verticalMoveSpeed * dt))
-            {
-                transform.position = new Vector3(destinationPosition, destinationPosition.Y);
-                yield break;
-            }
-            GameManager? game = GameManager.Existing;
-            if (game is null || game.CurrentState != GameState.PAUSE)
-            {
-                _MoveTo(destinationPosition, current, time, onMovement);
-                if (breakCondition is not null && breakCondition())
-                {
-                    Stop();
-                    yield break;
-                }
-            }
             yield return null;
         }
     }

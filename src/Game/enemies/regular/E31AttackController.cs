@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Hero.Utilities;
 using Tarnhollow.Engine;
 
 namespace Hero.Characters.Enemies;
@@ -42,15 +41,8 @@ public class E31AttackController : E11AttackController
         }
         else
         {
-            rangeAttackSensor.attack = this;
-            rangeAttackSensor.attackSensorRange = attackMaxRange;
-            rangeAttackSensor.Initialize(this);
-            if (rangeAttackSensor.attackSensor is BoxCollider box)
-            {
-                Vector2 reach = rangeAttackSize;
-                box.offset = new Vector2(0.5f * reach.X, 0f);
-                box.size = new Vector2(reach.X, reach.Y * Randomize.Range(0.5f, 1f));
-            }
+            Vector2 reach = rangeAttackSize;
+            PooledShots.ArmSecondSensor(rangeAttackSensor, this, 0.5f * reach.X, reach.X, reach.Y);
         }
         sAttack1ID = Mfx.S_ENEMY_ATTACK_4;
         return true;
@@ -65,12 +57,7 @@ public class E31AttackController : E11AttackController
         {
             return;
         }
-        Vector3 p = transform.position;
-        Vector3 s = transform.localScale;
-        rock.transform.position = p + new Vector3(0f, 1f, 0f);
-        Vector3 r = rock.transform.localScale;
-        rock.transform.localScale = new Vector3(MathF.Abs(r.X) * MathF.Sign(s.X == 0f ? 1f : s.X),
-            MathF.Abs(r.Y) * MathF.Sign(s.Y == 0f ? 1f : s.Y), MathF.Abs(r.Z) * MathF.Sign(s.Z == 0f ? 1f : s.Z));
+        PooledShots.LiftOverThrower(rock, transform);
         try
         {
             AxeController2 thrown = rock.gameObject.GetComponent<AxeController2>()

@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Hero.Utilities;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
@@ -50,17 +49,10 @@ public class E32AttackController : E12AttackController
         }
         else
         {
-            meleeAttackSensor.attack = this;
-            meleeAttackSensor.attackSensorRange = attackMaxRange;
-            meleeAttackSensor.Initialize(this);
-            if (meleeAttackSensor.attackSensor is BoxCollider box)
-            {
-                // The box covers the stretch from a quarter of the melee reach to all of it.
-                Vector2 reach = meleeAttackSize;
-                float f = attackSensorSize;
-                box.offset = new Vector2(0.625f * reach.X * f, 0f);
-                box.size = new Vector2(0.75f * reach.X * f, reach.Y * Randomize.Range(0.5f, 1f));
-            }
+            // The box covers the stretch from a quarter of the melee reach to all of it.
+            Vector2 reach = meleeAttackSize;
+            float f = attackSensorSize;
+            PooledShots.ArmSecondSensor(meleeAttackSensor, this, 0.625f * reach.X * f, 0.75f * reach.X * f, reach.Y);
         }
         sAttack2ID = Mfx.S_ENEMY_E32_ATTACK_2;
         return true;
@@ -83,11 +75,7 @@ public class E32AttackController : E12AttackController
         {
             return;
         }
-        Vector3 p = transform.position;
-        Vector3 s = transform.localScale;
-        shot.transform.position = p + new Vector3(0f, 1f, 0f);
-        Vector3 a = shot.transform.localScale;
-        shot.transform.localScale = new Vector3(MathF.Abs(a.X) * Sign(s.X), MathF.Abs(a.Y) * Sign(s.Y), MathF.Abs(a.Z) * Sign(s.Z));
+        PooledShots.LiftOverThrower(shot, transform);
         if (shot is E32FireballController fireball)
         {
             fireball.Initialize(this);
@@ -102,6 +90,4 @@ public class E32AttackController : E12AttackController
         }
         SoundManager.getInstance().playSound(sAttack2ID, 1f);
     }
-
-    private static float Sign(float v) => v < 0f ? -1f : 1f;
 }

@@ -1,4 +1,7 @@
+using System;
+using System.Numerics;
 using Hero.Characters;
+using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 
@@ -38,4 +41,32 @@ public static class PooledShots
         pools.AddPool(template.transform, count);
         return true;
     }
+
+    /// <summary>
+    /// Hooks a thrower's second sensor to its attack part over the attack's reach; a box sensor is laid ahead by the
+    /// offset and length, with a depth drawn between half and all of the given depth.
+    /// </summary>
+    public static void ArmSecondSensor(AttackSensor sensor, AttackController attack, float offsetX, float length, float depth)
+    {
+        sensor.attack = attack;
+        sensor.attackSensorRange = attack.attackMaxRange;
+        sensor.Initialize(attack);
+        if (sensor.attackSensor is BoxCollider box)
+        {
+            box.offset = new Vector2(offsetX, 0f);
+            box.size = new Vector2(length, depth * Randomize.Range(0.5f, 1f));
+        }
+    }
+
+    /// <summary>A lobbed shot starts a unit above its thrower, turned to the thrower's facing on every axis.</summary>
+    public static void LiftOverThrower(BulletController shot, Transform thrower)
+    {
+        Vector3 p = thrower.position;
+        Vector3 s = thrower.localScale;
+        shot.transform.position = p + new Vector3(0f, 1f, 0f);
+        Vector3 a = shot.transform.localScale;
+        shot.transform.localScale = new Vector3(MathF.Abs(a.X) * Facing(s.X), MathF.Abs(a.Y) * Facing(s.Y), MathF.Abs(a.Z) * Facing(s.Z));
+    }
+
+    private static float Facing(float scale) => scale < 0f ? -1f : 1f;
 }

@@ -43,10 +43,5 @@ public class BoolData : FunData
 
     public override void ResetData() => setValue(mDefaultValue);
 
-    public BoolData copy()
-    {
-        BoolData made = new(mId, mDefaultValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public BoolData copy() => WithKeyOf(new BoolData(mId, mDefaultValue));
 }

@@ -45,10 +45,5 @@ public class FloatData : FunData
 
     public override void ResetData() => setValue(mDefaulValue);
 
-    public FloatData copy()
-    {
-        FloatData made = new(mId, mDefaulValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public FloatData copy() => WithKeyOf(new FloatData(mId, mDefaulValue));
 }

@@ -27,6 +27,13 @@ public abstract class FunData
 
     public bool hasKey() => !string.IsNullOrEmpty(mKey);
 
+    /// <summary>Gives a fresh copy this value's key, so that it loads and saves the same record.</summary>
+    protected TData WithKeyOf<TData>(TData made) where TData : FunData
+    {
+        made.setKey(mKey);
+        return made;
+    }
+
     public virtual FunData setKey(string pKey)
     {
         mKey = pKey ?? string.Empty;

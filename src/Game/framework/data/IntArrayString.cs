@@ -16,10 +16,5 @@ public class IntArrayString : ValueArrayString<int>
 
     protected override string formatValue(int pValue) => pValue.ToString(CultureInfo.InvariantCulture);
 
-    public IntArrayString copy()
-    {
-        IntArrayString made = new(mId, mDefaultValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public IntArrayString copy() => WithKeyOf(new IntArrayString(mId, mDefaultValue));
 }

@@ -62,10 +62,5 @@ public class IntegerData : FunData
 
     public int getDefaultValue() => mDefaultValue.getValue();
 
-    public IntegerData copy()
-    {
-        IntegerData made = new(mId, mDefaultValue.getValue());
-        made.setKey(mKey);
-        return made;
-    }
+    public IntegerData copy() => WithKeyOf(new IntegerData(mId, mDefaultValue.getValue()));
 }

@@ -16,10 +16,5 @@ public class LongArrayString : ValueArrayString<long>
 
     protected override string formatValue(long pValue) => pValue.ToString(CultureInfo.InvariantCulture);
 
-    public LongArrayString copy()
-    {
-        LongArrayString made = new(mId, mDefaultValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public LongArrayString copy() => WithKeyOf(new LongArrayString(mId, mDefaultValue));
 }

@@ -59,10 +59,5 @@ public class NumberData : FunData
 
     public override void ResetData() => setValue(mDefaultValue.getValue());
 
-    public NumberData copy()
-    {
-        NumberData made = new(mId, mDefaultValue.getValue());
-        made.setKey(mKey);
-        return made;
-    }
+    public NumberData copy() => WithKeyOf(new NumberData(mId, mDefaultValue.getValue()));
 }

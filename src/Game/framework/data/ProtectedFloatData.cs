@@ -39,10 +39,5 @@ public class ProtectedFloatData : FunData
 
     public override void ResetData() => setValue(mDefaulValue);
 
-    public ProtectedFloatData copy()
-    {
-        ProtectedFloatData made = new(mId, mDefaulValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public ProtectedFloatData copy() => WithKeyOf(new ProtectedFloatData(mId, mDefaulValue));
 }

@@ -14,10 +14,5 @@ public class StringArray : ValueArrayString<string>
 
     protected override string formatValue(string pValue) => pValue;
 
-    public StringArray copy()
-    {
-        StringArray made = new(mId, mDefaultValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public StringArray copy() => WithKeyOf(new StringArray(mId, mDefaultValue));
 }

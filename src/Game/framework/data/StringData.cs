@@ -41,10 +41,5 @@ public class StringData : FunData
 
     public override void ResetData() => setValue(mDefaultValue);
 
-    public StringData copy()
-    {
-        StringData made = new(mId, mDefaultValue);
-        made.setKey(mKey);
-        return made;
-    }
+    public StringData copy() => WithKeyOf(new StringData(mId, mDefaultValue));
 }

@@ -232,19 +232,7 @@ public class AnimationHeroController : AnimationController
             }
             if (currentAnimation != aniName)
             {
-                state.ClearTrack(0);
-                TrackEntry entry = state.SetAnimation(0, aniName, loop);
-                currentTrack = entry;
-                if (completeEvent is not null)
-                {
-                    entry.Complete += completeEvent;
-                }
-                if (endEvent is not null)
-                {
-                    entry.End += endEvent;
-                }
-                HookEnds(entry);
-                currentAnimation = aniName;
+                HookEnds(StartBaseTrack(state, aniName, loop, completeEvent, endEvent));
                 ApplyNow();
             }
             return true;
@@ -279,23 +267,18 @@ public class AnimationHeroController : AnimationController
                 return false;
             }
             float play = float.IsNaN(speed) || speed < MIN_PLAY_SPEED ? MIN_PLAY_SPEED : speed;
-            state.ClearTrack(0);
-            TrackEntry entry = state.SetAnimation(0, name, isLoop);
-            currentTrack = entry;
+            TrackEntry entry = StartBaseTrack(state, name, isLoop, completeEvent, endEvent);
             entry.TimeScale = play;
             entry.Start += e => e.TimeScale = play;
             if (completeEvent is not null)
             {
-                entry.Complete += completeEvent;
                 entry.Complete += e => e.TimeScale = 1f;
             }
             if (endEvent is not null)
             {
-                entry.End += endEvent;
                 entry.End += e => e.TimeScale = 1f;
             }
             HookEnds(entry);
-            currentAnimation = name;
             return true;
         }
         catch (Exception e)
@@ -326,18 +309,14 @@ public class AnimationHeroController : AnimationController
             }
             state.ClearTrack(1);
             TrackEntry entry = state.SetAnimation(1, aniName, loop);
+            Listen(entry, completeEvent, endEvent);
             if (completeEvent is not null)
             {
-                entry.Complete += completeEvent;
                 entry.Complete += _ =>
                 {
                     mHeadBoneRotation = 0f;
                     state.ClearTrack(1);
                 };
-            }
-            if (endEvent is not null)
-            {
-                entry.End += endEvent;
             }
             return true;
         }
@@ -472,21 +451,13 @@ public class AnimationHeroController : AnimationController
 
     public override void PauseAnimation()
     {
-        SkeletonAnimation? s = SkeletonAnimation;
-        if (s is not null)
-        {
-            s.TimeScale = 0f;
-        }
+        base.PauseAnimation();
         isPaused = true;
     }
 
     public override void ResumeAnimation()
     {
-        SkeletonAnimation? s = SkeletonAnimation;
-        if (s is not null)
-        {
-            s.TimeScale = 1f;
-        }
+        base.ResumeAnimation();
         isPaused = false;
     }
 

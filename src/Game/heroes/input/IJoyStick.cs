@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Hero.Characters;
 using Tarnhollow.Engine;
 
 /// <summary>
@@ -71,6 +72,25 @@ public abstract class IJoyStick : Component
     }
 
     public virtual void Stop() => inputVector = Vector3.Zero;
+
+    /// <summary>The wished direction of this frame, scaled to length 1 when longer.</summary>
+    public Vector3 CappedInput()
+    {
+        Vector3 v = new(Horizontal(), Vertical(), 0f);
+        return v.Length() > 1f ? Vector3.Normalize(v) : v;
+    }
+
+    /// <summary>
+    /// Walks the mover along the input at the speed; with a point to walk to set on the stick it steers there instead and
+    /// the stick's finish callback runs on arrival. Without a stick it only walks along the input.
+    /// </summary>
+    public static void Walk(IJoyStick? stick, MovementController mover, Vector3 input, float speed)
+    {
+        bool steer = stick is not null && stick.HasNextPosition;
+        Vector3 target = stick?.PositionNext ?? Vector3.Zero;
+        mover.MoveDirectional(input.X, input.Y, speed, 0f, steer, new Vector2(target.X, target.Y),
+            steer ? stick!.onFinishMovement : null);
+    }
 
     public void onInputChange() => inputChangeListener?.Invoke(inputVector);
 }

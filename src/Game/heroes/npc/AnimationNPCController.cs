@@ -13,19 +13,13 @@ public class AnimationNPCController : AnimationController
 
     public override void PauseAnimation()
     {
-        if (SkeletonAnimation is { } skel)
-        {
-            skel.TimeScale = 0f;
-        }
+        base.PauseAnimation();
         isPaused = true;
     }
 
     public override void ResumeAnimation()
     {
-        if (SkeletonAnimation is { } skel)
-        {
-            skel.TimeScale = 1f;
-        }
+        base.ResumeAnimation();
         isPaused = false;
     }
 
@@ -53,18 +47,7 @@ public class AnimationNPCController : AnimationController
                 Debug.LogWarning(gameObject.Name + ": no animation " + aniName);
                 return false;
             }
-            state.ClearTrack(0);
-            TrackEntry entry = state.SetAnimation(0, aniName, loop);
-            currentTrack = entry;
-            if (completeEvent is not null)
-            {
-                entry.Complete += completeEvent;
-            }
-            if (endEvent is not null)
-            {
-                entry.End += endEvent;
-            }
-            currentAnimation = aniName;
+            StartBaseTrack(state, aniName, loop, completeEvent, endEvent);
             return true;
         }
         catch (Exception e)
@@ -88,15 +71,7 @@ public class AnimationNPCController : AnimationController
             {
                 return false;
             }
-            TrackEntry entry = state.SetAnimation(MIX_TRACK, aniName, loop);
-            if (completeEvent is not null)
-            {
-                entry.Complete += completeEvent;
-            }
-            if (endEvent is not null)
-            {
-                entry.End += endEvent;
-            }
+            Listen(state.SetAnimation(MIX_TRACK, aniName, loop), completeEvent, endEvent);
             return true;
         }
         catch (Exception e)

@@ -13,9 +13,6 @@ namespace Hero.Characters;
 /// </summary>
 public class NPCController : CharactersController, IEnemyController, IPauseable
 {
-    public const string HP_FRAME_BUNDLE = "others/miscellaneous";
-    public const string HP_FRAME_TEMPLATE = "HP_Frame";
-
     [NonSerialized] protected bool isPaused;
     [NonSerialized] public bool isDieTrigger;
     public bool isFall;
@@ -72,32 +69,15 @@ public class NPCController : CharactersController, IEnemyController, IPauseable
         return true;
     }
 
-    // The escort's own health bar, two units above its feet, set up for the heroes' side and filled.
+    // The escort's own health bar, set up for the heroes' side and filled.
     private IHpFrameController? MakeHpFrame()
     {
-        GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>(HP_FRAME_BUNDLE, HP_FRAME_TEMPLATE);
-        if (template is null)
+        IHpFrameController? bar = MakeHpFrame(false);
+        if (bar is not null && character is { } record)
         {
-            return null;
+            bar.UpdateHealthBar(record.HP, record.HP / (float)record.MaxHP);
         }
-        GameObject frame = GameObject.Instantiate(template);
-        frame.transform.SetParent(transform, false);
-        frame.transform.localPosition = new Vector3(0f, 2f, 0f);
-        frame.transform.localScale = Vector3.One;
-        frame.SetActive(true);
-        foreach (Component c in frame.GetComponents<Component>())
-        {
-            if (c is IHpFrameController bar)
-            {
-                bar.InitializeFrame(false);
-                if (character is { } record)
-                {
-                    bar.UpdateHealthBar(record.HP, record.HP / (float)record.MaxHP);
-                }
-                return bar;
-            }
-        }
-        return null;
+        return bar;
     }
 
     protected override void OnUpdate()
@@ -130,15 +110,7 @@ public class NPCController : CharactersController, IEnemyController, IPauseable
         }
     }
 
-    public virtual Vector3 PoolInput()
-    {
-        if (JoyStick is null)
-        {
-            return Vector3.Zero;
-        }
-        Vector3 v = new(JoyStick.Horizontal(), JoyStick.Vertical(), 0f);
-        return v.Length() > 1f ? Vector3.Normalize(v) : v;
-    }
+    public virtual Vector3 PoolInput() => JoyStick?.CappedInput() ?? Vector3.Zero;
 
     public virtual void RotateControl()
     {
@@ -180,10 +152,7 @@ public class NPCController : CharactersController, IEnemyController, IPauseable
                 isMoving = false;
             }
         }
-        bool steer = JoyStick is not null && JoyStick.HasNextPosition;
-        Vector3 target = JoyStick?.PositionNext ?? Vector3.Zero;
-        m.MoveDirectional(moveVector.X, moveVector.Y, Character?.walkSpeed?.Value ?? 4f, 0f, steer, new Vector2(target.X, target.Y),
-            steer ? JoyStick!.onFinishMovement : null);
+        IJoyStick.Walk(JoyStick, m, moveVector, Character?.walkSpeed?.Value ?? 4f);
     }
 
     public override void ChangeHealth(float pAmount, int pViewIdOrInstanceID, bool pForceChange, BulletController? pAttackedBullet,

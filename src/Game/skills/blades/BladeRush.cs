@@ -84,10 +84,7 @@ public class BladeRush : SkillBehavior
             dustParticleSystem?.Stop();
         });
         StartCheckMultiKill();
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
-        SkillKit.Enable(ellipseArea, true);
-        SkillKit.Enable(boxArea, true);
+        SkillKit.Retrigger(ellipseArea, boxArea);
         disabling = StartRoutine(DisableColliderVer2(t));
     }
 
@@ -124,8 +121,7 @@ public class BladeRush : SkillBehavior
 
     protected override void OnDestroyed()
     {
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         base.OnDestroyed();
     }
 }

@@ -55,10 +55,7 @@ public class Blades1000 : SkillBehavior
         }
         listEnemyGetHit.Clear();
         direction = transform.lossyScale.X > 0f ? 1f : -1f;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
-        SkillKit.Enable(ellipseArea, true);
-        SkillKit.Enable(boxArea, true);
+        SkillKit.Retrigger(ellipseArea, boxArea);
         StartRoutine(DisableCollider());
     }
 
@@ -74,8 +71,7 @@ public class Blades1000 : SkillBehavior
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
+        SkillKit.Enable(ellipseArea, boxArea, false);
         if (listEnemyGetHit.Count == 0)
         {
             yield break;
@@ -98,8 +94,7 @@ public class Blades1000 : SkillBehavior
 
     protected override void OnDestroyed()
     {
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         EndCheckMultiKill();
         base.OnDestroyed();
     }

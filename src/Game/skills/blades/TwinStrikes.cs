@@ -34,11 +34,7 @@ public class TwinStrikes : SkillBehavior
     {
         base.OnCreate();
         effect = AssetBundleManager.GetAssetFromBundle<GameObject>(EFFECT_BUNDLE, EFFECT);
-        HitableTags ??= new List<string>();
-        if (HitableTags.Count == 0)
-        {
-            HitableTags.Add("Enemy");
-        }
+        HitableTags = SkillKit.EnemiesWhenUnset(HitableTags);
     }
 
     protected override IEnumerator? OnStart()

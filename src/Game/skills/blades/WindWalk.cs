@@ -147,10 +147,7 @@ public class WindWalk : SkillBehavior
         {
             SkillKit.Sound(Randomize.RandomBool() ? Mfx.S_BK_ATTACK_1 : Mfx.S_BK_ATTACK_2);
             hero.KnockBackGradually(new Vector2(0.2f, 0f), new Vector3(hero.transform.localScale.X, 0f, 0f));
-            SkillKit.Enable(ellipseArea, false);
-            SkillKit.Enable(boxArea, false);
-            SkillKit.Enable(ellipseArea, true);
-            SkillKit.Enable(boxArea, true);
+            SkillKit.Retrigger(ellipseArea, boxArea);
             StartRoutine(DisableCollider());
             mHitCount++;
         }
@@ -172,8 +169,7 @@ public class WindWalk : SkillBehavior
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
+        SkillKit.Enable(ellipseArea, boxArea, false);
     }
 
     public override void OnContact(Collider other)
@@ -366,8 +362,7 @@ public class WindWalk : SkillBehavior
     // The areas go with the skill; the base's boosts have nothing to undo for an active skill.
     protected override void OnDestroyed()
     {
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         if (controlsTaken && GameObject.FindObjectOfType<HUDController>() is { } hud)
         {
             hud.EnableControl2(true);

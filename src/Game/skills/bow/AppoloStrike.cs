@@ -26,10 +26,7 @@ public class AppoloStrike : SkillBehavior
         EndSkillWhenEndAnimation = true;
         StartCheckMultiKill();
         IEnumerator? start = base.OnStart();
-        if (Controller?.Attack is HeroAttackController attack)
-        {
-            SkillKit.Sound(Randomize.RandomBool() ? attack.sJump1ID : attack.sJump2ID);
-        }
+        SkillKit.JumpSound(Controller);
         hitStyle = AttackStyle.HIT;
         return start;
     }
@@ -68,8 +65,7 @@ public class AppoloStrike : SkillBehavior
     public virtual IEnumerator _OnTimeEndAttackEvent()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         ellipseArea = null;
         boxArea = null;
     }
@@ -78,7 +74,6 @@ public class AppoloStrike : SkillBehavior
     {
         EndCheckMultiKill();
         base.OnDestroyed();
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
     }
 }

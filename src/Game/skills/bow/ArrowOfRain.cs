@@ -109,8 +109,7 @@ public class ArrowOfRain : BulletController
         CountEnemyKill = 0;
         EffectManager.Instance?.EffectHitGround(transform.position,
             new Vector3(0f, 0f, transform.localEulerAngles.Z + Randomize.Range(-10f, 10f)), Vector3.One);
-        SkillKit.Enable(ellipseArea, true);
-        SkillKit.Enable(boxArea, true);
+        SkillKit.Enable(ellipseArea, boxArea, true);
         StartRoutine(waitForCheckDamage());
         if (RendererArrow is not null)
         {
@@ -137,8 +136,7 @@ public class ArrowOfRain : BulletController
     public IEnumerator waitForCheckDamage()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
+        SkillKit.Enable(ellipseArea, boxArea, false);
         if (Enemies.Count > 0)
         {
             SkillKit.Hit(Enemies[0], this);

@@ -28,11 +28,7 @@ public class QuakeStrike : SkillBehavior
     protected override void OnCreate()
     {
         base.OnCreate();
-        HitableTags ??= new List<string>();
-        if (HitableTags.Count == 0)
-        {
-            HitableTags.Add("Enemy");
-        }
+        HitableTags = SkillKit.EnemiesWhenUnset(HitableTags);
     }
 
     protected override IEnumerator? OnStart()
@@ -43,10 +39,7 @@ public class QuakeStrike : SkillBehavior
         TimeLife = -1f;
         EndSkillWhenEndAnimation = true;
         IEnumerator? start = base.OnStart();
-        if (Controller?.Attack is Hero.Characters.Heroes.HeroAttackController attack)
-        {
-            SkillKit.Sound(Randomize.RandomBool() ? attack.sJump1ID : attack.sJump2ID);
-        }
+        SkillKit.JumpSound(Controller);
         StartCheckMultiKill();
         if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_ELIPSE) is { } e)
         {
@@ -95,8 +88,7 @@ public class QuakeStrike : SkillBehavior
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
+        SkillKit.Enable(ellipseArea, boxArea, false);
     }
 
     public override void OnContact(Collider other)
@@ -105,10 +97,7 @@ public class QuakeStrike : SkillBehavior
         {
             return;
         }
-        float sx = transform.lossyScale.X;
-        PositionDamage = ellipseArea is not null
-            ? transform.position.X + ellipseArea.Collider.offset.X * sx
-            : boxArea is not null ? transform.position.X + boxArea.offset.X * sx - boxArea.size.X / 2f : transform.position.X;
+        PositionDamage = SkillKit.StrikeX(transform, ellipseArea, boxArea) ?? transform.position.X;
         direction = SkillKit.X(target) > PositionDamage ? 1f : -1f;
         SkillKit.Hit(target, this);
     }
@@ -116,8 +105,7 @@ public class QuakeStrike : SkillBehavior
     protected override void OnDestroyed()
     {
         EndCheckMultiKill();
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         base.OnDestroyed();
     }
 }

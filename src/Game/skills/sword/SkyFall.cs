@@ -39,10 +39,7 @@ public class SkyFall : SkillBehavior
         TimeLife = -1f;
         EndSkillWhenEndAnimation = true;
         IEnumerator? start = base.OnStart();
-        if (Controller?.Attack is Hero.Characters.Heroes.HeroAttackController attack)
-        {
-            SkillKit.Sound(Randomize.RandomBool() ? attack.sJump1ID : attack.sJump2ID);
-        }
+        SkillKit.JumpSound(Controller);
         hitStyle = AttackStyle.HIT;
         if (SkillKit.SocketValue(Data, ID.ATT_SOCKET_MULTIHIT_TO_DMG_BOOST) is { } boost)
         {
@@ -78,14 +75,9 @@ public class SkyFall : SkillBehavior
         {
             return;
         }
-        float sx = transform.lossyScale.X;
-        if (ellipseArea is not null && !ellipseArea.IsDestroyed)
+        if (SkillKit.StrikeX(transform, ellipseArea, boxArea) is { } x)
         {
-            PositionDamage = transform.position.X + ellipseArea.Collider.offset.X * sx;
-        }
-        else if (boxArea is not null && !boxArea.IsDestroyed)
-        {
-            PositionDamage = transform.position.X + boxArea.offset.X * sx - boxArea.size.X / 2f;
+            PositionDamage = x;
         }
         direction = SkillKit.X(target) > PositionDamage ? 1f : -1f;
         hitEnemies.Add(target);
@@ -100,8 +92,7 @@ public class SkyFall : SkillBehavior
             direction = SkillKit.X(target) > PositionDamage ? 1f : -1f;
             SkillKit.Hit(target, this);
         }
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         ellipseArea = null;
         boxArea = null;
         EndCheckMultiKill();
@@ -116,7 +107,6 @@ public class SkyFall : SkillBehavior
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
     }
 }

@@ -22,11 +22,7 @@ public class Whirlwind : SkillBehavior
     protected override void OnCreate()
     {
         base.OnCreate();
-        HitableTags ??= new List<string>();
-        if (HitableTags.Count == 0)
-        {
-            HitableTags.Add("Enemy");
-        }
+        HitableTags = SkillKit.EnemiesWhenUnset(HitableTags);
     }
 
     protected override IEnumerator? OnStart()
@@ -107,10 +103,7 @@ public class Whirlwind : SkillBehavior
             default:
                 return;
         }
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
-        SkillKit.Enable(ellipseArea, true);
-        SkillKit.Enable(boxArea, true);
+        SkillKit.Retrigger(ellipseArea, boxArea);
         float forward = transform.lossyScale.X > 0f ? 1f : -1f;
         direction = front ? forward : -forward;
         StartRoutine(DisableCollider());
@@ -134,8 +127,7 @@ public class Whirlwind : SkillBehavior
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        SkillKit.Enable(ellipseArea, false);
-        SkillKit.Enable(boxArea, false);
+        SkillKit.Enable(ellipseArea, boxArea, false);
     }
 
     public override void OnContact(Collider other)
@@ -149,8 +141,7 @@ public class Whirlwind : SkillBehavior
     protected override void OnDestroyed()
     {
         EndCheckMultiKill();
-        SkillKit.DestroyArea(ellipseArea);
-        SkillKit.DestroyArea(boxArea);
+        SkillKit.DestroyAreas(ellipseArea, boxArea);
         base.OnDestroyed();
     }
 }

@@ -52,9 +52,8 @@ public class BackUpHandler : Component
         set
         {
             _interactable = value;
-            if (uiHandler.isInit && uiHandler.button is { } button && button.interactable != value)
+            if (uiHandler.TurnButton(value))
             {
-                button.interactable = value;
                 UpdateIconColor(false);
             }
         }
@@ -311,20 +310,7 @@ public class BackUpHandler : Component
         }
     }
 
-    public void UpdateIconColor(bool pPending)
-    {
-        if (!uiHandler.isInit || uiHandler.iconImage == null)
-        {
-            return;
-        }
-        Color c = Util.skillIconColor(pPending ? Util.COLOR_PENDING_SKILL_ICON : Util.COLOR_NORMAL_SKILL_ICON);
-        Button? button = uiHandler.button;
-        if (button != null && !button.interactable)
-        {
-            c = new Color(c.r, c.g, c.b, button.colors.disabledColor.a);
-        }
-        uiHandler.iconImage.color = c;
-    }
+    public void UpdateIconColor(bool pPending) => uiHandler.TintIcon(pPending);
 
     public void Hide(bool lockButton)
     {

@@ -13,12 +13,8 @@ using Debug = Morlisk.Config.Debug;
 /// The Ember Wyrm's fire breath: a cone of flame pours from its jaws onto the ground ahead; whoever stands in the breath
 /// is burnt with the skill's damage, and the ground it touched burns on after it, scorching without a hit reaction.
 /// </summary>
-public class E38FireBreath : EnemySkillBehavior
+public class E38FireBreath : E38FireSkill
 {
-    public const float DAMAGE_INTERVAL = 0.5f;
-    public const float FIRST_TICK_DELAY = 0.5f;
-    public const float SHAKE_DURATION = 0.5f;
-    public const float SHAKE_INTENSITY = 0.5f;
     public const float FLAME_SOUND_INTERVAL = 1f;
 
     [NonSerialized]
@@ -37,37 +33,12 @@ public class E38FireBreath : EnemySkillBehavior
     [NonSerialized]
     private bool finishHooked;
 
-    [NonSerialized]
-    private CharactersController? subscribedBoss;
-
-    public E38AnimationController? Animation => animation as E38AnimationController;
-
-    public E38AttackController? AttackController => attackerAtkCtrl as E38AttackController;
-
     public bool IsBreathing => _breathing;
 
     public bool IsBurning => _burning;
 
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
+    protected override void OnBossDead()
     {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (!first)
-        {
-            return;
-        }
-        enabled = false;
-        boss.OnActionStateChanged -= OnActionStateChanged;
-        boss.OnActionStateChanged += OnActionStateChanged;
-        subscribedBoss = boss;
-    }
-
-    private void OnActionStateChanged(ACTION_STATES newState, ACTION_STATES oldState)
-    {
-        if (newState != ACTION_STATES.DEAD)
-        {
-            return;
-        }
         Debug.Log("E38FireBreath::OnActionStateChanged() - DEAD!");
         _breathing = false;
         AttackController?.Extinguish();
@@ -197,23 +168,5 @@ public class E38FireBreath : EnemySkillBehavior
     {
         base.OnSkillEndEvent();
         AttackController?.GetBurningAreaBig()?.SetPriorityArea(null);
-    }
-
-    protected override void OnDisabled()
-    {
-        if (initialized)
-        {
-            animation?.RemoveAnimationEvent(_onEvent);
-        }
-        base.OnDisabled();
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (subscribedBoss != null)
-        {
-            subscribedBoss.OnActionStateChanged -= OnActionStateChanged;
-        }
     }
 }

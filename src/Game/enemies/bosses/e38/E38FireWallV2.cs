@@ -15,15 +15,11 @@ using Debug = Morlisk.Config.Debug;
 /// field, its body striking whoever is in the way and a wall of fire rising behind it; between passes it changes lanes
 /// toward a hero. Its mob is called for the whole cast.
 /// </summary>
-public class E38FireWallV2 : EnemySkillBehavior
+public class E38FireWallV2 : E38FireSkill
 {
-    public const float DAMAGE_INTERVAL = 0.5f;
-    public const float FIRST_TICK_DELAY = 0.5f;
     public const float CHARGE_BOX_HEIGHT = 1.5f;
     public const float BEYOND_EDGE = 4.5f;
     public const float WALL_UPDATE_INTERVAL = 0.15f;
-    public const float SHAKE_DURATION = 0.5f;
-    public const float SHAKE_INTENSITY = 0.5f;
     public static readonly int[] MIN_TURN_ESCALATION = { 1, 2, 2, 3 };
     public static readonly int[] MAX_TURN_ESCALATION = { 2, 3, 4, 5 };
 
@@ -59,14 +55,7 @@ public class E38FireWallV2 : EnemySkillBehavior
     protected List<BonusEffect> _normalAttackEffect = new();
 
     [NonSerialized]
-    private CharactersController? subscribedBoss;
-
-    [NonSerialized]
     private int passesDone;
-
-    public E38AnimationController? Animation => animation as E38AnimationController;
-
-    public E38AttackController? AttackController => attackerAtkCtrl as E38AttackController;
 
     public new E38BehavioursController? behaviour => base.behaviour as E38BehavioursController;
 
@@ -85,18 +74,8 @@ public class E38FireWallV2 : EnemySkillBehavior
         return Randomize.Range(MIN_TURN_ESCALATION[k], MAX_TURN_ESCALATION[k]);
     }
 
-    public override void Init(EnemySkill skill, GameObject? target, EnemyController boss)
+    protected override void OnFirstInit()
     {
-        bool first = !initialized;
-        base.Init(skill, target, boss);
-        if (!first)
-        {
-            return;
-        }
-        enabled = false;
-        boss.OnActionStateChanged -= OnActionStateChanged;
-        boss.OnActionStateChanged += OnActionStateChanged;
-        subscribedBoss = boss;
         if (Melee is { } melee)
         {
             if (melee.BulletCollider is { } box)
@@ -111,12 +90,8 @@ public class E38FireWallV2 : EnemySkillBehavior
         mTargets = new List<Vector3>();
     }
 
-    private void OnActionStateChanged(ACTION_STATES newState, ACTION_STATES oldState)
+    protected override void OnBossDead()
     {
-        if (newState != ACTION_STATES.DEAD)
-        {
-            return;
-        }
         Debug.Log("E38FireWall2::OnActionStateChanged() - DEAD!");
         if (_burningArea is not null)
         {
@@ -293,15 +268,7 @@ public class E38FireWallV2 : EnemySkillBehavior
         base.OnUpdate();
     }
 
-    protected override void OnDisabled()
-    {
-        if (initialized)
-        {
-            animation?.RemoveAnimationEvent(_onEvent);
-            RestoreMelee();
-        }
-        base.OnDisabled();
-    }
+    protected override void AfterCast() => RestoreMelee();
 
     private void RestoreMelee()
     {
@@ -325,14 +292,5 @@ public class E38FireWallV2 : EnemySkillBehavior
         melee.HitStyle = _normalHitStyle;
         melee.Effects.Clear();
         melee.Effects.AddRange(_normalAttackEffect);
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (subscribedBoss != null)
-        {
-            subscribedBoss.OnActionStateChanged -= OnActionStateChanged;
-        }
     }
 }

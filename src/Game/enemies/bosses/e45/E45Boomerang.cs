@@ -11,7 +11,7 @@ using Tarnhollow.Engine.Skeletons;
 /// The Rotwood Giant's boomerang: it hurls a crooked bough that spins out along the ground and comes back to its hand,
 /// one bough per throw of the clip; the giant waits for the last one before it catches.
 /// </summary>
-public class E45Boomerang : EnemySkillBehavior
+public class E45Boomerang : E45Skill
 {
     public const string BOOMERANG_PREFAB = "e45 boomerang";
     public const int POOL_SIZE = 4;
@@ -23,8 +23,6 @@ public class E45Boomerang : EnemySkillBehavior
 
     [NonSerialized]
     public E45BoomerangController? newBoomerang;
-
-    public E45AnimationController? Animation => animation as E45AnimationController;
 
     protected override void OnCreate()
     {
@@ -58,9 +56,6 @@ public class E45Boomerang : EnemySkillBehavior
         yield return BaseWait();
     }
 
-    private IEnumerator BaseWait() => base.WaitForSkill();
-
-    private void SetIdle(TrackEntry entry) => E45Skills.BackToIdle(attackerCharCtrl);
 
     /// <summary>One bough leaves the hand, spinning out along the giant's facing.</summary>
     public override void OnEvent(string name)
@@ -73,13 +68,10 @@ public class E45Boomerang : EnemySkillBehavior
         direction = E45Skills.Facing(attackerCharCtrl);
         Vector3 p = transform.position;
         Vector3 at = new(p.X + direction * BOOMERANG_OFFSET_X, p.Y + BOOMERANG_OFFSET_Y, p.Y + BOOMERANG_OFFSET_Y);
-        Transform t = PoolManager.Instance.Spawn(Bullet.transform, at);
-        if (t.gameObject.GetComponent<E45BoomerangController>() is not { } bough)
+        if (SpawnFacing<E45BoomerangController>(Bullet, at) is not { } bough)
         {
             return;
         }
-        Vector3 s = t.localScale;
-        t.localScale = new Vector3(MathF.Abs(s.X) * direction, s.Y, s.Z);
         bough.Initialize(attack);
         if (bough.BulletCollider is { } box)
         {
@@ -92,11 +84,5 @@ public class E45Boomerang : EnemySkillBehavior
         bough.attackType = AttackType.ATTACK_SKILL;
         bough.Shot();
         newBoomerang = bough;
-    }
-
-    protected override void OnDestroyed()
-    {
-        animation?.RemoveAnimationEvent(_onEvent);
-        base.OnDestroyed();
     }
 }

@@ -9,7 +9,7 @@ using Tarnhollow.Engine;
 /// The Rotwood Giant's long hand: it drives its root-fingered arm along the ground, and the hit box shoots out from 70 % to
 /// the full reach over nine frames, then is pulled back on the tenth. One reach per cast.
 /// </summary>
-public class E45Hand : EnemySkillBehavior
+public class E45Hand : E45Skill
 {
     public static readonly float[] HAND_LENGTHS = { 0.7f, 0.8f, 0.9f, 0.92f, 0.95f, 0.97f, 0.98f, 0.99f, 1.0f };
 
@@ -21,8 +21,6 @@ public class E45Hand : EnemySkillBehavior
 
     [NonSerialized]
     private BoxCollider? box;
-
-    public E45AnimationController? Animation => animation as E45AnimationController;
 
     public BoxCollider? HandBox => box;
 
@@ -53,7 +51,6 @@ public class E45Hand : EnemySkillBehavior
         yield return BaseWait();
     }
 
-    private IEnumerator BaseWait() => base.WaitForSkill();
 
     public override void OnEvent(string name)
     {
@@ -79,11 +76,5 @@ public class E45Hand : EnemySkillBehavior
         }
         box.enabled = false;
         released = false;
-    }
-
-    protected override void OnDestroyed()
-    {
-        animation?.RemoveAnimationEvent(_onEvent);
-        base.OnDestroyed();
     }
 }

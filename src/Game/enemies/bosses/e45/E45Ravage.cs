@@ -16,7 +16,7 @@ using Debug = Morlisk.Config.Debug;
 /// ring outward, while the area that hurts grows with them. Each hero is struck once per cast, away from the giant,
 /// whichever side it stands on; the inner thorns stand longest.
 /// </summary>
-public class E45Ravage : EnemySkillBehavior
+public class E45Ravage : E45Skill
 {
     public const string THORN_PREFAB = "Thorn";
     public const int POOL_SIZE = 4;
@@ -45,8 +45,6 @@ public class E45Ravage : EnemySkillBehavior
 
     [NonSerialized]
     private EllipseCollider2D? area;
-
-    public E45AnimationController? Animation => animation as E45AnimationController;
 
     public List<AttackController> HeroesGetHit => heroesGetHit ??= new List<AttackController>();
 
@@ -106,7 +104,6 @@ public class E45Ravage : EnemySkillBehavior
         yield return BaseWait();
     }
 
-    private IEnumerator BaseWait() => base.WaitForSkill();
 
     public override void OnEvent(string name)
     {
@@ -239,11 +236,5 @@ public class E45Ravage : EnemySkillBehavior
         }
         HeroesGetHit.Add(hero);
         hero.GetHit(this, -1f);
-    }
-
-    protected override void OnDestroyed()
-    {
-        animation?.RemoveAnimationEvent(_onEvent);
-        base.OnDestroyed();
     }
 }

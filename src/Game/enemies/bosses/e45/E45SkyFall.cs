@@ -10,7 +10,7 @@ using Tarnhollow.Engine.Skeletons;
 /// The Rotwood Giant's sky fall: it tears the canopy open with both arms and a row of falling slashes of splintered wood
 /// comes down ahead of it, the hit box riding on the slashes that are still bright.
 /// </summary>
-public class E45SkyFall : EnemySkillBehavior
+public class E45SkyFall : E45Skill
 {
     public const string SKYFALL_PREFAB = "e45 skyfall effect";
     public const int POOL_SIZE = 4;
@@ -20,8 +20,6 @@ public class E45SkyFall : EnemySkillBehavior
 
     [NonSerialized]
     public GameObject? SkyfallEffect;
-
-    public E45AnimationController? Animation => animation as E45AnimationController;
 
     protected override void OnCreate()
     {
@@ -47,9 +45,6 @@ public class E45SkyFall : EnemySkillBehavior
         yield return BaseWait();
     }
 
-    private IEnumerator BaseWait() => base.WaitForSkill();
-
-    private void SetIdle(TrackEntry entry) => E45Skills.BackToIdle(attackerCharCtrl);
 
     /// <summary>The slashes come down from where the giant stands, along its facing.</summary>
     public override void OnEvent(string name)
@@ -60,23 +55,14 @@ public class E45SkyFall : EnemySkillBehavior
             return;
         }
         direction = E45Skills.Facing(attackerCharCtrl);
-        Transform t = PoolManager.Instance.Spawn(SkyfallEffect.transform, transform.position);
-        if (t.gameObject.GetComponent<E45SkyFallController>() is not { } fall)
+        if (SpawnFacing<E45SkyFallController>(SkyfallEffect, transform.position) is not { } fall)
         {
             return;
         }
-        System.Numerics.Vector3 s = t.localScale;
-        t.localScale = new System.Numerics.Vector3(MathF.Abs(s.X) * direction, s.Y, s.Z);
         fall.Initialize(attack);
         fall.Damage = skill.GetDamage(GameManager.Level);
         fall.attackType = AttackType.ATTACK_SKILL;
         fall.Shape(skill);
         fall.Shot((int)skill.Force);
-    }
-
-    protected override void OnDestroyed()
-    {
-        animation?.RemoveAnimationEvent(_onEvent);
-        base.OnDestroyed();
     }
 }

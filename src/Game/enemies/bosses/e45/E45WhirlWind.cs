@@ -11,7 +11,7 @@ using Tarnhollow.Engine;
 /// its own melee hit box (reshaped to the skill's area) striking about once a second. A spin that touches no hero leaves
 /// the giant dizzy for two seconds.
 /// </summary>
-public class E45WhirlWind : EnemySkillBehavior
+public class E45WhirlWind : E45Skill
 {
     public const float PULSE_INTERVAL = 1f;
     public const float SELF_STUN = 2f;
@@ -62,8 +62,6 @@ public class E45WhirlWind : EnemySkillBehavior
 
     [NonSerialized]
     private bool spinning;
-
-    public E45AnimationController? Animation => animation as E45AnimationController;
 
     /// <summary>The giant is in its spin now.</summary>
     public bool Spinning => spinning;
@@ -127,7 +125,6 @@ public class E45WhirlWind : EnemySkillBehavior
         yield return BaseWait();
     }
 
-    private IEnumerator BaseWait() => base.WaitForSkill();
 
     // The melee bullet takes the skill's area, damage and force for the cast.
     private void Borrow(BulletController bullet, EnemySkill skill)

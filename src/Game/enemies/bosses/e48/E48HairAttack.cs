@@ -9,7 +9,7 @@ using Tarnhollow.Engine;
 /// The Mirror Gorgon's hair lash: its snake hair whips out three times through its own melee reach, each lash harder
 /// than the last (half, full, then one and a half times the skill's damage).
 /// </summary>
-public class E48HairAttack : EnemySkillBehavior
+public class E48HairAttack : E48Skill
 {
     public static readonly float[] RATIOS_DAMAGE = { 0.5f, 1f, 1.5f };
 
@@ -27,14 +27,6 @@ public class E48HairAttack : EnemySkillBehavior
 
     [NonSerialized]
     private bool borrowed;
-
-    public new E48BehaviourController? behaviour => base.behaviour as E48BehaviourController;
-
-    public E48Controller? controller => attackerCharCtrl as E48Controller;
-
-    public E48AttackController? attack => attackerAtkCtrl as E48AttackController;
-
-    public new E48AnimationController? animation => base.animation as E48AnimationController;
 
     protected BulletController? _bulletCtrl => (attackerAtkCtrl as EnemyAttackController)?.Bullet;
 
@@ -72,8 +64,7 @@ public class E48HairAttack : EnemySkillBehavior
         {
             yield break;
         }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
+        Listen(anim);
         borrowed = true;
         melee.Damage = _damage;
         melee.reflectable = reflectable;

@@ -5,31 +5,12 @@ using Hero.Characters.Enemies;
 using Tarnhollow.Engine;
 
 /// <summary>The Mirror Gorgon's piercing arrow: one shot flat ahead that passes through every hero in its line.</summary>
-public class E48PenetrateShot : EnemySkillBehavior
+public class E48PenetrateShot : E48Skill
 {
     public const float ARROW_RANGE = 15f;
     public const float ARROW_DEPTH_AHEAD = 0.1f;
 
-    public new E48BehaviourController? behaviour => base.behaviour as E48BehaviourController;
-
-    public E48Controller? controller => attackerCharCtrl as E48Controller;
-
-    public E48AttackController? attack => attackerAtkCtrl as E48AttackController;
-
-    public new E48AnimationController? animation => base.animation as E48AnimationController;
-
-    public override IEnumerator WaitForSkill()
-    {
-        E48AnimationController? anim = animation;
-        if (anim is null)
-        {
-            yield break;
-        }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.penetrateShotAnimation, false, true);
-        anim.RemoveAnimationEvent(_onEvent);
-    }
+    public override IEnumerator WaitForSkill() => CastClip(static a => a.penetrateShotAnimation, true);
 
     /// <summary>Each shot: an arrow from the pool, armed on its first flight, loosed from the bow along the boss's facing.</summary>
     public override void OnEvent(string name)

@@ -12,7 +12,7 @@ using Tarnhollow.Engine.Skeletons;
 /// The Mirror Gorgon's stone gaze: it stares ahead, its eyes burning, for a long while (longer as it escalates); every
 /// hero inside the stare who looks back at it is struck by its gaze, once in each stare, and takes the stare's effects.
 /// </summary>
-public class E48StoneGaze : EnemySkillBehavior
+public class E48StoneGaze : E48Skill
 {
     public const string SKILL_START = "skill_action";
     public const string SKILL_END = "skill_end";
@@ -27,14 +27,6 @@ public class E48StoneGaze : EnemySkillBehavior
 
     [NonSerialized]
     private readonly List<HeroController> gazed = new();
-
-    public new E48BehaviourController? behaviour => base.behaviour as E48BehaviourController;
-
-    public E48Controller? controller => attackerCharCtrl as E48Controller;
-
-    public E48AttackController? attack => attackerAtkCtrl as E48AttackController;
-
-    public new E48AnimationController? animation => base.animation as E48AnimationController;
 
     /// <summary>How many times the middle of the stare repeats at the current escalation step.</summary>
     public int skillLoopCount => SKILL_LOOP_COUNT_ESCALATION[BossController.ClampToArrays(curEscalationLvl)];
@@ -61,8 +53,7 @@ public class E48StoneGaze : EnemySkillBehavior
         {
             yield break;
         }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
+        Listen(anim);
         if (Target is not null)
         {
             base.behaviour?.LookAt(Target);

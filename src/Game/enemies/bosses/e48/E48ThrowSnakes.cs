@@ -8,20 +8,12 @@ using Tarnhollow.Engine;
 /// The Mirror Gorgon's snake throw: it flings a handful of snakes from its hair (more as it escalates) that land just
 /// ahead of it, staggered up and down the ground, and slither off at the heroes; heroes can cut them down.
 /// </summary>
-public class E48ThrowSnakes : EnemySkillBehavior
+public class E48ThrowSnakes : E48Skill
 {
     public static readonly int[] MIN_SNAKE_ESCALATION = { 3, 4, 5, 6 };
     public static readonly int[] MAX_SNAKE_ESCALATION = { 4, 5, 6, 7 };
     public const float MIN_RANGE_X = 2f;
     public const float MAX_RANGE_X = 3f;
-
-    public new E48BehaviourController? behaviour => base.behaviour as E48BehaviourController;
-
-    public E48Controller? controller => attackerCharCtrl as E48Controller;
-
-    public E48AttackController? attack => attackerAtkCtrl as E48AttackController;
-
-    public new E48AnimationController? animation => base.animation as E48AnimationController;
 
     /// <summary>How many snakes this throw: the step's minimum to its maximum, both included.</summary>
     public int snakeCount
@@ -33,18 +25,7 @@ public class E48ThrowSnakes : EnemySkillBehavior
         }
     }
 
-    public override IEnumerator WaitForSkill()
-    {
-        E48AnimationController? anim = animation;
-        if (anim is null)
-        {
-            yield break;
-        }
-        anim.RemoveAnimationEvent(_onEvent);
-        anim.AddAnimationEvent(_onEvent);
-        yield return anim.WaitAnimation(anim.throwSnakesAnimation, false, false);
-        anim.RemoveAnimationEvent(_onEvent);
-    }
+    public override IEnumerator WaitForSkill() => CastClip(static a => a.throwSnakesAnimation, false);
 
     public override void OnEvent(string name)
     {

@@ -85,27 +85,11 @@ public class WBHeadStrike : EnemySkillBehavior
         }
     }
 
-    private bool EllipseOn(out EllipseCollider2D? e)
-    {
-        e = GetComponent<EllipseCollider2D>();
-        return e is not null && e.enabled && e.Collider.enabled;
-    }
-
-    private static float Ratio(EllipseCollider2D e, GameObject? target)
-    {
-        if (target is null)
-        {
-            return 0f;
-        }
-        Vector3 t = target.transform.position;
-        return e.DistanceRatio(new Vector2(t.X, t.Y));
-    }
-
     /// <summary>Less at the edge of the ellipse than at its centre; flat with a box.</summary>
     public override Damage GetDamage(GameObject? target) =>
-        EllipseOn(out EllipseCollider2D? e) ? base.GetDamage(target) * GameLogic.CalcDMGByDistanceRatioForExplotion(Ratio(e!, target))
+        BlastFalloff.EllipseOn(this, out EllipseCollider2D? e) ? BlastFalloff.Weakened(base.GetDamage(target), BlastFalloff.Ratio(e!, target))
             : base.GetDamage(target);
 
     public override ComboForce GetForce(GameObject? target) =>
-        EllipseOn(out EllipseCollider2D? e) ? GameLogic.CalcForceByDistanceRatioForExplotion(Ratio(e!, target), force) : force;
+        BlastFalloff.EllipseOn(this, out EllipseCollider2D? e) ? BlastFalloff.Weakened(force, BlastFalloff.Ratio(e!, target)) : force;
 }

@@ -11,7 +11,7 @@ namespace Hero.Characters.Enemies;
 /// A large fire whose flames (children of its template) light up from the centre outward and die out from the edge
 /// inward; its collider shrinks with the share of flames still burning, and a priority area can override its damage.
 /// </summary>
-public class BurningAreaBig : DamageOverTimeArea
+public class BurningAreaBig : PriorityBurningArea
 {
     public const float MIN_FLAME_LIFE_TIME = 1.5f;
 
@@ -31,25 +31,14 @@ public class BurningAreaBig : DamageOverTimeArea
 
     public Vector2 _defaultSize;
 
-    [NonSerialized]
-    protected PriorityDamageArea? _priorityArea;
-
-    [NonSerialized]
-    protected bool _defaultIgnoreGetHitEffect;
-
-    [NonSerialized]
-    protected bool _defaultIgnoreBackOff;
 
     public IReadOnlyList<Flame> Flames => _flames;
-
-    public PriorityDamageArea? PriorityArea => _priorityArea;
 
     public override bool Initialize(Damage bulletDamage, float bulletFlySpeed, float bulletRange, GameObject shooter)
     {
         bool ok = base.Initialize(bulletDamage, bulletFlySpeed, bulletRange, shooter);
         SortFlames();
-        _defaultIgnoreBackOff = ignoreBackOff;
-        _defaultIgnoreGetHitEffect = ignoreGetHitEffect;
+        KeepDefaultHitFlags();
         return ok;
     }
 
@@ -86,21 +75,6 @@ public class BurningAreaBig : DamageOverTimeArea
                 }
             }
         }
-    }
-
-    public void SetPriorityArea(PriorityDamageArea? area)
-    {
-        _priorityArea = area;
-        if (area is null)
-        {
-            RestoreHitFlags();
-        }
-    }
-
-    private void RestoreHitFlags()
-    {
-        ignoreBackOff = _defaultIgnoreBackOff;
-        ignoreGetHitEffect = _defaultIgnoreGetHitEffect;
     }
 
     /// <summary>The share of flames still burning, to two decimals.</summary>
@@ -176,24 +150,6 @@ public class BurningAreaBig : DamageOverTimeArea
         gameObject.SetActive(false);
     }
 
-    public override Damage GetDamage(GameObject? target)
-    {
-        if (_priorityArea is { } priority && target is not null)
-        {
-            Vector3 t = target.transform.position;
-            if (priority.bounds.IsInBounds(new Vector2(t.X, t.Y), 0f, 0f, 0f))
-            {
-                ignoreBackOff = priority.ignoreBackOff;
-                ignoreGetHitEffect = priority.ignoreGetHitEffect;
-                return priority.damage;
-            }
-        }
-        return base.GetDamage(target);
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        RestoreHitFlags();
-    }
+    // A priority hit's flags stay until the priority area is cleared or the fire is disabled.
+    protected override bool RestoreFlagsOutsidePriority => false;
 }

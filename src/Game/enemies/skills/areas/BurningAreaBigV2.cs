@@ -14,7 +14,7 @@ namespace Hero.Characters.Enemies;
 /// flame by flame; a priority area can override its damage and push direction inside given bounds. A hero's skill may
 /// own one too, so it takes the side of its shooter.
 /// </summary>
-public class BurningAreaBigV2 : DamageOverTimeArea
+public class BurningAreaBigV2 : PriorityBurningArea
 {
     public const float FLAME_DISTANCE = 1.1f;
     public const string FIRE_ON_GROUND = "FireOnGround";
@@ -41,29 +41,18 @@ public class BurningAreaBigV2 : DamageOverTimeArea
     [NonSerialized]
     protected Ellipse? _ellipse;
 
-    [NonSerialized]
-    protected PriorityDamageArea? _priorityArea;
 
     [NonSerialized]
     protected int _priorityAreaDirection;
 
-    [NonSerialized]
-    protected bool _defaultIgnoreGetHitEffect;
-
-    [NonSerialized]
-    protected bool _defaultIgnoreBackOff;
-
     public int TotalFlame => _totalFlame;
-
-    public PriorityDamageArea? PriorityArea => _priorityArea;
 
     public IReadOnlyList<CustomFX> CurrentFlames => _currentFlameFXs;
 
     public override bool Initialize(Damage bulletDamage, float bulletFlySpeed, float bulletRange, GameObject shooter)
     {
         bool ok = base.Initialize(bulletDamage, bulletFlySpeed, bulletRange, shooter);
-        _defaultIgnoreBackOff = ignoreBackOff;
-        _defaultIgnoreGetHitEffect = ignoreGetHitEffect;
+        KeepDefaultHitFlags();
         if (shooter.GetComponent<HeroController>() is { } hero)
         {
             switch (hero.HeroType)
@@ -79,21 +68,6 @@ public class BurningAreaBigV2 : DamageOverTimeArea
             }
         }
         return ok;
-    }
-
-    public void SetPriorityArea(PriorityDamageArea? area)
-    {
-        _priorityArea = area;
-        if (area is null)
-        {
-            RestoreHitFlags();
-        }
-    }
-
-    private void RestoreHitFlags()
-    {
-        ignoreBackOff = _defaultIgnoreBackOff;
-        ignoreGetHitEffect = _defaultIgnoreGetHitEffect;
     }
 
     /// <summary>Flames still burning; owners wait for 0.</summary>
@@ -263,34 +237,6 @@ public class BurningAreaBigV2 : DamageOverTimeArea
         gameObject.SetActive(false);
     }
 
-    private bool InPriority(GameObject? target)
-    {
-        if (_priorityArea is null || target is null)
-        {
-            return false;
-        }
-        Vector3 t = target.transform.position;
-        return _priorityArea.bounds.IsInBounds(new Vector2(t.X, t.Y), 0f, 0f, 0f);
-    }
-
-    public override Damage GetDamage(GameObject? target)
-    {
-        if (InPriority(target))
-        {
-            ignoreBackOff = _priorityArea!.ignoreBackOff;
-            ignoreGetHitEffect = _priorityArea.ignoreGetHitEffect;
-            return _priorityArea.damage;
-        }
-        RestoreHitFlags();
-        return base.GetDamage(target);
-    }
-
     public override float GetDirection(GameObject? target) =>
         InPriority(target) ? _priorityAreaDirection : base.GetDirection(target);
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        RestoreHitFlags();
-    }
 }

@@ -12,7 +12,7 @@ namespace Hero.Characters.Enemies;
 /// A fire wall: its owner reports a moving front point a few times a second, the wall drops two pooled flames at each
 /// new point and stretches its box every frame from the oldest flame to the newest, cut short at an optional x limit.
 /// </summary>
-public class BurningAreaV2 : DamageOverTimeArea
+public class BurningAreaV2 : PriorityBurningArea
 {
     public const string FLAME = "Flame";
     public const string LOOP_START = "loop_start";
@@ -36,14 +36,6 @@ public class BurningAreaV2 : DamageOverTimeArea
     [NonSerialized]
     protected GameObject? _flameContainer;
 
-    [NonSerialized]
-    protected PriorityDamageArea? _priorityArea;
-
-    [NonSerialized]
-    protected bool _defaultIgnoreGetHitEffect;
-
-    [NonSerialized]
-    protected bool _defaultIgnoreBackOff;
 
     [NonSerialized]
     public List<CharactersController> CollidedCharacters = new();
@@ -53,8 +45,6 @@ public class BurningAreaV2 : DamageOverTimeArea
 
     [NonSerialized]
     public bool mTopAligned;
-
-    public PriorityDamageArea? PriorityArea => _priorityArea;
 
     public IReadOnlyList<CustomFX> CurrentFlames => _currentFlameFXs;
 
@@ -85,24 +75,8 @@ public class BurningAreaV2 : DamageOverTimeArea
         {
             ignoreBackOff = true;
         }
-        _defaultIgnoreBackOff = ignoreBackOff;
-        _defaultIgnoreGetHitEffect = ignoreGetHitEffect;
+        KeepDefaultHitFlags();
         return ok;
-    }
-
-    public void SetPriorityArea(PriorityDamageArea? area)
-    {
-        _priorityArea = area;
-        if (area is null)
-        {
-            RestoreHitFlags();
-        }
-    }
-
-    protected void RestoreHitFlags()
-    {
-        ignoreBackOff = _defaultIgnoreBackOff;
-        ignoreGetHitEffect = _defaultIgnoreGetHitEffect;
     }
 
     public override void Active(Vector3 pPosition, int pDirection)
@@ -287,27 +261,5 @@ public class BurningAreaV2 : DamageOverTimeArea
         gameObject.SetActive(false);
     }
 
-    public override Damage GetDamage(GameObject? target)
-    {
-        if (_priorityArea is { } priority && target is not null)
-        {
-            Vector3 t = target.transform.position;
-            if (priority.bounds.IsInBounds(new Vector2(t.X, t.Y), 0f, 0f, 0f))
-            {
-                ignoreBackOff = priority.ignoreBackOff;
-                ignoreGetHitEffect = priority.ignoreGetHitEffect;
-                return priority.damage;
-            }
-        }
-        RestoreHitFlags();
-        return base.GetDamage(target);
-    }
-
     public override float GetDirection(GameObject? target) => direction;
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        RestoreHitFlags();
-    }
 }

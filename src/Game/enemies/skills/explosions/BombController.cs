@@ -7,6 +7,8 @@ using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
 
+using Hero.Characters.Enemies;
+
 namespace Hero.Characters;
 
 /// <summary>
@@ -209,26 +211,10 @@ public class BombController : BulletController
     {
     }
 
-    private float Ratio(GameObject? target)
-    {
-        if (target is null || areaOfEffect is null)
-        {
-            return 0f;
-        }
-        Vector3 t = target.transform.position;
-        return areaOfEffect.DistanceRatio(new Vector2(t.X, t.Y));
-    }
+    public override Damage GetDamage(GameObject? target) => BlastFalloff.Weakened(_damage, BlastFalloff.Ratio(areaOfEffect, target));
 
-    public override Damage GetDamage(GameObject? target) => _damage * GameLogic.CalcDMGByDistanceRatioForExplotion(Ratio(target));
+    public override ComboForce GetForce(GameObject? target) => BlastFalloff.Weakened(force, BlastFalloff.Ratio(areaOfEffect, target));
 
-    public override ComboForce GetForce(GameObject? target) => GameLogic.CalcForceByDistanceRatioForExplotion(Ratio(target), force);
-
-    public override float GetDirection(GameObject? target)
-    {
-        if (target is null)
-        {
-            return direction;
-        }
-        return target.transform.position.X - transform.position.X < 0f ? -1f : 1f;
-    }
+    public override float GetDirection(GameObject? target) =>
+        target is null ? direction : BlastFalloff.AwayFrom(transform.position.X, target);
 }

@@ -403,21 +403,11 @@ public class DirectExplosionController : BulletController
 
     // ---- hit values --------------------------------------------------------------------------------------------
 
-    private float Ratio(GameObject? target)
-    {
-        if (target is null || areaOfEffect is null)
-        {
-            return 0f;
-        }
-        Vector3 t = target.transform.position;
-        return areaOfEffect.DistanceRatio(new Vector2(t.X, t.Y));
-    }
-
     public override Damage GetDamage(GameObject? target) =>
-        adjustDamageByDistance ? base.GetDamage(target) * GameLogic.CalcDMGByDistanceRatioForExplotion(Ratio(target)) : base.GetDamage(target);
+        adjustDamageByDistance ? BlastFalloff.Weakened(base.GetDamage(target), BlastFalloff.Ratio(areaOfEffect, target)) : base.GetDamage(target);
 
     public override ComboForce GetForce(GameObject? target) =>
-        adjustDamageByDistance ? GameLogic.CalcForceByDistanceRatioForExplotion(Ratio(target), force) : force;
+        adjustDamageByDistance ? BlastFalloff.Weakened(force, BlastFalloff.Ratio(areaOfEffect, target)) : force;
 
     public override float GetDirection(GameObject? target)
     {
