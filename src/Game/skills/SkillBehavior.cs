@@ -327,15 +327,9 @@ public partial class SkillBehavior : BulletController
     public virtual void PlayAnimation(string animation, bool loop, bool addToQueue, TrackEntryDelegate? start, TrackEntryDelegate? end,
         TrackEntryDelegate? complete, float speed)
     {
-        AnimationHeroController? driver = CasterAnimation;
-        if (driver is null)
+        if (PlayThenIdle(animation, loop, start, end, complete, speed) is not { } driver)
         {
             return;
-        }
-        driver.SetAnimation(animation, loop, false, start, end, complete, speed, true, null);
-        if (driver.NameOf(HeroAniType.Idle1) is { } idle)
-        {
-            driver.AddAnimation(idle, true, null, null, null, 1f);
         }
         if (driver.enumAnimationEffectMap is { } effects && effects.TryGetValue(Type, out string? effectName)
             && !string.IsNullOrEmpty(effectName))
@@ -343,6 +337,26 @@ public partial class SkillBehavior : BulletController
             bool attached = Data?.AllowEffectMove ?? false;
             driver.SetAnimationSkill(effectName, !attached, OnEffectAnimationFinish, null, speed, false);
         }
+    }
+
+    /// <summary>
+    /// Plays the skill's animation afresh on the caster with idle queued after it, and gives the caster's driver back
+    /// (none when the caster has none).
+    /// </summary>
+    protected AnimationHeroController? PlayThenIdle(string animation, bool loop, TrackEntryDelegate? start, TrackEntryDelegate? end,
+        TrackEntryDelegate? complete, float speed)
+    {
+        AnimationHeroController? driver = CasterAnimation;
+        if (driver is null)
+        {
+            return null;
+        }
+        driver.SetAnimation(animation, loop, false, start, end, complete, speed, true, null);
+        if (driver.NameOf(HeroAniType.Idle1) is { } idle)
+        {
+            driver.AddAnimation(idle, true, null, null, null, 1f);
+        }
+        return driver;
     }
 
     private void OnSkillAnimationStart(TrackEntry entry)

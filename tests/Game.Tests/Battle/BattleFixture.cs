@@ -197,24 +197,7 @@ internal sealed class BattleFixture : IDisposable
     /// <summary>An enemy standing at the point, registered with the spawner as its own would be.</summary>
     public TestFoe AddEnemy(Vector2 at)
     {
-        GameObject go = GameObject.Instantiate(foeTemplate);
-        go.SetActive(true);
-        go.transform.position = new Vector3(at, at.Y);
-        TestFoe foe = go.GetComponent<TestFoe>()!;
-        foe.charactersData = new CharactersData
-        {
-            id = "foe",
-            name = "Foe",
-            hp = new[] { 100 },
-            atk = new[] { 0 },
-            physicalDef = new[] { 0f },
-            magicDef = new[] { 0f },
-            crit_chn = new[] { 0f },
-            walkSpeed = 0f,
-            border_size = new Vector2(0.8f, 0.3f),
-        };
-        foe.SetCharacter(new Character(foe.charactersData, 0));
-        foe.InitializeCharacter(false);
+        TestFoe foe = HeroParts.Foe(foeTemplate, at, 100, 0, 0f);
         Enemies.totalSpawnedEnemies.Add(foe);
         return foe;
     }

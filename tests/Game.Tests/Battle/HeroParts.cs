@@ -12,6 +12,7 @@ using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Heroes;
 using Tarnhollow.Game.Tests.Profile;
+using static Tarnhollow.Game.Tests.Characters.FighterTemplate;
 
 namespace Tarnhollow.Game.Tests.Battle;
 
@@ -37,6 +38,30 @@ internal sealed class HeroParts
     public GameObject HeroTemplate { get; }
 
     public GameObject FoeTemplate { get; }
+
+    /// <summary>A copy of the foe template standing at the point with a record of the strength given, set up as a fighter.</summary>
+    public static TestFoe Foe(GameObject template, Vector2 at, int hp, int atk, float walkSpeed)
+    {
+        GameObject go = GameObject.Instantiate(template);
+        go.SetActive(true);
+        go.transform.position = new Vector3(at, at.Y);
+        TestFoe foe = go.GetComponent<TestFoe>()!;
+        foe.charactersData = new CharactersData
+        {
+            id = "foe",
+            name = "Foe",
+            hp = new[] { hp },
+            atk = new[] { atk },
+            physicalDef = new[] { 0f },
+            magicDef = new[] { 0f },
+            crit_chn = new[] { 0f },
+            walkSpeed = walkSpeed,
+            border_size = new Vector2(0.8f, 0.3f),
+        };
+        foe.SetCharacter(new Character(foe.charactersData, 0));
+        foe.InitializeCharacter(false);
+        return foe;
+    }
 
     public static HeroParts Make()
     {
@@ -75,14 +100,8 @@ internal sealed class HeroParts
         GameObject anim = Child(root, CharactersController.AnimationChildName);
         anim.AddComponent<SkeletonAnimation>().SkeletonData = Rig.Value;
         anim.AddComponent<AnimationHeroController>();
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.tag = "MainCharacterAttack";
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<HeroBulletController>().HitableTags.Add("Enemy");
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = "MainCharacter";
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedPlayer>();
+        Strike<HeroBulletController>(root, "MainCharacterAttack", "Enemy");
+        Hurt<AttackedPlayer>(root, "MainCharacter");
         Child(root, "GameText").AddComponent<GameText>();
         root.SetActive(false);
         return root;
@@ -101,24 +120,11 @@ internal sealed class HeroParts
         driver.getHit1Animation = "c_get_hit_1";
         driver.getHit2Animation = "c_get_hit_2";
         driver.getHit3Animation = "c_get_hit_3";
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.tag = "EnemyAttack";
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<BulletController>().HitableTags.Add("MainCharacter");
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = "Enemy";
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedSensor>();
+        Strike<BulletController>(root, "EnemyAttack", "MainCharacter");
+        Hurt<AttackedSensor>(root, "Enemy");
         Child(root, "GameText").AddComponent<GameText>();
         root.SetActive(false);
         return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        GameObject go = new(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     private static SkeletonData LoadRig()

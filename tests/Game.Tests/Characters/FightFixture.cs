@@ -8,6 +8,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Battle;
 using BackgroundController = Hero.Battle.BackgroundController;
+using static Tarnhollow.Game.Tests.Characters.FighterTemplate;
 
 namespace Tarnhollow.Game.Tests.Characters;
 
@@ -214,23 +215,11 @@ public sealed class FightFixture : IDisposable
         driver.getHit3Animation = "gethit";
         driver.dieAnimation = "knockoff";
         driver.alternateDieAnimation = "knockoff";
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<BulletController>().HitableTags.Add(hitTag);
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = hurtTag;
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedSensor>();
+        Strike<BulletController>(root, null, hitTag);
+        Hurt<AttackedSensor>(root, hurtTag);
         Child(root, "GameText").AddComponent<GameText>();
         root.SetActive(false);
         return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        GameObject go = new(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     private static GameObject MakeLabel()

@@ -11,6 +11,7 @@ using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Battle;
 using Tarnhollow.Game.Tests.Characters;
+using static Tarnhollow.Game.Tests.Characters.FighterTemplate;
 
 namespace Tarnhollow.Game.Tests.Enemies;
 
@@ -147,14 +148,8 @@ public sealed class EnemyFixture : IDisposable
         driver.frontHeavyDieAnimation = "die_front_heavy";
         driver.backLightDieAnimation = "die_back";
         driver.backHeavyDieAnimation = "die_back_heavy";
-        GameObject melee = Child(root, CharactersController.AttackingChildName);
-        melee.tag = "EnemyAttack";
-        melee.AddComponent<BoxCollider>();
-        melee.AddComponent<BulletController>().HitableTags.Add("MainCharacter");
-        GameObject hurt = Child(root, CharactersController.AttackedChildName);
-        hurt.tag = "Enemy";
-        hurt.AddComponent<BoxCollider>();
-        hurt.AddComponent<AttackedSensor>();
+        Strike<BulletController>(root, "EnemyAttack", "MainCharacter");
+        Hurt<AttackedSensor>(root, "Enemy");
         GameObject sensor = Child(root, CharactersController.SensorChildName);
         sensor.AddComponent<BoxCollider>();
         sensor.AddComponent<AttackSensor>().TrackingTag = "MainCharacter";
@@ -165,13 +160,6 @@ public sealed class EnemyFixture : IDisposable
         Child(root, "GameText").AddComponent<GameText>().StatusTextPrefabs = Fight.Label;
         root.SetActive(false);
         return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        GameObject go = new(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     /// <summary>A hero's blade set to the given damage and force, shot at the enemy from where the hero stands.</summary>

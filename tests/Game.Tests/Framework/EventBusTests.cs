@@ -54,6 +54,26 @@ public sealed class EventBusTests
     }
 
     [Fact]
+    public void TheListeningSwitchAddsOnceWhenOnAndRemovesWhenOff()
+    {
+        Events bus = Events.instance;
+        try
+        {
+            bus.Listen<Ping>(true, A);
+            bus.Listen<Ping>(true, A);
+            bus.Raise(new Ping { N = 1 });
+            bus.Listen<Ping>(false, A);
+            bus.Raise(new Ping { N = 2 });
+            Assert.Equal(new[] { "A1" }, calls);
+        }
+        finally
+        {
+            bus.RemoveListener<Ping>(A);
+        }
+        Assert.Equal(0, bus.listenerCount<Ping>());
+    }
+
+    [Fact]
     public void ChangesDuringARaiseHoldFromTheNextRaise()
     {
         Events bus = Events.instance;

@@ -132,24 +132,7 @@ internal sealed class HeroBattle : IDisposable
     /// <summary>A foe standing at the point with the hit points given.</summary>
     public TestFoe SpawnFoe(Vector2 at, int hp)
     {
-        GameObject go = GameObject.Instantiate(FoeTemplate);
-        go.SetActive(true);
-        go.transform.position = new Vector3(at, at.Y);
-        TestFoe foe = go.GetComponent<TestFoe>()!;
-        foe.charactersData = new CharactersData
-        {
-            id = "foe",
-            name = "Foe",
-            hp = new[] { hp },
-            atk = new[] { 5 },
-            physicalDef = new[] { 0f },
-            magicDef = new[] { 0f },
-            crit_chn = new[] { 0f },
-            walkSpeed = 1f,
-            border_size = new Vector2(0.8f, 0.3f),
-        };
-        foe.SetCharacter(new Character(foe.charactersData, 0));
-        foe.InitializeCharacter(false);
+        TestFoe foe = HeroParts.Foe(FoeTemplate, at, hp, 5, 1f);
         foe.HeroType = HeroType.None;
         Spawner.totalSpawnedEnemies.Add(foe);
         // The spawner counts living enemies per kind of its wave; the foe is one more of kind 0.

@@ -45,6 +45,19 @@ public sealed class Events
 
     public void RemoveListener<T>(EventDelegate<T> pListener) where T : GameEvent => listeners.Remove(typeof(T), pListener);
 
+    /// <summary>Adds the listener when <paramref name="pOn"/> is set and removes it otherwise: a view's listening switch.</summary>
+    public void Listen<T>(bool pOn, EventDelegate<T> pListener) where T : GameEvent
+    {
+        if (pOn)
+        {
+            AddListener(pListener);
+        }
+        else
+        {
+            RemoveListener(pListener);
+        }
+    }
+
     /// <summary>Delivers the event now; an error of a listener reaches the raiser and the later listeners miss the event.</summary>
     public void Raise(GameEvent pEvent) => listeners.Raise(pEvent);
 

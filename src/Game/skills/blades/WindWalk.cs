@@ -128,12 +128,7 @@ public class WindWalk : SkillBehavior
     public override void PlayAnimation(string animation, bool loop, bool addToQueue, TrackEntryDelegate? start, TrackEntryDelegate? end,
         TrackEntryDelegate? complete, float speed)
     {
-        AnimationHeroController? driver = CasterAnimation;
-        driver?.SetAnimation(animation, loop, false, start, end, complete, speed, true, null);
-        if (driver?.NameOf(HeroAniType.Idle1) is { } idle)
-        {
-            driver.AddAnimation(idle, true, null, null, null, 1f);
-        }
+        PlayThenIdle(animation, loop, start, end, complete, speed);
     }
 
     public override void OnEvent(string name)

@@ -28,12 +28,7 @@ public class EvilSpirit : SkillBehavior
     public override void PlayAnimation(string animation, bool loop, bool addToQueue, TrackEntryDelegate? start, TrackEntryDelegate? end,
         TrackEntryDelegate? complete, float speed)
     {
-        AnimationHeroController? driver = CasterAnimation;
-        driver?.SetAnimation(animation, loop, false, start, end, complete, speed, true, null);
-        if (driver?.NameOf(HeroAniType.Idle1) is { } idle)
-        {
-            driver.AddAnimation(idle, true, null, null, null, 1f);
-        }
+        PlayThenIdle(animation, loop, start, end, complete, speed);
         if (Data is not null && attackerCharCtrl is not null
             && SkillKit.Spawn(BULLET, SkillKit.WithDepth(transform.position.X, transform.position.Y))?.gameObject
                 .GetComponent<EvilSpiritBullet>() is { } spirit)

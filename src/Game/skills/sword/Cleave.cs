@@ -30,15 +30,7 @@ public class Cleave : SkillBehavior
     public override void PlayAnimation(string animation, bool loop, bool addToQueue, TrackEntryDelegate? start, TrackEntryDelegate? end,
         TrackEntryDelegate? complete, float speed)
     {
-        AnimationHeroController? driver = CasterAnimation;
-        if (driver is not null)
-        {
-            driver.SetAnimation(animation, loop, false, start, end, complete, speed, true, null);
-            if (driver.NameOf(HeroAniType.Idle1) is { } idle)
-            {
-                driver.AddAnimation(idle, true, null, null, null, 1f);
-            }
-        }
+        AnimationHeroController? driver = PlayThenIdle(animation, loop, start, end, complete, speed);
         Vector3 p = transform.position;
         Transform? slash = SkillKit.Spawn(BULLET, new Vector3(p.X, p.Y, p.Z - 0.01f));
         if (slash is null)

@@ -186,22 +186,7 @@ public partial class CampaignScene
     {
         GameData data = GameData.instance;
         chestNotification?.Set(FeaturesManager.isFeatureLocked(btnChest) ? 0 : data.chestSystem?.getTotalFreeChestInShop() ?? 0);
-        int quests = (data.DailyManager?.getClaimableReward() ?? 0) + (data.WeeklyManager?.getClaimableReward() ?? 0)
-            + (data.getAchievementManager()?.getTotalClaimable() ?? 0);
-        questNotification?.Set(quests);
-        Profile? party = data.CurrentHero;
-        if (equipNotification != null)
-        {
-            int fresh = party?.getNewItems() ?? 0;
-            if (fresh >= 1)
-            {
-                equipNotification.setRed().Set(fresh);
-            }
-            else
-            {
-                equipNotification.setYellow().Set(party?.getEvolveAvailable() ?? 0);
-            }
-        }
+        NotificationIcon.ShowQuestsAndEquipment(data, questNotification, equipNotification);
         heroNotification?.Set(FeaturesManager.isFeatureLocked(btnHeroes) ? 0 : data.ProfileBag?.calcHeroesCanUpgradeTalents() ?? 0);
         casinoNotification?.Set(FeaturesManager.isFeatureLocked(btnCasino) ? 0 : data.getSlotGameData()?.getFreeSpin() ?? 0);
         DailyRewardGroup? calendar = data.mDailyLoginGroup;

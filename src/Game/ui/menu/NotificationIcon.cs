@@ -15,6 +15,31 @@ public class NotificationIcon : Component
 
     public int Quantity => _quantity;
 
+    /// <summary>
+    /// The hub buttons' shared badges: the quest count (claimable daily, weekly and achievement rewards together) and the
+    /// equipment badge, red with the new items while there are any, else yellow with the items ready to evolve.
+    /// </summary>
+    public static void ShowQuestsAndEquipment(GameData data, NotificationIcon? quest, NotificationIcon? equipment)
+    {
+        int quests = (data.DailyManager?.getClaimableReward() ?? 0) + (data.WeeklyManager?.getClaimableReward() ?? 0)
+            + (data.getAchievementManager()?.getTotalClaimable() ?? 0);
+        quest?.Set(quests);
+        Profile? party = data.CurrentHero;
+        if (equipment == null)
+        {
+            return;
+        }
+        int fresh = party?.getNewItems() ?? 0;
+        if (fresh >= 1)
+        {
+            equipment.setRed().Set(fresh);
+        }
+        else
+        {
+            equipment.setYellow().Set(party?.getEvolveAvailable() ?? 0);
+        }
+    }
+
     public GameObject Set(int pQuantity)
     {
         if (viewQuantity != null)

@@ -21,10 +21,9 @@ public partial class TutorialCanvas
         SetFullScreenButton(true);
         BeginLesson(TUT_FIRST_MISSION);
         CampaignScene? hub = null;
-        yield return TryFindObjectOfType<CampaignScene>(found => hub = found);
+        yield return FindOrAbandon<CampaignScene>(found => hub = found, "Not in campaign scene, can't start tutorial part II", false);
         if (hub == null)
         {
-            Abandon("Not in campaign scene, can't start tutorial part II", false);
             yield break;
         }
         hub.scrollRect?.Suggest(0, true);
@@ -46,10 +45,9 @@ public partial class TutorialCanvas
         HideArrow();
 
         BattleDetailPopup? detail = null;
-        yield return TryFindObjectOfType<BattleDetailPopup>(found => detail = found);
+        yield return FindOrAbandon<BattleDetailPopup>(found => detail = found, "Battle detail popup not found...", false);
         if (detail == null)
         {
-            Abandon("Battle detail popup not found...", false);
             yield break;
         }
         HideText();
@@ -101,10 +99,9 @@ public partial class TutorialCanvas
         }
 
         QuestScene? quests = null;
-        yield return TryFindObjectOfType<QuestScene>(found => quests = found);
+        yield return FindOrAbandon<QuestScene>(found => quests = found, "Not in quest scene, can't start tutorial part III-2", false);
         if (quests == null)
         {
-            Abandon("Not in quest scene, can't start tutorial part III-2", false);
             yield break;
         }
         yield return Frames(2);
@@ -160,10 +157,9 @@ public partial class TutorialCanvas
         BeginLesson(TUT_DIFFICULTY);
         SetFullScreenButton(true);
         CampaignScene? hub = null;
-        yield return TryFindObjectOfType<CampaignScene>(found => hub = found);
+        yield return FindOrAbandon<CampaignScene>(found => hub = found, "Not in campaign scene, can't start tutorial part III-2", true);
         if (hub == null)
         {
-            Abandon("Not in campaign scene, can't start tutorial part III-2", true);
             yield break;
         }
         hub.setMapPointArrowVisible(false);
@@ -193,10 +189,9 @@ public partial class TutorialCanvas
         BeginLesson(TUT_ELIXIR);
         SetFullScreenButton(true);
         CampaignScene? hub = null;
-        yield return TryFindObjectOfType<CampaignScene>(found => hub = found);
+        yield return FindOrAbandon<CampaignScene>(found => hub = found, "Not in campaign scene, can't start tutorial part III-2", true);
         if (hub == null)
         {
-            Abandon("Not in campaign scene, can't start tutorial part III-2", true);
             yield break;
         }
         hub.setMapPointArrowVisible(false);

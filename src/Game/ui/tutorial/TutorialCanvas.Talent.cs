@@ -25,18 +25,16 @@ public partial class TutorialCanvas
         BeginLesson(TUT_TALENT);
         SetFullScreenButton(true);
         EquipmentScene? screen = null;
-        yield return TryFindObjectOfType<EquipmentScene>(found => screen = found);
+        yield return FindOrAbandon<EquipmentScene>(found => screen = found, "Not in equipment scene, can't start tutorial part II", true);
         if (screen == null)
         {
-            Abandon("Not in equipment scene, can't start tutorial part II", true);
             yield break;
         }
         screen.setCurrentTab((int)STATE_PANEL.STATS);
         StatsPanel? stats = null;
-        yield return TryFindObjectOfType<StatsPanel>(found => stats = found);
+        yield return FindOrAbandon<StatsPanel>(found => stats = found, "Not in tab Stats, can't start tutorial part V", true);
         if (stats == null)
         {
-            Abandon("Not in tab Stats, can't start tutorial part V", true);
             yield break;
         }
         Button? talent = stats.BtnTalent != null ? stats.BtnTalent.button : null;

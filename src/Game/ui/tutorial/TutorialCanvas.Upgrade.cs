@@ -24,10 +24,9 @@ public partial class TutorialCanvas
         if (CurrentScreen() == SCENE_ID.CAMPAIGN)
         {
             CampaignScene? hub = null;
-            yield return TryFindObjectOfType<CampaignScene>(found => hub = found);
+            yield return FindOrAbandon<CampaignScene>(found => hub = found, "Not in campaign scene, can't start tutorial part II", false);
             if (hub == null)
             {
-                Abandon("Not in campaign scene, can't start tutorial part II", false);
                 yield break;
             }
             SetFullScreenButton(true);
@@ -38,10 +37,9 @@ public partial class TutorialCanvas
         Profile? hero = GameData.instance.CurrentHero;
         bool armor = hero is not null && hero.IsEquippedArmorUpgradable() && (!hero.IsEquippedWeaponUpgradable() || hero.IsEquippedArmorIsNew());
         EquipmentScene? screen = null;
-        yield return TryFindObjectOfType<EquipmentScene>(found => screen = found);
+        yield return FindOrAbandon<EquipmentScene>(found => screen = found, "Not in equipment scene, can't start tutorial part II", false);
         if (screen == null)
         {
-            Abandon("Not in equipment scene, can't start tutorial part II", false);
             yield break;
         }
         SetFullScreenButton(true);
@@ -106,10 +104,9 @@ public partial class TutorialCanvas
             }
             SetFullScreenButton(true);
             CampaignScene? hub = null;
-            yield return TryFindObjectOfType<CampaignScene>(found => hub = found);
+            yield return FindOrAbandon<CampaignScene>(found => hub = found, "Not in campaign scene, can't start tutorial part III-2", true);
             if (hub == null)
             {
-                Abandon("Not in campaign scene, can't start tutorial part III-2", true);
                 yield break;
             }
             yield return LightEquipButton(hub, LANG_KEY.LANG_TUT_PART_IV_MESSAGE_1);
@@ -118,10 +115,9 @@ public partial class TutorialCanvas
         }
 
         EquipmentScene? screen = null;
-        yield return TryFindObjectOfType<EquipmentScene>(found => screen = found);
+        yield return FindOrAbandon<EquipmentScene>(found => screen = found, "Not in equipment scene, can't start tutorial part II", true);
         if (screen == null)
         {
-            Abandon("Not in equipment scene, can't start tutorial part II", true);
             yield break;
         }
         SetFullScreenButton(true);
@@ -148,10 +144,9 @@ public partial class TutorialCanvas
             screen.setCurrentTab((int)STATE_PANEL.SKILL);
             yield return Wait.Frame;
             SkillPanel? panel = null;
-            yield return TryFindObjectOfType<SkillPanel>(found => panel = found);
+            yield return FindOrAbandon<SkillPanel>(found => panel = found, "Can't find skill panel...", false);
             if (panel == null)
             {
-                Abandon("Can't find skill panel...", false);
                 yield break;
             }
             int index = hero.IsEquippedSkillEvolvable();
@@ -207,10 +202,9 @@ public partial class TutorialCanvas
         HideArrow();
 
         UpgradeView? view = null;
-        yield return TryFindObjectOfType<UpgradeView>(found => view = found);
+        yield return FindOrAbandon<UpgradeView>(found => view = found, "Not in upgrade view, can't start tutorial part II", false);
         if (view == null)
         {
-            Abandon("Not in upgrade view, can't start tutorial part II", false);
             yield break;
         }
         yield return Frames(2);
@@ -251,10 +245,9 @@ public partial class TutorialCanvas
         screen.setCurrentTab((int)tab);
         yield return Frames(framesBefore);
         T? panel = null;
-        yield return TryFindObjectOfType<T>(p => panel = p);
+        yield return FindOrAbandon<T>(p => panel = p, missing, false);
         if (panel == null)
         {
-            Abandon(missing, false);
             yield break;
         }
         yield return Frames(framesAfter);
@@ -279,10 +272,9 @@ public partial class TutorialCanvas
         HideText();
         HideArrow();
         UpgradePopup? popup = null;
-        yield return TryFindObjectOfType<UpgradePopup>(found => popup = found);
+        yield return FindOrAbandon<UpgradePopup>(found => popup = found, "Not in upgrade popup, can't start tutorial part II", false);
         if (popup == null)
         {
-            Abandon("Not in upgrade popup, can't start tutorial part II", false);
             yield break;
         }
         yield return Frames(2);

@@ -43,14 +43,7 @@ public abstract class GearCard<TItem, TEvent> : ItemCardToggle where TItem : Upg
 
     protected override void ListenEquip(bool pOn)
     {
-        if (pOn)
-        {
-            Events.instance.AddListener<TEvent>(OnEquiped);
-        }
-        else
-        {
-            Events.instance.RemoveListener<TEvent>(OnEquiped);
-        }
+        Events.instance.Listen<TEvent>(pOn, OnEquiped);
     }
 
     public void RecheckCanEquip()

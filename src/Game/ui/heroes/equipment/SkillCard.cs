@@ -49,14 +49,7 @@ public class SkillCard : ItemCardToggle
 
     protected override void ListenEquip(bool pOn)
     {
-        if (pOn)
-        {
-            Events.instance.AddListener<EquipSkillEvent>(OnEquiped);
-        }
-        else
-        {
-            Events.instance.RemoveListener<EquipSkillEvent>(OnEquiped);
-        }
+        Events.instance.Listen<EquipSkillEvent>(pOn, OnEquiped);
     }
 
     private static Profile? Party => GameData.instance.CurrentHero;

@@ -29,14 +29,7 @@ public class WeaponCard : ItemCard
 
     protected override void ListenEquip(bool pOn)
     {
-        if (pOn)
-        {
-            Events.instance.AddListener<EquipWeaponEvent>(OnEquiped);
-        }
-        else
-        {
-            Events.instance.RemoveListener<EquipWeaponEvent>(OnEquiped);
-        }
+        Events.instance.Listen<EquipWeaponEvent>(pOn, OnEquiped);
     }
 
     public void RecheckCanEquip()

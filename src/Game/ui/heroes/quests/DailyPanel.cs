@@ -47,14 +47,7 @@ public class DailyPanel : Component
 
     protected virtual void Listen(bool pOn)
     {
-        if (pOn)
-        {
-            Events.instance.AddListener<ChangeDailyQuestEvent>(OnChanged);
-        }
-        else
-        {
-            Events.instance.RemoveListener<ChangeDailyQuestEvent>(OnChanged);
-        }
+        Events.instance.Listen<ChangeDailyQuestEvent>(pOn, OnChanged);
     }
 
     private void OnChanged(ChangeDailyQuestEvent pEvent) => Initialize();

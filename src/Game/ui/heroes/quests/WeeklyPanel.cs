@@ -10,14 +10,7 @@ public class WeeklyPanel : DailyPanel
 
     protected override void Listen(bool pOn)
     {
-        if (pOn)
-        {
-            Events.instance.AddListener<ChangeWeeklyQuestEvent>(OnWeekly);
-        }
-        else
-        {
-            Events.instance.RemoveListener<ChangeWeeklyQuestEvent>(OnWeekly);
-        }
+        Events.instance.Listen<ChangeWeeklyQuestEvent>(pOn, OnWeekly);
     }
 
     private void OnWeekly(ChangeWeeklyQuestEvent pEvent) => OnChangedAny();

@@ -192,22 +192,7 @@ public partial class HomeScene : Component
     {
         GameData data = GameData.instance;
         chestNotification?.Set(data.chestSystem?.getTotalFreeChestInShop() ?? 0);
-        int quests = (data.DailyManager?.getClaimableReward() ?? 0) + (data.WeeklyManager?.getClaimableReward() ?? 0)
-            + (data.getAchievementManager()?.getTotalClaimable() ?? 0);
-        questNotification?.Set(quests);
-        Profile? party = data.CurrentHero;
-        if (equipNotification != null)
-        {
-            int fresh = party?.getNewItems() ?? 0;
-            if (fresh >= 1)
-            {
-                equipNotification.setRed().Set(fresh);
-            }
-            else
-            {
-                equipNotification.setYellow().Set(party?.getEvolveAvailable() ?? 0);
-            }
-        }
+        NotificationIcon.ShowQuestsAndEquipment(data, questNotification, equipNotification);
         freeNotification?.Set(data.mFreeStuffManager?.getFreeAvaiable() ?? 0);
     }
 
