@@ -25,15 +25,16 @@ public sealed partial class ParticleSystem
         }
     }
 
+    // The store grows as particles are born, up to the limit: most effects show a handful at a time, and a store made
+    // whole at once for every new copy of an effect is what a busy fight's garbage would be made of.
+    private const int FirstStore = 16;
+
     private void EnsurePool()
     {
         int want = Math.Max(0, maxParticles);
-        if (particles.Length != want)
+        if (particles.Length > want)
         {
-            Particle[] made = new Particle[want];
-            count = Math.Min(count, want);
-            Array.Copy(particles, made, count);
-            particles = made;
+            Resize(want);
         }
         if (burstFired.Length != bursts.Count)
         {
@@ -169,11 +170,24 @@ public sealed partial class ParticleSystem
         return new Matrix(m, (MathF.Abs(s.X) + MathF.Abs(s.Y)) * 0.5f);
     }
 
+    private void Resize(int length)
+    {
+        Particle[] made = new Particle[length];
+        count = Math.Min(count, length);
+        Array.Copy(particles, made, count);
+        particles = made;
+    }
+
     private void Spawn(in Matrix frame)
     {
         if (count >= particles.Length)
         {
-            return;
+            int limit = Math.Max(0, maxParticles);
+            if (particles.Length >= limit)
+            {
+                return;
+            }
+            Resize(Math.Min(limit, Math.Max(FirstStore, particles.Length * 2)));
         }
         RandomSource random = gameObject.World.GetService<ParticleSimulation>().Random;
         (Vector2 at, Vector2 dir) = ShapePoint(random);

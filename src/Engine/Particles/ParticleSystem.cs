@@ -7,7 +7,8 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// Emits, moves and draws small sprites: an emitter shape, a rate and bursts over a duration (looping or not), start
 /// values picked per particle, gravity, damping, and size and colour over each particle's life. Particles live in a
-/// fixed pool of <see cref="maxParticles"/>, so a steady system allocates nothing. Every field is template data.
+/// store that grows with the most alive at once, up to <see cref="maxParticles"/>, so a steady system allocates nothing.
+/// Every field is template data.
 /// </summary>
 public sealed partial class ParticleSystem : Renderer
 {

@@ -395,6 +395,11 @@ public class Attribute
 
     private static string Format(string pFormat, object pValue) => string.Format(CultureInfo.InvariantCulture, pFormat, pValue);
 
+    // The value formats carry a "+" before the number ("+{0:0.#}% Move Speed"), written for gains; a value below zero
+    // brings its own "-", and "+-2%" would read as a typo.
+    private static string FormatShown(string pFormat, object pValue) =>
+        Format(pFormat, pValue).Replace("+-", "-", System.StringComparison.Ordinal);
+
     public string ToString(out bool isNegative, int pLevel, float pBonusToShow)
     {
         isNegative = false;
@@ -415,7 +420,7 @@ public class Attribute
                 {
                     float x = getValueFloat(pLevel) + pBonusToShow;
                     isNegative = x < 0f;
-                    return x > 10000f ? FormatK(x) : Format(FormatValue, x);
+                    return x > 10000f ? FormatK(x) : FormatShown(FormatValue, x);
                 }
             case 0:
                 {
@@ -429,7 +434,7 @@ public class Attribute
                         }
                     }
                     isNegative = x < 0;
-                    return x > 10000 ? FormatK(x) : Format(FormatValue, x);
+                    return x > 10000 ? FormatK(x) : FormatShown(FormatValue, x);
                 }
             default:
                 return Format(FormatValue, Value ?? string.Empty);
@@ -440,7 +445,7 @@ public class Attribute
 
     public string toDescription(object? pValue) => getDescription(Id, pValue);
 
-    public static string getDescription(int pId, object? pValue) => Format(getFormatValue(pId), pValue ?? string.Empty);
+    public static string getDescription(int pId, object? pValue) => FormatShown(getFormatValue(pId), pValue ?? string.Empty);
 
     /// <summary>The text of what one more level adds.</summary>
     public string GetValueUpgrade(int pLevel) => DiffText(pLevel, pLevel + 1, false);

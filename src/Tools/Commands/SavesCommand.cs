@@ -93,6 +93,7 @@ public sealed class SavesCommand : IDevCommand
         List<string> failures = new();
         int starts = 0;
         int recovered = 0;
+        int midPlay = 0;
         Stopwatch watch = Stopwatch.StartNew();
         try
         {
@@ -100,6 +101,8 @@ public sealed class SavesCommand : IDevCommand
             {
                 string dir = Path.Combine(root, "kill-" + i.ToString(CultureInfo.InvariantCulture));
                 int announced = KillWhileSaving(dir, random.Next(100, LongestLifeMs));
+                // A kill before the first commit tests the boot only; those after it test the commits.
+                midPlay += announced > 0 ? 1 : 0;
                 int? found = ReadCommit(dir, out bool setAside);
                 recovered += setAside ? 1 : 0;
                 // The child prints a commit after it is on disk, so the save holds that one or the next, which may have
@@ -177,8 +180,8 @@ public sealed class SavesCommand : IDevCommand
             Console.Error.WriteLine(f);
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "{{\"kills\":{0},\"damaged\":{1},\"starts\":{2},\"recovered\":{3},\"failures\":{4},\"seconds\":{5:0}}}",
-            kills, damaged, starts, recovered, failures.Count, watch.Elapsed.TotalSeconds));
+            "{{\"kills\":{0},\"killsAfterCommits\":{1},\"damaged\":{2},\"starts\":{3},\"recovered\":{4},\"failures\":{5},\"seconds\":{6:0}}}",
+            kills, midPlay, damaged, starts, recovered, failures.Count, watch.Elapsed.TotalSeconds));
         return failures.Count == 0 ? 0 : ExitFailed;
     }
 

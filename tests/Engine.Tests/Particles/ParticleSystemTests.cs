@@ -40,6 +40,28 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void TheStoreGrowsWithTheLiveParticlesUpToTheLimitAndKeepsThoseAlreadyAlive()
+    {
+        World world = new();
+        ParticleSystem ps = Emitter();
+        ps.maxParticles = 70;
+        ps.bursts.Add(new ParticleBurst { time = 0f, count = 10 });
+        ps.bursts.Add(new ParticleBurst { time = 0.2f, count = 10 });
+        ps.bursts.Add(new ParticleBurst { time = 0.4f, count = 100 });
+        world.Frame();
+        Assert.Equal(10, ps.particleCount);
+        world.RunFrames(15);
+        Assert.Equal(20, ps.particleCount);
+        world.RunFrames(15);
+        Assert.Equal(70, ps.particleCount);
+
+        // A lower limit cuts the live ones down to it.
+        ps.maxParticles = 30;
+        world.Frame();
+        Assert.Equal(30, ps.particleCount);
+    }
+
+    [Fact]
     public void StopLetsLiveParticlesFinishWhileClearRemovesThem()
     {
         World world = new();

@@ -75,6 +75,24 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void Hits_in_turn_each_start_from_the_bullets_damage_and_leave_it_as_it_was()
+    {
+        TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 1000);
+        BulletController hazard = fx.MakeProjectile("hazard", 40f, null, "Enemy");
+        hazard.attackType = AttackType.ATTACK_SKILL;
+        fx.Frames(1);
+
+        for (int i = 0; i < 4; i++)
+        {
+            float dealt = enemy.Attack!.GetHit(hazard, -1f);
+            // 40 spread by 85..114 %, never a spread of a spread.
+            Assert.InRange(dealt, 34f, 45.6f);
+            Assert.Equal(40f, hazard.GetDamage(enemy.gameObject)!.Value);
+            Assert.Equal(DamageType.Physic, hazard.GetDamage(enemy.gameObject)!.Type);
+        }
+    }
+
+    [Fact]
     public void A_hit_without_an_attacker_lands_without_failing()
     {
         TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 100);

@@ -128,6 +128,38 @@ public sealed class MenuShellTests : BootTestBase
         Assert.Equal(screen == SCENE_ID.CAMPAIGN, bar.btnSettingHub!.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// A long header takes more of the bar and pushes the rank bar right, never into the currency hubs; a short one
+    /// gives the room back, with the rank bar where it was.
+    /// </summary>
+    [Fact]
+    public void ALongHeaderGrowsItsBoxAndTheRankBarMovesAlongWithoutReachingTheHubs()
+    {
+        (BootFixture f, SceneManager screens, CommonGameHUD bar) = Menu();
+        screens.SetScene(SCENE_ID.SHOP);
+        f.Frames(2);
+        RectTransform barRect = RectTransform.Of(bar.HeaderLbl!.transform.parent!.gameObject);
+        RectTransform rank = RectTransform.Of(bar.expHub!.gameObject);
+        RectTransform trough = RectTransform.Of(bar.expHub.transform.GetChild(0).gameObject);
+        float shortWidth = bar.HeaderLbl.rectTransform.rect.width;
+        float rankAt = rank.RectIn(barRect).x;
+        // The shield at the rank bar's start tucks a hair under the header's empty end; that much it may keep.
+        float tuck = bar.HeaderLbl.rectTransform.RectIn(barRect).xMax - rankAt;
+
+        bar.HeaderLbl.text = "Equipaggiamento";
+        f.Frames(2);
+        Rect header = bar.HeaderLbl.rectTransform.RectIn(barRect);
+        Assert.True(header.width > shortWidth, $"the header stayed {header.width} wide");
+        Assert.True(rank.RectIn(barRect).x >= header.xMax - tuck - 0.01f, "the rank bar sits under the header");
+        float hubsLeft = bar.getShownHubs().Min(h => RectTransform.Of(h.gameObject).RectIn(barRect).x);
+        Assert.True(trough.RectIn(barRect).xMax <= hubsLeft, "the rank bar runs into the hubs");
+
+        bar.HeaderLbl.text = "Shop";
+        f.Frames(2);
+        Assert.Equal(shortWidth, bar.HeaderLbl.rectTransform.rect.width);
+        Assert.Equal(rankAt, rank.RectIn(barRect).x, 3);
+    }
+
     [Fact]
     public void TheGemHubCountsUpToTheNewAmountAndTheEnergyHubShowsItsCap()
     {

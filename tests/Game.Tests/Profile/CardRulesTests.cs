@@ -57,6 +57,8 @@ public sealed class CardRulesTests : IDisposable
     [InlineData(ID.ATT_ATTACK_SPEED, 1, 50f, 10f, "+50% Attack Speed", "+5%")]
     [InlineData(ID.ATT_COOLDOWN, 1, 1.2f, 5f, "1.2s Cooldown", "+0.06")]
     [InlineData(ID.ATT_MANA_COST, 0, -40f, 10f, "-40 Mana Cost", "-4")]
+    [InlineData(ID.ATT_MOVE_SPEED, 1, -2f, 0f, "-2% Move Speed", "")]
+    [InlineData(ID.ATT_DAMAGE, 0, -5f, 0f, "-5 Damage", "")]
     public void ValueAndUpgradeTextsKeepThePrecisionShown(int pId, int pType, float pValue, float pGrowth, string pShown, string pUpgrade)
     {
         Config.values![74000 + pId] = pGrowth;

@@ -26,6 +26,12 @@ public partial class AttackController
     private readonly List<int> hitBonusEffects = new();
     private int getHitDepth;
 
+    // The damage an outer hit works on, kept for the next hit like the lists: nothing keeps it past its hit.
+    private readonly Damage hitDamage = new(0f, DamageType.Physic);
+
+    // The weights of the life-steal pick, written whole before each pick.
+    private readonly float[] lifeStealWeights = new float[3];
+
 
     /// <summary>
     /// Takes one hit. <paramref name="fixedDamage"/> -1 means none; any other value replaces the computed damage.
@@ -130,10 +136,13 @@ public partial class AttackController
         bool wasStunned = victim.IsStunning;
         bool wasPoisoned = victim.IsPoisoning;
         bool wasBurning = victim.IsBurning;
-        Damage totalDamage = bullet.GetDamage(gameObject) ?? throw new MorliskNullReferenceException("totalDamage null", null);
-        totalDamage = new Damage(totalDamage.Value, totalDamage.Type);
+        Damage bulletDamage = bullet.GetDamage(gameObject) ?? throw new MorliskNullReferenceException("totalDamage null", null);
+        // The hit works on a copy of its own, never on the bullet's.
+        Damage totalDamage = getHitDepth == 1 ? hitDamage : new Damage(0f, DamageType.Physic);
+        totalDamage.SetValue(bulletDamage.Value);
+        totalDamage.SetType(bulletDamage.Type);
         ApplyDungeonStage(bullet, ref totalDamage);
-        Damage stageDamage = new(totalDamage.Value, totalDamage.Type);
+        float stageDamage = totalDamage.Value;
 
         checkpoints.Add(5);
         HandleReflect(bullet, bullet.attackType, stats.ReflectChance, totalDamage, stats.ReflectDamage, attacker);
@@ -270,7 +279,9 @@ public partial class AttackController
         }
         totalDamage = RollCritical(bullet, victim, stats, attackerStats, totalDamage, d0, dist, normal, checkpoints);
 
-        totalDamage += bonusDamage;
+        // Added in place: the sum is magic when either side is magic, else physical.
+        totalDamage.SetType(totalDamage.Type == DamageType.Magic || bonusDamage.Type == DamageType.Magic ? DamageType.Magic : DamageType.Physic);
+        totalDamage.SetValue(totalDamage.Value + bonusDamage.Value);
         HandleManaShield(ref totalDamage);
         if (attackerStats is not null)
         {
@@ -282,7 +293,7 @@ public partial class AttackController
         // Random spread: 85 % to 114 %, and a positive hit is never below 1.
         int nMax = (int)System.MathF.Floor(totalDamage.Value * 115f / 100f);
         int k = CombatRandom.Range(85, 115);
-        totalDamage = totalDamage * (k / 100f);
+        totalDamage.SetValue(totalDamage.Value * (k / 100f));
         int nFinal = (int)System.MathF.Floor(totalDamage.Value);
         if (totalDamage.Value > 0f)
         {
@@ -305,7 +316,7 @@ public partial class AttackController
         OnAttacked?.Invoke(attackedDirection, bullet.attackType);
         int attackerId = attacker?.InstanceId ?? -1;
 
-        bool sudden = stageDamage.Value * 5f > stats.HP && HandleSuddenDeath(bullet);
+        bool sudden = stageDamage * 5f > stats.HP && HandleSuddenDeath(bullet);
         bool killed = sudden || (Config.IsOneHitOneKill() && victim is not HeroController);
         if (killed)
         {
@@ -543,13 +554,12 @@ public partial class AttackController
             }
             float melee = IsMeleeHero(attacker) ? a.MeleeAttackToCritChance : 0f;
             checkpoints.Add(14);
-            foreach (float extra in new[] { backstabChance, low, lost, longDistance, half, melee })
-            {
-                if (extra > 0f)
-                {
-                    _critChance += extra;
-                }
-            }
+            AddCritChance(backstabChance);
+            AddCritChance(low);
+            AddCritChance(lost);
+            AddCritChance(longDistance);
+            AddCritChance(half);
+            AddCritChance(melee);
         }
         if (attacker is null || a is null)
         {
@@ -593,6 +603,14 @@ public partial class AttackController
         return total;
     }
 
+    private void AddCritChance(float extra)
+    {
+        if (extra > 0f)
+        {
+            _critChance += extra;
+        }
+    }
+
     private void StealLife(BulletController bullet, float d0, bool normal)
     {
         float s = bullet._lifeSteal + bullet._lifeStealToHealARandomeHero;
@@ -600,7 +618,11 @@ public partial class AttackController
         {
             return;
         }
-        int outcome = FighterWaits.WeightedPick(new[] { bullet._lifeSteal, bullet._lifeStealToHealARandomeHero, 100f - System.MathF.Min(s, 100f) });
+        float[] weights = lifeStealWeights;
+        weights[0] = bullet._lifeSteal;
+        weights[1] = bullet._lifeStealToHealARandomeHero;
+        weights[2] = 100f - System.MathF.Min(s, 100f);
+        int outcome = FighterWaits.WeightedPick(weights);
         if (outcome is 1 or 2)
         {
             float amount = d0 * 0.2f * CombatRandom.Range(85f, 115f) / 100f;

@@ -183,13 +183,16 @@ public partial class AttackController
         return CombatRandom.RandomPercentage(pct);
     }
 
+    // The bonus of a hit whose effects add none; only read, never changed.
+    private readonly Damage noBonus = new(0f, DamageType.Physic);
+
     /// <summary>
     /// Applies the bullet's bonus effects to the victim, at most once a second per attack id; lists the kinds that took
     /// effect and returns the bonus damage of the last record that sets it.
     /// </summary>
     public virtual Damage ApplyBulletEffect(List<int> pEffectType, ref bool pIsStunned, ref bool pIsFrozen, BulletController pBulletCtrl)
     {
-        Damage bonus = new(0f, DamageType.Physic);
+        Damage bonus = noBonus;
         string id = pBulletCtrl.AttackID;
         if (id.Length > 0 && ApplyEffectCache.Contains(id))
         {
@@ -454,12 +457,16 @@ public partial class AttackController
                         p = 0f;
                         result = false;
                     }
-                    Damage before = new(pTotalDamage.Value, pTotalDamage.Type);
+                    float before = pTotalDamage.Value;
+                    DamageType type = pTotalDamage.Type;
                     pTotalDamage = GameLogic.CalcDMGReducedByPhysicalDef(pTotalDamage, p * 100f - pShieldBreak);
-                    float taken = before.Value - pTotalDamage.Value;
+                    float taken = before - pTotalDamage.Value;
                     if (taken > 0f)
                     {
-                        blockedDamageFromLastAttack = new Damage(taken, before.Type);
+                        // Read at once by whoever asks; the record is rewritten rather than made anew.
+                        blockedDamageFromLastAttack ??= new Damage(0f, type);
+                        blockedDamageFromLastAttack.SetValue(taken);
+                        blockedDamageFromLastAttack.SetType(type);
                     }
                     return result;
                 }

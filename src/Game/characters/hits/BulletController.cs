@@ -94,6 +94,9 @@ public partial class BulletController : Component, IBullet
     /// <summary>Told the target's object when the bullet lands a hit (none when it is refused or dodged).</summary>
     public event Action<GameObject?>? OnHitTarget;
 
+    [NonSerialized]
+    private Action<GameObject?>? hitTargetListener;
+
     public event Action<GameObject?>? OnKnockedOffTarget;
 
     public bool ignoreBackOff;
@@ -403,8 +406,10 @@ public partial class BulletController : Component, IBullet
         }
         actualPosition = attack.transform.position;
         HideMissText = false;
-        OnHitTarget -= OnTargetGetHit;
-        OnHitTarget += OnTargetGetHit;
+        // Made once: a pooled shooter binds its bullet again at every spawn.
+        hitTargetListener ??= OnTargetGetHit;
+        OnHitTarget -= hitTargetListener;
+        OnHitTarget += hitTargetListener;
         effects ??= new List<BonusEffect>();
         targetToGetHit = 0;
         countEnemyHits = 0;

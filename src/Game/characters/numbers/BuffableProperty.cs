@@ -168,6 +168,54 @@ public class BuffableProperty
     /// <summary>The buffs for reading only: the empty list while there are none.</summary>
     protected List<_Buff> ReadBuffs => buffs ?? NoBuffs;
 
+    /// <summary>
+    /// The property <paramref name="kept"/> made new at <paramref name="value"/>: base value, no minimum, not forced, no
+    /// buffs, callbacks or listener, as a new property is; a new one when none is kept or it is of a derived kind.
+    /// </summary>
+    public static BuffableProperty Renew(BuffableProperty? kept, float value)
+    {
+        if (kept is null || kept.GetType() != typeof(BuffableProperty))
+        {
+            return new BuffableProperty(value);
+        }
+        kept.Restart(value);
+        return kept;
+    }
+
+    /// <inheritdoc cref="Renew(BuffableProperty?, float)"/>
+    public static MultiplicativeStackingProperty Renew(MultiplicativeStackingProperty? kept, float value)
+    {
+        if (kept is null || kept.GetType() != typeof(MultiplicativeStackingProperty))
+        {
+            return new MultiplicativeStackingProperty(value);
+        }
+        kept.Restart(value);
+        return kept;
+    }
+
+    /// <inheritdoc cref="Renew(BuffableProperty?, float)"/>
+    public static IntervalProperty Renew(IntervalProperty? kept, float value)
+    {
+        if (kept is null || kept.GetType() != typeof(IntervalProperty))
+        {
+            return new IntervalProperty(value);
+        }
+        kept.Restart(value);
+        return kept;
+    }
+
+    // Back to the state of a property just made at this value. Pending debuff callbacks are dropped, not called, as
+    // they are with a property thrown away.
+    private void Restart(float newValue)
+    {
+        value = newValue;
+        minValue = NoMinimum;
+        forced = false;
+        buffs?.Clear();
+        onChange = null;
+        onDebuffs?.Clear();
+    }
+
     /// <summary>Replaces the base value; nothing is reported.</summary>
     public void SetValue(float newValue) => value = newValue;
 

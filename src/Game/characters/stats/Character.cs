@@ -121,18 +121,113 @@ public class Character
     /// <summary>A record from the asset's entries at a difficulty index (the caller keeps the index within the tables).</summary>
     public Character(CharactersData data, int difficulty)
     {
+        Fill(data, difficulty);
+    }
+
+    private void Fill(CharactersData data, int difficulty)
+    {
         this.data = data;
         _MaxHP = data.hp[difficulty];
         _HP = _MaxHP;
         _Damage = data.atk[difficulty];
-        _PhysicalDef = new MultiplicativeStackingProperty(data.physicalDef[difficulty] * 0.01f);
-        _MagicDef = new MultiplicativeStackingProperty(data.magicDef[difficulty] * 0.01f);
+        _PhysicalDef = BuffableProperty.Renew(_PhysicalDef, data.physicalDef[difficulty] * 0.01f);
+        _MagicDef = BuffableProperty.Renew(_MagicDef, data.magicDef[difficulty] * 0.01f);
         _CriticalChance = data.crit_chn[difficulty];
         characterID = data.id;
         characterName = data.name;
-        walkSpeed = new BuffableProperty(data.walkSpeed);
+        walkSpeed = BuffableProperty.Renew(walkSpeed, data.walkSpeed);
         damageBoost = 0f;
         _HP = _MaxHP;
+    }
+
+    /// <summary>
+    /// Makes this record again from the asset's entries, as the data constructor would: every stat starts over and the
+    /// property objects it already has are emptied of their buffs and kept, so a pooled fighter's new life costs no
+    /// garbage. The derived record renews the properties the base leaves alone.
+    /// </summary>
+    protected void Refill(CharactersData data, int difficulty)
+    {
+        this.data = default;
+        characterID = string.Empty;
+        Type = default;
+        characterName = string.Empty;
+        maxLevel = default;
+        _HP = default;
+        _HPRegen = default;
+        _MPRegen = default;
+        _MaxHP = default;
+        _MaxMP = default;
+        _MP = default;
+        _Damage = default;
+        damageBoost = default;
+        _CriticalChance = default;
+        ignorePhysicalDef = default;
+        ignoreMagicDef = default;
+        enemyHPLowToCritChance = default;
+        enemyHPHalfToDamageBoost = default;
+        enemyHPHalfToCritChance = default;
+        enemyHPLostToDMGBoost = default;
+        enemyHPLostToCritChance = default;
+        enemyHPHighToDMGBoost = default;
+        stunnedEnemyToDMGBoost = default;
+        distanceBonusDMG = default;
+        longDistanceToCritChance = default;
+        shortDistanceToStunChance = default;
+        dmgBonusPerStack = default;
+        manaShield = default;
+        backstabToInstantKill = default;
+        backstabToCritChance = default;
+        killEnemyToHPRestore = default;
+        killEnemyToMPRestore = default;
+        ignorePhysicalEva = default;
+        ignoreMagicEva = default;
+        effectedEnemyToDMGBoost = default;
+        effectedEnemyToDecreaseDMG = default;
+        multiTargetToDMGBoost = default;
+        critHitToDecreasePhysicalDef = default;
+        physicalDefToAllAlly = default;
+        allyLowHPToPhysicalDef = default;
+        magicDefToAllAlly = default;
+        allyToAttackSpeed = default;
+        allyToSkillBoost = default;
+        moveSpeedToPhysicalEva = default;
+        meleeAttackedToPhysicalDef = default;
+        meleeAttackToCritChance = default;
+        rangerAttackedToPhysicalDef = default;
+        physicalToMagicAttack = default;
+        beBackStabbedToDodgeChance = default;
+        dmgBoostToAllAllies = default;
+        killEnemyToDmgBoost = default;
+        criticalToExcellent = default;
+        criticalToPhysicPenetration = default;
+        normalHitToCriticalChance = default;
+        hitToCriticalChance = default;
+        lifeStealToX2 = default;
+        physicalDodgeToHpHeal = default;
+        reflectToCritChance = default;
+        beAttackedToReflect = default;
+        deadToAllyHpHeal = default;
+        attacked20TimesToHpRegen = default;
+        magicDodgeToMpRestore = default;
+        lifeStealToHealARandomeHero = default;
+        shieldBreak = default;
+        stunDuration = default;
+        freezeDuration = default;
+        _PhysicalPenetration = default;
+        _MagicPenetration = default;
+        hitPerDodge = default;
+        _ReflectChance = default;
+        reflectDamage = default;
+        additionalCleaveDamage = default;
+        stunToPhysicPenetration = default;
+        beStunnedToReflectChance = default;
+        originalWalkSpeed = default;
+        originalRunSpeed = default;
+        level = default;
+        isBoss = default;
+        _bindDuration = default;
+        hpRecoverByMaxHP = default;
+        Fill(data, difficulty);
     }
 
     public CharactersData? Data => data;

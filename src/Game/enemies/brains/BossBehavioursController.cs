@@ -440,7 +440,7 @@ public class BossBehavioursController : EnemiesBehavioursController
         float attackChance = hitPerSecond >= 3f ? 100f : hitPerSecond >= 2f ? 50f : 33f;
         if (Randomize.RandomPercentage(skillChance))
         {
-            if (HasSkillToCast() && castIfSelected(selectedSkill))
+            if (CounterStrikeHasSkill() && castIfSelected(selectedSkill))
             {
                 CurrentBehaviour = EnemyBehaviour.Skill;
                 return;
@@ -458,6 +458,9 @@ public class BossBehavioursController : EnemiesBehavioursController
             ChangeToAttack(true);
         }
     }
+
+    /// <summary>The skill query of a counter-strike: the boss's own by default.</summary>
+    protected virtual bool CounterStrikeHasSkill() => HasSkillToCast();
 
     /// <summary>The ground distance from the boss to its current target.</summary>
     protected float TargetDistance() => GameLogic.CalcDistance(Position, CurrentTargetPosition);

@@ -331,8 +331,16 @@ public partial class EnemyAttackController
             Debug.LogError(gameObject.Name + ": DropsManager not found, can not drop items on death");
         }
         isLieDown = false;
-        PlayDestroyedFX(Disappear);
+        // Made once: every life of a pooled enemy ends by the same call back to its pool.
+        disappearCall ??= Disappear;
+        PlayDestroyedFX(disappearCall);
     }
+
+    [NonSerialized]
+    private GenericDelegate? disappearCall;
+
+    [NonSerialized]
+    private System.Action? disappearAction;
 
     private IEnumerator DelayedDrop(Vector3 at)
     {
@@ -365,7 +373,11 @@ public partial class EnemyAttackController
             onFinished?.Invoke();
             return;
         }
-        flicker.Flicker(a, 3, 0.1f, () => onFinished?.Invoke(), destroyDelayTime);
+        // The pool's own call back needs no wrapper of its own at every death.
+        System.Action done = onFinished is not null && ReferenceEquals(onFinished, disappearCall)
+            ? disappearAction ??= Disappear
+            : () => onFinished?.Invoke();
+        flicker.Flicker(a, 3, 0.1f, done, destroyDelayTime);
     }
 
     /// <summary>The dungeon effect that heals a random hurt enemy or boss to full when another dies.</summary>

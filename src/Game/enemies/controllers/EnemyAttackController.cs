@@ -228,10 +228,15 @@ public partial class EnemyAttackController : AttackController
         {
             bullet.force = BulletTypes.Melee(bullet.type) ? meleeAttackForce : rangeAttackForce;
         }
-        base.Animation?.RemoveAnimationEvent(OnImmortalEvent);
-        base.Animation?.AddAnimationEvent(OnImmortalEvent);
+        // Made once: a pooled enemy is set up again at every spawn.
+        immortalListener ??= OnImmortalEvent;
+        base.Animation?.RemoveAnimationEvent(immortalListener);
+        base.Animation?.AddAnimationEvent(immortalListener);
         return true;
     }
+
+    [NonSerialized]
+    private TrackEntryEventDelegate? immortalListener;
 
     private void OnImmortalEvent(TrackEntry entry, SkeletonEvent e)
     {

@@ -228,7 +228,7 @@ public partial class EnemyController : CharactersController, IEnemyController, I
     public static int ParseId(string recordId)
     {
         int cut = recordId.LastIndexOf('_');
-        string digits = cut >= 0 ? recordId[(cut + 1)..] : recordId;
+        ReadOnlySpan<char> digits = cut >= 0 ? recordId.AsSpan(cut + 1) : recordId.AsSpan();
         return int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
 
@@ -246,14 +246,30 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         if (record is not null)
         {
             charactersData = record;
-            character = new Enemy(record, (int)(GameData.instance.World?.CurrentSelect?.Diff ?? Difficult.NORMAL));
+            int difficulty = (int)(GameData.instance.World?.CurrentSelect?.Diff ?? Difficult.NORMAL);
+            // A pooled enemy makes its stats again in the record of its last life. A boss gets a new record: its
+            // escalation tells a new life by it.
+            if (character is Enemy kept && this is not BossController)
+            {
+                kept.Reuse(record, difficulty);
+            }
+            else
+            {
+                character = new Enemy(record, difficulty);
+            }
         }
         else
         {
             Debug.LogWarning(gameObject.Name + ": no enemy record for \"" + enemyID + "\"");
         }
         id = ParseId(enemyID);
-        name = "e" + id.ToString(CultureInfo.InvariantCulture);
+        // The same kind comes back from the pool: its name is only made again when the kind changes.
+        if (kindName is null || kindNameId != id)
+        {
+            kindName = "e" + id.ToString(CultureInfo.InvariantCulture);
+            kindNameId = id;
+        }
+        name = kindName;
         MovementController? mover = GetComponent<MovementController>();
         if (character is Enemy stats && !stats.AllowHeroMovePass && mover is not null)
         {
@@ -331,6 +347,12 @@ public partial class EnemyController : CharactersController, IEnemyController, I
     }
 
     private System.Action<bool>? flipListener;
+
+    [NonSerialized]
+    private string? kindName;
+
+    [NonSerialized]
+    private int kindNameId;
 
     private void InitializeHPFrame()
     {

@@ -32,13 +32,8 @@ public class E12AttackController : HeadOffAttackController
         {
             return;
         }
-        Vector3 p = transform.position;
-        Vector3 s = transform.localScale;
-        float facing = s.X < 0f ? -1f : 1f;
-        axe.transform.position = p + new Vector3(facing, 1f, 0f);
-        Vector3 a = axe.transform.localScale;
-        axe.transform.localScale = new Vector3(MathF.Abs(a.X) * facing, MathF.Abs(a.Y) * (s.Y < 0f ? -1f : 1f),
-            MathF.Abs(a.Z) * (s.Z < 0f ? -1f : 1f));
+        axe.transform.position = transform.position + new Vector3(PooledShots.Facing(transform), 1f, 0f);
+        PooledShots.TurnLikeThrower(axe.transform, transform);
         axe.HitStyle = AttackStyle.STAB;
         try
         {

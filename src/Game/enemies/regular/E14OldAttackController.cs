@@ -41,10 +41,7 @@ public class E14OldAttackController : EnemyAttackController
         Vector3 p = transform.position;
         GameObject bomb = GameObject.Instantiate(bombPrefabs);
         bomb.transform.position = new Vector3(p.X, p.Y + bombHeight, p.Z);
-        Vector3 s = transform.localScale;
-        Vector3 b = bomb.transform.localScale;
-        bomb.transform.localScale = new Vector3(MathF.Abs(b.X) * (s.X < 0f ? -1f : 1f), MathF.Abs(b.Y) * (s.Y < 0f ? -1f : 1f),
-            MathF.Abs(b.Z) * (s.Z < 0f ? -1f : 1f));
+        PooledShots.TurnLikeThrower(bomb.transform, transform);
         bomb.SetActive(true);
         try
         {

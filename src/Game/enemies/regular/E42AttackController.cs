@@ -89,12 +89,8 @@ public class E42AttackController : E12AttackController
     private void Aim(EnemyArrowController arrow, float height, string id)
     {
         Vector3 p = transform.position;
-        Vector3 s = transform.localScale;
-        float facing = Facing;
-        arrow.transform.position = new Vector3(p.X + facing, p.Y + height, p.Z - 0.01f);
-        Vector3 a = arrow.transform.localScale;
-        arrow.transform.localScale = new Vector3(MathF.Abs(a.X) * facing, MathF.Abs(a.Y) * (s.Y < 0f ? -1f : 1f),
-            MathF.Abs(a.Z) * (s.Z < 0f ? -1f : 1f));
+        arrow.transform.position = new Vector3(p.X + Facing, p.Y + height, p.Z - 0.01f);
+        PooledShots.TurnLikeThrower(arrow.transform, transform);
         arrow.HitStyle = AttackStyle.STAB;
         arrow.attackID = id;
         arrow.Initialize(this);

@@ -36,12 +36,8 @@ public class E62AttackController : E12AttackController
             return;
         }
         Vector3 p = transform.position;
-        Vector3 s = transform.localScale;
-        float facing = s.X < 0f ? -1f : 1f;
-        shot.transform.position = new Vector3(p.X + facing, p.Y, p.Z);
-        Vector3 a = shot.transform.localScale;
-        shot.transform.localScale = new Vector3(MathF.Abs(a.X) * facing, MathF.Abs(a.Y) * (s.Y < 0f ? -1f : 1f),
-            MathF.Abs(a.Z) * (s.Z < 0f ? -1f : 1f));
+        shot.transform.position = new Vector3(p.X + PooledShots.Facing(transform), p.Y, p.Z);
+        PooledShots.TurnLikeThrower(shot.transform, transform);
         shot.HitStyle = AttackStyle.STAB;
         try
         {

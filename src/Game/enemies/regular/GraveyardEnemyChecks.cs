@@ -80,17 +80,10 @@ internal static class GraveyardEnemyChecks
             c.RequireEvent(bundle, skeleton, attack, "attack_action", "the blow never lands without it");
             c.RequireEvent(bundle, skeleton, attack, "attack_end", "the enemy keeps its hit flag without it");
         }
-        for (int i = 1; i <= 3; i++)
-        {
-            c.RequireEvent(bundle, skeleton, "get_hit_" + i, "stun_ready", "stuns never count down without it");
-        }
+        FighterClipRules.StunsCountDown(c, bundle, skeleton);
         if (knockOff)
         {
-            foreach (string ko in new[] { "ko_front", "ko_back" })
-            {
-                c.RequireEvent(bundle, skeleton, ko, "ko_1", "a knocked-off enemy without it turns dead");
-                c.RequireEvent(bundle, skeleton, ko, "ko_2", "a knocked-off enemy without it turns dead");
-            }
+            FighterClipRules.KnockOffsKeepAlive(c, bundle, skeleton, false);
         }
         foreach (string death in Deaths)
         {

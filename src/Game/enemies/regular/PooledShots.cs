@@ -61,12 +61,20 @@ public static class PooledShots
     /// <summary>A lobbed shot starts a unit above its thrower, turned to the thrower's facing on every axis.</summary>
     public static void LiftOverThrower(BulletController shot, Transform thrower)
     {
-        Vector3 p = thrower.position;
-        Vector3 s = thrower.localScale;
-        shot.transform.position = p + new Vector3(0f, 1f, 0f);
-        Vector3 a = shot.transform.localScale;
-        shot.transform.localScale = new Vector3(MathF.Abs(a.X) * Facing(s.X), MathF.Abs(a.Y) * Facing(s.Y), MathF.Abs(a.Z) * Facing(s.Z));
+        shot.transform.position = thrower.position + new Vector3(0f, 1f, 0f);
+        TurnLikeThrower(shot.transform, thrower);
     }
+
+    /// <summary>Turns a shot (or anything thrown) to its thrower's facing on every axis, keeping its size.</summary>
+    public static void TurnLikeThrower(Transform shot, Transform thrower)
+    {
+        Vector3 s = thrower.localScale;
+        Vector3 a = shot.localScale;
+        shot.localScale = new Vector3(MathF.Abs(a.X) * Facing(s.X), MathF.Abs(a.Y) * Facing(s.Y), MathF.Abs(a.Z) * Facing(s.Z));
+    }
+
+    /// <summary>-1 for a thrower turned left, else 1.</summary>
+    public static float Facing(Transform thrower) => Facing(thrower.localScale.X);
 
     private static float Facing(float scale) => scale < 0f ? -1f : 1f;
 }

@@ -76,19 +76,11 @@ internal static class RegularEnemyChecks
             c.RequireEvent(bundle, skeleton, attack, "attack_action", "the blow never lands without it");
             c.RequireEvent(bundle, skeleton, attack, "attack_end", "the enemy keeps its hit flag without it");
         }
-        for (int i = 1; i <= 3; i++)
-        {
-            c.RequireEvent(bundle, skeleton, "get_hit_" + i, "stun_ready", "stuns never count down without it");
-        }
+        FighterClipRules.StunsCountDown(c, bundle, skeleton);
         c.RequireEvent(bundle, skeleton, "stun", "stun_ready", "stuns never count down without it");
         if (knockOff)
         {
-            foreach (string ko in new[] { "ko_front", "ko_back" })
-            {
-                c.RequireEvent(bundle, skeleton, ko, "ko_1", "a knocked-off enemy without it turns dead");
-                c.RequireEvent(bundle, skeleton, ko, "ko_2", "a knocked-off enemy without it turns dead");
-                c.ForbidEvent(bundle, skeleton, ko, "dead_bleed", "a living enemy would bleed out");
-            }
+            FighterClipRules.KnockOffsKeepAlive(c, bundle, skeleton, true);
         }
         foreach (string death in Deaths)
         {

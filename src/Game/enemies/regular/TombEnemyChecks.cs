@@ -86,17 +86,10 @@ internal static class TombEnemyChecks
             c.RequireEvent(bundle, kind, attack, "attack_action", "the blow never lands without it");
             c.RequireEvent(bundle, kind, attack, "attack_end", "the enemy keeps its hit flag without it");
         }
-        for (int i = 1; i <= 3; i++)
-        {
-            c.RequireEvent(bundle, kind, "get_hit_" + i, "stun_ready", "stuns never count down without it");
-        }
+        FighterClipRules.StunsCountDown(c, bundle, kind);
         if (knockOff)
         {
-            foreach (string ko in new[] { "ko_front", "ko_back" })
-            {
-                c.RequireEvent(bundle, kind, ko, "ko_1", "a knocked-off enemy without it turns dead");
-                c.RequireEvent(bundle, kind, ko, "ko_2", "a knocked-off enemy without it turns dead");
-            }
+            FighterClipRules.KnockOffsKeepAlive(c, bundle, kind, false);
         }
         foreach (string death in Deaths)
         {

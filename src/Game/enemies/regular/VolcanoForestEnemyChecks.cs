@@ -106,18 +106,10 @@ internal static class VolcanoForestEnemyChecks
             c.RequireEvent(bundle, kind, blow, "attack_end", "the enemy keeps its hit flag without it");
         }
         c.RequireEvent(bundle, kind, attack, "attack_action", "the blow never lands without it");
-        for (int i = 1; i <= 3; i++)
-        {
-            c.RequireEvent(bundle, kind, "get_hit_" + i, "stun_ready", "stuns never count down without it");
-        }
+        FighterClipRules.StunsCountDown(c, bundle, kind);
         if (knockOff)
         {
-            foreach (string ko in new[] { "ko_front", "ko_back" })
-            {
-                c.RequireEvent(bundle, kind, ko, "ko_1", "a knocked-off enemy without it turns dead");
-                c.RequireEvent(bundle, kind, ko, "ko_2", "a knocked-off enemy without it turns dead");
-                c.ForbidEvent(bundle, kind, ko, "dead_bleed", "a living enemy would bleed out");
-            }
+            FighterClipRules.KnockOffsKeepAlive(c, bundle, kind, true);
         }
         foreach (string death in Deaths)
         {

@@ -110,7 +110,7 @@ public class CampaignRewardPopup : BasePopUpScene
         if (mFocusMission is null)
         {
             bClaim?.gameObject.SetActive(false);
-            SetNote("<color=red>Note:</color> All rewards claimed");
+            SetNote(Lang.Get((int)LANG_KEY.LANG_CHAPTER_REWARD_NOTE_ALL_CLAIMED) ?? "<color=red>Note:</color> All rewards claimed");
             return;
         }
         RewardSet? rewards = mFocusMission.CampaignReward;
@@ -141,8 +141,8 @@ public class CampaignRewardPopup : BasePopUpScene
         }
         string diffName = Lang.Get(pDiff == Difficult.INSANE ? (int)LANG_KEY.LANG_CAMPAIGN_MODE_INSANE : (int)LANG_KEY.LANG_CAMPAIGN_MODE_NORMAL)
             ?? string.Empty;
-        SetNote(Utils.formatString("<color=red>Note:</color> Clear Campaign {0}.{1} ({2}) to Claim", mFocusMission.ArenaId + 1,
-            mFocusMission.Id + 1, diffName));
+        SetNote(Utils.formatString(Lang.Get((int)LANG_KEY.LANG_CHAPTER_REWARD_NOTE_CLEAR) ?? "<color=red>Note:</color> Clear Campaign {0}.{1} ({2}) to Claim",
+            mFocusMission.ArenaId + 1, mFocusMission.Id + 1, diffName));
     }
 
     private void SetNote(string pText)

@@ -293,6 +293,7 @@ public partial class CommonGameHUD : Component
     // release counts only when its press began here, not on a platform card that took the press for itself.
     protected override void OnUpdate()
     {
+        FitHeader();
         if (Input.GetKeyDown(Key.Escape))
         {
             mBackPressed = !ModalOverlay.HoldsBackKey;
@@ -311,6 +312,109 @@ public partial class CommonGameHUD : Component
     }
 
     private bool mBackPressed;
+
+    /// <summary>The header box is never narrower than this, so short headers keep the rank bar where it always was.</summary>
+    public const float HEADER_MIN_WIDTH = 200f;
+
+    /// <summary>Room kept between the header, the rank bar and the currency hubs.</summary>
+    public const float HEADER_GAP = 8f;
+
+    [NonSerialized]
+    private string? mFittedText;
+
+    [NonSerialized]
+    private float mFittedHubsLeft = float.NaN;
+
+    [NonSerialized]
+    private bool mFittedRank;
+
+    [NonSerialized]
+    private float mRankStart = float.NaN;
+
+    [NonSerialized]
+    private float mTroughWidth = float.NaN;
+
+    /// <summary>How much of its length the rank bar's trough may give a long header.</summary>
+    public const float RANK_TROUGH_GIVE = 50f;
+
+    private RectTransform? RankTrough()
+    {
+        if (expHub == null)
+        {
+            return null;
+        }
+        Transform t = expHub.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (t.GetChild(i).gameObject.Name == "Trough")
+            {
+                return RectTransform.Of(t.GetChild(i).gameObject);
+            }
+        }
+        return null;
+    }
+
+    // A long header ("Equipaggiamento") gets the width its words need at full size, as far as the room before the
+    // currency hubs allows, and the rank bar moves along behind it; only past that room does the text shrink. Refitted
+    // when the text, the bar's width or the hubs shown change.
+    private void FitHeader()
+    {
+        if (HeaderLbl == null || currencyHubPrefab == null || currencyHubPrefab.transform.parent is not Transform row
+            || row.parent is not Transform barTransform)
+        {
+            return;
+        }
+        // Where the leftmost hub shown starts, measured from the bar's left edge as the row has laid it out.
+        RectTransform bar = RectTransform.Of(barTransform.gameObject);
+        float barLeft = bar.rect.x;
+        float hubsLeft = bar.rect.width;
+        for (int i = 0; i < row.childCount; i++)
+        {
+            Transform hub = row.GetChild(i);
+            if (hub.gameObject.activeSelf)
+            {
+                hubsLeft = Math.Min(hubsLeft, RectTransform.Of(hub.gameObject).RectIn(bar).x - barLeft);
+            }
+        }
+        bool rankShown = expHub != null && expHub.gameObject.activeSelf;
+        string text = HeaderLbl.text;
+        if (ReferenceEquals(text, mFittedText) && hubsLeft == mFittedHubsLeft && rankShown == mFittedRank)
+        {
+            return;
+        }
+        mFittedText = text;
+        mFittedHubsLeft = hubsLeft;
+        mFittedRank = rankShown;
+        RectTransform header = HeaderLbl.rectTransform;
+        RectTransform? rank = expHub != null ? RectTransform.Of(expHub.gameObject) : null;
+        if (rank is not null && float.IsNaN(mRankStart))
+        {
+            mRankStart = rank.anchoredPosition.X;
+        }
+        // The rank bar keeps its place after a header of the least width and moves right by whatever the header grows.
+        float limit = hubsLeft - HEADER_GAP;
+        float room = rankShown && rank is not null
+            ? limit - rank.sizeDelta.X - mRankStart + HEADER_MIN_WIDTH
+            : limit - header.anchoredPosition.X;
+        float wanted = HeaderLbl.preferredWidth + HEADER_GAP;
+        // On a narrow screen the rank bar's trough gives up some of its length before the header shrinks its text.
+        float troughCut = 0f;
+        if (rankShown && RankTrough() is RectTransform trough)
+        {
+            if (float.IsNaN(mTroughWidth))
+            {
+                mTroughWidth = trough.sizeDelta.X;
+            }
+            troughCut = Math.Clamp(wanted - room, 0f, RANK_TROUGH_GIVE);
+            trough.sizeDelta = new System.Numerics.Vector2(mTroughWidth - troughCut, trough.sizeDelta.Y);
+        }
+        float width = Math.Max(HEADER_MIN_WIDTH, Math.Min(wanted, room + troughCut));
+        header.sizeDelta = new System.Numerics.Vector2(width, header.sizeDelta.Y);
+        if (rank is not null)
+        {
+            rank.anchoredPosition = new System.Numerics.Vector2(mRankStart + width - HEADER_MIN_WIDTH, rank.anchoredPosition.Y);
+        }
+    }
 
     /// <summary>The back key: to the popup layer while a popup is up, else the back button's action.</summary>
     public void onBackKey()

@@ -331,6 +331,51 @@ public partial class TutorialCanvas
         }
     }
 
+    /// <summary>
+    /// Whether the pointing arrow, while shown, lies over a letter of a label on screen whose text holds
+    /// <paramref name="pPart"/>: each visible letter is taken at the middle of its line, so a label whose box the arrow
+    /// only grazes beside short text does not count.
+    /// </summary>
+    public bool ArrowHidesText(string pPart)
+    {
+        if (arrow == null || !arrow.gameObject.activeInHierarchy)
+        {
+            return false;
+        }
+        Rect over = SwitchToRectTransform(arrow, RectTransform);
+        foreach (Text label in GameObject.FindObjectsOfType<Text>())
+        {
+            if (!label.isActiveAndEnabled || label.color.a <= 0f || label.transform.IsChildOf(transform)
+                || !label.PlainText.Contains(pPart, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+            Rect local = label.rectTransform.rect;
+            Rect placed = SwitchToRectTransform(label.rectTransform, RectTransform);
+            if (local.width <= 0f || local.height <= 0f || !placed.Overlaps(over))
+            {
+                continue;
+            }
+            Vector2 stretch = new(placed.width / local.width, placed.height / local.height);
+            string plain = label.PlainText;
+            float midLine = label.FontSizeUsed * 0.35f;
+            for (int i = 0; i < label.visibleCharacterCount && i < plain.Length; i++)
+            {
+                if (char.IsWhiteSpace(plain[i]))
+                {
+                    continue;
+                }
+                Vector2 at = label.GetCharacterPosition(i) + new Vector2(label.FontSizeUsed * 0.25f, midLine);
+                Vector2 onCanvas = new Vector2(placed.xMin, placed.yMin) + (at - new Vector2(local.xMin, local.yMin)) * stretch;
+                if (over.Contains(onCanvas))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     // The top of the leading hero's figure in canvas units below the canvas's top edge; none off the battlefield.
     private float? HeroHeadFromTop()
     {
@@ -799,7 +844,8 @@ public partial class TutorialCanvas
         piece.anchoredPosition = at - new Vector2(c.xMin, c.yMin) + pivotOffset;
     }
 
-    // The dim lies in four pieces around the lit area (the first light-up shape), or one over everything.
+    // The dim lies in four pieces around the lit area (the first light-up shape), or one over everything, and a fifth
+    // shades the corners of the lit box.
     private void LayShades()
     {
         if (shades.Length < 4)
@@ -816,6 +862,11 @@ public partial class TutorialCanvas
         SetShade(shades[1], Rect.MinMax(all.xMin, all.yMin, all.xMax, hole.yMin));
         SetShade(shades[2], Rect.MinMax(all.xMin, hole.yMin, hole.xMin, hole.yMax));
         SetShade(shades[3], Rect.MinMax(hole.xMax, hole.yMin, all.xMax, hole.yMax));
+        if (shades.Length > 4)
+        {
+            // The fifth shade rounds the hole's corners; with no hole it has nothing to cover.
+            SetShade(shades[4], hole);
+        }
     }
 
     private void SetShade(Image? shade, Rect r)
@@ -842,6 +893,7 @@ public partial class TutorialCanvas
         {
             mask2.gameObject.SetActive(true);
             PlaceOn(maskRectTransform2, currentMaskedRect2, Vector2.Zero, BADGE_RING_SCALE);
+            CopyBadgeCount(currentMaskedRect2);
         }
         // The tap catcher over the lit control follows it too: after a window resize the control is laid out anew.
         if (currentFakeTarget != null && fakeButton != null && fakeButton.gameObject.activeSelf)
@@ -851,6 +903,26 @@ public partial class TutorialCanvas
         if (overlay != null && overlay.gameObject.activeSelf)
         {
             LayShades();
+        }
+    }
+
+    // The lit badge is drawn from its picture alone, so the count it carries is written over it again.
+    private void CopyBadgeCount(RectTransform badge)
+    {
+        Text? count = mask2?.GetComponentInChildren<Text>();
+        if (count == null)
+        {
+            return;
+        }
+        Text? own = badge.GetComponentInChildren<Text>();
+        bool shown = own != null && own.isActiveAndEnabled;
+        count.gameObject.SetActive(shown);
+        if (shown)
+        {
+            count.text = own!.text;
+            count.fontSize = own.fontSize;
+            count.color = own.color;
+            count.outlineWidth = own.outlineWidth;
         }
     }
 

@@ -14,6 +14,8 @@ public static class TutorialScriptConditions
         ScriptConditions.Flag("spotlight", () => TutorialCanvas.Existing is { overlay: { } o } && o.gameObject.activeInHierarchy);
         ScriptConditions.Flag("tapcatcher", () => TutorialCanvas.Existing is { } c && c.CatchesTaps);
         ScriptConditions.Flag("bubbleoverhero", () => TutorialCanvas.Existing is { } c && c.TopBubbleCoversHero);
+        // A label holding these words has a letter under the pointing arrow.
+        ScriptConditions.Query("arrowhides", part => TutorialCanvas.Existing is { } c && c.ArrowHidesText(part));
         ScriptConditions.Query("saying", part => TutorialCanvas.Existing is { } c
             && c.ShownText.Contains(part, StringComparison.OrdinalIgnoreCase));
         ScriptConditions.Query("said", part => TutorialCanvas.SaidTexts.Exists(t => t.Contains(part, StringComparison.OrdinalIgnoreCase)));

@@ -5,21 +5,6 @@ namespace Hero.Characters.Enemies;
 
 /// <summary>One entry of the goblin rider's second behaviour list: its own id, mirrored into the base entry's.</summary>
 [Serializable]
-public class GoblinRiderBehaviourAction : BehaviourAction
+public class GoblinRiderBehaviourAction : OwnIdBehaviourAction
 {
-    public int behaviour;
-
-    public override int Behaviour
-    {
-        get
-        {
-            behaviour_ = behaviour;
-            return behaviour;
-        }
-        set
-        {
-            behaviour = value;
-            behaviour_ = value;
-        }
-    }
 }

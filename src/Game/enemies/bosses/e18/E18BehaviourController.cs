@@ -162,34 +162,15 @@ public class E18BehaviourController : BossBehavioursController
     /// The boss ladder of skill or blow by hits per second; the skill query is the boss rule even while raging, and only
     /// the cup (always) or the vomit (when calm) is cast; anything else is dropped and the champion hits back.
     /// </summary>
-    public override void CounterStrike(float hitPerSecond)
-    {
-        if (CurrentBehaviour == EnemyBehaviour.Skill || hitPerSecond < 1f)
-        {
-            return;
-        }
-        float skillChance = hitPerSecond >= 3f ? 75f : hitPerSecond >= 2f ? 50f : 25f;
-        float attackChance = hitPerSecond >= 3f ? 100f : hitPerSecond >= 2f ? 50f : 33f;
-        if (Randomize.RandomPercentage(skillChance))
-        {
-            if (base.HasSkillToCast() && (selectedSkill == SKILL_CUPTHROW_INDEX || (selectedSkill == SKILL_VOMIT_INDEX && !isRage)))
-            {
-                CurrentBehaviour = EnemyBehaviour.Skill;
-                return;
-            }
-            selectedSkill = -1;
-            ChangeToAttack(true);
-            return;
-        }
-        if (hitPerSecond >= 3f)
-        {
-            selectedSkill = -1;
-        }
-        if (Randomize.RandomPercentage(attackChance))
-        {
-            ChangeToAttack(true);
-        }
-    }
+    public override void CounterStrike(float hitPerSecond) => CounterStrikeWithSkills(hitPerSecond, castOnCounter ??= CastsOnCounter);
+
+    // The counter-strike asks the boss rule, not this brain's calm-only one.
+    protected override bool CounterStrikeHasSkill() => base.HasSkillToCast();
+
+    private bool CastsOnCounter(int index) => index == SKILL_CUPTHROW_INDEX || (index == SKILL_VOMIT_INDEX && !isRage);
+
+    [NonSerialized]
+    private Func<int, bool>? castOnCounter;
 
     /// <summary>The laugh (id 181): it stops, laughs once, stands idle unless something threw it off, then waits.</summary>
     public IEnumerator Laugh()

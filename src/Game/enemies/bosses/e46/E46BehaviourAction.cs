@@ -4,21 +4,6 @@ namespace Hero.Characters.Enemies;
 
 /// <summary>An entry of a Bog Mother behaviour list whose id is kept in its own field.</summary>
 [Serializable]
-public class E46BehaviourAction : BehaviourAction
+public class E46BehaviourAction : OwnIdBehaviourAction
 {
-    public int behaviour;
-
-    public override int Behaviour
-    {
-        get
-        {
-            behaviour_ = behaviour;
-            return behaviour;
-        }
-        set
-        {
-            behaviour = value;
-            behaviour_ = value;
-        }
-    }
 }

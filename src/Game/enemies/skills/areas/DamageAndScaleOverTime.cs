@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
@@ -41,36 +40,11 @@ public class DamageAndScaleOverTime : DamageOverTimeArea
         base.Active(pPosition, pDirection);
     }
 
-    public override IEnumerator IE_DamgeOverTime()
+    // A capped area stays until it is ended, without ticking.
+    protected override bool NextTick()
     {
-        while (!_initialized)
-        {
-            yield return null;
-        }
-        if (delay > Time.deltaTime)
-        {
-            yield return Wait.Seconds(delay - Time.deltaTime);
-        }
-        while (true)
-        {
-            if (!active)
-            {
-                yield return null;
-                continue;
-            }
-            _count++;
-            if (maxHitCount != -1 && _count > maxHitCount)
-            {
-                // The area stays until it is ended, without ticking.
-                yield break;
-            }
-            ActiveCollider();
-            onActive?.Invoke();
-            yield return Wait.PhysicsStep;
-            DealDamage();
-            DeactiveCollider();
-            yield return Wait.Seconds(_interval);
-        }
+        _count++;
+        return maxHitCount == -1 || _count <= maxHitCount;
     }
 
     public override void ActiveCollider()

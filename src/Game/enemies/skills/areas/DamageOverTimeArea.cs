@@ -399,6 +399,10 @@ public class DamageOverTimeArea : BulletController
                 yield return null;
                 continue;
             }
+            if (!NextTick())
+            {
+                yield break;
+            }
             ActiveCollider();
             onActive?.Invoke();
             yield return Wait.PhysicsStep;
@@ -407,6 +411,9 @@ public class DamageOverTimeArea : BulletController
             yield return Wait.Seconds(_interval);
         }
     }
+
+    /// <summary>Whether the area may tick once more; false ends the ticking for good (the area itself stays).</summary>
+    protected virtual bool NextTick() => true;
 
     /// <summary>Hits every fighter recorded inside the area once.</summary>
     public virtual void DealDamage()

@@ -3,11 +3,10 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using Hero.Characters.Enemies;
 using Hero.Utilities;
 using Tarnhollow.Engine;
 using Debug = Morlisk.Config.Debug;
-
-using Hero.Characters.Enemies;
 
 namespace Hero.Characters;
 

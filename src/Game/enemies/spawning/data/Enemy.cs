@@ -46,28 +46,71 @@ public class Enemy : Character
     public Enemy(EnemiesData data, int difficulty)
         : base(Checked(data, difficulty), difficulty)
     {
+        Setup(data, difficulty);
+    }
+
+    /// <summary>
+    /// Makes these stats again for a new life, as a new record of the kind would be made (the same random draw
+    /// included), keeping the property objects: a pooled enemy's spawn then costs no garbage.
+    /// </summary>
+    public void Reuse(EnemiesData data, int difficulty)
+    {
+        Refill(Checked(data, difficulty), difficulty);
+        expReward = default;
+        meleeAttackSize = default;
+        rangeAttackSize = default;
+        borderSize = default;
+        interuptChance = default;
+        meleeAttackForce = ComboForce.LEVEL_1;
+        rangeAttackForce = ComboForce.LEVEL_1;
+        weight = default;
+        ignoreGetHit = default;
+        isNeutral = default;
+        allowHeroMovePass = default;
+        lifestealable = true;
+        reflectable = true;
+        stunable = true;
+        burnable = true;
+        freezable = true;
+        poisonable = true;
+        shockable = true;
+        bloodType = default;
+        poisonChance = default;
+        thunderChance = default;
+        freezeChance = default;
+        abilityChance = default;
+        abilityCooldown = default;
+        this.difficulty = default;
+        moveSpeedMultiplier = 1f;
+        escalations = null;
+        Setup(data, difficulty);
+    }
+
+    // The set-up shared by a new record and a reused one; every property object is renewed in place.
+    private void Setup(EnemiesData data, int difficulty)
+    {
         int rank = GameData.instance.Rank;
         int battleLevel = GameManager.Level;
         this.difficulty = difficulty;
         expReward = EnemiesData.At(data.exp, difficulty);
         moveSpeedMultiplier = Hero.Utilities.Randomize.Range(0.75f, 1f);
-        walkSpeed = new BuffableProperty(moveSpeedMultiplier * data.walkSpeed);
-        runSpeed = new BuffableProperty(moveSpeedMultiplier * data.runSpeed);
+        walkSpeed = BuffableProperty.Renew(walkSpeed, moveSpeedMultiplier * data.walkSpeed);
+        runSpeed = BuffableProperty.Renew(runSpeed, moveSpeedMultiplier * data.runSpeed);
         originalWalkSpeed = walkSpeed.Value;
         originalRunSpeed = runSpeed.Value;
         meleeAttackSize = data.meleeRange;
         rangeAttackSize = data.rangerRange;
         borderSize = data.border_size;
-        meleeAttackSpeed = new IntervalProperty(EnemiesData.At(data.meleeSpeed, difficulty, 1f));
-        rangeAttackSpeed = new IntervalProperty(EnemiesData.At(data.rangerSpeed, difficulty, 1f));
+        meleeAttackSpeed = BuffableProperty.Renew(meleeAttackSpeed, EnemiesData.At(data.meleeSpeed, difficulty, 1f));
+        rangeAttackSpeed = BuffableProperty.Renew(rangeAttackSpeed, EnemiesData.At(data.rangerSpeed, difficulty, 1f));
         if (rank <= RANK_EASING_LIMIT)
         {
             // New players face slower attacks.
             float slower = (RANK_EASING_LIMIT - rank) * 3f * 0.03125f;
             float melee = meleeAttackSpeed.BaseValue;
             float range = rangeAttackSpeed.BaseValue;
-            meleeAttackSpeed = new IntervalProperty(melee + melee * slower);
-            rangeAttackSpeed = new IntervalProperty(range + range * slower);
+            meleeAttackSpeed = BuffableProperty.Renew(meleeAttackSpeed, melee + melee * slower);
+            rangeAttackSpeed = BuffableProperty.Renew(rangeAttackSpeed, range + range * slower);
         }
         if (data.Escalations.Length > 0)
         {
@@ -89,12 +132,12 @@ public class Enemy : Character
         poisonable = data.poisonable;
         shockable = data.shockable;
         bloodType = data.bloodType;
-        _StunChance = new BuffableProperty(EnemiesData.At(data.stunChance, difficulty));
+        _StunChance = BuffableProperty.Renew(_StunChance, EnemiesData.At(data.stunChance, difficulty));
         poisonChance = EnemiesData.At(data.poisonChance, difficulty);
         abilityChance = EnemiesData.At(data.abilityChance, difficulty);
         abilityCooldown = EnemiesData.At(data.abilityCooldown, difficulty);
-        _PhysicalEvasion = new MultiplicativeStackingProperty(EnemiesData.At(data.physicalEva, difficulty) * 0.01f);
-        _MagicEvasion = new MultiplicativeStackingProperty(EnemiesData.At(data.magicEva, difficulty) * 0.01f);
+        _PhysicalEvasion = BuffableProperty.Renew(_PhysicalEvasion, EnemiesData.At(data.physicalEva, difficulty) * 0.01f);
+        _MagicEvasion = BuffableProperty.Renew(_MagicEvasion, EnemiesData.At(data.magicEva, difficulty) * 0.01f);
         level = battleLevel;
         _MaxHP = (int)MathF.Floor(GameLogic.UpgradeFactor(EnemiesData.At(data.hp, difficulty), 1f + data.hpFactor, battleLevel - 1, 6));
         if (isBoss)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>The game-info tab: the twelve lifetime statistics, the play time counting up while the tab is open.</summary>
@@ -6,6 +7,14 @@ public class GameStatsPanel : Component
 {
     /// <summary>The rows; each has its label as child 0 and its value as child 1.</summary>
     public Transform? group;
+
+    // The statistics name themselves in English ("Time Played:"); the tab shows each name in the player's language.
+    private static readonly LANG_KEY[] Labels =
+    {
+        LANG_KEY.LANG_STAT_TIME_PLAYED, LANG_KEY.LANG_STAT_DAILY_CHECK, LANG_KEY.LANG_STAT_DAILY_QUEST, LANG_KEY.LANG_STAT_WEEKLY_QUEST,
+        LANG_KEY.LANG_STAT_MISSION_PLAYED, LANG_KEY.LANG_STAT_CHEST_OPENED, LANG_KEY.LANG_STAT_MONEY_PAID, LANG_KEY.LANG_STAT_GOLD_COLLECTED,
+        LANG_KEY.LANG_STAT_GOLD_BOUGHT, LANG_KEY.LANG_STAT_GOLD_SPENT, LANG_KEY.LANG_STAT_GEM_COLLECTED, LANG_KEY.LANG_STAT_GEM_SPENT,
+    };
 
     protected override void OnEnabled()
     {
@@ -34,6 +43,10 @@ public class GameStatsPanel : Component
         }
         Transform row = group.GetChild(pIndex);
         (string label, string value) = pStats.getStats(pIndex);
+        if (pIndex < Labels.Length && Lang.Get(Labels[pIndex]) is string shown)
+        {
+            label = shown;
+        }
         if (row.childCount > 1)
         {
             EquipmentUi.SetText(row.GetChild(0).gameObject.GetComponent<Text>(), label);

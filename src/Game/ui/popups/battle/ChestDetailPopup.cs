@@ -129,7 +129,10 @@ public class ChestDetailPopup : BasePopUpScene
         priceHub?.SetActive(pMode == MODE_CHEST);
         if (pMode == MODE_CHEST)
         {
-            SetText(viewGemPrice, pChest.FreeOpenCount > 0 ? Lang.Get((int)LANG_KEY.LANG_HOME_SCENE_BUTTON_FREE) ?? string.Empty : Util.formatGemCost(pChest.Price));
+            bool free = pChest.FreeOpenCount > 0;
+            SetText(viewGemPrice, free ? Lang.Get((int)LANG_KEY.LANG_HOME_SCENE_BUTTON_FREE) ?? string.Empty : Util.formatGemCost(pChest.Price));
+            // A free open costs no gems: the gem beside the word would say otherwise.
+            ShowPriceGem(!free);
         }
         bool note = false;
         if (pMode == MODE_WEEKLY)
@@ -178,6 +181,19 @@ public class ChestDetailPopup : BasePopUpScene
         }
         RefreshPaging();
         return this;
+    }
+
+    private void ShowPriceGem(bool pShown)
+    {
+        Transform? pill = viewGemPrice?.transform.parent;
+        for (int i = 0; pill is not null && i < pill.childCount; i++)
+        {
+            GameObject child = pill.GetChild(i).gameObject;
+            if (child.Name == "Icon")
+            {
+                child.SetActive(pShown);
+            }
+        }
     }
 
     /// <summary>The gold line: a range of ten per cent either way for a shop chest, the campaign-scaled amount for a quest chest.</summary>

@@ -1,11 +1,16 @@
 using System;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>A count of cards of one rarity: its card picture, "x" and the number, and the rarity's word.</summary>
 public class ViewCardNumber : Component
 {
-    private static readonly string[] Words = { "Commons", "Rares", "Epics", "Legends" };
+    // "Commons", "Rares", "Epics", "Legends" and "Cards" in English, in the player's language elsewhere.
+    private static readonly LANG_KEY[] Words =
+    {
+        LANG_KEY.LANG_CARD_COUNT_COMMONS, LANG_KEY.LANG_CARD_COUNT_RARES, LANG_KEY.LANG_CARD_COUNT_EPICS, LANG_KEY.LANG_CARD_COUNT_LEGENDS,
+    };
 
     public Image? icon;
     public Text? valueText;
@@ -37,7 +42,7 @@ public class ViewCardNumber : Component
         }
         if (nameText != null)
         {
-            string word = known ? Words[type] : "Cards";
+            string word = Lang.Get(known ? Words[type] : LANG_KEY.LANG_REWARD_NAME_CARDS) ?? string.Empty;
             int colour = ChangeColorRarityCard && known ? type : 0;
             nameText.text = Util.GetTextWithColor(word, Util.RARITY_COLOR_STRING_FOR_TEXT[Math.Min(colour, Util.RARITY_COLOR_STRING_FOR_TEXT.Length - 1)]);
         }

@@ -49,8 +49,10 @@ public class UpgradeGoldMinePopup : BasePopUpScene
             return;
         }
         int level = mine.GetLevel();
-        ShopUi.SetText(tHeader, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} (Lv. {1})",
-            ShopUi.Text(LANG_GOLD_MINE_HEADER, "Gold Mine"), Math.Max(0, level) + 1));
+        // "Gold Mine (Lv. 2)": the level's word comes from the player's language.
+        string levelText = ShopUi.Format((int)LANG_KEY.LANG_LEVEL_ITEM, Math.Max(0, level) + 1);
+        ShopUi.SetText(tHeader, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1})",
+            ShopUi.Text(LANG_GOLD_MINE_HEADER, "Gold Mine"), levelText));
         boardProperties?.SetInfo(mine.GetInfo(), true);
         if (mine.IsMaxLevel())
         {
