@@ -156,6 +156,7 @@ public sealed class HomeScreenTests : BootTestBase
         CommonGameHUD.getInstance()!.OnBackClick();
         f.Frames(3);
         Assert.Equal(SCENE_ID.HOME, SceneManager.instance.CurrentScene);
+        Assert.Equal(Morlisk.Config.Lang.Get((int)Morlisk.Config.LANG_KEY.LANG_HOME_HEADER), CommonGameHUD.getInstance()!.HeaderLbl!.text);
 
         // From the second visit on the screen asks the network layer to connect; the back button disconnects it.
         home.MultiplayerBtn.Press();
