@@ -62,6 +62,7 @@ public class NotEnoughGemsPopup : BasePopUpScene, IPackPopup
             packViewer.setData(pPack);
             packViewer.refreshCallback = onButtonCloseClick;
         }
+        FitCard(rewards);
         int percent = pPack.getBonusPercentage();
         if (percent < 1)
         {
@@ -93,6 +94,7 @@ public class NotEnoughGemsPopup : BasePopUpScene, IPackPopup
             packViewer.timerForm = Lang.Get(LANG_PROMOTION_POPUP_TIME_FORMAT) ?? string.Empty;
             packViewer.setData(mData);
             packViewer.refreshCallback = RefreshShortfall;
+            FitCard(mData.getReward().getTotalPackHasReward());
             RewardData? first = mData.getReward().getRewardByIndex(0);
             string amount = Util.formatDollarNumber(first?.getRewardQuantity() ?? 0);
             ShopUi.SetText(packViewer.descriptionText,
@@ -105,6 +107,57 @@ public class NotEnoughGemsPopup : BasePopUpScene, IPackPopup
         ShopUi.Show(mediumPopupPadding, false);
         ShopUi.SetText(packPrice, mData.getPriceText());
     }
+
+    /// <summary>Left margin of the card and the gaps around the description beside it.</summary>
+    public const float CardLeft = 60f;
+    public const float DescriptionGap = 20f;
+    public const float DescriptionRight = 60f;
+
+    /// <summary>
+    /// Widens the pack card to hold every reward slot side by side (one slot fits the card as drawn), and moves the
+    /// description to the right of the card, so a pack of several rewards never spills its icons over the text.
+    /// </summary>
+    private void FitCard(int pRewards)
+    {
+        if (packViewer == null)
+        {
+            return;
+        }
+        RectTransform? card = RectTransform.Of(packViewer.gameObject);
+        if (card is null)
+        {
+            return;
+        }
+        mCardWidth ??= card.sizeDelta.X;
+        RectTransform? row = packViewer.rewardViewer0?.transform.parent is { } parent ? RectTransform.Of(parent.gameObject) : null;
+        mRowWidth ??= row?.sizeDelta.X ?? mCardWidth.Value;
+        float slot = packViewer.rewardViewer0 is { } first && RectTransform.Of(first.gameObject) is { } slotRect ? slotRect.sizeDelta.X : 0f;
+        float spacing = row is not null && row.gameObject.GetComponent<HorizontalLayoutGroup>() is { } group ? group.spacing : 0f;
+        float needed = Math.Max(1, pRewards) * (slot + spacing) - spacing;
+        float rowWidth = Math.Max(mRowWidth.Value, needed);
+        float width = mCardWidth.Value + (rowWidth - mRowWidth.Value);
+        card.sizeDelta = new System.Numerics.Vector2(width, card.sizeDelta.Y);
+        if (row is not null)
+        {
+            row.sizeDelta = new System.Numerics.Vector2(rowWidth, row.sizeDelta.Y);
+        }
+        if (packViewer.descriptionText != null && RectTransform.Of(packViewer.descriptionText.gameObject) is { } text)
+        {
+            float left = CardLeft + width + DescriptionGap;
+            text.anchoredPosition = new System.Numerics.Vector2(left, text.anchoredPosition.Y);
+            text.sizeDelta = new System.Numerics.Vector2(-(left + DescriptionRight), text.sizeDelta.Y);
+        }
+    }
+
+    /// <summary>The card's width and its reward row's as drawn, before any widening.</summary>
+    [NonSerialized]
+    private float? mCardWidth;
+
+    [NonSerialized]
+    private float? mRowWidth;
+
+    /// <summary>The card's width now; for tests.</summary>
+    public float CardWidth => packViewer != null && RectTransform.Of(packViewer.gameObject) is { } r ? r.sizeDelta.X : 0f;
 
     private void SetSize((float Width, float Height) pSize)
     {
