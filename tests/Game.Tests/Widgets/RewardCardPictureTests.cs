@@ -1,6 +1,6 @@
 using System.Collections.Generic;
-using Morlisk.Config;
 using morlisk;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Boot;
 using Tarnhollow.Game.Tests.Framework;
@@ -43,38 +43,38 @@ public sealed class RewardCardPictureTests : BootTestBase
         }
     }
 
-    // (type, id, has a small picture by the count)
+    // (type, has a small picture by the count)
     public static IEnumerable<object[]> Kinds() => new[]
     {
-        new object[] { ID.CARD_GOLD, -1, true },
-        new object[] { ID.CARD_GEM, -1, true },
-        new object[] { ID.CARD_EXP, -1, true },
-        new object[] { ID.CARD_RANK_POINT, -1, true },
-        new object[] { ID.CARD_ENERGY, -1, true },
-        new object[] { ID.CARD_SPIN_SLOT, -1, true },
-        new object[] { ID.CARD_GOLD_PER_HOUR, -1, true },
-        new object[] { ID.CARD_VALENTINE, -1, true },
-        new object[] { ID.CARD_HALLOWEN, -1, true },
-        new object[] { ID.CARD_CHRISTMAS, -1, true },
-        new object[] { ID.CARD_EASTER_EGG, -1, true },
-        new object[] { ID.CARD_HONOR_POINT, -1, true },
+        new object[] { ID.CARD_GOLD, true },
+        new object[] { ID.CARD_GEM, true },
+        new object[] { ID.CARD_EXP, true },
+        new object[] { ID.CARD_RANK_POINT, true },
+        new object[] { ID.CARD_ENERGY, true },
+        new object[] { ID.CARD_SPIN_SLOT, true },
+        new object[] { ID.CARD_GOLD_PER_HOUR, true },
+        new object[] { ID.CARD_VALENTINE, true },
+        new object[] { ID.CARD_HALLOWEN, true },
+        new object[] { ID.CARD_CHRISTMAS, true },
+        new object[] { ID.CARD_EASTER_EGG, true },
+        new object[] { ID.CARD_HONOR_POINT, true },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EveryKindOfRewardShowsABakedPicture(int type, int id, bool small)
+    public void EveryKindOfRewardShowsABakedPicture(int type, bool small)
     {
         Booted();
         foreach (bool animate in new[] { true, false })
         {
             SlotRewardView card = NewCard();
-            card.showReward(RewardData.createReward(0, type, id, 3), false, animate);
+            card.showReward(RewardData.createReward(0, type, -1, 3), false, animate);
             AssertPictured(card, $"type {type}, animated {animate}", small);
         }
     }
 
     [Fact]
-    public void RankPointsShowTheirPicturesAlsoAtTheTopRank()
+    public void GrantedRankPointsKeepTheirPicturesOnTheOpenedCard()
     {
         Booted();
         SlotRewardView card = NewCard();
