@@ -299,4 +299,39 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.Equal(1.375f, right[0].Rect.y, 3);
         Assert.Equal(2.75f / 3f, right[2].Rect.height, 3);
     }
+
+    [Fact]
+    public void A_brain_the_director_drops_leaves_every_zone_of_every_hero_and_the_others_keep_their_places()
+    {
+        fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController gone = fx.SpawnEnemy(new Vector2(5f, 0.3f));
+        EnemyController stays = fx.SpawnEnemy(new Vector2(6f, -0.4f));
+        EnemyController other = fx.SpawnEnemy(new Vector2(-6f, 0.2f));
+        fx.StartDirector();
+        fx.Frames(1);
+        EnemiesBehavioursController a = gone.Behaviours!;
+        EnemiesBehavioursController b = stays.Behaviours!;
+        EnemiesBehavioursController c = other.Behaviours!;
+        List<SafeZone> zones = new(fx.Director.NewLeft[0]);
+        zones.AddRange(fx.Director.NewRight[0]);
+        foreach (SafeZone z in zones)
+        {
+            z.ClaimedEnemies.Clear();
+            z.InsideEnemies.Clear();
+        }
+        SafeZone first = fx.Director.NewLeft[0][0];
+        SafeZone last = fx.Director.NewRight[0][2];
+        first.ClaimedEnemies.AddRange(new[] { b, a, c, a });
+        last.InsideEnemies.AddRange(new[] { a, c });
+        last.ClaimedEnemies.Add(b);
+
+        fx.Director.RemoveEnemy(a);
+
+        Assert.Equal(new[] { b, c }, first.ClaimedEnemies);
+        Assert.Equal(new[] { c }, last.InsideEnemies);
+        Assert.Equal(new[] { b }, last.ClaimedEnemies);
+        Assert.False(last.Remove(a));
+        Assert.True(last.Remove(c));
+        Assert.Empty(last.InsideEnemies);
+    }
 }
