@@ -108,7 +108,7 @@ public sealed class LaterChaptersTests
     {
         ["ch2_m12"] = 25,
         ["ch5_m07"] = 54,
-        ["ch5_m08"] = 52,
+        ["ch5_m08"] = 51,
         ["ch5_m09"] = 54,
         ["ch5_m10"] = 56,
         ["ch5_m11"] = 56,
