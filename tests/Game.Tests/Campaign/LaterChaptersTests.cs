@@ -111,7 +111,7 @@ public sealed class LaterChaptersTests
         ["ch5_m08"] = 51,
         ["ch5_m09"] = 54,
         ["ch5_m10"] = 56,
-        ["ch5_m11"] = 56,
+        ["ch5_m11"] = 55,
         ["ch5_m12"] = 55,
     };
 
