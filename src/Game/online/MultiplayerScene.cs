@@ -1,4 +1,5 @@
 using System.Collections;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 namespace Hero.Networking;
@@ -25,6 +26,9 @@ public class MultiplayerScene : Component
 
     protected override void OnEnabled()
     {
+        // The top bar keeps the header of the screen before this one; the co-op screen writes its own, as the older
+        // screens do.
+        CommonGameHUD.getInstance()?.updateHeaderText((int)LANG_KEY.LANG_HOME_BUTTON_COOP);
         // The first activation comes before the start and shows nothing.
         if (!inited)
         {

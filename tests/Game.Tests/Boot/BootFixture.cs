@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Threading;
 using morlisk;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Framework;
 using Xunit;
 
 namespace Tarnhollow.Game.Tests.Boot;
@@ -12,6 +13,8 @@ internal sealed class BootFixture
 {
     public BootFixture(MemoryPreferenceStore? store = null, bool boot = true)
     {
+        // A new run of the game: nothing an earlier test's game left in the process-wide singletons carries over.
+        ProcessState.ForgetSingletons();
         Store = store ?? new MemoryPreferenceStore();
         Prefs.Store = Store;
         FunData.setSaveEnable(true);

@@ -1,7 +1,7 @@
 using System;
-using System.Linq;
 using morlisk;
 using Tarnhollow.Engine;
+using Tarnhollow.Game.Tests.Framework;
 
 namespace Tarnhollow.Game.Tests.Boot;
 
@@ -10,7 +10,8 @@ public abstract class BootTestBase : IDisposable
 {
     public void Dispose()
     {
-        ReleaseWorld();
+        ProcessState.ReleaseWorld();
+        ProcessState.ForgetSingletons();
         Util.dataEncryption = null;
         Prefs.Store = new MemoryPreferenceStore();
         FunData.setSaveEnable(true);
@@ -23,23 +24,5 @@ public abstract class BootTestBase : IDisposable
             Time.timeScale = 1f;
         }
         GC.SuppressFinalize(this);
-    }
-
-    // A booted game is a few hundred megabytes. Its objects are destroyed so that they leave the process-wide event
-    // bus, the log and the singletons, and the HTTP client that posts into its world is dropped; otherwise every test's
-    // world stays reachable and a full run runs out of memory.
-    private static void ReleaseWorld()
-    {
-        if (!World.HasCurrent)
-        {
-            return;
-        }
-        World world = World.Current;
-        foreach (GameObject root in world.Roots.ToArray())
-        {
-            GameObject.DestroyImmediate(root);
-        }
-        Http.Reset();
-        Events.Reset();
     }
 }

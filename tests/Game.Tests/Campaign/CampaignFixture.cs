@@ -89,7 +89,12 @@ internal sealed class CampaignFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.CurrentGameMode = GameManager.GAME_MODE_NORMAL;
+        // The feature manager installed here holds the unlocks of this campaign; a later game must not see them.
+        if (EngineWorld.HasCurrent && EngineWorld.Current == Engine)
+        {
+            ProcessState.ReleaseWorld();
+        }
+        ProcessState.ForgetSingletons();
         Util.dataEncryption = null;
         Save.Dispose();
     }

@@ -23,9 +23,9 @@ public sealed class ShippedTablesTests
         // and the desert's last bosses, the names and icons of the gold mine's three stats, the gift-code field's hint and
         // button, the headers of the revive and double-gold offers, the names of eight reward kinds, the four stat lines
         // of the equipment screen's hero and cards, the battle result's next-card hint, the four rarity words of card
-        // counts, the two notes of the chapter rewards, the seven labels of the event screen and its rankings, and the
-        // twelve labels of the game-info tab.
-        Assert.Equal(3343 + 18 + 6 + 23 + 12 + 35 + 19 + 16 + 11 + 11 + 4 + 7 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12, constants.Length);
+        // counts, the two notes of the chapter rewards, the seven labels of the event screen and its rankings, the
+        // twelve labels of the game-info tab, and the four of the co-op screen with the home header.
+        Assert.Equal(3343 + 18 + 6 + 23 + 12 + 35 + 19 + 16 + 11 + 11 + 4 + 7 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12 + 5, constants.Length);
         string[] wrong = constants.Where(f => ID.Get(f.Name) != (int)f.GetRawConstantValue()!).Select(f => f.Name).ToArray();
         Assert.Empty(wrong);
         Assert.Equal(constants.Length, ID.ids!.Count);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using fw.morlisk.util;
 using Hero.Characters.Heroes;
 using morlisk;
@@ -132,5 +133,63 @@ public sealed class HomeScreenTests : BootTestBase
         Assert.Equal(gems - third.Price, data.CurrentCash);
         Assert.True(CanvasPopupManager.Instance.isPopup(CanvasPopupManager.Instance.CurrentPopup!, QJ_Popup.RewardReceivePopup));
         Assert.Equal(errors, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheCoopButtonOpensTheCoopScreenWhichStaysConnectingAndBackLetsGoOfTheConnection()
+    {
+        int errors = Log.ExceptionCount;
+        (BootFixture f, HomeScene home) = Home();
+        home.MailBtn!.Press();
+        home.BagBtn!.Press();
+        f.Frames(3);
+        Assert.Equal(SCENE_ID.HOME, SceneManager.instance!.CurrentScene);
+
+        home.MultiplayerBtn!.Press();
+        f.Frames(3);
+        Assert.Equal(SCENE_ID.MULTIPLAYER, SceneManager.instance.CurrentScene);
+        Hero.Networking.MultiplayerScene coop = SceneManager.instance.getScene(SCENE_ID.MULTIPLAYER, false)!
+            .GetComponent<Hero.Networking.MultiplayerScene>()!;
+        Assert.Equal("Connecting ...", coop.StatusConnect!.text);
+        Assert.False(coop.ParentCoop!.activeSelf);
+        Assert.Equal(Morlisk.Config.Lang.Get((int)Morlisk.Config.LANG_KEY.LANG_HOME_BUTTON_COOP), CommonGameHUD.getInstance()!.HeaderLbl!.text);
+        CommonGameHUD.getInstance()!.OnBackClick();
+        f.Frames(3);
+        Assert.Equal(SCENE_ID.HOME, SceneManager.instance.CurrentScene);
+        Assert.Equal(Morlisk.Config.Lang.Get((int)Morlisk.Config.LANG_KEY.LANG_HOME_HEADER), CommonGameHUD.getInstance()!.HeaderLbl!.text);
+
+        // From the second visit on the screen asks the network layer to connect; the back button disconnects it.
+        home.MultiplayerBtn.Press();
+        f.Frames(60);
+        Assert.Equal("Connecting ...", coop.StatusConnect.text);
+        Assert.False(coop.ParentCoop.activeSelf);
+        Assert.NotNull(GameObject.Find("_Network"));
+        CommonGameHUD.getInstance()!.OnBackClick();
+        f.Frames(3);
+        Assert.Equal(SCENE_ID.HOME, SceneManager.instance.CurrentScene);
+        Assert.Null(GameObject.Find("_Network"));
+        Assert.Equal(errors, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheMultiplayerLoadingEndsOnTheCoopScreenOverTheHomeStage()
+    {
+        (BootFixture f, _) = Home();
+        CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.MULTIPLAYER, 0f, null);
+        f.RunUntil(() => SceneManager.instance?.CurrentScene == SCENE_ID.MULTIPLAYER && !CanvasPopupManager.Instance.isShowingLoadingPopup(),
+            "the co-op screen", 60);
+        Assert.Equal(new[] { SCENE_ID.HOME }, SceneManager.instance!.StackScene);
+        Assert.True(SceneManager.instance.getScene(SCENE_ID.MULTIPLAYER, false)!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheMenuListsEveryScreenInIdOrderEachWithATemplate()
+    {
+        (BootFixture f, _) = Home();
+        SceneManager.SceneInfo[] screens = SceneManager.instance!.Scenes;
+        // The old chest screen is the one id without a screen: nothing opens it.
+        SCENE_ID[] expected = Enum.GetValues<SCENE_ID>().Where(id => id is not SCENE_ID.NONE and not SCENE_ID.CHEST).ToArray();
+        Assert.Equal(expected, screens.Select(s => s.Id).ToArray());
+        Assert.All(screens, s => Assert.NotNull(s.PrefabScene));
     }
 }

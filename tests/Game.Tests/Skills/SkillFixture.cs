@@ -101,19 +101,24 @@ public sealed class SkillFixture : IDisposable
 {
     private readonly Dictionary<int, object>? savedConfig;
     private readonly int savedRank;
+    private readonly int savedLevel;
     private int nextSkillId = 500;
 
     public SkillFixture()
     {
         savedConfig = Config.values;
-        savedRank = GameData.instance.Rank;
-        GameData.instance.Rank = 20;
+        // Skill numbers scale with the battle level; a process that has started no battle still holds level 0.
+        savedLevel = GameManager.Level;
+        GameManager.Level = 1;
         Config.values = new Dictionary<int, object> { [ID.CONFIG_RATIO_ELLIPSE] = 2, [ID.CONFIG_LANG_IDX_ATTRIBUTE_NAME] = 45 };
         SkillLog.Lines.Clear();
         TestAura.Refreshes = 0;
         TestArrow.Refreshes = 0;
         World = new World(new WorldOptions { Seed = 7 });
         World.MakeCurrent();
+        // The game data of an earlier test's world gives way to a new one in this world; the rank is set on that one.
+        savedRank = GameData.instance.Rank;
+        GameData.instance.Rank = 20;
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.CurrentState = GameState.RUN;
         Data = BuildSkeleton();
@@ -133,6 +138,7 @@ public sealed class SkillFixture : IDisposable
     {
         Config.values = savedConfig;
         GameData.instance.Rank = savedRank;
+        GameManager.Level = savedLevel;
     }
 
     /// <summary>A skill record of the class with its mana cost, cooldown, lock time and extra attributes.</summary>

@@ -35,6 +35,7 @@ public sealed class GameInit : Component
         TutorialScriptConditions.Register();
         EconomyScriptSetups.Register();
         HeroScriptSetups.Register();
+        MenuScriptSetups.Register();
         HeroBattleScriptConditions.Register();
         EventScriptConditions.Register();
     }

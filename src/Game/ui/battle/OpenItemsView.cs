@@ -73,7 +73,10 @@ public class OpenItemsView : Component
     {
         if (chestAnimation != null)
         {
-            mChestPosition = chestAnimation.transform.localPosition;
+            // The chest's place is kept as its anchored position: that is what the template sets and what a local
+            // position of the rect does not hold before the first layout.
+            Vector2 anchored = RectTransform.Of(chestAnimation.gameObject).anchoredPosition;
+            mChestPosition = new Vector3(anchored.X, anchored.Y, 0f);
             mChestAnimationTracked = true;
         }
         if (AnimationCardPrefab != null)
@@ -90,24 +93,19 @@ public class OpenItemsView : Component
     {
         topBar?.SetActive(false);
         bottomBar?.SetActive(false);
-        chestAnimation?.gameObject.SetActive(mChestFx);
-        if (mChestFx && chestAnimation != null)
+        // A popup made for its first opening is enabled once before it is told its mode: only a chest-mode enable
+        // uses up the skin, so the chest being opened is the one that shows.
+        if (mChestFx)
         {
-            string? skin = chestSkin;
-            chestAnimation.Initialize();
-            if (!string.IsNullOrEmpty(skin) && chestAnimation.Skeleton?.Data.FindSkin(skin) is not null)
-            {
-                chestAnimation.Skeleton.SetSkin(skin);
-            }
-            chestSkin = null;
+            DressChest();
         }
         else
         {
-            chestSkin = null;
+            chestAnimation?.gameObject.SetActive(false);
         }
         if (chestAnimation != null && mChestAnimationTracked)
         {
-            chestAnimation.transform.localPosition = mChestPosition;
+            RectTransform.Of(chestAnimation.gameObject).anchoredPosition = new Vector2(mChestPosition.X, mChestPosition.Y);
         }
         tItemName?.gameObject.SetActive(false);
         tItemRarity?.gameObject.SetActive(false);
@@ -115,6 +113,28 @@ public class OpenItemsView : Component
     }
 
     public void setChestFxEnable(bool pEnable) => mChestFx = pEnable;
+
+    /// <summary>Shows the chest closed, in the skin of the chest being opened when one was chosen (which is then used up).</summary>
+    private void DressChest()
+    {
+        string? skin = chestSkin;
+        chestSkin = null;
+        if (chestAnimation == null)
+        {
+            return;
+        }
+        chestAnimation.gameObject.SetActive(true);
+        chestAnimation.Initialize();
+        if (!string.IsNullOrEmpty(skin) && chestAnimation.Skeleton?.Data.FindSkin(skin) is not null)
+        {
+            chestAnimation.Skeleton.SetSkin(skin);
+            chestAnimation.Skeleton.SetSlotsToSetupPose();
+        }
+        if (chestAnimation.AnimationState is { } state && chestAnimation.Skeleton?.Data.FindAnimation("idle") is not null)
+        {
+            state.SetAnimation(0, "idle", true);
+        }
+    }
 
     public void setSoundId(int pSoundId) => mSoundId = pSoundId;
 
@@ -156,6 +176,11 @@ public class OpenItemsView : Component
         if (tRemainClick != null)
         {
             tRemainClick.text = mMaxClick.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (mChestFx && (chestSkin != null || chestAnimation?.gameObject.activeSelf == false))
+        {
+            // Enabled before its mode was set (its very first opening): dress the chest now.
+            DressChest();
         }
         if (pShowNow)
         {
@@ -553,7 +578,7 @@ public class OpenItemsView : Component
             {
                 state.SetAnimation(0, "idle_close", true);
             }
-            chestAnimation.transform.localPosition = new Vector3(0f, 1000f, 0f);
+            RectTransform.Of(chestAnimation.gameObject).anchoredPosition = new Vector2(0f, 1000f);
         }
     }
 

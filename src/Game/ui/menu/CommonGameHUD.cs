@@ -52,8 +52,8 @@ public partial class CommonGameHUD : Component
     /// <summary>Whether a tutorial part runs; the back key does nothing then. Set by the tutorial.</summary>
     public static Func<bool>? InTutorial { get; set; }
 
-    /// <summary>Disconnects the multiplayer layer before leaving its screen; set by that layer.</summary>
-    public static Action? DisconnectMultiplayer { get; set; }
+    /// <summary>Disconnects the multiplayer layer before leaving its screen.</summary>
+    public static Action? DisconnectMultiplayer { get; set; } = Hero.Networking.NetworkManager.Disconnect;
 
     /// <summary>What happens on the SHOP and ARENA screens besides the table: the item detail pages through that shop.</summary>
     public static Action<SCENE_ID>? OnShopScreen { get; set; }

@@ -149,6 +149,8 @@ public partial class HomeScene : Component
     protected override void OnEnabled()
     {
         instance = this;
+        // The top bar keeps the header of the screen before this one; the home stage writes its own.
+        CommonGameHUD.getInstance()?.updateHeaderText((int)Morlisk.Config.LANG_KEY.LANG_HOME_HEADER);
         if (heroController != null)
         {
             Activate();
