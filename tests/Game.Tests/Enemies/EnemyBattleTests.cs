@@ -68,6 +68,30 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.InRange(comer.transform.position.X, -0.05f, 0.05f);
     }
 
+    // An enemy that came to stand partly in an obstacle walks out of it (it once walked on the spot there, beyond the
+    // heroes' reach, until the battle ran out of time); one outside an obstacle still stops against it.
+    [Fact]
+    public void An_enemy_standing_in_an_obstacle_walks_out_and_one_outside_stops_against_it()
+    {
+        EnemyController stuck = fx.SpawnEnemy(new Vector2(2f, 0f));
+        EnemyController walker = fx.SpawnEnemy(new Vector2(-3f, 0.6f));
+        fx.Frames(2);
+        Vector2 border = stuck.Movement!.BorderSize;
+        Assert.True(border.X > 0f && border.Y > 0f);
+        // The first box reaches a fifth of the way into the enemy's box from its right side.
+        fx.Stage.AddSolid(new Rect(2f + 0.3f * border.X, border.Y / 2f, border.X, border.Y));
+        float wall = -7f;
+        // A wall across the whole band, so that the walker cannot slip round it.
+        fx.Stage.AddSolid(new Rect(wall - 1f, 1.5f, 1f, 3f));
+
+        stuck.Movement.MovePositional(new Vector2(-4f, 0f), 3f, 0f);
+        walker.Movement!.MovePositional(new Vector2(-9f, 0.6f), 3f, 0f);
+        fx.Seconds(4f);
+
+        Assert.InRange(stuck.transform.position.X, -4.05f, -3.95f);
+        Assert.InRange(walker.transform.position.X, wall + border.X / 2f - 0.01f, wall + border.X / 2f + 0.2f);
+    }
+
     // A chase whose reach is longer than the rest of the stretch beside the hero picks a spot on the stretch.
     [Fact]
     public void A_chase_with_a_long_reach_near_an_end_aims_at_a_spot_on_the_stretch()
