@@ -149,6 +149,7 @@ public class ArrowSkillBehavior : Component
     private void Give(HeroController hero, Skill data, int id, float value)
     {
         global::Hero.Characters.Heroes.Hero stats = hero.Character;
+        // The root chance is read by the arrows themselves: only its text shows here.
         string buffId;
         switch (id)
         {
@@ -216,7 +217,6 @@ public class ArrowSkillBehavior : Component
                 _cooldownIncrease = value;
                 stats.CooldownDecrease += _cooldownIncrease;
                 break;
-            // The root chance is read by the arrows themselves: only its text shows here.
         }
     }
 

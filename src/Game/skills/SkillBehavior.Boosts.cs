@@ -41,6 +41,7 @@ public partial class SkillBehavior
     private void Give(HeroController hero, int id, float value, bool isMagic)
     {
         global::Hero.Characters.Heroes.Hero stats = hero.Character;
+        // Thunder, root and poison chances are read by the attacks themselves: only their texts show here.
         string buffId;
         switch (id)
         {
@@ -112,7 +113,6 @@ public partial class SkillBehavior
                 _cooldownIncrease = value;
                 stats.CooldownDecrease += _cooldownIncrease;
                 break;
-            // Thunder, root and poison chances are read by the attacks themselves: only their texts show here.
         }
     }
 

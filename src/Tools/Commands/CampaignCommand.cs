@@ -406,9 +406,10 @@ public sealed class CampaignCommand : IDevCommand
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{{\"won\":{0},\"battles\":{1},\"errors\":{2},\"wins\":{3},\"losses\":{4},\"days\":{5},\"level\":{6},"
                 + "\"goldEarned\":{7},\"goldSpent\":{8},\"gemsEarned\":{9},\"gemsSpent\":{10},\"upgrades\":{11},"
-                + "\"evolves\":{12},\"talents\":{13},\"heroes\":{14},\"shopCards\":{16},\"stop\":\"{15}\"}}",
+                + "\"evolves\":{12},\"talents\":{13},\"heroes\":{14},\"shopCards\":{16},\"chests\":{17},\"stop\":\"{15}\"}}",
                 wonAll ? "true" : "false", battles, errors, wins, losses, days, (hero?.Level ?? 0) + 1, goldEarned, spender.GoldSpent, gemsEarned,
-                spender.GemsSpent, spender.Upgrades, spender.Evolves, spender.Talents, spender.HeroesUnlocked, stop, spender.ShopCards));
+                spender.GemsSpent, spender.Upgrades, spender.Evolves, spender.Talents, spender.HeroesUnlocked, stop, spender.ShopCards,
+                spender.Chests));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Hero.Game.Manager;
 using Tarnhollow.Game.Tests.Boot;
 using Xunit;
@@ -324,6 +325,67 @@ public class CampaignRunTests : BootTestBase
             Assert.True(AutoSpender.FitsClass(one, weaponType));
             Assert.Same(one, party.GetProfileData(ProfileType.Main));
         }
+    }
+
+    // A player of the bow owns the bow's hero from the start: the gems nothing else wants go on chests, the dearest the
+    // purse pays for each time, until the cheapest is out of reach. A player of the blades saves them for the hero made
+    // for the blades and takes only the chests' free opens.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_spender_takes_the_free_chests_and_spends_spare_gems_on_chests(int weaponType, bool spends)
+    {
+        BootFixture boot = new();
+        Assert.True(new AutoBattle(boot.Frame).Boot());
+        GameData data = GameData.instance;
+        global::Profile party = data.CurrentHero!;
+        AutoSpender.Lead(party, weaponType);
+        global::Hero.UI.FeaturesManager.instance.setState(ShopScene.FEATURE_CHEST, true);
+        List<Chest> shown = data.chestSystem!.getChestsInShop().FindAll(c => c.CanShow(data.World?.CurrentArenaIdx ?? 0));
+        Chest wooden = shown.Find(c => c.Price > 0 && c.TimeFreeOpen > 0)!;
+        wooden.onFreeChestReceived(Chest.ID_CHEST_GENERATE, 1);
+        Assert.True(wooden.HasFreeOpen);
+        const int Gems = 300;
+        data.addCash(Gems - data.CurrentCash);
+        data.addCoin(-data.CurrentCoin);
+        data.ShopItemManager!.setItemQuantity(0);
+        int cards = CardsHeld(party);
+        int freeOpens = shown.Sum(c => c.FreeOpenCount);
+
+        AutoSpender spender = new() { WeaponType = weaponType };
+        spender.Spend();
+
+        Assert.All(shown, c => Assert.False(c.HasFreeOpen, c.EnglishName + " still holds a free open"));
+        Assert.True(CardsHeld(party) > cards, "the chests brought no card");
+        Assert.Equal(Gems - data.CurrentCash, spender.GemsSpent);
+        if (spends)
+        {
+            Assert.True(spender.Chests > freeOpens);
+            Assert.True(data.CurrentCash < shown.FindAll(c => c.Price > 0).Min(c => c.Price), $"{data.CurrentCash} gems left unspent");
+        }
+        else
+        {
+            Assert.Equal(freeOpens, spender.Chests);
+            Assert.Equal(Gems, data.CurrentCash);
+        }
+    }
+
+    private static int CardsHeld(global::Profile party)
+    {
+        int n = 0;
+        foreach (Upgradeable item in party.BagSkills.Items)
+        {
+            n += item.NumberCollected;
+        }
+        foreach (Upgradeable item in party.BagWeapons.Items)
+        {
+            n += item.NumberCollected;
+        }
+        foreach (Upgradeable item in party.BagArmors.Items)
+        {
+            n += item.NumberCollected;
+        }
+        return n;
     }
 
     private static ProfileData FindHero(global::Profile party, string name)

@@ -7,8 +7,8 @@ using Hero.Characters.Heroes;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Battle;
-using BackgroundController = Hero.Battle.BackgroundController;
 using static Tarnhollow.Game.Tests.Characters.FighterTemplate;
+using BackgroundController = Hero.Battle.BackgroundController;
 
 namespace Tarnhollow.Game.Tests.Characters;
 

@@ -157,6 +157,42 @@ public class SkillRosterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheSpreadKeepsHittingCastAfterCastWhileItsPelletsGoRoundThePool()
+    {
+        // The pool holds two pellets and a cast fires seven: every pellet comes back many times, and the skill's end
+        // once took the box of the pellet it fired last with it, so from the third cast on no pellet met anything.
+        TestEnemy goblin = fx.SpawnEnemy(new Vector2(1.2f, 0f), hp: 100000);
+        fx.Frames(1);
+        HeroController hero = MakeHero("ShotGun", out _, cooldown: 0.5f);
+        for (int cast = 1; cast <= 4; cast++)
+        {
+            // Hits and the recoil push the two apart; each cast starts from the same places.
+            hero.transform.position = Vector3.Zero;
+            goblin.transform.position = new Vector3(1.2f, 0f, 0f);
+            fx.Frames(1);
+            float before = goblin.Character!.HP;
+            hero.skillManager!.Handler[0].Active();
+            fx.World.RunFrames(60 * 3);
+            Assert.Equal(ACTION_STATES.IDLE, hero.CurrentAction);
+            Assert.True(goblin.Character.HP < before, "cast " + cast + " of the spread did not hurt the goblin");
+        }
+    }
+
+    [Fact]
+    public void TheFireBombsBlastHurtsWithItsOwnDamageBeforeTheGroundBurns()
+    {
+        // The blast meets the goblin a physics step after the landing, and the ground starts burning at the landing
+        // itself: the blast's hits once came in as the burn's harmless pulses, and only the burn ever hurt.
+        TestEnemy goblin = fx.SpawnEnemy(new Vector2(1.2f, 0f), hp: 100000);
+        fx.Frames(1);
+        HeroController hero = MakeHero("Incendiary", out Skill record);
+        hero.skillManager!.Handler[0].Active();
+        fx.World.RunFrames(36);
+        float lost = 100000 - goblin.Character!.HP;
+        Assert.True(lost >= record.Damage.Value * 0.5f, $"the goblin in the blast lost {lost} of a {record.Damage.Value} blast");
+    }
+
     [Theory]
     [InlineData("FireArrow")]
     [InlineData("FreezeArrow")]

@@ -120,6 +120,19 @@ public sealed class SkillTableTests : IDisposable
         Assert.DoesNotContain(ids, id => s.Item(id) is null || (Count(s, id) == 0 && SkillKit.Value(s, id) == 0f));
     }
 
+    // The bolt falls on the caster himself; with its range ahead of him, auto-play cast it at foes three steps off, and
+    // the bolt hit nobody.
+    [Fact]
+    public void TheThunderboltIsCastWhenAFoeStandsInTheBoltsOwnReach()
+    {
+        Skill s = rows["Thunderbolt"];
+        List<float> range = SkillBehavior.NumberList(s.Item(ID.ATT_AREA_RANGE_ELIPSE)!)!;
+        List<float> strike = SkillBehavior.NumberList(s.Item(ID.ATT_AREA_DAMAGE_ELIPSE)!)!;
+        Assert.Equal(0f, range[0]);
+        Assert.Equal(0f, strike[0]);
+        Assert.InRange(range[2], 0.1f, strike[2]);
+    }
+
     [Fact]
     public void EverySkillShowsItsIconsNameAndDescription()
     {

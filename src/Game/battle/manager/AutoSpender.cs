@@ -75,6 +75,8 @@ public sealed class AutoSpender
         any |= WearSkills(party);
         any |= LearnTalents(hero, party.GetWeapon(ProfileType.Main)?.Type ?? -1);
         any |= BuyShopCards(party);
+        any |= OpenChests(party);
+        any |= WearSkills(party);
         any |= WearBest(party);
         any |= EvolveGear(party);
         List<Upgradeable> leaderGear = Gear(party, ProfileType.Main);
@@ -148,6 +150,74 @@ public sealed class AutoSpender
                 ShopCards += cards;
                 any = true;
             }
+        }
+        return any;
+    }
+
+    /// <summary>Shop chests opened so far, free or paid, and the gems the paid ones cost.</summary>
+    public int Chests { get; private set; }
+
+    /// <summary>
+    /// The chest tab of the shop, once it is open, as a player reads it: every free open the chests' timers have given
+    /// is taken, and the gems left once nothing else of the class is wanted (a hero made for it first) go on the
+    /// dearest chest the chapter shows and the purse pays for, again and again while they last. The draws are the game's
+    /// own, so a chest brings cards of any class: skills of the class and the leader's gear cards are what a one-class
+    /// player wants from them, and the skills are worn straight after.
+    /// </summary>
+    private bool OpenChests(global::Profile party)
+    {
+        GameData data = GameData.instance;
+        if (data.chestSystem is not { } chests || !data.getFeatureGroup.isFeatureUnlocked(ShopScene.FEATURE_CHEST))
+        {
+            return false;
+        }
+        bool spare = WeaponType < 0 || OwnsClassHero(party);
+        int arena = data.World?.CurrentArenaIdx ?? 0;
+        bool any = false;
+        for (int guard = 0; guard < 100; guard++)
+        {
+            Chest? pick = null;
+            foreach (Chest chest in chests.getChestsInShop())
+            {
+                if (!chest.CanShow(arena))
+                {
+                    continue;
+                }
+                if (chest.HasFreeOpen)
+                {
+                    pick = chest;
+                    break;
+                }
+                if (spare && chest.Price > 0 && chest.Price <= data.CurrentCash && (pick is null || chest.Price > pick.Price))
+                {
+                    pick = chest;
+                }
+            }
+            if (pick is null)
+            {
+                break;
+            }
+            bool free = pick.HasFreeOpen;
+            if (!free && !data.purchase(0, pick.Price, null))
+            {
+                break;
+            }
+            GemsSpent += free ? 0 : pick.Price;
+            // What the chest button does, less its popup: the draw (which takes a free open first), the quest counts,
+            // and the cards going into the bags.
+            RewardSet set = RewardSet.createReward(0);
+            set.fillToEmptySlot(LogicGeneral.OpenChest(pick, 1, arena, -1, false));
+            data.IncreaseQuest(ChestShopCardView.QUEST_OPEN_CHEST, 1, pick.Id);
+            for (int i = 0; i < set.getTotalRewards(); i++)
+            {
+                if (set.getRewardByIndex(i) is { } r && r.getRewardQuantity() > 0 && r.getData() is { } card)
+                {
+                    data.IncreaseQuest(ChestShopCardView.QUEST_CARD_FROM_CHEST, r.getRewardQuantity(), card.Rarity);
+                }
+            }
+            LogicGeneral.expandReward(set).onAcquired(1f);
+            Chests++;
+            any = true;
         }
         return any;
     }

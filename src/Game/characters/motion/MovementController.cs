@@ -716,21 +716,14 @@ public partial class MovementController : Component
     /// The start of a horizontal step: false while movement is off; else the target speed is taken, the current speed
     /// ramped toward it and the frame time handed out.
     /// </summary>
-    protected bool BeginHorizontalStep(float s, float time, out float dt)
-    {
-        dt = 0f;
-        if (!Enable)
-        {
-            return false;
-        }
-        dt = DeltaTime;
-        horizontalMoveSpeed = s;
-        currentHorizontalMoveSpeed = Ramp(currentHorizontalMoveSpeed, s, time, dt);
-        return true;
-    }
+    protected bool BeginHorizontalStep(float s, float time, out float dt) =>
+        BeginStep(ref horizontalMoveSpeed, ref currentHorizontalMoveSpeed, s, time, out dt);
 
     /// <summary>The start of a vertical step, as <see cref="BeginHorizontalStep"/> for the depth axis.</summary>
-    protected bool BeginVerticalStep(float s, float time, out float dt)
+    protected bool BeginVerticalStep(float s, float time, out float dt) =>
+        BeginStep(ref verticalMoveSpeed, ref currentVerticalMoveSpeed, s, time, out dt);
+
+    private bool BeginStep(ref float wanted, ref float current, float s, float time, out float dt)
     {
         dt = 0f;
         if (!Enable)
@@ -738,8 +731,8 @@ public partial class MovementController : Component
             return false;
         }
         dt = DeltaTime;
-        verticalMoveSpeed = s;
-        currentVerticalMoveSpeed = Ramp(currentVerticalMoveSpeed, s, time, dt);
+        wanted = s;
+        current = Ramp(current, s, time, dt);
         return true;
     }
 

@@ -29,9 +29,7 @@ public class E43AttackController : E12AttackController
         {
             return;
         }
-        Vector3 p = transform.position;
-        shot.transform.position = new Vector3(p.X + PooledShots.Facing(transform) * THROW_OFFSET, p.Y, p.Z);
-        PooledShots.TurnLikeThrower(shot.transform, transform);
+        PooledShots.PlaceAhead(shot, transform, THROW_OFFSET);
         shot.HitStyle = AttackStyle.HIT;
         if (shot is E43BulletController skull)
         {

@@ -35,9 +35,7 @@ public class E62AttackController : E12AttackController
         {
             return;
         }
-        Vector3 p = transform.position;
-        shot.transform.position = new Vector3(p.X + PooledShots.Facing(transform), p.Y, p.Z);
-        PooledShots.TurnLikeThrower(shot.transform, transform);
+        PooledShots.PlaceAhead(shot, transform, 1f);
         shot.HitStyle = AttackStyle.STAB;
         try
         {

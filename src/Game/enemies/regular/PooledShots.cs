@@ -65,6 +65,14 @@ public static class PooledShots
         TurnLikeThrower(shot.transform, thrower);
     }
 
+    /// <summary>A flat shot starts ahead of its thrower along its facing, at the thrower's height and depth, turned like it.</summary>
+    public static void PlaceAhead(BulletController shot, Transform thrower, float ahead)
+    {
+        Vector3 p = thrower.position;
+        shot.transform.position = new Vector3(p.X + Facing(thrower) * ahead, p.Y, p.Z);
+        TurnLikeThrower(shot.transform, thrower);
+    }
+
     /// <summary>Turns a shot (or anything thrown) to its thrower's facing on every axis, keeping its size.</summary>
     public static void TurnLikeThrower(Transform shot, Transform thrower)
     {

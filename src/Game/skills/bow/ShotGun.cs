@@ -84,6 +84,12 @@ public class ShotGun : SkillBehavior
     protected override void OnDestroyed()
     {
         EndCheckMultiKill();
+        // The box reference last pointed at a pellet's box; that box belongs to the pooled pellet, and the base would
+        // destroy it with the skill, leaving a pellet in the pool that never meets anything again.
+        if (boxCollider2D is not null && boxCollider2D.gameObject != gameObject)
+        {
+            boxCollider2D = null;
+        }
         base.OnDestroyed();
     }
 }

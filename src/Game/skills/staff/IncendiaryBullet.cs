@@ -32,6 +32,7 @@ public class IncendiaryBullet : StaffBullet
     [System.NonSerialized] public bool onGround;
     [System.NonSerialized] public Transform? burningArea;
     [System.NonSerialized] private bool burning;
+    [System.NonSerialized] private bool blasting;
     [System.NonSerialized] private float burnTick;
 
     protected override IEnumerator? OnStart()
@@ -58,6 +59,7 @@ public class IncendiaryBullet : StaffBullet
         onGround = false;
         mReleased = true;
         burning = false;
+        blasting = false;
         particle?.Stop();
         Arm(data, gameObject);
         mDamageBase = data.Damage;
@@ -153,8 +155,17 @@ public class IncendiaryBullet : StaffBullet
         {
             PoolManager.Instance.Despawn(smoke);
         }
-        StartRoutine(PulseArea());
+        StartRoutine(Blast());
         StartBurning();
+    }
+
+    // The blast meets its targets a physics step after the landing, when the ground already burns: its hits keep the
+    // blast's damage and force until that step is over.
+    private IEnumerator Blast()
+    {
+        blasting = true;
+        yield return PulseArea();
+        blasting = false;
     }
 
     // A damage-free pulse of the area that only spreads the burn; kills by the burning are not counted.
@@ -203,12 +214,12 @@ public class IncendiaryBullet : StaffBullet
     }
 
     public override Damage GetDamage(GameObject? target) =>
-        _areaOfEffect is null || mDamageBase is null || burning
+        _areaOfEffect is null || mDamageBase is null || (burning && !blasting)
             ? new Damage(0f, mDamageBase?.Type ?? DamageType.Magic)
             : new Damage(mDamageBase.Value * GameLogic.CalcDMGByDistanceRatioForExplotion(Ratio(target)), mDamageBase.Type);
 
     public override ComboForce GetForce(GameObject? target) =>
-        _areaOfEffect is null || burning ? ComboForce.LEVEL_0 : GameLogic.CalcForceByDistanceRatioForExplotion(Ratio(target), force);
+        _areaOfEffect is null || (burning && !blasting) ? ComboForce.LEVEL_0 : GameLogic.CalcForceByDistanceRatioForExplotion(Ratio(target), force);
 
     public override float GetDirection(GameObject? target) => Side(target);
 }

@@ -6,36 +6,18 @@ public static class ShopUi
 {
     public const string TEXTURES = "ui/textures";
 
-    /// <summary>Shows or hides the object of a part; a part the template lacks is skipped.</summary>
-    public static void Show(Component? pPart, bool pVisible)
-    {
-        if (pPart != null && pPart.gameObject.activeSelf != pVisible)
-        {
-            pPart.gameObject.SetActive(pVisible);
-        }
-    }
+    // Showing parts and filling texts work as on the hero screens.
+    public static void Show(Component? pPart, bool pVisible) => EquipmentUi.Show(pPart, pVisible);
 
-    public static void Show(GameObject? pPart, bool pVisible)
-    {
-        if (pPart != null && pPart.activeSelf != pVisible)
-        {
-            pPart.SetActive(pVisible);
-        }
-    }
+    public static void Show(GameObject? pPart, bool pVisible) => EquipmentUi.Show(pPart, pVisible);
 
-    public static void SetText(Text? pText, string? pValue)
-    {
-        if (pText != null)
-        {
-            pText.text = pValue ?? string.Empty;
-        }
-    }
+    public static void SetText(Text? pText, string? pValue) => EquipmentUi.SetText(pText, pValue);
 
     /// <summary>A localised text by number, or the fallback when the language has none.</summary>
-    public static string Text(int pKey, string pFallback = "") => Lang.Get(pKey) ?? pFallback;
+    public static string Text(int pKey, string pFallback = "") => EquipmentUi.Text(pKey, pFallback);
 
     /// <summary>A localised format filled with its arguments.</summary>
-    public static string Format(int pKey, params object?[] pArgs) => morlisk.Utils.formatString(Lang.Get(pKey) ?? "{0}", pArgs);
+    public static string Format(int pKey, params object?[] pArgs) => EquipmentUi.Format(pKey, pArgs);
 
     /// <summary>The time text of a number of seconds.</summary>
     public static string Time(long pSeconds) => Util.getTimeString(System.Math.Max(0L, pSeconds) * 1000L);

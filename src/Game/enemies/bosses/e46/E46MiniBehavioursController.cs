@@ -51,10 +51,17 @@ public class E46MiniBehavioursController : EnemiesBehavioursController
         while (Far(mother.transform.position))
         {
             Vector3 home = mother.transform.position;
+            Vector3 before = transform.position;
             yield return Moving(new Vector2(home.X, home.Y));
             if (mother == null || !mother.gameObject.activeInHierarchy)
             {
                 yield break;
+            }
+            if (transform.position == before)
+            {
+                // No path led home this time (the hop ended before it began): try again next frame. Trying again at
+                // once went round this loop for ever inside one frame and froze the battle.
+                yield return null;
             }
         }
         mother.SlimeReturn();
