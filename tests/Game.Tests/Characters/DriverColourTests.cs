@@ -48,6 +48,33 @@ public sealed class DriverColourTests : IDisposable
     }
 
     [Fact]
+    public void TheHitTintAndItsFadeReachTheSlotsOfARebuiltSkeleton()
+    {
+        TestFighter f = fx.Spawn(Vector2.Zero);
+        AnimationController a = f.Animation!;
+        Skeleton first = a.Skeleton!;
+        a.TemporarilyChangeColorOverlay(Color.Red, 0.5f);
+        Assert.Equal(Color.Red, first.FindSlot("body")!.Color);
+        Assert.Equal(Color.White, first.FindSlot("dk_sword")!.Color);
+        Assert.Equal(Color.White, first.FindSlot("shadow")!.Color);
+        fx.Frames(76);
+        Assert.Equal(Color.White, first.FindSlot("body")!.Color);
+
+        a.SkeletonAnimation!.Initialize(true);
+        a.Initialize(f);
+        Skeleton second = a.Skeleton!;
+        Assert.NotSame(first, second);
+        a.TemporarilyChangeColorOverlay(Color.Red, 0.5f);
+        Assert.Equal(Color.Red, second.FindSlot("body")!.Color);
+        Assert.Equal(Color.Red, second.FindSlot("wing")!.Color);
+        Assert.Equal(Color.White, second.FindSlot("dk_sword")!.Color);
+        Assert.Equal(Color.White, first.FindSlot("body")!.Color);
+        fx.Frames(3);
+        Assert.NotEqual(Color.Red, second.FindSlot("body")!.Color);
+        Assert.NotEqual(Color.White, second.FindSlot("body")!.Color);
+    }
+
+    [Fact]
     public void TintsSurviveTheNextPose()
     {
         AnimationController a = fx.Spawn(Vector2.Zero).Animation!;

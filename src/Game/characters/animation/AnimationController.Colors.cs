@@ -39,21 +39,61 @@ public partial class AnimationController
 
     public Dictionary<Bone, Vector3> BoneCustomPositions => boneCustomPositions ??= new Dictionary<Bone, Vector3>();
 
+    // The slots the hit tint and its fade reach (all but the class list and the first glow), picked out once per
+    // skeleton: the fade after every hit tints them each frame for a second or so, and matching every slot's name
+    // against the lists each time cost more than the tint itself.
+    [NonSerialized]
+    private Skeleton? glowKeptSkeleton;
+
+    [NonSerialized]
+    private Slot[] glowKeptSlots = Array.Empty<Slot>();
+
     /// <summary>Tints every slot not excluded (by the caller or the class list) and remembers the colour.</summary>
     public void SetColor(Color colorToSet, List<string> excludeSlots)
     {
         Skeleton? s = Skeleton;
         if (s is not null)
         {
-            foreach (Slot slot in s.Slots)
+            if (ReferenceEquals(excludeSlots, KeepFirstGlow))
             {
-                if (!excludeSlots.Contains(slot.Name) && !EXCLUDE_FROM_CHANGING_COLOR.Contains(slot.Name))
+                foreach (Slot slot in GlowKeptSlots(s))
                 {
                     slot.Color = colorToSet;
                 }
             }
+            else
+            {
+                foreach (Slot slot in s.Slots)
+                {
+                    if (Tinted(slot, excludeSlots))
+                    {
+                        slot.Color = colorToSet;
+                    }
+                }
+            }
         }
         currentColor = colorToSet;
+    }
+
+    private static bool Tinted(Slot slot, List<string> excludeSlots) =>
+        !excludeSlots.Contains(slot.Name) && !EXCLUDE_FROM_CHANGING_COLOR.Contains(slot.Name);
+
+    private Slot[] GlowKeptSlots(Skeleton s)
+    {
+        if (!ReferenceEquals(s, glowKeptSkeleton))
+        {
+            List<Slot> picked = new();
+            foreach (Slot slot in s.Slots)
+            {
+                if (Tinted(slot, KeepFirstGlow))
+                {
+                    picked.Add(slot);
+                }
+            }
+            glowKeptSlots = picked.ToArray();
+            glowKeptSkeleton = s;
+        }
+        return glowKeptSlots;
     }
 
     /// <summary>Tints and lets the tint fade back to the default colour.</summary>
