@@ -114,50 +114,6 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Equal(1, corwin.getTalentLevel(0));
     }
 
-    // The figure holds what each hero fights with, never simply the leader's sword: the backups their own slot's bow
-    // and staff, and a hero outside the party the weapon of the class its talents are made for.
-    [Theory]
-    [InlineData(0, 0)] // Bram leads with the sword
-    [InlineData(1, 2)] // Wren, first backup, the bow
-    [InlineData(2, 3)] // Ysolde, second backup, the staff
-    [InlineData(3, 1)] // Corwin, outside the party, the double blades
-    public void EachHeroFigureHoldsTheWeaponItFightsWith(int pHero, int pWeaponType)
-    {
-        if (!Party.Profile3Unlocked)
-        {
-            Party.UnlockProfile((int)ProfileType.BackupTwo);
-        }
-        ProfileData hero = Hero(pHero);
-
-        (int type, Weapon? weapon, Armor? armor) = HeroScene.FigureGear(Party, hero);
-
-        Assert.Equal(pWeaponType, type);
-        if (weapon is not null)
-        {
-            Assert.Equal(pWeaponType, weapon.Type);
-        }
-        Assert.NotNull(armor);
-        Assert.True(armor!.CanEquip(hero));
-    }
-
-    [Fact]
-    public void AHeroInThePartyShowsTheGearOfItsOwnSlot()
-    {
-        ProfileData wren = Hero(1);
-        Weapon bow = Party.GetWeapon(ProfileType.BackupOne)!;
-        (_, Weapon? weapon, Armor? armor) = HeroScene.FigureGear(Party, wren);
-        Assert.Same(bow, weapon);
-        Assert.Same(Party.GetArmor(ProfileType.BackupOne), armor);
-
-        // Once she leads she takes the leader's slot and so the sword that stays with it.
-        HeroScene screen = Make<HeroScene>("Heroes");
-        screen.CurrentHeroSelect = wren;
-        screen.Select(false);
-        (int type, weapon, _) = HeroScene.FigureGear(Party, wren);
-        Assert.Equal(0, type);
-        Assert.Same(Party.GetWeapon(ProfileType.Main), weapon);
-    }
-
     private BoardTalent Board()
     {
         BoardTalent board = Make<BoardTalent>("Talents");

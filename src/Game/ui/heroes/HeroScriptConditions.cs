@@ -2,7 +2,7 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// The hero, calendar and settings numbers play scripts can check: the leader's id and level, the skin the leader wears,
-/// the weapon type the heroes screen's figure holds, its talent levels, resets and spare points, the potions held, the calendar's day and claim, the sound and music
+/// its talent levels, resets and spare points, the potions held, the calendar's day and claim, the sound and music
 /// switches, the heroes unlocked, the worn weapon's evolve step, spare cards and skin, the cards and evolve steps of all
 /// the party's items, the worn weapon's id, and the achievement tiers claimed.
 /// </summary>
@@ -14,7 +14,6 @@ public static class HeroScriptConditions
         ScriptConditions.Number("mainherolevel", () => Leader()?.Level ?? -1);
         ScriptConditions.Number("mainheroskin", () => Leader()?.SkinManager.getCurrentSkinId() ?? -1);
         ScriptConditions.Number("shownheroskin", () => Shown()?.SkinManager.getCurrentSkinId() ?? -1);
-        ScriptConditions.Number("shownheroweapon", () => GameData.isDataReady() ? GameObject.FindObjectOfType<HeroScene>()?.FigureWeaponType ?? -1 : -1);
         ScriptConditions.Number("talentlevels", () => TalentLevels());
         ScriptConditions.Number("talentresets", () => Leader()?.TalentResetCount ?? -1);
         ScriptConditions.Number("potions", () => Potions());

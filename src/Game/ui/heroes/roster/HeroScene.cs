@@ -2,7 +2,6 @@ using System;
 using System.Globalization;
 using GenerationLibrary;
 using Hero.Characters.Heroes;
-using Hero.Game.Manager;
 using Hero.Utilities.Analytics;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -16,9 +15,6 @@ public class HeroScene : Component
     public const string FEATURE_HERO_PREMIUM = "Hero_Premium";
 
     private const string IDLE = "Idle2";
-
-    // Sword, double blades, bow and staff: the weapon types a hero's class can be.
-    private const int WEAPON_CLASSES = 4;
 
     /// <summary>
     /// The tab the screen opens on; callers set it (or the menu's tab entry for this screen) before pushing the screen,
@@ -40,9 +36,6 @@ public class HeroScene : Component
     public Sprite? unlockButtonPressed;
     public Sprite? unlockButtonDisable;
     public AnimationHeroController? controllerHero;
-
-    /// <summary>The weapon type the figure was last dressed with; -1 before the first hero is shown.</summary>
-    public int FigureWeaponType { get; private set; } = -1;
     public BoardProperties? BoardProperties;
     public BoardTalent? boardTalent;
     public HeroSkinView? heroSkinView;
@@ -289,51 +282,14 @@ public class HeroScene : Component
         {
             return;
         }
-        (int weaponType, Weapon? weapon, Armor? armor) = FigureGear(pParty, pHero);
-        FigureWeaponType = weaponType;
+        int weaponType = pParty.GetWeapon(ProfileType.Main)?.Type ?? 0;
         figure.SetSkin(weaponType);
-        weapon?.Equip(figure);
         string[] wings = HeroManager.GetNameWing();
         figure.ReplaceSprite(new Sprite?[wings.Length], wings, wings.Length);
         figure.SetCurrAnis_normal(weaponType, pHero.Sex, false);
-        armor?.Equip(figure, pHero, -1);
+        pParty.BagArmors.GetById(pHero.IdArmorDefault)?.Equip(figure, pHero, -1);
         string idle = figure.NameOf(HeroAniType.Idle2) ?? IDLE;
         figure.SetAnimation(idle, true, true, null, null, null, 1f);
-    }
-
-    /// <summary>
-    /// What the figure of a hero holds and wears, as the hero goes into battle: a hero in the party holds the weapon of
-    /// its own slot and wears that slot's armor. A hero outside the party holds the class its talents are made for (the
-    /// highest-level owned weapon of that class, or the class's bare weapon when the player owns none) in its default
-    /// armor; a hero made for no class holds the leader's weapon.
-    /// </summary>
-    public static (int WeaponType, Weapon? Weapon, Armor? Armor) FigureGear(Profile pParty, ProfileData pHero)
-    {
-        Armor? ownArmor = pParty.BagArmors.GetById(pHero.IdArmorDefault);
-        int slot = FindSlot(pParty, pHero);
-        if (slot >= 0)
-        {
-            Weapon? held = pParty.GetWeapon((ProfileType)slot);
-            return (held?.Type ?? 0, held, pParty.GetArmor((ProfileType)slot) ?? ownArmor);
-        }
-        for (int type = 0; type < WEAPON_CLASSES; type++)
-        {
-            if (!AutoSpender.FitsClass(pHero, type))
-            {
-                continue;
-            }
-            Weapon? best = null;
-            foreach (Weapon w in pParty.BagWeapons.Items)
-            {
-                if (w.Type == type && w.Bought && (best is null || w.Level > best.Level))
-                {
-                    best = w;
-                }
-            }
-            return (type, best, ownArmor);
-        }
-        Weapon? leaders = pParty.GetWeapon(ProfileType.Main);
-        return (leaders?.Type ?? 0, leaders, ownArmor);
     }
 
     /// <summary>The select control's state listener: turning it off makes the shown hero the party's leader.</summary>
@@ -372,8 +328,6 @@ public class HeroScene : Component
         }
         EquipmentUi.SetButton(selectButton, false);
         EquipmentUi.Show(NotificationSelected, false);
-        // The leader's slot keeps its weapon, so the new leader now holds that one.
-        DressFigure(party, selected);
         if (heroManager != null)
         {
             foreach (ViewHeroSlot slot in heroManager.Slots)
