@@ -21,7 +21,7 @@ public class ExpItemData : DataGroup
     private readonly ItemDataDefinition mDef;
     private readonly IntegerData mQuantity;
     private readonly RewardData mReward;
-    private readonly Sprite? mIcon;
+    private Sprite? mIcon;
 
     public ExpItemData(ItemDataDefinition pDef)
         : base(pDef.Id)
@@ -29,14 +29,14 @@ public class ExpItemData : DataGroup
         mDef = pDef;
         mQuantity = addData(new IntegerData(ID_QUANTITY, 0));
         mReward = RewardData.createExp(0, 0);
-        mIcon = UIHelper.getResources<Sprite>(ICON_BUNDLE, pDef.Icon);
     }
 
     public int Rarity => mDef.Rarity;
 
     public string? Name => mDef.Name;
 
-    public Sprite? Icon => mIcon;
+    // Looked up when first shown: the tables are read before the interface textures are loaded.
+    public Sprite? Icon => mIcon ??= UIHelper.getResources<Sprite>(ICON_BUNDLE, mDef.Icon);
 
     public bool IsNewItem { get; set; }
 

@@ -102,16 +102,17 @@ public sealed class LaterChaptersTests
     }
 
     // The Cantor a level up keeps a party that never spends out of the third chapter; the last chapter's second half
-    // climbs slower (and the Hierophant stands lower) so that the bow and the staff, not only the sword, get through.
+    // climbs slower (and the Hierophant, the stair, the antechamber and the Thornmother stand lower) so that the bow and the staff,
+    // not only the sword, get through.
     private static readonly Dictionary<string, int> TunedNormalLevels = new()
     {
         ["ch2_m12"] = 25,
         ["ch5_m07"] = 54,
-        ["ch5_m08"] = 52,
-        ["ch5_m09"] = 55,
+        ["ch5_m08"] = 51,
+        ["ch5_m09"] = 54,
         ["ch5_m10"] = 56,
-        ["ch5_m11"] = 57,
-        ["ch5_m12"] = 57,
+        ["ch5_m11"] = 55,
+        ["ch5_m12"] = 55,
     };
 
     [Fact]

@@ -73,6 +73,27 @@ public sealed class PathGridTests : IDisposable
     }
 
     [Fact]
+    public void ASearchIntoTheCallersListFindsTheSamePathOverWhatTheListHeldAndLeavesTheLastPathAlone()
+    {
+        fx.World.MakeCurrent();
+        GridController grid = GridController.Instance;
+        Node start = grid.GetNoteAt(new Vector2(1.1f, 1.1f))!;
+        Node far = grid.GetNoteAt(new Vector2(4.1f, 0.1f))!;
+        List<Node> fresh = grid.FindPath(start, far)!;
+        List<Node> into = new() { far, far, far };
+        Assert.Same(into, grid.FindPath(start, far, into));
+        Assert.Equal(fresh, into);
+        Assert.Same(fresh, grid.LastPath);
+        Node goal = grid.GetNoteAt(new Vector2(2.1f, 1.1f))!;
+        Rect exclude = new(start.RightNode!.x + 0.05f, start.RightNode.y - 0.05f, 0.15f, 0.15f);
+        List<Node> excluded = grid.FindPath(start, goal, exclude)!;
+        Assert.Same(into, grid.FindPath(start, goal, exclude, into));
+        Assert.Equal(excluded, into);
+        Assert.Null(grid.FindPath(null, goal, exclude, into));
+        Assert.Empty(into);
+    }
+
+    [Fact]
     public void AnExcludedRectangleOnlyFiltersTheFirstRing()
     {
         fx.World.MakeCurrent();
@@ -98,6 +119,10 @@ public sealed class PathGridTests : IDisposable
         Node left = own.GetNoteAt(new Vector2(1.6f, 1f))!;
         Node right = own.GetNoteAt(new Vector2(3.4f, 1f))!;
         Assert.Null(own.FindPath(left, right));
+        // A failed search into a caller's list leaves no half-walked path in it.
+        List<Node> into = new() { left };
+        Assert.Null(own.FindPath(left, right, into));
+        Assert.Empty(into);
         Assert.Null(left.RightNode?.RightNode?.RightNode);
     }
 }

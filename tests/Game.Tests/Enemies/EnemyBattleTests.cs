@@ -68,6 +68,30 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.InRange(comer.transform.position.X, -0.05f, 0.05f);
     }
 
+    // An enemy that came to stand partly in an obstacle walks out of it (it once walked on the spot there, beyond the
+    // heroes' reach, until the battle ran out of time); one outside an obstacle still stops against it.
+    [Fact]
+    public void An_enemy_standing_in_an_obstacle_walks_out_and_one_outside_stops_against_it()
+    {
+        EnemyController stuck = fx.SpawnEnemy(new Vector2(2f, 0f));
+        EnemyController walker = fx.SpawnEnemy(new Vector2(-3f, 0.6f));
+        fx.Frames(2);
+        Vector2 border = stuck.Movement!.BorderSize;
+        Assert.True(border.X > 0f && border.Y > 0f);
+        // The first box reaches a fifth of the way into the enemy's box from its right side.
+        fx.Stage.AddSolid(new Rect(2f + 0.3f * border.X, border.Y / 2f, border.X, border.Y));
+        float wall = -7f;
+        // A wall across the whole band, so that the walker cannot slip round it.
+        fx.Stage.AddSolid(new Rect(wall - 1f, 1.5f, 1f, 3f));
+
+        stuck.Movement.MovePositional(new Vector2(-4f, 0f), 3f, 0f);
+        walker.Movement!.MovePositional(new Vector2(-9f, 0.6f), 3f, 0f);
+        fx.Seconds(4f);
+
+        Assert.InRange(stuck.transform.position.X, -4.05f, -3.95f);
+        Assert.InRange(walker.transform.position.X, wall + border.X / 2f - 0.01f, wall + border.X / 2f + 0.2f);
+    }
+
     // A chase whose reach is longer than the rest of the stretch beside the hero picks a spot on the stretch.
     [Fact]
     public void A_chase_with_a_long_reach_near_an_end_aims_at_a_spot_on_the_stretch()
@@ -298,5 +322,40 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.Equal(3.25f, right[1].Rect.x, 3);
         Assert.Equal(1.375f, right[0].Rect.y, 3);
         Assert.Equal(2.75f / 3f, right[2].Rect.height, 3);
+    }
+
+    [Fact]
+    public void A_brain_the_director_drops_leaves_every_zone_of_every_hero_and_the_others_keep_their_places()
+    {
+        fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController gone = fx.SpawnEnemy(new Vector2(5f, 0.3f));
+        EnemyController stays = fx.SpawnEnemy(new Vector2(6f, -0.4f));
+        EnemyController other = fx.SpawnEnemy(new Vector2(-6f, 0.2f));
+        fx.StartDirector();
+        fx.Frames(1);
+        EnemiesBehavioursController a = gone.Behaviours!;
+        EnemiesBehavioursController b = stays.Behaviours!;
+        EnemiesBehavioursController c = other.Behaviours!;
+        List<SafeZone> zones = new(fx.Director.NewLeft[0]);
+        zones.AddRange(fx.Director.NewRight[0]);
+        foreach (SafeZone z in zones)
+        {
+            z.ClaimedEnemies.Clear();
+            z.InsideEnemies.Clear();
+        }
+        SafeZone first = fx.Director.NewLeft[0][0];
+        SafeZone last = fx.Director.NewRight[0][2];
+        first.ClaimedEnemies.AddRange(new[] { b, a, c, a });
+        last.InsideEnemies.AddRange(new[] { a, c });
+        last.ClaimedEnemies.Add(b);
+
+        fx.Director.RemoveEnemy(a);
+
+        Assert.Equal(new[] { b, c }, first.ClaimedEnemies);
+        Assert.Equal(new[] { c }, last.InsideEnemies);
+        Assert.Equal(new[] { b }, last.ClaimedEnemies);
+        Assert.False(last.Remove(a));
+        Assert.True(last.Remove(c));
+        Assert.Empty(last.InsideEnemies);
     }
 }

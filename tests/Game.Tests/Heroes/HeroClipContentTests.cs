@@ -163,6 +163,72 @@ public sealed class HeroClipContentTests
         Assert.True(held > 3, clip + ": the string is never drawn");
     }
 
+    public static IEnumerable<object[]> BowClips() =>
+        Hero.Value.Animations.Select(a => a.Name)
+            .Where(n => n.StartsWith("wh_", StringComparison.Ordinal) && !n.Contains("_f_", StringComparison.Ordinal)
+                && n != "wh_skill_6") // the boost looses no arrow
+            .Select(n => new object[] { n });
+
+    // Whenever the nocked arrow shows, its nock sits where the string is at that moment (at rest, half or full draw),
+    // so it lies across the bow and never floats off toward the head.
+    [Theory]
+    [MemberData(nameof(BowClips))]
+    public void The_nocked_arrow_lies_on_the_string_at_the_bow(string clip)
+    {
+        int shown = 0;
+        Sample(clip, "wh", 120, (t, s) =>
+        {
+            Slot arrow = s.FindSlot("arrow")!;
+            if (arrow.AttachmentKey is null)
+            {
+                return;
+            }
+            shown++;
+            Slot str = s.FindSlot("bowstring")!;
+            float apex = str.AttachmentKey switch
+            {
+                "bowstring_full" => -0.36f,
+                "bowstring_half" => -0.216f,
+                _ => -0.0945f,
+            };
+            Bone bow = s.FindBone("weapon")!;
+            Vector2 onString = bow.LocalToSkeleton(new Vector2(apex, 0f));
+            Vector2 nock = s.FindBone("arrow")!.LocalToSkeleton(Vector2.Zero);
+            Assert.True(Vector2.Distance(onString, nock) < 0.03f,
+                $"{clip} at {t:0.000} s: the arrow's nock is {Vector2.Distance(onString, nock) * 100:0.0} px off the {str.AttachmentKey ?? "bare"} string");
+        });
+        Assert.True(shown > 0, clip + ": no arrow is ever nocked");
+    }
+
+    // A bow item's arrow replaces the body's own on the string, in the quiver and in the fetching hand, so it must be
+    // drawn the same way: along +x from its nock at the pivot. Drawn up the bow instead, it stood by the archer's head.
+    [Fact]
+    public void A_bow_items_arrow_is_drawn_like_the_bodys_own_from_the_nock_forward()
+    {
+        string content = Path.Combine(Presentation.PresentationContent.RepoRoot, "content", "characters", "heroes");
+        List<RasterSprite> arrows = Rasterize(Path.Combine(content, "base", "hero_weapons.svg"), n => n == "hero_arrow");
+        arrows.AddRange(Rasterize(Path.Combine(content, "weapon", "weapon_parts.svg"), n => n.Contains("_arrow_0", StringComparison.Ordinal)));
+        Assert.True(arrows.Count > 2);
+        foreach (RasterSprite arrow in arrows)
+        {
+            Assert.True(arrow.Width > 4 * arrow.Height, $"{arrow.Name} is {arrow.Width}x{arrow.Height}: it does not lie along x");
+            Assert.True(arrow.Pivot.X < 0.12f, $"{arrow.Name}: the pivot sits {arrow.Pivot.X:0.00} along it, not at the nock");
+            Assert.InRange(arrow.Pivot.Y, 0.2f, 0.8f);
+        }
+    }
+
+    private static List<RasterSprite> Rasterize(string file, Func<string, bool> wanted)
+    {
+        ArtSheet sheet = ArtSheet.Load(file, (line, message) => Assert.Fail($"{file}:{line}: {message}"))!;
+        using SpriteRasterizer raster = new(sheet);
+        List<RasterSprite> made = new();
+        foreach (SheetSprite sprite in sheet.Sprites.Where(s => wanted(s.Name)))
+        {
+            made.Add(raster.Rasterize(sprite, (line, message) => Assert.Fail($"{file}:{line}: {message}"))!);
+        }
+        return made;
+    }
+
     private static Vector2 Ankle(Skeleton s, string shin) => s.FindBone(shin)!.LocalToSkeleton(new Vector2(0, -0.168f));
 
     private static void Sample(string clip, string skin, int frames, Action<float, Skeleton> frame)

@@ -95,6 +95,20 @@ public sealed class TutorialCanvasTests : IDisposable
             TutorialCanvas.MaxBubbleRaise), 3);
     }
 
+    // On a window wider than the clips were drawn for (a 2:1 canvas is 1280 wide against 1138), the guide keeps her
+    // distance from her own edge, as the gold counter beside her does, instead of sliding in over it; on a narrower
+    // one she comes in with the edge.
+    [Theory]
+    [InlineData(DialogPosition.TopRight, 1138f, 0f)]
+    [InlineData(DialogPosition.TopRight, 1280f, 71f)]
+    [InlineData(DialogPosition.BottomRight, 1280f, 71f)]
+    [InlineData(DialogPosition.TopLeft, 1280f, -71f)]
+    [InlineData(DialogPosition.BottomLeft, 853f, 142.5f)]
+    public void TheGuideKeepsHerDistanceFromHerOwnEdge(DialogPosition position, float canvasWidth, float shift)
+    {
+        Assert.Equal(shift, TutorialCanvas.EdgeShift(position, canvasWidth, 1138f), 3);
+    }
+
     // The lit control moves under a spotlight (the window was resized and the popup laid out anew): the button that
     // takes the player's tap must move with it, or the tap lands beside the control and the lesson can never go on.
     [Fact]

@@ -64,10 +64,14 @@ public partial class BackgroundController
     public bool InsideEnemysMoveableArea(Rect r, float bonusLeft, float bonusRight, float bonusUp, float bonusDown,
         bool alwaysAllowHorizontal, bool alwaysAllowVertical)
     {
-        if (isCollisionWithSolidObstaclesOnBackground(r))
-        {
-            return false;
-        }
+        return !isCollisionWithSolidObstaclesOnBackground(r)
+            && InsideEnemysBand(r, bonusLeft, bonusRight, bonusUp, bonusDown, alwaysAllowHorizontal, alwaysAllowVertical);
+    }
+
+    /// <summary>The band half of the enemy-side test: the rectangle against the walkable band widened by the margins.</summary>
+    public bool InsideEnemysBand(Rect r, float bonusLeft, float bonusRight, float bonusUp, float bonusDown, bool alwaysAllowHorizontal,
+        bool alwaysAllowVertical)
+    {
         Rect b = currentMoveableArea;
         bool ok = true;
         if (!alwaysAllowHorizontal)

@@ -458,7 +458,7 @@ public partial class CharactersController
         GameText?.ShowStatusText(shown.ToString(CultureInfo.InvariantCulture), color, 0f, 0f);
     }
 
-    private bool DeadOr(params ACTION_STATES[] states)
+    private bool DeadOr(params ReadOnlySpan<ACTION_STATES> states)
     {
         if (IsDead)
         {
@@ -482,8 +482,18 @@ public partial class CharactersController
         {
             return Tween.None;
         }
-        return Tweens.Value(Color.White, to, 1f, c => SetColor(c, ColorExclusion), a.gameObject).SetPingPong();
+        return Tweens.Value(Color.White, to, 1f, pulseColor ??= c => SetColor(c, ColorExclusion), a.gameObject).SetPingPong();
     }
+
+    // The callbacks a hit's effects and pulses take, made once per fighter rather than with every effect.
+    [NonSerialized]
+    private Action<Color>? pulseColor;
+
+    [NonSerialized]
+    private Action? burnFinished, poisonStarted, poisonFinished, freezeFinished, stunFinished, shockStarted, shockFinished;
+
+    [NonSerialized]
+    private Action<float>? poisonApplied, freezeApplied, shockApplied;
 
     private void CancelAnimationTweens()
     {
@@ -501,7 +511,7 @@ public partial class CharactersController
     {
         CancelAnimationTweens();
         StartPulse(Color.Red);
-        ApplyEffect(new Burn(burnDamage, burnDuration, OnBurnFinished, null));
+        ApplyEffect(new Burn(burnDamage, burnDuration, burnFinished ??= OnBurnFinished, null));
         return true;
     }
 
@@ -538,7 +548,8 @@ public partial class CharactersController
                 fresh = currentPoison!.Damage.Value == 0f && currentPoison.ElapsedTime > currentPoison.Interval;
             }
         }
-        ApplyEffect(new Poison(poisonDamage, poisonSlow, poisonSlow, poisonDuration, OnPoisonStarted, OnPoisonFinished, OnPoisonApplied));
+        ApplyEffect(new Poison(poisonDamage, poisonSlow, poisonSlow, poisonDuration, poisonStarted ??= OnPoisonStarted,
+            poisonFinished ??= OnPoisonFinished, poisonApplied ??= OnPoisonApplied));
         if (!fresh)
         {
             return false;
@@ -648,7 +659,7 @@ public partial class CharactersController
             a.AddAnimationEvent(OnFreezeStarted);
             a.AddAnimation(a.idleAnimation, true, null, null, null, 1f);
         }
-        ApplyEffect(new Freeze(freezeDamage, freezeDuration, OnFreezeFinished, OnFreezeApplied));
+        ApplyEffect(new Freeze(freezeDamage, freezeDuration, freezeFinished ??= OnFreezeFinished, freezeApplied ??= OnFreezeApplied));
         a?.ShowHideWingAnimation(false);
         return true;
     }
@@ -836,7 +847,7 @@ public partial class CharactersController
             a.AddAnimation(a.idleAnimation, true, null, null, null, 1f);
             CurrentAction = ACTION_STATES.STUN;
         }
-        ApplyEffect(new Stun(stunDamage, WeightedStunDuration(stunDuration), OnStunFinished));
+        ApplyEffect(new Stun(stunDamage, WeightedStunDuration(stunDuration), stunFinished ??= OnStunFinished));
         a?.ShowHideWingAnimation(false);
         return true;
     }
@@ -967,7 +978,8 @@ public partial class CharactersController
         }
         if (CurrentAction == ACTION_STATES.SKILL)
         {
-            ApplyEffect(new Shock(shockDamage, shockDuration, OnShockStarted, OnShockFinished, OnShockApplied));
+            ApplyEffect(new Shock(shockDamage, shockDuration, shockStarted ??= OnShockStarted, shockFinished ??= OnShockFinished,
+            shockApplied ??= OnShockApplied));
             return true;
         }
         if (isKnockOff || CurrentAction == ACTION_STATES.KO)
@@ -976,7 +988,8 @@ public partial class CharactersController
         }
         PlayThunderEffect();
         GetStunned(0f, Shock.MINISTUN, true);
-        ApplyEffect(new Shock(shockDamage, shockDuration, OnShockStarted, OnShockFinished, OnShockApplied));
+        ApplyEffect(new Shock(shockDamage, shockDuration, shockStarted ??= OnShockStarted, shockFinished ??= OnShockFinished,
+            shockApplied ??= OnShockApplied));
         StartRoutine(EndThunderEfffect());
         return true;
     }

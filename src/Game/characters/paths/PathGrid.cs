@@ -73,8 +73,10 @@ public static class PathGrid
     /// <summary>
     /// The search: always takes the open cell nearest the straight segment (sum of the distances to both ends); the
     /// result runs from the destination back to the start. The excluded rectangle only filters the start's first ring.
+    /// The path is written into <paramref name="into"/> when given (emptied first, and left empty when no path is
+    /// found), else into a new list.
     /// </summary>
-    public static List<Node>? Search(Node? start, Node? destination, Rect? exclude)
+    public static List<Node>? Search(Node? start, Node? destination, Rect? exclude, List<Node>? into = null)
     {
         if (start is null || destination is null)
         {
@@ -87,7 +89,7 @@ public static class PathGrid
         open.Clear();
         try
         {
-            return Search(start, destination, exclude, closed, open);
+            return Search(start, destination, exclude, closed, open, into);
         }
         finally
         {
@@ -102,8 +104,9 @@ public static class PathGrid
     [ThreadStatic]
     private static List<Node>? openScratch;
 
-    private static List<Node>? Search(Node start, Node destination, Rect? exclude, List<Node> closed, List<Node> open)
+    private static List<Node>? Search(Node start, Node destination, Rect? exclude, List<Node> closed, List<Node> open, List<Node>? into)
     {
+        into?.Clear();
         closed.Add(start);
         foreach (Node n in start.AdjacentNodes)
         {
@@ -137,12 +140,14 @@ public static class PathGrid
                 open.Add(n);
             }
         }
-        List<Node> path = new() { destination };
+        List<Node> path = into ?? new List<Node>();
+        path.Add(destination);
         while (!path.Contains(start))
         {
             Node? parent = path[^1].parentNode;
             if (parent is null)
             {
+                path.Clear();
                 return null;
             }
             path.Add(parent);

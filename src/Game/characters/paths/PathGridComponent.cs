@@ -123,5 +123,23 @@ public abstract class PathGridComponent : Component
         return path;
     }
 
+    /// <summary>
+    /// A search whose path is written into the caller's own list (handed back, or none without a path), for a caller
+    /// that reads the path at once and searches often; <see cref="LastPath"/> is left as it was.
+    /// </summary>
+    public List<Node>? FindPath(Node? start, Node? destination, List<Node> into) => PathGrid.Search(start, destination, null, into);
+
+    /// <summary>The same search, into the caller's list, with the excluded rectangle; logged as the other when an end is missing.</summary>
+    public List<Node>? FindPath(Node? start, Node? destination, Rect exclude, List<Node> into)
+    {
+        if (start is null || destination is null)
+        {
+            into.Clear();
+            Morlisk.Config.Debug.LogError("Start or destination null !!!");
+            return null;
+        }
+        return PathGrid.Search(start, destination, exclude, into);
+    }
+
     public Bounds GetBounds() => PathGrid.Bounds(topLeft, topRight, bottomLeft);
 }

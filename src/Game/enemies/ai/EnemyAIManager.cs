@@ -519,9 +519,14 @@ public partial class EnemyAIManager : Component
         MovingToRightEnemies.Remove(AI);
         for (int h = 0; h < targetControllers.Count; h++)
         {
-            foreach (SafeZone z in ZonesOf(h))
+            // The hero's zones on both sides, walked in place rather than through a sequence made at each death.
+            if (h < NewLeft.Count)
             {
-                z.Remove(AI);
+                RemoveFromZones(NewLeft[h], AI);
+            }
+            if (h < NewRight.Count)
+            {
+                RemoveFromZones(NewRight[h], AI);
             }
             if (h < LeftEnemies.Count)
             {
@@ -534,21 +539,21 @@ public partial class EnemyAIManager : Component
         }
     }
 
-    private IEnumerable<SafeZone> ZonesOf(int h)
+    private static void RemoveFromZones(List<SafeZone> zones, EnemiesBehavioursController brain)
     {
-        if (h < NewLeft.Count)
+        for (int i = 0; i < zones.Count; i++)
         {
-            foreach (SafeZone z in NewLeft[h])
-            {
-                yield return z;
-            }
+            zones[i].Remove(brain);
         }
-        if (h < NewRight.Count)
+    }
+
+    private static void LayOutZones(List<SafeZone> zones, Lane lane, float x, bool facingRight, float top, float height, float left,
+        float right)
+    {
+        for (int i = 0; i < zones.Count; i++)
         {
-            foreach (SafeZone z in NewRight[h])
-            {
-                yield return z;
-            }
+            SafeZone z = zones[i];
+            z.Rect = LayoutZone(z.Type, lane, x, facingRight, top, height, left, right);
         }
     }
 
@@ -761,9 +766,13 @@ public partial class EnemyAIManager : Component
                 heroLane = lane;
             }
             bool facingRight = target.IsFlipRight;
-            foreach (SafeZone z in ZonesOf(h))
+            if (h < NewLeft.Count)
             {
-                z.Rect = LayoutZone(z.Type, lane, x, facingRight, T, H, X0, X1);
+                LayOutZones(NewLeft[h], lane, x, facingRight, T, H, X0, X1);
+            }
+            if (h < NewRight.Count)
+            {
+                LayOutZones(NewRight[h], lane, x, facingRight, T, H, X0, X1);
             }
         }
     }

@@ -126,8 +126,24 @@ public class SafeZone
     /// <summary>Takes the brain out of both lists; true when it was in either.</summary>
     public bool Remove(EnemiesBehavioursController behaviour)
     {
-        bool claimed = ClaimedEnemies.RemoveAll(b => ReferenceEquals(b, behaviour)) > 0;
-        bool inside = InsideEnemies.RemoveAll(b => ReferenceEquals(b, behaviour)) > 0;
+        bool claimed = RemoveEvery(ClaimedEnemies, behaviour);
+        bool inside = RemoveEvery(InsideEnemies, behaviour);
         return claimed || inside;
+    }
+
+    // Every entry of the brain, the rest kept in order. A dying enemy leaves every zone of every hero, so no
+    // predicate is made for it at each call.
+    private static bool RemoveEvery(List<EnemiesBehavioursController> list, EnemiesBehavioursController behaviour)
+    {
+        bool removed = false;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i], behaviour))
+            {
+                list.RemoveAt(i);
+                removed = true;
+            }
+        }
+        return removed;
     }
 }

@@ -135,10 +135,14 @@ public partial class BehavioursController<T>
         {
             LookAt(lookAt);
         }
-        List<Vector2>? plan = FindPath(dest);
+        // The walk's points go into a spare list of an earlier walk that ran to its end; a walk stopped from outside
+        // keeps its list, so no list is ever read by two walks.
+        List<Vector2> own = spareWalkPlans.Count > 0 ? spareWalkPlans.Pop() : new List<Vector2>();
+        List<Vector2>? plan = FindPath(dest, own);
         if (plan is null)
         {
             Debug.LogWarning(Name + ": Can't find path to " + dest);
+            SpareWalkPlan(own);
             onCantMove?.Invoke();
             yield break;
         }
@@ -165,12 +169,23 @@ public partial class BehavioursController<T>
             yield return leg;
             if (stop is not null && stop())
             {
+                SpareWalkPlan(plan);
                 onBreak?.Invoke();
                 yield break;
             }
         }
+        SpareWalkPlan(plan);
         Movement?.Stop();
         PlayIdle(false);
+    }
+
+    // Lists of walks that ended by themselves, for the next walks.
+    private readonly Stack<List<Vector2>> spareWalkPlans = new();
+
+    private void SpareWalkPlan(List<Vector2> plan)
+    {
+        plan.Clear();
+        spareWalkPlans.Push(plan);
     }
 
     /// <summary>The same walk at walk speed with the walk animation.</summary>
@@ -290,22 +305,28 @@ public partial class BehavioursController<T>
     // ---- path planning -------------------------------------------------------------------------------------------
 
     /// <summary>A path from the character's position to the destination over the path grid, shortened by line of sight; none without one.</summary>
-    public List<Vector2>? FindPath(Vector2 destination)
+    public List<Vector2>? FindPath(Vector2 destination) => FindPath(destination, null);
+
+    /// <summary>The same path, written into <paramref name="into"/> when given (emptied first), else into a new list.</summary>
+    public List<Vector2>? FindPath(Vector2 destination, List<Vector2>? into)
     {
         Vector2 start = Position;
         if (start == destination)
         {
-            return new List<Vector2> { destination };
+            into?.Clear();
+            List<Vector2> single = into ?? new List<Vector2>();
+            single.Add(destination);
+            return single;
         }
         GridController g = Grid;
         Node? from = g.GetNoteAt(start);
         Node? to = g.GetNoteAt(destination);
-        List<Node>? cells = g.FindPath(from, to);
+        List<Node>? cells = g.FindPath(from, to, pathCells);
         if (cells is null)
         {
             return null;
         }
-        // The two working lists are kept for the next search; only the reduced path handed back is new.
+        // The working lists (the grid's cells too) are kept for the next search; only the reduced path handed back is new.
         List<Vector2> points = pathPoints;
         List<Vector2> centres = pathCentres;
         points.Clear();
@@ -327,19 +348,24 @@ public partial class BehavioursController<T>
             points.Add(centres[i]);
         }
         points.Add(destination);
-        List<Vector2> reduced = ReducePathA(points);
+        List<Vector2> reduced = ReducePathA(points, into);
         points.Clear();
         centres.Clear();
+        cells.Clear();
         return reduced;
     }
 
+    private readonly List<Node> pathCells = new();
     private readonly List<Vector2> pathPoints = new();
     private readonly List<Vector2> pathCentres = new();
 
     /// <summary>Keeps the first and last points and only the corners where the straight line from the last kept point meets an obstacle.</summary>
-    public List<Vector2> ReducePathA(List<Vector2> points)
+    public List<Vector2> ReducePathA(List<Vector2> points) => ReducePathA(points, null);
+
+    private List<Vector2> ReducePathA(List<Vector2> points, List<Vector2>? into)
     {
-        List<Vector2> result = new();
+        into?.Clear();
+        List<Vector2> result = into ?? new List<Vector2>();
         if (points.Count == 0)
         {
             return result;
@@ -389,7 +415,7 @@ public partial class BehavioursController<T>
     public List<Vector2>? FindPathSafe(Vector2 destination)
     {
         GridController g = Grid;
-        List<Node>? cells = g.FindPath(g.GetNoteAt(Position), g.GetNoteAt(destination), dangerousArea);
+        List<Node>? cells = g.FindPath(g.GetNoteAt(Position), g.GetNoteAt(destination), dangerousArea, pathCells);
         if (cells is null)
         {
             return null;
@@ -399,6 +425,7 @@ public partial class BehavioursController<T>
         {
             points.Add(cells[i].RandomPoint());
         }
+        cells.Clear();
         return points;
     }
 

@@ -136,7 +136,7 @@ public class EnemyMovementController : MovementController
         Rect then = Box(new Vector2(position.X, position.Y), BorderSize);
         Rect now = Box(new Vector2(here.X, here.Y), BorderSize);
         if (!stage.InsideEnemysMoveableArea(then, BONUS_LEFT, BONUS_RIGHT, BONUS_VERTICAL, BONUS_VERTICAL, alwaysAllowHorizontal,
-            alwaysAllowVertical))
+            alwaysAllowVertical) && !StepsOutOfObstacle(stage, now, then, alwaysAllowHorizontal, alwaysAllowVertical))
         {
             return false;
         }
@@ -168,6 +168,36 @@ public class EnemyMovementController : MovementController
             PassableAll = false;
         }
         return true;
+    }
+
+    // An enemy that has come to stand partly in a solid obstacle would have every step refused and walk on the spot for
+    // good, beyond the heroes' reach when it waits outside the section. A step that lessens the overlap is let through
+    // while the box keeps to the band, so the enemy walks out of it; a step into an obstacle is refused as before.
+    private static bool StepsOutOfObstacle(BackgroundController stage, Rect now, Rect then, bool alwaysAllowHorizontal,
+        bool alwaysAllowVertical)
+    {
+        if (!stage.isCollisionWithSolidObstaclesOnBackground(now)
+            || !stage.InsideEnemysBand(then, BONUS_LEFT, BONUS_RIGHT, BONUS_VERTICAL, BONUS_VERTICAL, alwaysAllowHorizontal, alwaysAllowVertical))
+        {
+            return false;
+        }
+        return ObstacleOverlap(stage, then) < ObstacleOverlap(stage, now);
+    }
+
+    // The area a box shares with the stage's solid obstacles.
+    private static float ObstacleOverlap(BackgroundController stage, Rect box)
+    {
+        float sum = 0f;
+        foreach (Rect o in stage.SolidRectangles())
+        {
+            float w = MathF.Min(box.x + box.width, o.x + o.width) - MathF.Max(box.x, o.x);
+            float h = MathF.Min(box.y, o.y) - MathF.Max(box.y - box.height, o.y - o.height);
+            if (w > 0f && h > 0f)
+            {
+                sum += w * h;
+            }
+        }
+        return sum;
     }
 
     /// <summary>The box touches a solid obstacle, or (with hero collision on) any hero's box, dead or alive.</summary>

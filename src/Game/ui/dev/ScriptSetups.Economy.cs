@@ -46,6 +46,7 @@ public static class EconomyScriptSetups
         ScriptSetups.Add("empty-purse", () => Ready() && FillPurse(0, 0, 0));
         ScriptSetups.Add("free-opens-spent", () => Ready() && SpendFreeOpens());
         ScriptSetups.Add("dungeon-run-won", () => Ready() && WinDungeonRun());
+        ScriptSetups.Add("reward-card-parade", () => Ready() && OpenRewardParade());
 
         ScriptConditions.Number("chestsopened", () => Ready() ? ShopChestsOpened() : 0);
         ScriptConditions.Number("freechestopens", () => Ready() ? FreeChestOpens() : 0);
@@ -168,6 +169,15 @@ public static class EconomyScriptSetups
         reward.onAcquired(1f);
         GameData.instance.save();
         return dungeon.GetMaxStageIndexRewarded() >= 0;
+    }
+
+    /// <summary>Opens the chest-mode reward popup on one card of each kind that has its own currency picture.</summary>
+    public static bool OpenRewardParade()
+    {
+        RewardSet parade = RewardSet.createReward(0).addRankPoint(30).addSpin(2).addExpItem(0, 1).addEnergy(5).addHonorPoint(10)
+            .addReward(Morlisk.Config.ID.CARD_VALENTINE, -1, 3);
+        CanvasPopupManager.Instance.ShowRewardReceivePopup(parade, true, -1, false);
+        return true;
     }
 
     private static int Currency(int pId) => GameData.instance.currencyGroup?.GetNumberValue(pId) ?? 0;

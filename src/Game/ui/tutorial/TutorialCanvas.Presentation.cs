@@ -278,7 +278,10 @@ public partial class TutorialCanvas
         {
             raise = BubbleRaise(head, TopBubbleDepth, HeroClearance, MaxBubbleRaise);
         }
-        speechFrame.anchoredPosition = new Vector2(0f, raise);
+        // The clips draw the speaker at a set distance from the middle of a design-wide screen; on a wider or narrower
+        // one she keeps her distance from her own side's edge instead, as the counters and buttons there do.
+        float shift = EdgeShift(position, RectTransform.Size.X, QJGlobals.getScreenDesignWidth());
+        speechFrame.anchoredPosition = new Vector2(shift, raise);
         // A top-row Wren stands in the corner of the gold and gem counters; drawn a little smaller about her bubble's
         // lower rim and her own side's edge, her hood stays under the counters while the rim keeps clear of the hero.
         float h = MathF.Max(1f, RectTransform.Size.Y);
@@ -286,6 +289,17 @@ public partial class TutorialCanvas
         speechFrame.pivot = top ? new Vector2(side, 1f - TopBubbleDepth / h) : new Vector2(0.5f, 0.5f);
         float scale = top ? TopSpeakerScale : 1f;
         speechFrame.gameObject.transform.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>
+    /// How far the speaker and her bubble move sideways on a canvas <paramref name="pCanvasWidth"/> wide so that a corner
+    /// bubble stands as far from its edge as on the <paramref name="pDesignWidth"/> the clips were drawn for: right
+    /// corners move right by half the extra width, left corners left.
+    /// </summary>
+    public static float EdgeShift(DialogPosition pPosition, float pCanvasWidth, float pDesignWidth)
+    {
+        float half = (pCanvasWidth - pDesignWidth) * 0.5f;
+        return pPosition is DialogPosition.TopLeft or DialogPosition.BottomLeft ? -half : half;
     }
 
     /// <summary>How large a top-row speaker and bubble are drawn.</summary>
