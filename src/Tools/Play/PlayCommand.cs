@@ -183,18 +183,15 @@ public sealed class PlayCommand : IDevCommand
         HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = size.Width, Height = size.Height };
         Desktop.Services.DataFolder.Use(data);
         // A played script talks to the game server built into the game, as the game itself does by default; a script
-        // that opens the online events gets every desktop service.
+        // that opens the online events also signs in through the desktop game services, which make its account.
         if (File.ReadAllText(file).Contains("setup events-open", StringComparison.Ordinal))
         {
             Desktop.Services.DesktopServices.Install(data);
         }
         else
         {
-            // The rewarded videos are the desktop's interludes in every script, as in the game. The game signs in to
-            // the desktop game services at its first start and so makes the player's server account; every script
-            // does the same, or the leagues would ask a scripted player for an account the game never asks for.
+            // The rewarded videos are the desktop's interludes in every script, as in the game.
             Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
-            Tarnhollow.Game.Services.PlatformServices.GameServices = new Desktop.Services.LocalGameServices(data);
         }
         // The server's clock and the game's follow the script's clock steps, those of earlier starts included.
         PlayClock.Load(data);
