@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Tarnhollow.Engine;
 
 namespace Tarnhollow.Baker;
@@ -72,14 +73,21 @@ public static class ArtBaker
         {
             return new Result(entries, errors, fitting);
         }
-        (List<AtlasBuilder.Page> pages, List<SpriteRecord> records) = AtlasBuilder.Build(fitting, pagePrefix);
-        foreach (AtlasBuilder.Page page in pages)
+        // The usual pages first, so that a bundle without page groups keeps its page names; then each group's own pages,
+        // numbered on from there in the groups' name order.
+        int firstPage = 0;
+        foreach (IGrouping<string, RasterSprite> group in fitting.GroupBy(s => s.PageGroup).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
-            entries.Add((AssetKinds.Texture, page.Name, AtlasPage.Encode(page.Width, page.Height, page.Pixels)));
-        }
-        foreach (SpriteRecord record in records)
-        {
-            entries.Add((AssetKinds.Sprites, record.Name, record.Encode()));
+            (List<AtlasBuilder.Page> pages, List<SpriteRecord> records) = AtlasBuilder.Build(group.ToList(), pagePrefix, firstPage: firstPage);
+            foreach (AtlasBuilder.Page page in pages)
+            {
+                entries.Add((AssetKinds.Texture, page.Name, AtlasPage.Encode(page.Width, page.Height, page.Pixels)));
+            }
+            foreach (SpriteRecord record in records)
+            {
+                entries.Add((AssetKinds.Sprites, record.Name, record.Encode()));
+            }
+            firstPage += pages.Count;
         }
         return new Result(entries, errors, fitting);
     }

@@ -20,8 +20,9 @@ public static class AtlasBuilder
     /// <summary>A finished page: its entry name, size and premultiplied pixels.</summary>
     public sealed record Page(string Name, int Width, int Height, byte[] Pixels);
 
+    /// <summary>Packs the sprites onto pages named <paramref name="pagePrefix"/> and a number, counting from <paramref name="firstPage"/>.</summary>
     public static (List<Page> Pages, List<SpriteRecord> Records) Build(IReadOnlyList<RasterSprite> sprites, string pagePrefix,
-        int maxSize = AtlasPage.MaxSize)
+        int maxSize = AtlasPage.MaxSize, int firstPage = 0)
     {
         List<(int, int)> cells = new(sprites.Count);
         foreach (RasterSprite s in sprites)
@@ -32,7 +33,7 @@ public static class AtlasBuilder
         List<Page> pages = new(sizes.Count);
         for (int p = 0; p < sizes.Count; p++)
         {
-            string name = pagePrefix + p.ToString(CultureInfo.InvariantCulture);
+            string name = pagePrefix + (firstPage + p).ToString(CultureInfo.InvariantCulture);
             pages.Add(new Page(name, sizes[p].Width, sizes[p].Height, new byte[sizes[p].Width * sizes[p].Height * 4]));
         }
         List<SpriteRecord> records = new(sprites.Count);

@@ -21,4 +21,11 @@ public sealed record RasterSprite(string Name, int Width, int Height, byte[] Pix
 
     /// <summary>Texture px per world unit: the usual twice-design-size, or fewer for art baked coarser.</summary>
     public float PixelsPerUnit { get; init; } = Sprite.DefaultPixelsPerUnit;
+
+    /// <summary>
+    /// The pages the sprite packs onto: sprites of one page group share pages of their own, so a screen that draws only
+    /// a few of a bundle's sprites (the battle's bars and skill buttons) uploads only their pages. Empty for the
+    /// bundle's usual pages.
+    /// </summary>
+    public string PageGroup { get; init; } = "";
 }

@@ -151,6 +151,7 @@ public sealed class SpriteRasterizer : IDisposable
                 Source = sheet.Path,
                 Line = line,
                 PixelsPerUnit = pixelsPerUnit,
+                PageGroup = PageGroupOf(sprite.Group),
             };
         }
         catch (FormatException e)
@@ -308,6 +309,18 @@ public sealed class SpriteRasterizer : IDisposable
             throw new FormatException($"data-slice '{text}' leaves no middle in a {width / Scale}x{height / Scale} drawing");
         }
         return new Vector4(left, bottom, right, top);
+    }
+
+    /// <summary>The sprite's data-page, else its sheet's; empty for the bundle's usual pages.</summary>
+    private string PageGroupOf(XElement group)
+    {
+        string? text = (string?)group.Attribute("data-page") ?? (string?)sheet.Root.Attribute("data-page");
+        string name = text?.Trim() ?? string.Empty;
+        if (text is not null && name.Length == 0)
+        {
+            throw new FormatException("data-page is empty; name the page group or leave the attribute out");
+        }
+        return name;
     }
 
     /// <summary>The group's data-scale when it asks for fewer pixels than usual; null for the usual size.</summary>

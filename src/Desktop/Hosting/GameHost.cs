@@ -50,7 +50,8 @@ public class GameHost
     // A scene load leaves its garbage behind: bundle payloads turned into assets, the old scene's objects, decoding
     // buffers. Most of it is large and would wait for a full collection that a steady battle, which allocates next to
     // nothing, may not bring for a long time. Once the load's bundles are all in, while the loading screen still shows,
-    // one compacting collection gives that memory back at a moment when a pause goes unseen.
+    // one compacting collection gives that memory back at a moment when a pause goes unseen; the C heap's free pages
+    // go back with it.
     private void CollectAfterLoad()
     {
         if (!collectWhenSettled || assets.PendingCount > 0)
@@ -60,6 +61,7 @@ public class GameHost
         collectWhenSettled = false;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
         LoadCollections++;
     }
 

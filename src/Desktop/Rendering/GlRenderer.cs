@@ -195,11 +195,12 @@ public sealed unsafe class GlRenderer : IDisposable
     }
 
     /// <summary>
-    /// Bytes of GPU copies above which the longest undrawn textures are deleted. A crowded battle draws about 100 MB of
-    /// pages now and then; the menus' and the loading screen's pages left behind by the battle go once they have been
-    /// undrawn for <see cref="IdleFrames"/>. On a software renderer these copies sit in main memory.
+    /// Bytes of GPU copies above which the longest undrawn textures are deleted. A crowded battle on the training
+    /// grounds draws about 80 MB of pages now and then (the menus' atlases give it only their small battle pages); the
+    /// menus' and the loading screen's pages left behind by the battle go once they have been undrawn for
+    /// <see cref="IdleFrames"/>. On a software renderer these copies sit in main memory.
     /// </summary>
-    public long TextureBudgetBytes { get; set; } = 96L * 1024 * 1024;
+    public long TextureBudgetBytes { get; set; } = 80L * 1024 * 1024;
 
     /// <summary>Frames a texture must have gone undrawn before its GPU copy may be deleted for the budget.</summary>
     public int IdleFrames { get; set; } = 600;

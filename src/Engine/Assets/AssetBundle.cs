@@ -89,8 +89,17 @@ public sealed class AssetBundle : ITexturePages
         try
         {
             using FileStream file = new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
-            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(file);
-            return new ReadResult(header, payloads, null);
+            (BundleHeader header, byte[][] payloads) = BundleFormat.Read(file, out long payloadStart);
+            // Every payload was read and checked; the large ones are let go and read again from the file when their asset
+            // is made, so that a bundle of many sounds holds only those played so far.
+            for (int i = 0; i < payloads.Length; i++)
+            {
+                if (payloads[i].Length >= FileEntryBytes)
+                {
+                    payloads[i] = null!;
+                }
+            }
+            return new ReadResult(header, payloads, null) { PayloadStart = payloadStart };
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or OverflowException)
         {
@@ -112,8 +121,19 @@ public sealed class AssetBundle : ITexturePages
             }
             return CreateEmpty(name);
         }
-        return FromParts(name, read.Header, read.Payloads!);
+        AssetBundle bundle = FromParts(name, read.Header, read.Payloads!);
+        for (int i = 0; i < bundle.entries.Count; i++)
+        {
+            if (bundle.entries[i].Data is null)
+            {
+                bundle.entries[i].Source = new FileSource(path, read.PayloadStart, read.Header.Entries[i]);
+            }
+        }
+        return bundle;
     }
+
+    /// <summary>Payloads of at least this many bytes stay in the bundle file until their asset is made.</summary>
+    public const int FileEntryBytes = 64 * 1024;
 
     private static AssetBundle FromFileBytes(byte[] file, string name, string path)
     {
@@ -313,7 +333,18 @@ public sealed class AssetBundle : ITexturePages
     /// The baked bytes of an entry, for tools; none once unloaded, nor once its asset is made unless the bundle
     /// <see cref="KeepsData"/>.
     /// </summary>
-    public byte[]? GetData(string kind, string name) => IsUnloaded ? null : FindEntry(kind, name)?.Data;
+    public byte[]? GetData(string kind, string name)
+    {
+        if (IsUnloaded || FindEntry(kind, name) is not { } e)
+        {
+            return null;
+        }
+        if (e.Data is null && (!e.Loaded || KeepsData))
+        {
+            e.Data = ReadFromFile(e);
+        }
+        return e.Data;
+    }
 
     /// <summary>
     /// Lets go of the bundle's data. With <paramref name="unloadAllLoadedObjects"/> the assets made from it are dropped and
@@ -333,6 +364,7 @@ public sealed class AssetBundle : ITexturePages
                 template.World.DestroyNow(template);
             }
             e.Data = null;
+            e.Source = null;
             e.Asset = null;
         }
         members = null;
@@ -407,6 +439,7 @@ public sealed class AssetBundle : ITexturePages
             return e.Asset;
         }
         e.Loaded = true;
+        e.Data ??= ReadFromFile(e);
         if (e.Data is null)
         {
             return null;
@@ -430,6 +463,29 @@ public sealed class AssetBundle : ITexturePages
             e.Data = null;
         }
         return e.Asset;
+    }
+
+    // An entry left in the bundle file, read again as it was checked at load; a file rebaked or damaged since then is
+    // reported and gives no asset.
+    private byte[]? ReadFromFile(Entry e)
+    {
+        if (e.Source is not { } source)
+        {
+            return null;
+        }
+        try
+        {
+            using FileStream file = new(source.Path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
+            byte[] data = BundleFormat.ReadEntry(file, source.PayloadStart, source.Index);
+            e.Source = null;
+            return data;
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"bundle '{Name}': {e.Kind} '{e.Name}' could not be read again from {source.Path} ({ex.Message})");
+            e.Source = null;
+            return null;
+        }
     }
 
     private Dictionary<string, List<IAsset>> Members()
@@ -472,10 +528,19 @@ public sealed class AssetBundle : ITexturePages
 
         public byte[]? Data { get; set; }
 
+        /// <summary>Where the payload sits in the bundle file while it is not held.</summary>
+        public FileSource? Source { get; set; }
+
         public object? Asset { get; set; }
 
         public bool Loaded { get; set; }
     }
 
-    internal sealed record ReadResult(BundleHeader? Header, byte[][]? Payloads, string? Error);
+    internal sealed record ReadResult(BundleHeader? Header, byte[][]? Payloads, string? Error)
+    {
+        /// <summary>Where the payloads start in the file; entries whose payload is null are read from there.</summary>
+        public long PayloadStart { get; init; }
+    }
+
+    private sealed record FileSource(string Path, long PayloadStart, BundleIndexEntry Index);
 }

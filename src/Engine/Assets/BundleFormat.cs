@@ -82,10 +82,13 @@ public static class BundleFormat
     /// Reads a whole bundle from a seekable stream, such as the file itself: each payload is inflated straight from it,
     /// so the packed file is never held in memory as a whole.
     /// </summary>
-    public static (BundleHeader Header, byte[][] Payloads) Read(Stream file)
+    public static (BundleHeader Header, byte[][] Payloads) Read(Stream file) => Read(file, out _);
+
+    /// <summary>As <see cref="Read(Stream)"/>, also giving where the payloads start, for <see cref="ReadEntry"/>.</summary>
+    public static (BundleHeader Header, byte[][] Payloads) Read(Stream file, out long payloadStart)
     {
         BundleHeader header = ReadHeader(file);
-        long payloadStart = file.Position;
+        payloadStart = file.Position;
         long length = file.Length;
         byte[][] payloads = new byte[header.Entries.Count][];
         for (int i = 0; i < payloads.Length; i++)
@@ -104,6 +107,26 @@ public static class BundleFormat
             }
         }
         return (header, payloads);
+    }
+
+    /// <summary>
+    /// Reads one entry's payload again from a bundle file whose payloads start at <paramref name="payloadStart"/>;
+    /// throws <see cref="InvalidDataException"/> when the file no longer holds it as its index said (rebaked meanwhile).
+    /// </summary>
+    public static byte[] ReadEntry(Stream file, long payloadStart, BundleIndexEntry e)
+    {
+        long start = payloadStart + e.Offset;
+        if (e.Offset < 0 || start + e.StoredLength > file.Length)
+        {
+            throw new InvalidDataException($"entry {e.Kind} '{e.Name}' lies outside the file");
+        }
+        file.Position = start;
+        byte[] payload = Inflate(file, e.RawLength);
+        if (!Hash(payload).AsSpan().SequenceEqual(e.Hash))
+        {
+            throw new InvalidDataException($"entry {e.Kind} '{e.Name}' does not match its hash");
+        }
+        return payload;
     }
 
     private static byte[] Inflate(Stream file, int raw)

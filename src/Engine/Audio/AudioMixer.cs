@@ -145,24 +145,45 @@ public static class AudioMixer
         }
         interleavedStereo.Clear();
         int frames = interleavedStereo.Length / 2;
+        // The lock is taken for one voice at a time, not for the whole block: the game thread starts and stops sounds
+        // under the same lock, and in a crowded fight it would otherwise wait for every voice of the block to be mixed.
+        // A voice stopped or paused meanwhile is skipped as if that had happened before the block; one started
+        // meanwhile waits for the next block.
+        int count;
+        AudioVoice[] voices;
         lock (Gate)
         {
             if (paused || frames == 0)
             {
                 return;
             }
-            for (int i = 0; i < Voices.Count; i++)
+            count = Voices.Count;
+            voices = mixing is { } kept && kept.Length >= count ? kept : new AudioVoice[Math.Max(16, count * 2)];
+            mixing = voices;
+            Voices.CopyTo(voices);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            AudioVoice voice = voices[i];
+            lock (Gate)
             {
-                AudioVoice voice = Voices[i];
-                if (!voice.Paused && !voice.Finished)
+                if (!paused && !voice.Paused && !voice.Finished)
                 {
                     MixVoice(voice, interleavedStereo, frames, sampleRate);
                 }
             }
+        }
+        Array.Clear(voices, 0, count);
+        lock (Gate)
+        {
             RemoveFinished();
             Limit(interleavedStereo, frames, sampleRate);
         }
     }
+
+    // The voices of the block being mixed, one list for each thread that mixes.
+    [ThreadStatic]
+    private static AudioVoice[]? mixing;
 
     internal static void Add(AudioVoice voice)
     {

@@ -94,6 +94,20 @@ public abstract partial class Component : EngineObject
     /// <summary>Runs once before the first update. Return a routine to keep going across frames, or null.</summary>
     protected internal virtual IEnumerator? OnStart() => null;
 
+    /// <summary>
+    /// Lets <see cref="OnStart"/> run again, as for a new copy, for an object that is handed out again rather than copied
+    /// anew: parked (inactive), it runs at the start of the frame after its next activation; active, at the next frame's
+    /// start. Updates wait for it as they wait for a first start.
+    /// </summary>
+    protected void RunStartAgain()
+    {
+        started = false;
+        if (owner is not null && !IsDestroyed && isActiveAndEnabled && enableRaised)
+        {
+            owner.World.QueueStart(this);
+        }
+    }
+
     protected internal virtual void OnUpdate()
     {
     }

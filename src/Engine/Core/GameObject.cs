@@ -121,12 +121,16 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         triggerReceivers = null;
+        layoutParts = null;
+        bodyKnown = false;
     }
 
     internal void RemoveComponentEntry(Component component)
     {
         components.Remove(component);
         triggerReceivers = null;
+        layoutParts = null;
+        bodyKnown = false;
     }
 
     public T? GetComponent<T>() where T : class
@@ -335,6 +339,37 @@ public sealed class GameObject : EngineObject
     // and a component that leaves a kind to the empty base hook is not called for it. A changed list is a new array,
     // so one being walked by a delivery stays as it was.
     private Component[]?[]? triggerReceivers;
+
+    // The first body among the components, kept until the components change: every collider looks for its body up its
+    // parents at every physics step.
+    private Rigidbody? firstBody;
+    private bool bodyKnown;
+
+    internal Rigidbody? FirstBody
+    {
+        get
+        {
+            if (!bodyKnown)
+            {
+                firstBody = null;
+                foreach (Component c in components)
+                {
+                    if (c is Rigidbody body)
+                    {
+                        firstBody = body;
+                        break;
+                    }
+                }
+                bodyKnown = true;
+            }
+            return firstBody;
+        }
+    }
+
+    // The components layout works with, kept until the components change like the trigger receivers.
+    private LayoutParts? layoutParts;
+
+    internal LayoutParts LayoutParts => layoutParts ??= LayoutParts.Of(components);
 
     internal Component[] TriggerReceivers(int kind)
     {

@@ -55,6 +55,10 @@ public class Transform
         get => localPos;
         set
         {
+            if (Same(localPos, value))
+            {
+                return;
+            }
             localPos = value;
             MarkDirty();
         }
@@ -65,6 +69,10 @@ public class Transform
         get => localEuler;
         set
         {
+            if (Same(localEuler, value))
+            {
+                return;
+            }
             localEuler = value;
             MarkDirty();
         }
@@ -86,6 +94,10 @@ public class Transform
         get => localScl;
         set
         {
+            if (Same(localScl, value))
+            {
+                return;
+            }
             localScl = value;
             MarkDirty();
         }
@@ -117,7 +129,12 @@ public class Transform
         }
         set
         {
-            localPos = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+            Vector3 local = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+            if (Same(localPos, local))
+            {
+                return;
+            }
+            localPos = local;
             MarkDirty();
         }
     }
@@ -313,6 +330,14 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = null;
     }
+
+    // Fighters and their bars set their place and scale every frame, mostly to what they already were; setting the very
+    // same bits moves nothing, so nothing below has to work out its world map again. Compared by bits, so that -0 and 0,
+    // which compare equal, still count as a change.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void MarkDirty()
     {

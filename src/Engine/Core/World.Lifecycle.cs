@@ -49,6 +49,16 @@ public sealed partial class World
         }
     }
 
+    // A component that has not started runs its start hook at the next frame's start, once.
+    internal void QueueStart(Component c)
+    {
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
     internal void RefreshComponentState(Component c)
     {
         bool wanted = c.enabled && !c.IsDestroyed && c.gameObject.activeInHierarchy;
@@ -130,11 +140,7 @@ public sealed partial class World
         {
             lateUpdates.Add(c);
         }
-        if (!c.started && !c.startQueued)
-        {
-            c.startQueued = true;
-            startQueue.Add(c);
-        }
+        QueueStart(c);
         long mark = AllocationLedger.Mark();
         try
         {

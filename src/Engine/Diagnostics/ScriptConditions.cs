@@ -14,6 +14,7 @@ public static class ScriptConditions
     private static readonly Dictionary<string, Func<bool>> Flags = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Func<double>> Numbers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Func<string, bool>> Queries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Func<string, string>> Explanations = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A yes/no fact, used bare: <c>until victory</c>.</summary>
     public static void Flag(string name, Func<bool> value) => Add(Flags, name, value);
@@ -23,6 +24,31 @@ public static class ScriptConditions
 
     /// <summary>A test of a quoted argument: <c>expect exists "Hero"</c>.</summary>
     public static void Query(string name, Func<string, bool> test) => Add(Queries, name, test);
+
+    /// <summary>
+    /// A query that also says what it saw, for the failure message of a script line that asks it: <c>explain</c> is
+    /// called with the same argument right after <c>test</c>.
+    /// </summary>
+    public static void Query(string name, Func<string, bool> test, Func<string, string> explain)
+    {
+        ArgumentNullException.ThrowIfNull(explain);
+        Add(Queries, name, test);
+        lock (Gate)
+        {
+            Explanations[name] = explain;
+        }
+    }
+
+    /// <summary>What a query that explains itself saw, or null for one that does not.</summary>
+    public static string? Explain(string name, string argument)
+    {
+        Func<string, string>? explain;
+        lock (Gate)
+        {
+            Explanations.TryGetValue(name, out explain);
+        }
+        return explain?.Invoke(argument);
+    }
 
     public static bool TryGetFlag(string name, out Func<bool> value) => TryGet(Flags, name, out value);
 
@@ -53,6 +79,7 @@ public static class ScriptConditions
             Flags.Clear();
             Numbers.Clear();
             Queries.Clear();
+            Explanations.Clear();
         }
     }
 
@@ -66,6 +93,7 @@ public static class ScriptConditions
             Flags.Remove(name);
             Numbers.Remove(name);
             Queries.Remove(name);
+            Explanations.Remove(name);
             map[name] = value;
         }
     }

@@ -25,6 +25,14 @@ public static class TimeLedger
     private static bool enabled;
     private static int owner;
 
+    // What the ledger's own bookkeeping costs, found by Calibrate: the part of it a timed call sees inside its own
+    // window, and the part of a timed call inside another that only the outer call's clock sees.
+    private static long selfTicks;
+    private static long nestedTicks;
+
+    // The own time of the call that closed last, for calibrating.
+    private static long lastOwn;
+
     /// <summary>
     /// Whether calls are timed. Only the thread that switched it on is timed: the frame's own thread, not a loader or a
     /// second world running elsewhere.
@@ -75,9 +83,10 @@ public static class TimeLedger
         if (Open.Count > 0)
         {
             (long s, long i) = Open[^1];
-            Open[^1] = (s, i + ticks);
+            Open[^1] = (s, i + ticks + nestedTicks);
         }
-        long own = Math.Max(0, ticks - inner);
+        long own = Math.Max(0, ticks - inner - selfTicks);
+        lastOwn = own;
         (Type, string, string) key = (type, what, kind);
         if (!Sites.TryGetValue(key, out Site? site))
         {
@@ -92,6 +101,55 @@ public static class TimeLedger
         }
         Charge(group, own, TouchedKinds);
     }
+
+    /// <summary>
+    /// Measures what timing a call costs on this thread with the clock now chosen, and takes it off every call timed
+    /// from then on: an outer call is no longer charged with the bookkeeping of the calls inside it, which is most of a
+    /// handler's time when it delivers hundreds of triggers, and a short call not with its own. The median of many
+    /// tries is taken, so a try the machine interrupted does not count. Forgets what was timed so far.
+    /// </summary>
+    public static void Calibrate(int tries = 4000)
+    {
+        bool wasEnabled = enabled;
+        int wasOwner = owner;
+        selfTicks = 0;
+        nestedTicks = 0;
+        Clear();
+        Enabled = true;
+        long[] empty = new long[tries];
+        long[] outer = new long[tries];
+        for (int i = 0; i < tries; i++)
+        {
+            Begin();
+            End(typeof(TimeLedger), "empty", "calibration");
+            empty[i] = lastOwn;
+            Begin();
+            Begin();
+            End(typeof(TimeLedger), "inner", "calibration");
+            End(typeof(TimeLedger), "outer", "calibration");
+            outer[i] = lastOwn;
+        }
+        Array.Sort(empty);
+        Array.Sort(outer);
+        long self = empty[tries / 2];
+        long nested = Math.Max(0, outer[tries / 2] - self);
+        enabled = wasEnabled;
+        owner = wasOwner;
+        Clear();
+        selfTicks = self;
+        nestedTicks = nested;
+    }
+
+    /// <summary>Charges calls with everything their clocks saw again, the ledger's own cost included.</summary>
+    internal static void ForgetCalibration()
+    {
+        selfTicks = 0;
+        nestedTicks = 0;
+    }
+
+    /// <summary>What <see cref="Calibrate"/> found a timed call costs: seen by the call itself, and by its caller.</summary>
+    public static (double SelfMs, double NestedMs) Overhead =>
+        (selfTicks * 1000.0 / Stopwatch.Frequency, nestedTicks * 1000.0 / Stopwatch.Frequency);
 
     /// <summary>Ends a frame: what each site took in it becomes one of its samples.</summary>
     public static void EndFrame()

@@ -81,11 +81,22 @@ public abstract class Collider : Component
 
     internal Rigidbody? FindBody()
     {
-        // Walked by hand rather than with GetComponent<Rigidbody>: every collider asks on every step, and a plain type
-        // test against the sealed body type is much cheaper than the generic lookup.
+        // Every collider asks on every step: each object up the parents answers with the first body it keeps until its
+        // components change, rather than its components being searched again.
         for (Transform? t = transform; t is not null; t = t.parent)
         {
-            List<Component> list = t.gameObject.ComponentList;
+            GameObject go = t.gameObject;
+            Rigidbody? first = go.FirstBody;
+            if (first is null)
+            {
+                continue;
+            }
+            if (!first.IsDestroyed)
+            {
+                return first;
+            }
+            // A body destroyed but not yet taken off its object: a later one on the same object still counts.
+            List<Component> list = go.ComponentList;
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i] is Rigidbody body && !body.IsDestroyed)

@@ -188,13 +188,50 @@ public sealed class Skeleton
         slot.Show(key, key is null ? null : GetAttachment(slot.Index, key));
     }
 
-    /// <summary>Works out every bone's world pose from the local poses.</summary>
+    // The skeleton's own placement the root bones were last posed under, and a count of its changes: the root bones'
+    // "parent version".
+    private Affine2 madeRoot;
+    private bool rootKnown;
+    private int rootVersion;
+
+    /// <summary>When set, every bone is worked out every update, changed or not (to check that skipping changes nothing).</summary>
+    internal bool PoseEveryBone { get; set; }
+
+    /// <summary>Works out every bone's world pose from the local poses; bones whose local pose and parent did not change
+    /// since the last update keep theirs.</summary>
     public void UpdateWorldTransform()
     {
         Affine2 root = new(ScaleX, 0, 0, ScaleY, X, Y);
+        if (!rootKnown || !SameBits(root, madeRoot))
+        {
+            madeRoot = root;
+            rootKnown = true;
+            rootVersion++;
+        }
+        bool every = PoseEveryBone;
         foreach (Bone b in bones)
         {
-            b.UpdateWorld(b.Parent is null ? root : b.Parent.World);
+            if (every)
+            {
+                b.ForgetWorld();
+            }
+            if (b.Parent is null)
+            {
+                b.UpdateWorld(root, rootVersion);
+            }
+            else
+            {
+                b.UpdateWorld(b.Parent.World, b.Parent.WorldVersion);
+            }
         }
     }
+
+    private static bool SameBits(in Affine2 p, in Affine2 q) =>
+        BitConverter.SingleToInt32Bits(p.A) == BitConverter.SingleToInt32Bits(q.A)
+        && BitConverter.SingleToInt32Bits(p.B) == BitConverter.SingleToInt32Bits(q.B)
+        && BitConverter.SingleToInt32Bits(p.C) == BitConverter.SingleToInt32Bits(q.C)
+        && BitConverter.SingleToInt32Bits(p.D) == BitConverter.SingleToInt32Bits(q.D)
+        && BitConverter.SingleToInt32Bits(p.Tx) == BitConverter.SingleToInt32Bits(q.Tx)
+        && BitConverter.SingleToInt32Bits(p.Ty) == BitConverter.SingleToInt32Bits(q.Ty)
+        && BitConverter.SingleToInt32Bits(p.Tz) == BitConverter.SingleToInt32Bits(q.Tz);
 }

@@ -126,6 +126,38 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, ISkeletonD
         made.Update(0f);
     }
 
+    /// <summary>
+    /// Puts the skeleton back as a new copy of the object shows it, without building it again: the tracks emptied (their
+    /// entries end inside this call), the set-up skin and pose, the root placed and scaled as built, the speeds back, and
+    /// the set-up animation from its start. For objects that are handed out again rather than copied anew.
+    /// </summary>
+    public void ResetToSetUp()
+    {
+        if (instance is null || !ReferenceEquals(builtFrom, skeletonData))
+        {
+            Initialize(overwrite: true);
+            return;
+        }
+        SkeletonInstance made = instance;
+        made.AnimationState.ClearTracks();
+        made.AnimationState.TimeScale = 1f;
+        made.TimeScale = timeScale;
+        Skeleton skeleton = made.Skeleton;
+        skeleton.SetSkin(string.IsNullOrEmpty(initialSkinName) ? null
+            : skeleton.Data.FindSkin(initialSkinName) ?? throw new ArgumentException($"skeleton {skeleton.Data.Name} has no skin '{initialSkinName}'"));
+        skeleton.SetToSetupPose();
+        skeleton.Color = Color.White;
+        skeleton.X = 0f;
+        skeleton.Y = 0f;
+        skeleton.ScaleX = 1f;
+        skeleton.ScaleY = 1f;
+        if (!string.IsNullOrEmpty(animationName))
+        {
+            made.AnimationState.SetAnimation(0, animationName, loop);
+        }
+        made.Update(0f);
+    }
+
     /// <summary>Advances by seconds (times <see cref="TimeScale"/>) and poses; <c>Update(0)</c> poses at once.</summary>
     public void Update(float delta) => EnsureInstance().Update(delta);
 

@@ -271,7 +271,7 @@ public sealed class RectTransform : Component
         Transform t = transform;
         for (int i = 0; i < t.childCount; i++)
         {
-            t.GetChild(i).gameObject.GetComponent<RectTransform>()?.ApplyTree();
+            t.GetChild(i).gameObject.LayoutParts.Rect?.ApplyTree();
         }
     }
 

@@ -239,13 +239,14 @@ public sealed partial class GameData
 
     /// <summary>
     /// Pays a gold and a gem price together. Short of gold, the buy-missing-gold popup opens with the missing gold; short
-    /// of gems, the not-enough-gems popup with the missing gems (its close runs the action); either pays nothing.
+    /// of gems, the not-enough-gems popup with the missing gems; either pays nothing, and its close runs the action, which
+    /// usually brings back the popup the payment came from.
     /// </summary>
     public bool purchase(int pGold, int pGems, Action? pClose = null)
     {
         if (pGold > CurrentCoin)
         {
-            CanvasPopupManager.Instance.ShowBuyGoldPopup(pGold - CurrentCoin, null);
+            CanvasPopupManager.Instance.ShowBuyGoldPopup(pGold - CurrentCoin, pClose);
             return false;
         }
         if (pGems > 0)

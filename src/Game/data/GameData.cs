@@ -382,7 +382,7 @@ public sealed partial class GameData : Component, ICloudData
         _currentCash = mDataManager.addData(new IntegerData(ID_GEM, Config.Get<int>(ID.CONFIG_DEFAULT_GEM)));
         _rank = mDataManager.addData(new IntegerData(ID_RANK, 1));
         _expRank = mDataManager.addData(new IntegerData(ID_EXP_RANK, 0));
-        _lastTickCountADay = mDataManager.addData(new IntegerData(ID_LAST_TICK_COUNT_A_DAY, Environment.TickCount));
+        _lastTickCountADay = mDataManager.addData(new IntegerData(ID_LAST_TICK_COUNT_A_DAY, BootTicks()));
         _timeElapsedCountADay = mDataManager.addData(new IntegerData(ID_TIME_ELAPSED_COUNT_A_DAY, 0));
         _currentCountDay = mDataManager.addData(new IntegerData(ID_CURRENT_COUNTDAY, 0));
         chestSystem = mDataManager.addData(new ChestSystem(ID_CHEST_SYSTEM));
@@ -456,6 +456,11 @@ public sealed partial class GameData : Component, ICloudData
         }
     }
 
+    // The boot clock's milliseconds as the save keeps them (wrapping like a tick count): the world's clock, so a run on a
+    // fixed clock saves the same; the machine's outside a world.
+    private static int BootTicks() =>
+        unchecked((int)(Tarnhollow.Engine.World.HasCurrent ? Tarnhollow.Engine.World.Current.Clock.MillisecondsSinceBoot : Environment.TickCount64));
+
     /// <summary>Saves the whole tree with saving and committing forced on.</summary>
     public void save()
     {
@@ -463,7 +468,7 @@ public sealed partial class GameData : Component, ICloudData
         {
             return;
         }
-        _lastTickCountADay.setValue(Environment.TickCount);
+        _lastTickCountADay.setValue(BootTicks());
         using (FunData.switchScope(true, true))
         {
             mDataManager.save();

@@ -520,6 +520,13 @@ public class HeroAttackController : AttackController
     public IEnumerator RemoveAttackID(string id)
     {
         yield return FighterWaits.Battle(3f, null);
-        CooldownReduceAttackIDCache.RemoveAll(x => x == id);
+        List<string> cache = CooldownReduceAttackIDCache;
+        for (int i = cache.Count - 1; i >= 0; i--)
+        {
+            if (cache[i] == id)
+            {
+                cache.RemoveAt(i);
+            }
+        }
     }
 }

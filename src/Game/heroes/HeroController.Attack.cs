@@ -246,7 +246,16 @@ public partial class HeroController
                 _dmgBonus += atk.BlockedDamageToBonusDamage;
                 Debug.Log($"[TALENT] ATT_DMG_BLOCK_TO_DMG_BONUS +{atk.BlockedDamageToBonusDamage}");
             }
-            atk.BlockedDamageFromLastAttack = new Damage(0f, DamageType.Physic);
+            // The blocked amount is counted afresh for the next step, in the damage the hit handling already fills in.
+            if (atk.BlockedDamageFromLastAttack is { } lastBlocked)
+            {
+                lastBlocked.SetValue(0f);
+                lastBlocked.SetType(DamageType.Physic);
+            }
+            else
+            {
+                atk.BlockedDamageFromLastAttack = new Damage(0f, DamageType.Physic);
+            }
             float now = Time.time;
             if (hero.notBeAttackedToDMGBoost > 0f && now - atk.LastGetHitTime > NOT_ATTACKED_DMG_BOOST_TIME
                 && now - LastNotAttackedBoost > NOT_ATTACKED_DMG_BOOST_TIME)
@@ -412,12 +421,17 @@ public partial class HeroController
         OnTimeEndAttackEvent();
     }
 
+    private ShowMultiKillEvent? multiKillReport;
+
     /// <summary>The main hero reports the strike's kills.</summary>
     public virtual void OnTimeEndAttackEvent()
     {
         if (heroType == HeroType.Main)
         {
-            global::Events.instance.Raise(new ShowMultiKillEvent(KillCarrier?.CountEnemyKill ?? 0));
+            // The listeners read the count while it is raised, so one report per hero is filled in at each strike.
+            ShowMultiKillEvent report = multiKillReport ??= new ShowMultiKillEvent(0);
+            report.KillNumer = KillCarrier?.CountEnemyKill ?? 0;
+            global::Events.instance.Raise(report);
         }
     }
 

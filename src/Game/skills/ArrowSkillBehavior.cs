@@ -16,7 +16,6 @@ using Debug = Morlisk.Config.Debug;
 public class ArrowSkillBehavior : Component
 {
     public const string BONUS_ID = "SKILL_ARROW";
-    public const string STUN_CHANCE_ID = "SKILL_STUN_CHANCE";
 
     [NonSerialized]
     public Skill? Data;
@@ -24,25 +23,10 @@ public class ArrowSkillBehavior : Component
     [NonSerialized]
     public HeroController? controller;
 
-    [NonSerialized] protected float _dmgBlock;
-    [NonSerialized] protected float _dmgBoost;
-    [NonSerialized] protected float _attackSpeedBonus;
-    [NonSerialized] protected float _stunDuration;
-    [NonSerialized] protected float _stunChance;
+    // What the card's boosts gave the hero, taken back when the modifier ends.
+    [NonSerialized] protected readonly HeroBoosts BoostsGiven = new();
     [NonSerialized] protected float _moveSpeedBoost;
-    [NonSerialized] protected float _dodgeChance;
-    [NonSerialized] protected float _hpRegen;
-    [NonSerialized] protected float _manaRegen;
-    [NonSerialized] protected float _critChance;
-    [NonSerialized] protected float _lifeSteal;
-    [NonSerialized] protected float _reflectChance;
-    [NonSerialized] protected float _coinMultiplier;
-    [NonSerialized] protected float _xpMultiplier;
-    [NonSerialized] protected float _bindDuration;
-    [NonSerialized] protected float _cooldownIncrease;
     [NonSerialized] protected string _moveSpeedBuffBySkillID = string.Empty;
-    [NonSerialized] protected string _atkSpeedBuffBySkillID = string.Empty;
-    [NonSerialized] protected bool modifyPhysicAttack;
 
     [NonSerialized]
     protected float _mpToRestore;
@@ -136,7 +120,7 @@ public class ArrowSkillBehavior : Component
             Give(hero, data, id, SkillBehavior.ValueAt(attribute, data.Level));
             if (id == ID.ATT_CRIT_CHANCE)
             {
-                Text(attribute, "{0} +{1}%", _critChance);
+                Text(attribute, "{0} +{1}%", BoostsGiven.CritChance);
             }
             else
             {
@@ -148,74 +132,18 @@ public class ArrowSkillBehavior : Component
     // Gives the hero one boost at its value and keeps what was given, so that it can be taken back.
     private void Give(HeroController hero, Skill data, int id, float value)
     {
-        global::Hero.Characters.Heroes.Hero stats = hero.Character;
         // The root chance is read by the arrows themselves: only its text shows here.
-        string buffId;
         switch (id)
         {
-            case ID.ATT_DMG_BLOCK:
-                _dmgBlock = value;
-                buffId = data.NameComponent;
-                stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref buffId, BuffType.Addition);
-                break;
-            case ID.ATT_DMG_BOOST:
-                _dmgBoost = value;
-                stats.AddDamageBoost(_dmgBoost);
-                hero.NormalAttackType = data.IsMagic ? DamageType.Magic : DamageType.Physic;
-                modifyPhysicAttack = true;
-                break;
             case ID.ATT_ATTACK_SPEED_BOOST:
-                _attackSpeedBonus = value;
-                stats.AttackSpeed.Buff(_attackSpeedBonus / 100f, ref _atkSpeedBuffBySkillID, BuffType.Addition);
-                break;
-            case ID.ATT_STUN_DURATION:
-                _stunDuration = value;
-                stats.ChangeStunDuration(_stunDuration);
-                break;
-            case ID.ATT_STUN_CHANCE:
-                _stunChance = value;
-                hero.addStunChance(_stunChance, STUN_CHANCE_ID);
+                BoostsGiven.GiveAttackSpeed(hero, value, value / 100f);
                 break;
             case ID.ATT_MOVE_SPEED_BOOST:
                 _moveSpeedBoost = value;
                 hero.TimeScale.Buff(_moveSpeedBoost / 100f, ref _moveSpeedBuffBySkillID, BuffType.Addition);
                 break;
-            case ID.ATT_DODGE_CHANCE:
-                _dodgeChance = value;
-                buffId = data.NameComponent;
-                stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref buffId, BuffType.Multiplication);
-                break;
-            case ID.ATT_HP_REGEN:
-                _hpRegen = value;
-                hero.AddHpRegen(_hpRegen);
-                break;
-            case ID.ATT_MP_REGEN:
-                _manaRegen = value;
-                hero.addMPRegen(_manaRegen);
-                break;
-            case ID.ATT_CRIT_CHANCE:
-                _critChance = value;
-                stats.AddCritChance(_critChance);
-                break;
-            case ID.ATT_LIFE_STEAL:
-                _lifeSteal = value;
-                stats.LifeSteal += _lifeSteal;
-                break;
-            case ID.ATT_REFLECT_CHANCE:
-                _reflectChance = value;
-                stats.AddReflectChance(_reflectChance);
-                break;
-            case ID.ATT_COIN_MULTIPLIER:
-                _coinMultiplier = value;
-                DropsManager.Instance.CoinMultiplier += _coinMultiplier;
-                break;
-            case ID.ATT_XP_MULTIPLIER:
-                _xpMultiplier = value;
-                stats.XPMultiplier += _xpMultiplier;
-                break;
-            case ID.ATT_SKILL_SPEED:
-                _cooldownIncrease = value;
-                stats.CooldownDecrease += _cooldownIncrease;
+            default:
+                BoostsGiven.Give(hero, id, value, data.NameComponent, data.IsMagic);
                 break;
         }
     }
@@ -235,14 +163,6 @@ public class ArrowSkillBehavior : Component
     {
         if (controller is { } hero && !hero.IsDestroyed)
         {
-            global::Hero.Characters.Heroes.Hero stats = hero.Character;
-            string id = Data?.NameComponent ?? string.Empty;
-            if (_dmgBlock > 0f) stats.PhysicalDef?.Debuff(id);
-            if (_dmgBoost > 0f) stats.AddDamageBoost(-_dmgBoost);
-            if (modifyPhysicAttack) hero.NormalAttackType = DamageType.Physic;
-            if (_attackSpeedBonus > 0f) stats.AttackSpeed.Debuff(ref _atkSpeedBuffBySkillID, true);
-            if (_stunDuration > 0f) stats.ChangeStunDuration(-_stunDuration);
-            if (_stunChance > 0f) hero.RemoveStunChance(STUN_CHANCE_ID);
             if (_moveSpeedBoost > 0f)
             {
                 string buff = _moveSpeedBuffBySkillID;
@@ -251,15 +171,7 @@ public class ArrowSkillBehavior : Component
                     Debug.LogWarning("FAILED TO DEBUFF FOR THE ID \"" + buff + "\"");
                 }
             }
-            if (_dodgeChance > 0f) stats.PhysicalEvasion?.Debuff(id);
-            if (_hpRegen > 0f) hero.AddHpRegen(-_hpRegen);
-            if (_manaRegen > 0f) hero.addMPRegen(-_manaRegen);
-            if (_critChance > 0f) stats.AddCritChance(-_critChance);
-            if (_lifeSteal > 0f) stats.LifeSteal -= _lifeSteal;
-            if (_reflectChance > 0f) stats.AddReflectChance(-_reflectChance);
-            if (_coinMultiplier > 0f) DropsManager.Instance.CoinMultiplier -= _coinMultiplier;
-            if (_xpMultiplier > 0f) stats.XPMultiplier -= _xpMultiplier;
-            if (_cooldownIncrease > 0f) stats.CooldownDecrease -= _cooldownIncrease;
+            BoostsGiven.TakeBack(hero, Data?.NameComponent ?? string.Empty);
         }
         base.OnDestroyed();
     }

@@ -40,78 +40,22 @@ public partial class SkillBehavior
     // Gives the caster one boost at its value and keeps what was given, so that it can be taken back.
     private void Give(HeroController hero, int id, float value, bool isMagic)
     {
-        global::Hero.Characters.Heroes.Hero stats = hero.Character;
         // Thunder, root and poison chances are read by the attacks themselves: only their texts show here.
-        string buffId;
         switch (id)
         {
-            case ID.ATT_DMG_BLOCK:
-                _dmgBlock = value;
-                buffId = BuffIdOfClass;
-                stats.PhysicalDef?.Buff(_dmgBlock * 0.01f, ref buffId, BuffType.Addition);
-                break;
-            case ID.ATT_DMG_BOOST:
-                _dmgBoost = value;
-                stats.AddDamageBoost(_dmgBoost);
-                hero.NormalAttackType = isMagic ? DamageType.Magic : DamageType.Physic;
-                modifyPhysicAttack = true;
-                break;
             case ID.ATT_DMG_BONUS:
                 _dmgBonus = (int)value;
                 hero.AddDmgBonus(_dmgBonus);
                 break;
             case ID.ATT_ATTACK_SPEED:
-                _attackSpeedBonus = value;
-                stats.AttackSpeed.Buff(_attackSpeedBonus, ref _atkSpeedBuffBySkillID, BuffType.Addition);
-                break;
-            case ID.ATT_STUN_DURATION:
-                _stunDuration = value;
-                stats.ChangeStunDuration(_stunDuration);
-                break;
-            case ID.ATT_STUN_CHANCE:
-                _stunChance = value;
-                hero.addStunChance(_stunChance, SKILL_STUN_CHANCE_ID);
+                BoostsGiven.GiveAttackSpeed(hero, value, value);
                 break;
             case ID.ATT_MOVE_SPEED_BOOST:
                 _moveSpeedBoost = value / 100f;
-                stats.MoveSpeed.Buff(_moveSpeedBoost, ref _moveSpeedBuffBySkillID, BuffType.Multiplication);
+                hero.Character.MoveSpeed.Buff(_moveSpeedBoost, ref _moveSpeedBuffBySkillID, BuffType.Multiplication);
                 break;
-            case ID.ATT_DODGE_CHANCE:
-                _dodgeChance = value;
-                buffId = BuffIdOfClass;
-                stats.PhysicalEvasion?.Buff(_dodgeChance * 0.01f, ref buffId, BuffType.Multiplication);
-                break;
-            case ID.ATT_HP_REGEN:
-                _hpRegen = value;
-                hero.AddHpRegen(_hpRegen);
-                break;
-            case ID.ATT_MP_REGEN:
-                _manaRegen = value;
-                hero.addMPRegen(_manaRegen);
-                break;
-            case ID.ATT_CRIT_CHANCE:
-                _critChance = value;
-                stats.AddCritChance(_critChance);
-                break;
-            case ID.ATT_LIFE_STEAL:
-                _lifeSteal = value;
-                stats.LifeSteal += _lifeSteal;
-                break;
-            case ID.ATT_REFLECT_CHANCE:
-                _reflectChance = value;
-                stats.AddReflectChance(_reflectChance);
-                break;
-            case ID.ATT_COIN_MULTIPLIER:
-                _coinMultiplier = value;
-                DropsManager.Instance.CoinMultiplier += _coinMultiplier;
-                break;
-            case ID.ATT_XP_MULTIPLIER:
-                _xpMultiplier = value;
-                stats.XPMultiplier += _xpMultiplier;
-                break;
-            case ID.ATT_SKILL_SPEED:
-                _cooldownIncrease = value;
-                stats.CooldownDecrease += _cooldownIncrease;
+            default:
+                BoostsGiven.Give(hero, id, value, BuffIdOfClass, isMagic);
                 break;
         }
     }
@@ -175,74 +119,14 @@ public partial class SkillBehavior
 
     private void TakeBoostsBack(HeroController hero)
     {
-        global::Hero.Characters.Heroes.Hero stats = hero.Character;
-        if (_dmgBoost > 0f)
-        {
-            stats.AddDamageBoost(-_dmgBoost);
-        }
         if (_dmgBonus > 0)
         {
             hero.AddDmgBonus(-_dmgBonus);
         }
-        if (_dmgBlock > 0f)
-        {
-            stats.PhysicalDef?.Debuff(BuffIdOfClass);
-        }
-        if (_attackSpeedBonus > 0f)
-        {
-            stats.AttackSpeed.Debuff(ref _atkSpeedBuffBySkillID, true);
-        }
-        if (_stunDuration > 0f)
-        {
-            stats.ChangeStunDuration(-_stunDuration);
-        }
-        if (_stunChance > 0f)
-        {
-            hero.RemoveStunChance(SKILL_STUN_CHANCE_ID);
-        }
         if (_moveSpeedBoost > 0f)
         {
-            stats.MoveSpeed.Debuff(ref _moveSpeedBuffBySkillID, true);
+            hero.Character.MoveSpeed.Debuff(ref _moveSpeedBuffBySkillID, true);
         }
-        if (_dodgeChance > 0f)
-        {
-            stats.PhysicalEvasion?.Debuff(BuffIdOfClass);
-        }
-        if (_hpRegen > 0f)
-        {
-            hero.AddHpRegen(-_hpRegen);
-        }
-        if (_manaRegen > 0f)
-        {
-            hero.addMPRegen(-_manaRegen);
-        }
-        if (_critChance > 0f)
-        {
-            stats.AddCritChance(-_critChance);
-        }
-        if (_lifeSteal > 0f)
-        {
-            stats.LifeSteal -= _lifeSteal;
-        }
-        if (_reflectChance > 0f)
-        {
-            stats.AddReflectChance(-_reflectChance);
-        }
-        if (_coinMultiplier > 0f)
-        {
-            DropsManager.Instance.CoinMultiplier -= _coinMultiplier;
-        }
-        if (_xpMultiplier > 0f)
-        {
-            stats.XPMultiplier -= _xpMultiplier;
-        }
-        if (_cooldownIncrease > 0f)
-        {
-            stats.CooldownDecrease -= _cooldownIncrease;
-        }
-        if (modifyPhysicAttack)
-        {
-            hero.NormalAttackType = DamageType.Physic;
-        }
+        BoostsGiven.TakeBack(hero, BuffIdOfClass);
     }
 }

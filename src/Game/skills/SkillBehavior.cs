@@ -49,17 +49,12 @@ public partial class SkillBehavior : BulletController
     [NonSerialized]
     protected bool isEndSkillCalled;
 
+    /// <summary>What a passive skill's boosts gave its caster, taken back when the skill goes.</summary>
     [NonSerialized]
-    protected float _dmgBlock;
-
-    [NonSerialized]
-    protected float _dmgBoost;
+    protected readonly HeroBoosts BoostsGiven = new();
 
     [NonSerialized]
     protected int _dmgBonus;
-
-    [NonSerialized]
-    protected float _attackSpeedBonus;
 
     [NonSerialized]
     protected float _stunDuration;
@@ -68,28 +63,7 @@ public partial class SkillBehavior : BulletController
     protected float _moveSpeedBoost;
 
     [NonSerialized]
-    protected float _dodgeChance;
-
-    [NonSerialized]
-    protected float _hpRegen;
-
-    [NonSerialized]
-    protected float _manaRegen;
-
-    [NonSerialized]
-    protected float _reflectChance;
-
-    [NonSerialized]
-    protected float _coinMultiplier;
-
-    [NonSerialized]
-    protected float _xpMultiplier;
-
-    [NonSerialized]
     protected float _stunChance;
-
-    [NonSerialized]
-    protected float _cooldownIncrease;
 
     [NonSerialized]
     public bool isTimeout;
@@ -99,9 +73,6 @@ public partial class SkillBehavior : BulletController
 
     [NonSerialized]
     protected string _moveSpeedBuffBySkillID = string.Empty;
-
-    [NonSerialized]
-    protected string _atkSpeedBuffBySkillID = string.Empty;
 
     [NonSerialized]
     public bool isActived;
@@ -114,9 +85,6 @@ public partial class SkillBehavior : BulletController
 
     [NonSerialized]
     protected CoroutineUtilities? routineUtilities;
-
-    [NonSerialized]
-    protected bool modifyPhysicAttack;
 
     [NonSerialized]
     protected float _mpToRestore;
@@ -162,7 +130,7 @@ public partial class SkillBehavior : BulletController
     /// <summary>The caster as a hero; none for enemy skills.</summary>
     public HeroController? Controller => attackerCharCtrl as HeroController;
 
-    public float StunDuration => _stunDuration;
+    public float StunDuration => IsPassive ? BoostsGiven.StunDuration : _stunDuration;
 
     /// <summary>The cast of the current activation has ended (the caster was let go).</summary>
     public bool IsEndSkillCalled => isEndSkillCalled;
@@ -369,15 +337,7 @@ public partial class SkillBehavior : BulletController
     {
         if (!hasSkillAction)
         {
-            if (isActived)
-            {
-                ShowBoost();
-            }
-            else
-            {
-                isActived = true;
-                Boost();
-            }
+            BoostOrShowAgain();
         }
         isEndAnimation = true;
         if (!isEndSkillCalled)
@@ -504,6 +464,15 @@ public partial class SkillBehavior : BulletController
                 }
                 return;
         }
+        OnCastEvent(name);
+    }
+
+    /// <summary>
+    /// The cast's own events: its start, each "skill_action" (the first gives the boosts, a later one shows them again,
+    /// then the skill acts) and its end.
+    /// </summary>
+    protected void OnCastEvent(string name)
+    {
         if (name == EVENT_SKILL_START)
         {
             OnSkillStartEvent();
@@ -511,20 +480,26 @@ public partial class SkillBehavior : BulletController
         else if (name.Contains(EVENT_SKILL_ACTION, StringComparison.Ordinal))
         {
             hasSkillAction = true;
-            if (!isActived)
-            {
-                isActived = true;
-                Boost();
-            }
-            else
-            {
-                ShowBoost();
-            }
+            BoostOrShowAgain();
             OnEvent(name);
         }
         else if (name == EVENT_SKILL_END)
         {
             OnSkillEndEvent();
+        }
+    }
+
+    // The first cast event gives the boosts; any later one shows their texts again.
+    private void BoostOrShowAgain()
+    {
+        if (isActived)
+        {
+            ShowBoost();
+        }
+        else
+        {
+            isActived = true;
+            Boost();
         }
     }
 

@@ -107,6 +107,26 @@ public static class SkillKit
         return box;
     }
 
+    /// <summary>
+    /// The card's damage areas, the ellipse and the box it has of the two, added switched off on <paramref name="owner"/>;
+    /// an area the card lacks leaves its field as it was. True when the card has either.
+    /// </summary>
+    public static bool AddDamageAreas(GameObject owner, Skill? data, ref EllipseCollider2D? ellipse, ref BoxCollider? box)
+    {
+        bool any = false;
+        if (Area(data, ID.ATT_AREA_DAMAGE_ELIPSE) is { } e)
+        {
+            ellipse = AddEllipse(owner, e, false);
+            any = true;
+        }
+        if (Area(data, ID.ATT_AREA_DAMAGE_RECT) is { } r)
+        {
+            box = AddBox(owner, r, false);
+            any = true;
+        }
+        return any;
+    }
+
     // Areas sit on their own child so that each of several areas reports its own contacts, all relayed to the owner.
     private static GameObject NewAreaObject(GameObject owner, string name)
     {
@@ -240,7 +260,31 @@ public static class SkillKit
         }
         Vector3 p = fighter.transform.position;
         Vector2 offset = edge.Point(new Vector2(p.X, p.Y), fighter.Character?.Weight ?? 1f);
+        if (BackgroundController.Instance is { } stage)
+        {
+            offset.Y = p.Y - WithinBand(stage.currentMoveableArea, movement.BorderSize.Y, p.Y, p.Y - offset.Y);
+        }
         movement.KnockBackGradually(offset, 0.25f, Vector2.Zero, false, (int)Ease.OutQuad);
+    }
+
+    // The edge of a wide area can lie below or above the walkable band, where the stage's own clamp still lets a fighter
+    // land but no step of its own is allowed until it is back inside, so it would stand out of reach for good.
+    // The push stops where the fighter's footprint keeps to the band (with the band's margin for enemies), and never
+    // drives one that already stands beyond it further out.
+    private static float WithinBand(Rect band, float depth, float from, float to)
+    {
+        float margin = depth / 2f + 0.125f;
+        float low = band.y - band.height + margin;
+        float high = band.y - margin;
+        if (to < low)
+        {
+            return MathF.Max(to, MathF.Min(from, low));
+        }
+        if (to > high)
+        {
+            return MathF.Min(to, MathF.Max(from, high));
+        }
+        return to;
     }
 
     /// <summary>The pool object of a name at a place, or none when no pool has that name.</summary>

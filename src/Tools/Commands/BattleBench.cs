@@ -86,6 +86,8 @@ internal static class BattleBench
         long contacts = 0;
         // Per measured frame, with the time ledger on: the runtime's pause for collections, and collections begun.
         List<(double PauseMs, int Collections)> collections = new(frames);
+        // Per measured frame: the time the main thread spent compiling methods met for the first time, and how many.
+        List<(double Ms, int Methods)> compiled = new(frames);
         for (int i = 0; i < WarmUpFrames + frames && host.IsRunning; i++)
         {
             if (game.CurrentState == GameState.PAUSE)
@@ -97,6 +99,11 @@ internal static class BattleBench
             {
                 allocations?.Start();
                 AllocationLedger.Clear();
+                if (times)
+                {
+                    // The ledger's own cost is measured on this thread, with its clock, and taken off what it charges.
+                    TimeLedger.Calibrate();
+                }
                 TimeLedger.Clear();
             }
             // Only the frame itself is charged, not the bench's own bookkeeping between frames.
@@ -104,6 +111,8 @@ internal static class BattleBench
             TimeLedger.Enabled = times && i >= WarmUpFrames;
             TimeSpan pause = times ? GC.GetTotalPauseDuration() : default;
             int gcs = times ? GC.CollectionCount(0) : 0;
+            TimeSpan jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             StepCost cost = host.StepMeasured();
             AllocationLedger.Enabled = false;
             TimeLedger.Enabled = false;
@@ -120,6 +129,8 @@ internal static class BattleBench
                 TimeLedger.EndFrame();
                 collections.Add(((GC.GetTotalPauseDuration() - pause).TotalMilliseconds, GC.CollectionCount(0) - gcs));
             }
+            compiled.Add(((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
+                (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore)));
             if (poolCopiesBefore < 0)
             {
                 poolCopiesBefore = PoolManager.Instance.CreatedCount;
@@ -174,11 +185,14 @@ internal static class BattleBench
         }
         if (times)
         {
-            PrintTimes(logic, collections);
+            // The slowest frames by the thread's own time where it is known: by the wall clock they are mostly the
+            // frames another process held the core in.
+            PrintTimes(logicCpu.Count == logic.Count ? logicCpu : logic, collections);
             PrintPoolGrowth(poolSizes ?? new Dictionary<string, int>());
             int f = Math.Max(1, logic.Count);
             Console.WriteLine($"crowded battle, triggers: {colliders / f} colliders, {candidates / f} candidate pairs, {contacts / f} contacts a frame");
         }
+        PrintCompiled(logicCpu.Count == logic.Count ? logicCpu : logic, compiled);
         int n = logic.Count;
         double p99 = P99(logic);
         double cpuP99 = logicCpu.Count > 0 ? P99(logicCpu) : double.NaN;
@@ -187,6 +201,29 @@ internal static class BattleBench
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
             PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory, cpuP99, cpuMean);
+    }
+
+    // Code met for the first time is compiled on the spot, in the frame that meets it: a first freeze, a first kill by
+    // a new skill. The slowest frames are told apart by how much of them that took.
+    private static void PrintCompiled(List<double> logic, List<(double Ms, int Methods)> compiled)
+    {
+        int n = Math.Min(logic.Count, compiled.Count);
+        if (n == 0)
+        {
+            return;
+        }
+        int worst = Math.Max(1, n / 100);
+        List<int> slow = Enumerable.Range(0, n).OrderByDescending(i => logic[i]).Take(worst).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, compiled on the main thread while measured: {compiled.Sum(c => c.Methods)} methods in "
+            + $"{compiled.Sum(c => c.Ms):0.0} ms, in {compiled.Count(c => c.Methods > 0)} of {n} frames; the slowest {worst} frames "
+            + $"took {slow.Average(i => logic[i]):0.000} ms on average, {slow.Average(i => compiled[i].Ms):0.000} ms of it compiling "
+            + $"({slow.Count(i => compiled[i].Methods > 0)} of them compiled)"));
+        // What compiling is left when the battle runs precompiled is code the precompiler could not cover (generics over
+        // other assemblies' types, stubs); on the development build it is nearly all of it.
+        List<double> without = Enumerable.Range(0, n).Select(i => Math.Max(0, logic[i] - compiled[i].Ms)).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"crowded battle, the same frames less their compiling: p99 {P99(without):0.000} ms, mean {without.Average():0.000} ms"));
     }
 
     private static double P99(List<double> values)
@@ -207,6 +244,9 @@ internal static class BattleBench
             charged += k.MeanMs;
         }
         string clock = TimeLedger.ThreadTime ? ", timed by the main thread's processor time" : string.Empty;
+        (double selfMs, double nestedMs) = TimeLedger.Overhead;
+        clock += string.Create(CultureInfo.InvariantCulture,
+            $"; the timing's own {selfMs * 1000:0.00} + {nestedMs * 1000:0.00} µs a call taken off");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crowded battle, logic time by kind of call ({logic.Average():0.000} ms/frame in logic, {charged:0.000} of it charged{clock}):"));
         foreach (SiteTime k in kinds)

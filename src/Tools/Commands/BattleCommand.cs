@@ -272,6 +272,14 @@ public sealed class BattleCommand : IDevCommand
         Log.MessageLogged += Count;
         string outcome;
         float seconds = 0f;
+        // The game's built-in server on the game's calendar, answering on the spot, as in the campaign run: sent to the
+        // network, a request fails some frames sooner or later by the machine's timing, and with it the battle parts.
+        HeadlessPlayHost? headless = null;
+        DateTime start = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        morlisk.SteadyServerClient server = morlisk.SteadyServerClient.Open(data,
+            () => new DateTimeOffset(mode.Window ? DateTime.UtcNow : headless?.UtcNow ?? start));
+        // Let go of (and the server file closed) by the reset below, before the data folder goes.
+        Http.Client = server;
         try
         {
             HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = 1280, Height = 720 };
@@ -283,7 +291,7 @@ public sealed class BattleCommand : IDevCommand
             IPlayHost host;
             try
             {
-                host = mode.Window ? WindowPlayHost.Open(settings, Boot) : new HeadlessPlayHost(settings, Boot);
+                host = mode.Window ? WindowPlayHost.Open(settings, Boot) : headless = new HeadlessPlayHost(settings, Boot);
             }
             catch (InvalidOperationException e) when (mode.Window)
             {
@@ -299,6 +307,8 @@ public sealed class BattleCommand : IDevCommand
         finally
         {
             Log.MessageLogged -= Count;
+            Console.Error.WriteLine($"built-in server: {server.Answered} request(s) answered, {server.Refused} of them to addresses it does not serve");
+            Http.Reset();
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);

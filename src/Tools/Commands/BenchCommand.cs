@@ -4,7 +4,10 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Reflection.PortableExecutable;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Threading.Tasks;
 using Tarnhollow.Baker;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
@@ -57,6 +60,13 @@ public sealed class BenchCommand : IDevCommand
         Description = "Time the sites of --time-sites by the main thread's processor time rather than the wall clock",
     };
 
+    // The published tools carry the baker and the rest of the tool set, which weighs on resident memory far beyond what
+    // the published game itself holds, so the figures of record come from the development build.
+    private static readonly Option<bool> Published = new("--published")
+    {
+        Description = "Run the crowded battle on a ready-to-run publish of the tools (no compiling on first use; resident memory is the tools', not the game's)",
+    };
+
     private static readonly Option<bool> NoWindow = new("--no-window") { Description = "Skip the crowded battle in the window" };
 
     // The battle runs in a process of its own, started by the bench, so that the bake's memory is not counted as the game's.
@@ -80,6 +90,7 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(AllocSites);
         command.Options.Add(TimeSites);
         command.Options.Add(ThreadClockOption);
+        command.Options.Add(Published);
         command.Options.Add(BattleOnly);
         command.SetAction(parse =>
         {
@@ -90,13 +101,13 @@ public sealed class BenchCommand : IDevCommand
                     parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
             }
             return Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes),
-                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
+                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Published));
         });
         return command;
     }
 
     private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
-        bool timeSites, bool threadClock)
+        bool timeSites, bool threadClock, bool asPublished)
     {
         string content;
         try
@@ -118,7 +129,7 @@ public sealed class BenchCommand : IDevCommand
         string? battle = null;
         if (battleFrames > 0)
         {
-            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock);
+            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock, asPublished);
             if (battle is null)
             {
                 return 1;
@@ -157,21 +168,32 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The bake runs here; the battle then starts in a fresh process, as the game starts, and its report is kept for the end.
+    // By default that process is the game as it is published: self-contained and precompiled (ready-to-run), so that the
+    // frames measured do not pay for compiling code the shipped game never compiles.
     private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites, bool timeSites,
-        bool threadClock)
+        bool threadClock, bool asPublished)
     {
         if (Bake(content) is null)
         {
             return null;
         }
-        ProcessStartInfo start = new(Environment.ProcessPath ?? "dotnet")
+        ProcessStartInfo start;
+        if (asPublished)
         {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        if (!string.Equals(Path.GetFileNameWithoutExtension(Environment.ProcessPath), "Tarnhollow.Dev", StringComparison.Ordinal))
+            string? published = PublishAsShipped(ContentFolder.ProjectRoot(content));
+            if (published is null)
+            {
+                return null;
+            }
+            start = new(published) { RedirectStandardOutput = true, UseShellExecute = false };
+        }
+        else
         {
-            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+            start = new(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            if (!string.Equals(Path.GetFileNameWithoutExtension(Environment.ProcessPath), "Tarnhollow.Dev", StringComparison.Ordinal))
+            {
+                start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+            }
         }
         foreach (string arg in new[] { "bench", "--battle-only", "--battle-frames", frames.ToString(CultureInfo.InvariantCulture), "--content", content })
         {
@@ -241,6 +263,8 @@ public sealed class BenchCommand : IDevCommand
         }
         Console.WriteLine($"crowded battle: {b.Heroes} heroes and {b.Enemies} enemies on average over {b.Frames} frames, "
             + $"{b.SkillCasts} hero-frames casting:");
+        string build = BuildMeasured();
+        Console.WriteLine($"  build      {build}");
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
         if (!double.IsNaN(b.LogicCpuMsMean))
         {
@@ -258,8 +282,67 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine($"  pools      {b.PoolCopies} new copies made by the pools while measured (misses)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
-            + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},\"texture_mb\":{b.TextureMb:0}}}"));
+            + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},\"texture_mb\":{b.TextureMb:0},"
+            + $"\"precompiled\":{(build.StartsWith("ready-to-run", StringComparison.Ordinal) ? "true" : "false")}}}"));
         return 0;
+    }
+
+    // The tools published with the game's own publish settings (Release, self-contained, ready-to-run), so that the battle
+    // runs on the same precompiled code as the shipped game; the publish is incremental after the first one.
+    private static string? PublishAsShipped(string root)
+    {
+        string output = Path.Combine(root, "artifacts", "bench", "published");
+        ProcessStartInfo publish = new("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[]
+        {
+            "publish", Path.Combine(root, "src", "Tools", "Tools.csproj"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "--self-contained", "true", "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "quiet",
+        })
+        {
+            publish.ArgumentList.Add(arg);
+        }
+        using Process process = Process.Start(publish) ?? throw new InvalidOperationException("dotnet publish did not start");
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        string log = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.Error.Write(log);
+            Console.Error.Write(errors.Result);
+            Console.Error.WriteLine("the bench could not publish the game as it ships");
+            return null;
+        }
+        string exe = Path.Combine(output, OperatingSystem.IsWindows() ? "Tarnhollow.Dev.exe" : "Tarnhollow.Dev");
+        if (!File.Exists(exe))
+        {
+            Console.Error.WriteLine("the published bench is missing: " + exe);
+            return null;
+        }
+        return exe;
+    }
+
+    // Whether this process runs precompiled game code (the assembly carries a ready-to-run header), read from the file
+    // itself so that the report says what was measured, not what was asked for.
+    private static string BuildMeasured()
+    {
+        string game = typeof(GameBoot).Assembly.Location;
+        bool precompiled = false;
+        if (File.Exists(game))
+        {
+            using FileStream file = File.OpenRead(game);
+            using PEReader pe = new(file);
+            precompiled = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        string runtime = File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.so"))
+            || File.Exists(Path.Combine(AppContext.BaseDirectory, "coreclr.dll"))
+            || File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.dylib"))
+            ? "self-contained" : "shared runtime";
+        return precompiled ? "ready-to-run, " + runtime + " (as the game is published)" : "compiled as it runs, " + runtime + " (development build)";
     }
 
     public const double BattleLogicGoalMs = 1.0;

@@ -205,7 +205,7 @@ public sealed class MonkeyCommand : IDevCommand
         // the spot, so a seed plays the same way on a busy machine as on an idle one.
         Desktop.Services.DesktopServices.Install(data);
         using morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data);
-        Http.Client = s.Window ? server : new PlayServerClient(server);
+        Http.Client = s.Window ? server : morlisk.SteadyServerClient.Over(server);
         IPlayHost host;
         try
         {

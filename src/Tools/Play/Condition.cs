@@ -107,6 +107,10 @@ public sealed record QueryCondition(string Name, string Argument) : Condition
         }
         bool value = query(Argument);
         detail = $"{Name} \"{Argument}\" is {(value ? "true" : "false")}";
+        if (ScriptConditions.Explain(Name, Argument) is { Length: > 0 } seen)
+        {
+            detail += ": " + seen;
+        }
         return value;
     }
 }

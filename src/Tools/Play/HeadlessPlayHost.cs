@@ -22,6 +22,9 @@ public sealed class HeadlessPlayHost : IPlayHost
     /// <summary>Game time played since this host started: one logic frame per frame, clock steps not counted.</summary>
     public System.TimeSpan Played => System.TimeSpan.FromSeconds(host.Clock.ElapsedSeconds);
 
+    /// <summary>The game's wall clock, which starts at the same fixed hour in every run.</summary>
+    public System.DateTime UtcNow => host.Clock.UtcNow;
+
     public void Step() => host.RunFrame();
 
     public void SaveScreenshot(string file) => host.SaveScreenshot(file);

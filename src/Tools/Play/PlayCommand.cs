@@ -182,16 +182,16 @@ public sealed class PlayCommand : IDevCommand
         string data = dataDir ?? Path.Combine(Path.GetTempPath(), "tarnhollow-play-" + Environment.ProcessId);
         HostSettings settings = new() { DataDirectory = data, Seed = seed, Width = size.Width, Height = size.Height };
         Desktop.Services.DataFolder.Use(data);
-        // A played script talks to the game server built into the game, as the game itself does by default; a script
-        // that opens the online events also signs in through the desktop game services, which make its account.
-        if (File.ReadAllText(file).Contains("setup events-open", StringComparison.Ordinal))
+        // A played script starts as the game does on the desktop: with every desktop service, so the first start signs
+        // in to the game services and makes the player's server account on the game server built into the game. Only a
+        // script about the player without an account goes without them, keeping the desktop's rewarded videos.
+        if (script.WithoutServices)
         {
-            Desktop.Services.DesktopServices.Install(data);
+            Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
         }
         else
         {
-            // The rewarded videos are the desktop's interludes in every script, as in the game.
-            Tarnhollow.Game.Services.PlatformServices.Ads = new Desktop.Services.DesktopAdPlatform();
+            Desktop.Services.DesktopServices.Install(data);
         }
         // The server's clock and the game's follow the script's clock steps, those of earlier starts included.
         PlayClock.Load(data);
@@ -201,7 +201,7 @@ public sealed class PlayCommand : IDevCommand
         PlayClock.Pin(window ? null : () => headless?.Played ?? TimeSpan.Zero);
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data, PlayClock.Now);
         // Headless, the server answers each request on the spot, so its replies come frames, not chance, after a tap.
-        Tarnhollow.Engine.Http.Client = window ? server : new PlayServerClient(server);
+        Tarnhollow.Engine.Http.Client = window ? server : morlisk.SteadyServerClient.Over(server);
         // A script that starts the game again keeps its saves on disk, in the data folder, as the game itself does;
         // disposed last, after the game's quit hooks have saved. Others keep them in memory.
         using Tarnhollow.Engine.FilePreferenceStore? saves = keepSaves ? Tarnhollow.Engine.FilePreferenceStore.Open(data) : null;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Numerics;
 using Tarnhollow.Engine;
@@ -29,6 +30,12 @@ public sealed class PlayRunner
     {
         exceptionsAtStart = Log.ExceptionCount;
         EngineConditions.Register(host.World);
+        if (host is WindowPlayHost window)
+        {
+            // What the screen costs to draw, for scripts played in the window: a screen of many batches shows here.
+            ScriptConditions.Number("drawcalls", () => window.DrawCalls);
+            ScriptConditions.Number("texturemb", () => window.TextureBytes / (1024.0 * 1024.0));
+        }
         foreach (PlayStep step in script.Steps)
         {
             string? failure;
@@ -106,7 +113,11 @@ public sealed class PlayRunner
             case ScreenshotStep shot:
                 string file = Path.Combine(screenshotFolder, scriptName, shot.Name + ".png");
                 host.SaveScreenshot(file);
-                output.WriteLine($"  screenshot {file}");
+                // In the window, what the screen shown costs: its draw calls and the textures uploaded for it.
+                string cost = host is WindowPlayHost window
+                    ? string.Create(CultureInfo.InvariantCulture, $" ({window.DrawCalls} draw calls, {window.TextureBytes / (1024.0 * 1024.0):0} MB of textures)")
+                    : string.Empty;
+                output.WriteLine($"  screenshot {file}{cost}");
                 return null;
             default:
                 throw new InvalidOperationException($"no way to play a {step.GetType().Name}");

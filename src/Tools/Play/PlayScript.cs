@@ -25,6 +25,7 @@ namespace Tarnhollow.Tools.Play;
 /// screenshot after-battle
 /// clock +3d              # three days pass, for the game and the server built into it
 /// restart                # quit the game and start it again on the same save
+/// services none          # the game starts without its desktop services, so no account is ever made
 /// </code>
 /// </summary>
 public sealed class PlayScript
@@ -32,13 +33,20 @@ public sealed class PlayScript
     /// <summary>How long <c>until</c> waits when the line gives no timeout.</summary>
     public const int DefaultTimeoutFrames = 60 * World.FramesPerSecond;
 
-    private PlayScript(string name, IReadOnlyList<PlayStep> steps)
+    private PlayScript(string name, IReadOnlyList<PlayStep> steps, bool withoutServices)
     {
         Name = name;
         Steps = steps;
+        WithoutServices = withoutServices;
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The script plays without the desktop game services (no sign-in, so no server account), to see what a player
+    /// without an account meets; every other script starts as the game does, signed in.
+    /// </summary>
+    public bool WithoutServices { get; }
 
     public IReadOnlyList<PlayStep> Steps { get; }
 
@@ -48,6 +56,7 @@ public sealed class PlayScript
     public static PlayScript Parse(string source, string file = "script", string? name = null)
     {
         List<PlayStep> steps = new();
+        bool withoutServices = false;
         string[] lines = source.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -57,9 +66,23 @@ public sealed class PlayScript
             {
                 continue;
             }
+            if (!tokens[0].Quoted && tokens[0].Text.Equals("services", StringComparison.OrdinalIgnoreCase))
+            {
+                // Decides how the game starts, so it holds for the whole script and is no step of its own.
+                if (tokens.Count != 2 || tokens[1].Quoted || !tokens[1].Text.Equals("none", StringComparison.OrdinalIgnoreCase))
+                {
+                    throw new PlayScriptException(file, line, "services none, alone on its line, starts the game without its desktop services");
+                }
+                if (steps.Count > 0)
+                {
+                    throw new PlayScriptException(file, line, "services none comes before the first step: it decides how the game starts");
+                }
+                withoutServices = true;
+                continue;
+            }
             steps.Add(ParseStep(tokens, file, line));
         }
-        return new PlayScript(name ?? Path.GetFileNameWithoutExtension(file), steps);
+        return new PlayScript(name ?? Path.GetFileNameWithoutExtension(file), steps, withoutServices);
     }
 
     /// <summary>The stretches of the script between its restarts, each played on a start of the game of its own.</summary>
@@ -71,13 +94,13 @@ public sealed class PlayScript
         {
             if (step is RestartStep)
             {
-                parts.Add(new PlayScript(Name, current));
+                parts.Add(new PlayScript(Name, current, WithoutServices));
                 current = new List<PlayStep>();
                 continue;
             }
             current.Add(step);
         }
-        parts.Add(new PlayScript(Name, current));
+        parts.Add(new PlayScript(Name, current, WithoutServices));
         return parts;
     }
 
@@ -170,7 +193,8 @@ public sealed class PlayScript
                 return new ScreenshotStep(line, shot);
             default:
                 throw new PlayScriptException(file, line,
-                    $"unknown step '{t[0].Text}'; steps are tap, key, type, hold, wait, until, fight, expect, setup, screenshot, clock and restart");
+                    $"unknown step '{t[0].Text}'; steps are tap, key, type, hold, wait, until, fight, expect, setup, " +
+                    "screenshot, clock and restart (and services none before them)");
         }
     }
 

@@ -47,6 +47,9 @@ public sealed class WindowPlayHost : IPlayHost
     /// <summary>One frame as fast as the machine goes, with what it cost.</summary>
     public StepCost StepMeasured() => window.StepMeasured();
 
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => window.DrawCalls;
+
     /// <summary>Bytes of the textures uploaded for drawing.</summary>
     public long TextureBytes => window.TextureBytes;
 

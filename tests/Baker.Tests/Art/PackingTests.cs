@@ -98,4 +98,42 @@ public sealed class PackingTests
             Assert.DoesNotContain(atlas.Sprites, b => b != a && b.Texture == a.Texture && Grown(a).Overlaps(Grown(b)));
         }
     }
+    [Fact]
+    public void PageGroupsPackOntoPagesOfTheirOwnAfterTheUsualOnes()
+    {
+        // Two sheets: the second's sprites all go to the "battle" group, one sprite of the first asks for it alone, and
+        // another asks for a group of its own.
+        string first = Sheet("<g id=\"a\"><rect x=\"5\" y=\"5\" width=\"20\" height=\"20\" fill=\"#f00\"/></g>"
+            + "<g id=\"b\" data-page=\"battle\"><rect x=\"35\" y=\"5\" width=\"20\" height=\"20\" fill=\"#0f0\"/></g>"
+            + "<g id=\"c\" data-page=\"arena\"><rect x=\"65\" y=\"5\" width=\"20\" height=\"20\" fill=\"#00f\"/></g>"
+            + "<g id=\"d\"><rect x=\"5\" y=\"35\" width=\"20\" height=\"20\" fill=\"#ff0\"/></g>");
+        string second = Sheet("<g id=\"e\"><rect x=\"5\" y=\"5\" width=\"20\" height=\"20\" fill=\"#0ff\"/></g>",
+            rootAttributes: " data-page=\"battle\"");
+        ArtBaker.Result result = ArtBaker.Bake(new[] { ("one.svg", first), ("two.svg", second) }, "t/atlas");
+        Assert.Empty(result.Errors);
+        SpriteAtlas atlas = Load(result);
+        string PageOf(string name) => atlas.GetSprite(name).Texture.Name;
+
+        // The usual pages keep the first numbers, whatever the groups; then the groups in name order.
+        Assert.Equal("t/atlas0", PageOf("a"));
+        Assert.Equal("t/atlas0", PageOf("d"));
+        Assert.Equal("t/atlas1", PageOf("c"));
+        Assert.Equal("t/atlas2", PageOf("b"));
+        Assert.Equal("t/atlas2", PageOf("e"));
+        Assert.Equal(3, result.Entries.Count(e => e.Kind == AssetKinds.Texture));
+        // Each sprite keeps its own pixels on its group's page.
+        Sprite green = atlas.GetSprite("b");
+        int x = (int)(green.Rect.x + green.Rect.width / 2);
+        int y = (int)(green.Rect.y + green.Rect.height / 2);
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, green.Texture.Pixels.AsSpan((y * green.Texture.Width + x) * 4, 4).ToArray());
+    }
+
+    [Fact]
+    public void EmptyPageGroupIsAMistakeOfItsSprite()
+    {
+        List<BakeError> errors = new();
+        List<RasterSprite> cut = Cut(Sheet("<g id=\"a\" data-page=\" \"><rect x=\"5\" y=\"5\" width=\"20\" height=\"20\" fill=\"#f00\"/></g>"), errors);
+        Assert.Empty(cut);
+        Assert.Contains("data-page", Assert.Single(errors).Message);
+    }
 }

@@ -41,11 +41,24 @@ public sealed class UiKitTests
         throw new DirectoryNotFoundException("the repository root (Tarnhollow.sln) is not above the test folder");
     }
 
+    // What the battle's HUD draws from the kit: these sit on a small page of their own, so that a battle does not keep
+    // the whole kit's page uploaded for a few bars and a button.
+    private static readonly string[] Battle =
+    [
+        "bar_trough", "bar_fill_green", "bar_fill_red", "bar_fill_blue", "bar_fill_gold", "button_pause", "coin", "speech_bubble",
+    ];
+
     [Fact]
-    public void BakesWithoutMistakesOntoOnePage()
+    public void BakesWithoutMistakesOntoTheUsualPageAndTheBattlePage()
     {
         Assert.Empty(Kit.Value.Errors);
-        Assert.Single(Kit.Value.Atlas.Pages);
+        SpriteAtlas atlas = Kit.Value.Atlas;
+        Assert.Equal(2, atlas.Pages.Count);
+        Texture battle = atlas.GetSprite("button_pause").Texture;
+        string[] onBattlePage = atlas.Sprites.Where(s => s.Texture == battle).Select(s => s.Name).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(Battle.Order(StringComparer.Ordinal), onBattlePage);
+        Assert.True((long)battle.Width * battle.Height * 8 < (long)atlas.GetSprite("panel").Texture.Width * atlas.GetSprite("panel").Texture.Height,
+            $"the battle page is {battle.Width}x{battle.Height}, not much smaller than the usual page");
     }
 
     [Fact]

@@ -74,4 +74,19 @@ public sealed class ConditionTests : IDisposable
         Assert.True(PlayScript.ParseCondition("gold").Evaluate(out _));
         Assert.Throws<ConditionException>(() => PlayScript.ParseCondition("gold > 1").Evaluate(out _));
     }
+
+    [Fact]
+    public void AQueryThatExplainsItselfPutsWhatItSawInTheFailure()
+    {
+        ScriptConditions.Query("clipped", part => part.Length == 0, part => part.Length == 0 ? "Panel/Title \"Gold\": lines cut" : "");
+        Assert.False(PlayScript.ParseCondition("not clipped \"\"").Evaluate(out string detail));
+        Assert.Equal("clipped \"\" is true: Panel/Title \"Gold\": lines cut", detail);
+        Assert.True(PlayScript.ParseCondition("not clipped \"Shop\"").Evaluate(out detail));
+        Assert.Equal("clipped \"Shop\" is false", detail);
+
+        // A plain query under the same name later says no more than its value.
+        ScriptConditions.Query("clipped", _ => true);
+        PlayScript.ParseCondition("clipped \"\"").Evaluate(out detail);
+        Assert.Equal("clipped \"\" is true", detail);
+    }
 }

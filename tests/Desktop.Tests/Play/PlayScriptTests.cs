@@ -65,6 +65,20 @@ public sealed class PlayScriptTests
         Assert.Single(PlayScript.Parse("wait 1s").Parts());
     }
 
+    // A script about the player without an account says so before its first step; every start of it goes without the
+    // services, and the line itself is no step. Scripts without it start signed in, as the game does.
+    [Fact]
+    public void ServicesNoneHoldsForEveryStartOfTheScript()
+    {
+        PlayScript bare = PlayScript.Parse("# no account\nservices none\nwait 1s\nrestart\nkey J", "s.play");
+        Assert.True(bare.WithoutServices);
+        Assert.Equal(new PlayStep[] { new WaitStep(3, 60), new RestartStep(4), new KeyStep(5, Key.J) }, bare.Steps);
+        Assert.All(bare.Parts(), p => Assert.True(p.WithoutServices));
+        PlayScript signedIn = PlayScript.Parse("wait 1s\nrestart\nkey J", "s.play");
+        Assert.False(signedIn.WithoutServices);
+        Assert.All(signedIn.Parts(), p => Assert.False(p.WithoutServices));
+    }
+
     [Theory]
     [MemberData(nameof(Steps))]
     public void LinesParseIntoSteps(string line, PlayStep expected)
@@ -116,6 +130,9 @@ public sealed class PlayScriptTests
     [InlineData("clock +3w", 1, "not a clock shift")]
     [InlineData("clock +400d", 1, "not a clock shift")]
     [InlineData("clock", 1, "clock +DURATION")]
+    [InlineData("services", 1, "services none")]
+    [InlineData("services off", 1, "services none")]
+    [InlineData("wait 1s\nservices none", 2, "before the first step")]
     public void MistakesNameTheLineAndTheFix(string source, int line, string hint)
     {
         PlayScriptException e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(source, "x.play"));

@@ -73,7 +73,7 @@ public sealed class PlayServerTests : IDisposable
     public void A_server_request_is_answered_on_the_next_frame_with_the_server_reply()
     {
         using morlisk.LocalServerClient local = morlisk.LocalServerClient.Open(folder, () => PlayClock.PinnedStart);
-        PlayServerClient client = new(local);
+        morlisk.SteadyServerClient client = morlisk.SteadyServerClient.Over(local);
         World world = new(new WorldOptions { Seed = 1 });
         world.MakeCurrent();
         List<HttpResponse> answers = new();
@@ -97,7 +97,7 @@ public sealed class PlayServerTests : IDisposable
     public void A_query_is_read_as_unescaped_fields(string url, string expected)
     {
         List<string> pairs = new();
-        foreach (KeyValuePair<string, string> field in PlayServerClient.QueryOf(url))
+        foreach (KeyValuePair<string, string> field in morlisk.SteadyServerClient.QueryOf(url))
         {
             pairs.Add(field.Key + "=" + field.Value);
         }

@@ -131,6 +131,59 @@ public sealed class BundleFileTests
         Assert.False(bundle.Contains("ids"));
     }
 
+    // A bundle file read as the game reads it, with one payload large enough to be left in the file until it is made.
+    private static (AssetBundle Bundle, string Path, string Large) LoadWithLargeEntry(string dirName)
+    {
+        string dir = TestContent.NewTempDir(dirName);
+        string path = Path.Combine(dir, "b.bundle");
+        StringBuilder text = new();
+        for (int i = 0; text.Length < AssetBundle.FileEntryBytes + 10_000; i++)
+        {
+            text.Append(i).Append('\t').Append(i * 7919 % 1000).Append('\n');
+        }
+        string large = text.ToString();
+        BakeEntry[] entries = { new(AssetKinds.Text, "small", Encoding.UTF8.GetBytes("short")), new(AssetKinds.Text, "large", Encoding.UTF8.GetBytes(large)) };
+        File.WriteAllBytes(path, BundleWriter.Write("b", "h", Array.Empty<string>(), Array.Empty<string>(), entries));
+        BundleFileRequest request = AssetBundle.LoadFromFileNow(path, "b");
+        request.Complete();
+        return (request.assetBundle!, path, large);
+    }
+
+    [Fact]
+    public void LargePayloadsStayInTheFileUntilTheirAssetIsMade()
+    {
+        (AssetBundle bundle, _, string large) = LoadWithLargeEntry("file-entries");
+
+        // Only the small entry is held; the large one is read again when made, whole and as baked.
+        Assert.Equal("short".Length, bundle.HeldBytes().Entries);
+        Assert.Equal(large, bundle.Load<TextAsset>("large")!.text);
+        Assert.Equal("short", bundle.Load<TextAsset>("small")!.text);
+    }
+
+    [Fact]
+    public void PayloadChangedInTheFileSinceLoadIsReportedAndGivesNoAsset()
+    {
+        (AssetBundle bundle, string path, _) = LoadWithLargeEntry("file-entries-rebaked");
+        byte[] file = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, Flip(file, file.Length - 10));
+        int errors = Log.ErrorCount;
+
+        Assert.Null(bundle.Load<TextAsset>("large"));
+        Assert.Equal(errors + 1, Log.ErrorCount);
+        Assert.Equal("short", bundle.Load<TextAsset>("small")!.text);
+    }
+
+    [Fact]
+    public void KeptDataOfAFileEntryReadsFromTheFile()
+    {
+        (AssetBundle bundle, _, string large) = LoadWithLargeEntry("file-entries-kept");
+        bundle.KeepsData = true;
+
+        Assert.Equal(large, Encoding.UTF8.GetString(bundle.GetData(AssetKinds.Text, "large")!));
+        Assert.Equal(large, bundle.Load<TextAsset>("large")!.text);
+        Assert.NotNull(bundle.GetData(AssetKinds.Text, "large"));
+    }
+
     private static byte[] Flip(byte[] file, int at)
     {
         byte[] copy = (byte[])file.Clone();

@@ -39,6 +39,52 @@ public sealed class FrameOrderTests
         }
     }
 
+    private sealed class Reusable : Component
+    {
+        public List<string> Log = null!;
+
+        protected internal override IEnumerator? OnStart()
+        {
+            Log.Add("start");
+            return null;
+        }
+
+        protected internal override void OnUpdate() => Log.Add("update");
+
+        public void Rearm() => RunStartAgain();
+    }
+
+    [Theory]
+    [InlineData(true)] // parked, as a pool keeps it: the start runs in the frame after it is handed out again
+    [InlineData(false)] // left active: the start runs at the next frame's start
+    public void AComponentArmedToStartAgainStartsOnceMoreBeforeItsNextUpdate(bool parked)
+    {
+        World world = new();
+        List<string> log = new();
+        GameObject go = new();
+        Reusable r = new() { Log = log };
+        go.AddComponent(r);
+        world.Frame();
+        world.Frame();
+        Assert.Equal(new[] { "start", "update", "update" }, log);
+        log.Clear();
+        if (parked)
+        {
+            go.SetActive(false);
+            r.Rearm();
+            world.Frame();
+            Assert.Empty(log);
+            go.SetActive(true);
+        }
+        else
+        {
+            r.Rearm();
+        }
+        world.Frame();
+        world.Frame();
+        Assert.Equal(new[] { "start", "update", "update" }, log);
+    }
+
     [Fact]
     public void AFrameRunsItsPartsInTheDocumentedOrder()
     {

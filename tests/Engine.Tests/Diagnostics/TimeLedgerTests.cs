@@ -27,6 +27,7 @@ public sealed class TimeLedgerTests : IDisposable
     {
         TimeLedger.ThreadTime = false;
         TimeLedger.Enabled = false;
+        TimeLedger.ForgetCalibration();
         TimeLedger.Clear();
     }
 
@@ -104,6 +105,42 @@ public sealed class TimeLedgerTests : IDisposable
         SiteTime slow = Assert.Single(TimeLedger.TopIn(new[] { 0 }, 50), t => t.What == "update");
         Assert.True(slow.MeanMs >= 4 && slow.CallsPerFrame == 1, $"{slow.MeanMs} ms, {slow.CallsPerFrame} calls");
         Assert.DoesNotContain(TimeLedger.TopIn(new[] { 1 }, 50), t => t.What == "update");
+    }
+
+    // An outer call that does nothing but open and close a thousand empty calls: its own time, in ms.
+    private static double OuterOfEmptyCalls()
+    {
+        TimeLedger.Clear();
+        TimeLedger.Enabled = true;
+        TimeLedger.Begin();
+        for (int i = 0; i < 1000; i++)
+        {
+            TimeLedger.Begin();
+            TimeLedger.End(typeof(int), "inner", "kind");
+        }
+        TimeLedger.End(typeof(string), "outer", "kind");
+        TimeLedger.Enabled = false;
+        TimeLedger.EndFrame();
+        // A site whose own time comes to nothing is not listed.
+        return TimeLedger.Top(10).Where(t => t.What == "outer").Select(t => t.MeanMs).DefaultIfEmpty(0).Single();
+    }
+
+    [Fact]
+    public void CalibratedAnOuterCallIsNotChargedWithTheTimingOfTheCallsInside()
+    {
+        TimeLedger.ThreadTime = ThreadClock.Available;
+        // The fewest of a few tries, so that a try the machine interrupted does not decide.
+        double before = Enumerable.Range(0, 5).Min(_ => OuterOfEmptyCalls());
+        TimeLedger.Calibrate();
+        // Calibrating leaves no sites of its own behind.
+        Assert.Empty(TimeLedger.Top(10));
+        (double selfMs, double nestedMs) = TimeLedger.Overhead;
+        double after = Enumerable.Range(0, 5).Min(_ => OuterOfEmptyCalls());
+
+        Assert.True(before > 0, $"before {before} ms");
+        Assert.True(nestedMs > 0, $"nested {nestedMs} ms");
+        Assert.True(selfMs >= 0, $"self {selfMs} ms");
+        Assert.True(after < before / 2, $"before {before} ms, after {after} ms");
     }
 
     [Fact]

@@ -51,4 +51,30 @@ public sealed class RigidbodyTests
         Assert.InRange(body.position.X - at.X, 1.3f, 1.7f);
         Assert.Equal(at.Y, body.position.Y, 4);
     }
+
+    [Fact]
+    public void AColliderFindsTheNearestLiveBodyUpItsParentsAsBodiesComeAndGo()
+    {
+        World world = new();
+        GameObject parent = new("parent");
+        GameObject child = new("child");
+        child.transform.SetParent(parent.transform, false);
+        BoxCollider box = child.AddComponent<BoxCollider>();
+        Assert.Null(box.FindBody());
+
+        Rigidbody outer = parent.AddComponent<Rigidbody>();
+        Assert.Same(outer, box.FindBody());
+        Rigidbody inner = child.AddComponent<Rigidbody>();
+        Assert.Same(inner, box.FindBody());
+
+        // Gone at the frame's end.
+        GameObject.Destroy(inner);
+        world.Frame();
+        Assert.Same(outer, box.FindBody());
+
+        GameObject.DestroyImmediate(outer);
+        Assert.Null(box.FindBody());
+        Rigidbody again = parent.AddComponent<Rigidbody>();
+        Assert.Same(again, box.FindBody());
+    }
 }

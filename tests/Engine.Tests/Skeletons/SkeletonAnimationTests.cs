@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Tarnhollow.Engine.Skeletons;
 using Xunit;
@@ -105,6 +106,67 @@ public sealed class SkeletonAnimationTests
         Assert.Equal(1.7f, hand.WorldY, 4);
         Assert.Equal(90f, hand.WorldRotation, 3);
         Assert.Equal("smear", sa.Skeleton.FindSlot("smear")!.Attachment!.Name);
+    }
+
+    [Theory]
+    // Back and forth, through both zeros, and a turn of a whole circle that must not be taken for no turn.
+    [InlineData(new float[] { 30f, 90f, 30f, 0f, -0f, 360f, -45f })]
+    public void AWorldUpdateFollowsEveryChangeOfABonesRotation(float[] rotations)
+    {
+        Skeleton skeleton = new(TestRig.Build());
+        Bone arm = skeleton.FindBone("arm")!;
+        Bone hand = skeleton.FindBone("hand")!;
+        foreach (float r in rotations)
+        {
+            arm.Rotation = r;
+            skeleton.UpdateWorldTransform();
+            (float sin, float cos) = MathF.SinCos(r * Mathf.Deg2Rad);
+            // The hand sits half a unit along the arm, the arm 0.3 right of and 0.2 above the body at y 1.
+            Assert.Equal(BitConverter.SingleToInt32Bits(0.3f + cos * 0.5f), BitConverter.SingleToInt32Bits(hand.WorldX));
+            Assert.Equal(1.2f + sin * 0.5f, hand.WorldY, 5);
+        }
+    }
+
+    // Each step changes one thing (or nothing) before a world update; a bone left as it was keeps its world pose, and the
+    // poses must come out bit for bit as when every bone is worked out again.
+    [Fact]
+    public void SkippingUnchangedBonesGivesTheSameWorldPosesAsPosingEveryBone()
+    {
+        Skeleton skipping = new(TestRig.Build());
+        Skeleton every = new(TestRig.Build()) { PoseEveryBone = true };
+        Action<Skeleton>[] steps =
+        {
+            s => { },
+            s => s.FindBone("arm")!.Rotation = 35f,
+            s => { },
+            s => s.FindBone("body")!.Y = 1.25f,
+            s => s.FindBone("root")!.ScaleX = -1f,
+            s => s.X = 4f,
+            s => s.ScaleX = -1f,
+            s => s.FindBone("hand")!.X = -0f,
+            s => s.FindBone("hand")!.X = 0f,
+            s => s.FindBone("arm")!.ScaleY = 2f,
+            s => s.SetToSetupPose(),
+            s => s.Y = -3f,
+            s => s.FindBone("root")!.Rotation = 90f,
+        };
+        foreach (Action<Skeleton> step in steps)
+        {
+            step(skipping);
+            step(every);
+            skipping.UpdateWorldTransform();
+            every.UpdateWorldTransform();
+            foreach (string name in new[] { "root", "body", "arm", "hand" })
+            {
+                Affine2 p = skipping.FindBone(name)!.World;
+                Affine2 q = every.FindBone(name)!.World;
+                Assert.Equal(new[] { p.A, p.B, p.C, p.D, p.Tx, p.Ty }.Select(BitConverter.SingleToInt32Bits),
+                    new[] { q.A, q.B, q.C, q.D, q.Tx, q.Ty }.Select(BitConverter.SingleToInt32Bits));
+            }
+        }
+        // The hand did not change itself after the setup pose, yet it followed the root's turn: the arm (0.3, 0.2 on the
+        // body at 0, 1) and the hand half a unit along it, all turned a quarter, put it 0.8 above the skeleton at y -3.
+        Assert.Equal(-2.2f, skipping.FindBone("hand")!.WorldY, 4);
     }
 
     [Fact]

@@ -110,6 +110,38 @@ public sealed class ScrollAndLayoutTests
     }
 
     [Fact]
+    public void LayoutFollowsPartsAddedAndRemovedAfterItRan()
+    {
+        UiFixture ui = new();
+        RectTransform column = ui.Box("column", Vector2.Zero, new Vector2(200, 400));
+        RectTransform row = UiFixture.Box("row", column, Vector2.Zero, new Vector2(50, 50));
+        // A plain object first; its rectangle comes once layout has already seen it without one.
+        GameObject corner = new("corner");
+        corner.transform.SetParent(column.transform, false);
+        ui.World.Frame();
+        Assert.Equal(50f, row.rect.width, 3);
+
+        VerticalLayoutGroup group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.childForceExpandHeight = false;
+        row.gameObject.AddComponent<LayoutElement>().preferredHeight = 30;
+        RectTransform pinned = corner.AddComponent<RectTransform>();
+        pinned.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        pinned.anchorMin = Vector2.One;
+        pinned.anchorMax = Vector2.One;
+        ui.World.Frame();
+        Assert.Equal(200f, row.rect.width, 3);
+        Assert.Equal(30f, row.rect.height, 3);
+        Assert.Equal(100f, pinned.transform.position.X - 569, 3);
+
+        // The group gone, a wider column no longer stretches the row; the pinned corner still follows the column.
+        GameObject.DestroyImmediate(group);
+        column.sizeDelta = new Vector2(300, 400);
+        ui.World.Frame();
+        Assert.Equal(200f, row.rect.width, 3);
+        Assert.Equal(150f, pinned.transform.position.X - 569, 3);
+    }
+
+    [Fact]
     public void HorizontalGroupSharesRoomByFlexibleSize()
     {
         UiFixture ui = new();

@@ -93,6 +93,34 @@ public class CampaignRunTests : BootTestBase
         Assert.True(next.ReturnToCampaign(), next.Failure);
     }
 
+    // The campaign plays its battles as a player does, who taps each backup's call the moment it is ready: the
+    // backup joins the fight. Before, only the battle command called them, so a campaign's backups never fought
+    // although the spender levelled their gear. Asked not to, the battle leaves them out.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_campaign_battle_brings_the_backup_into_the_fight_unless_asked_not_to(bool call)
+    {
+        BootFixture boot = new();
+        bool joined = false;
+        void Watch(int _) => joined |= BackupFights();
+        // Built as the campaign builds its battles, which leave the backups to the battle's own default.
+        AutoBattle battle = call
+            ? new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 2, OwnParty = true, PayEnergy = true, Seed = 3, OnBattleFrame = Watch }
+            : new(boot.Frame) { Chapter = 0, Mission = 0, WeaponType = 2, OwnParty = true, PayEnergy = true, Seed = 3, OnBattleFrame = Watch, CallBackups = false };
+        Assert.True(battle.Boot(), battle.Failure);
+        AutoSpender.Lead(GameData.instance.CurrentHero!, 2);
+
+        Assert.Equal(AutoBattleResult.Victory, battle.PlayFromCampaign().Outcome);
+
+        Assert.Equal(call, joined);
+        Assert.True(battle.ReturnToCampaign(), battle.Failure);
+    }
+
+    // A backup stands in the field: active and among the battle's heroes.
+    private static bool BackupFights() =>
+        HeroManager.Existing is { BackupOneController: { } backup } heroes && backup.gameObject.activeSelf && heroes.CurrentHeros.Contains(backup);
+
     [Fact]
     public void A_battle_without_the_energy_for_it_does_not_start()
     {

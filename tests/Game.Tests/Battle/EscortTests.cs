@@ -9,7 +9,8 @@ using Xunit;
 
 namespace Tarnhollow.Game.Tests.Battle;
 
-/// <summary>The escort of a protection mission on the three-section test stage: how it keeps up with the party.</summary>
+/// <summary>The walk to the next section on the three-section test stage: the go-right arrow, and how the escort of a
+/// protection mission keeps up with the party.</summary>
 [Collection("Battle")]
 public sealed class EscortTests
 {
@@ -37,6 +38,30 @@ public sealed class EscortTests
 
         Assert.Same(hud, f.Hero.hudController);
         Assert.Null(f.Hero.GetComponentInChildren<HpFrameController>(true));
+    }
+
+    [Fact]
+    public void The_go_right_arrow_shows_while_the_party_must_walk_on_and_goes_once_it_is_led_across()
+    {
+        using BattleFixture f = new(enemies: 1, scenes: 2);
+        HUDController hud = new GameObject("HUD In Game").AddComponent<HUDController>();
+        GameObject arrow = new("Arrow");
+        hud.PanelInstruction = hud.gameObject.AddComponent<InstructionPanel>();
+        hud.PanelInstruction.rightArrow = arrow;
+        arrow.SetActive(false);
+        f.Start();
+        f.RunUntilFight();
+        Rect first = f.Stage.currentMoveableArea;
+        Assert.False(arrow.activeSelf, "no arrow while the wave fights");
+
+        f.KillEnemies();
+        f.Until(() => f.States.Contains(GameState.TRANSFER), 5f, "the move to the next section");
+        f.Frames(2);
+        Assert.True(arrow.activeSelf, "the cleared wave shows the way on");
+
+        f.Hero.transform.position = new Vector3(first.x + first.width - 1.5f, 2f, 2f);
+        f.Until(() => f.Manager.CurrentState == GameState.RUN, 20f, "the end of the move");
+        Assert.False(arrow.activeSelf, "the arrow stayed up in the new section");
     }
 
     [Fact]

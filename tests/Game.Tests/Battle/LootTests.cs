@@ -72,7 +72,7 @@ public class LootTests
         magnet.transform.SetParent(f.Hero.transform, false);
         magnet.AddComponent<CircleCollider>().radius = 6f;
         f.Seconds(1.5f);
-        Assert.True(coin == null, "the coin was collected");
+        Assert.True(coin.IsGone && !coin.gameObject.activeSelf, "the coin was collected");
         Assert.Equal(10, f.Drops.CollectCoins);
         Assert.Empty(f.Drops.Collectables);
     }
@@ -100,7 +100,7 @@ public class LootTests
         coin.Collect(f.Hero);
         f.Frames(1);
         Assert.Equal(0, f.Drops.CollectCoins);
-        Assert.True(coin == null);
+        Assert.True(coin.IsGone);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class LootTests
         CollectableItem gem = Drop(f, TypeDroppable.GEM, new Vector2(30f, 2f), 1);
         f.Manager.PauseGame();
         f.Seconds(20f);
-        Assert.True(gem != null);
+        Assert.False(gem.IsGone);
         f.Manager.ResumeGame();
         f.Seconds(13f);
         Assert.Contains(gem, f.Drops.Collectables);

@@ -108,22 +108,129 @@ public class ShippedLootTests
         Assert.Equal(TypeCoin.GOLD, coin.TypeCoin);
         Vector3 landed = coin.transform.position;
         float maxDistance = 0f;
-        for (int frame = 0; frame < 150 && coin != null; frame++)
+        for (int frame = 0; frame < 150 && !coin.IsGone; frame++)
         {
             f.Frames(1);
-            if (coin != null)
+            if (!coin.IsGone)
             {
                 Vector3 p = coin.transform.position;
                 maxDistance = MathF.Max(maxDistance, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(landed.X, landed.Y)));
             }
         }
-        Assert.True(coin == null, "the coin never reached the hero");
+        Assert.True(coin.IsGone, "the coin never reached the hero");
         Assert.Equal(7, f.Drops.CollectCoins);
         Assert.Empty(f.Drops.Collectables);
         // It flew toward the hero and no farther than the hero stands from where it landed.
         Vector3 end = f.Hero.transform.position;
         Assert.True(maxDistance <= Vector2.Distance(new Vector2(end.X, end.Y), new Vector2(landed.X, landed.Y)) + 0.3f,
             "the coin overshot: " + maxDistance);
+    }
+
+    // A coin's flight from its drop to the hero's magnet, frame by frame: where it is beside the hero, whether it is shown
+    // and landed, and the clip and time its skeleton plays.
+    private static List<(float Dx, float Dy, bool Shown, bool Released, string? Clip, float Time)> Flight(BattleFixture f, CollectableItem coin)
+    {
+        List<(float, float, bool, bool, string?, float)> frames = new();
+        SkeletonAnimation skeleton = coin.GetComponent<SkeletonAnimation>()!;
+        for (int frame = 0; frame < 240 && !coin.IsGone; frame++)
+        {
+            f.Frames(1);
+            Vector3 p = coin.transform.position;
+            Vector3 h = f.Hero.transform.position;
+            TrackEntry? clip = skeleton.AnimationState.GetCurrent(0);
+            frames.Add((p.X - h.X, p.Y - h.Y, coin.gameObject.activeSelf, coin.IsRelease, clip?.Name, clip?.AnimationTime ?? -1f));
+        }
+        Assert.True(coin.IsGone, "the coin never reached the hero");
+        return frames;
+    }
+
+    // What a skeleton shows: its skin, each slot's attachment and colour in draw order, each bone's local pose.
+    private static List<string> Pose(SkeletonAnimation skeleton)
+    {
+        List<string> shown = new() { skeleton.Skeleton.Skin?.Name ?? "(default)", skeleton.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        foreach (Slot slot in skeleton.Skeleton.DrawOrder)
+        {
+            shown.Add(slot.Name + "=" + slot.AttachmentKey + " " + slot.Color);
+        }
+        foreach (Bone bone in skeleton.Skeleton.Bones)
+        {
+            shown.Add(FormattableString.Invariant($"{bone.Name} {bone.X:0.####} {bone.Y:0.####} {bone.Rotation:0.##} {bone.ScaleX:0.###} {bone.ScaleY:0.###}"));
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void A_collected_coin_comes_back_for_a_later_drop_and_flies_as_a_new_one()
+    {
+        using BattleFixture f = Running();
+        GiveMagnet(f);
+        f.Drops.CoinMultiplier = 0f;
+        Droppable factory = f.Drops.Get(TypeDroppable.COIN)!;
+        Vector3 h = f.Hero.transform.position;
+        CollectableItem first = f.Drops.Drop(TypeDroppable.COIN, h.X + 1.2f, h.Y - 0.3f, 7, 0f, coinLook: 2)!;
+        var firstFlight = Flight(f, first);
+        Assert.Equal(7, f.Drops.CollectCoins);
+        Assert.False(first.gameObject.activeSelf);
+        Assert.Equal(1, factory.ParkedCount);
+
+        // Right after it went, a drop gets a copy of its own: whoever chased the old one must see it gone.
+        CollectableItem early = f.Drops.Drop(TypeDroppable.COIN, h.X - 8f, h.Y, 1, 0f, coinLook: 1)!;
+        Assert.NotSame(first, early);
+        f.Seconds(Droppable.ParkedRest);
+
+        CollectableItem again = f.Drops.Drop(TypeDroppable.COIN, h.X + 1.2f, h.Y - 0.3f, 3, 0f, coinLook: 0)!;
+        Assert.Same(first, again);
+        Assert.Equal(0, factory.ParkedCount);
+        Assert.False(again.IsGone || again.IsRelease || again.Moving || again.MagnetEnable);
+        Assert.Null(again.Target);
+        Assert.Equal(TypeCoin.BRONZE, again.TypeCoin);
+        Assert.Equal("cu", again.GetComponent<SkeletonAnimation>()!.Skeleton.Skin?.Name);
+        Assert.Contains(again, f.Drops.Collectables);
+        var secondFlight = Flight(f, again);
+        Assert.Equal(firstFlight.Count, secondFlight.Count);
+        for (int i = 0; i < firstFlight.Count; i++)
+        {
+            Assert.True(MathF.Abs(firstFlight[i].Dx - secondFlight[i].Dx) < 1e-4f && MathF.Abs(firstFlight[i].Dy - secondFlight[i].Dy) < 1e-4f
+                && firstFlight[i].Shown == secondFlight[i].Shown && firstFlight[i].Released == secondFlight[i].Released
+                && firstFlight[i].Clip == secondFlight[i].Clip && MathF.Abs(firstFlight[i].Time - secondFlight[i].Time) < 1e-4f,
+                $"frame {i}: first life {firstFlight[i]}, second life {secondFlight[i]}");
+        }
+        Assert.Equal(10, f.Drops.CollectCoins);
+    }
+
+    [Fact]
+    public void A_coin_that_timed_out_comes_back_posed_as_a_new_copy_with_a_whole_lifetime()
+    {
+        using BattleFixture f = Running();
+        Droppable factory = f.Drops.Get(TypeDroppable.COIN)!;
+        Vector3 h = f.Hero.transform.position;
+        CollectableItem gold = f.Drops.Drop(TypeDroppable.COIN, h.X + 8f, h.Y, 5, 0f, coinLook: 2)!;
+        SkeletonAnimation goldSkeleton = gold.GetComponent<SkeletonAnimation>()!;
+        f.Until(() => goldSkeleton.AnimationState.GetCurrent(0)?.Name == Droppable.ANIM_DROP_OFF, CollectableItem.TIMIE_TO_DIE + 3f);
+        f.Until(() => gold.IsGone, 5f);
+        f.Seconds(Droppable.ParkedRest);
+
+        // The template's own look (no coin look given), against a copy made anew from the same template.
+        CollectableItem again = factory.create(h.X + 8f, h.Y, 0f, (string?)null)!;
+        Assert.Same(gold, again);
+        CollectableItem fresh = new Droppable { Type = TypeDroppable.COIN, skeletonAnimation = factory.skeletonAnimation }.create(h.X + 8f, h.Y, 0f, (string?)null)!;
+        Assert.NotSame(again, fresh);
+        SkeletonAnimation reused = again.GetComponent<SkeletonAnimation>()!;
+        SkeletonAnimation made = fresh.GetComponent<SkeletonAnimation>()!;
+        Assert.Equal(Pose(made), Pose(reused));
+        Assert.Equal(made.AnimationState.GetCurrent(0)?.Name, reused.AnimationState.GetCurrent(0)?.Name);
+        Assert.Equal(made.AnimationState.GetCurrent(0)?.Next?.Name, reused.AnimationState.GetCurrent(0)?.Next?.Name);
+        Assert.Equal(0f, reused.AnimationState.GetCurrent(0)!.AnimationTime);
+        Assert.Equal(fresh.TypeCoin, again.TypeCoin);
+
+        // Landed again, it waits its whole lifetime once more and then goes.
+        again.Release(h.X + 8f, h.Y, 0f, 2, 0f);
+        f.Seconds(CollectableItem.TIMIE_TO_DIE - 1f);
+        Assert.Contains(again, f.Drops.Collectables);
+        Assert.True(again.IsValid);
+        f.Seconds(2f);
+        Assert.DoesNotContain(again, f.Drops.Collectables);
+        GameObject.Destroy(fresh.gameObject);
     }
 
     [Fact]

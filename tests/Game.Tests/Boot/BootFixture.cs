@@ -105,4 +105,14 @@ internal sealed class BootFixture
         RunUntil(() => fw.morlisk.util.SceneManager.instance is { } s && s.CurrentScene == fw.morlisk.util.SCENE_ID.CAMPAIGN
             && LoadingPopup.instance is { } l && l.touchContinue != null && l.touchContinue.gameObject.activeSelf, "the menu");
     }
+
+    /// <summary>A new game booted to the menu past the tutorial, its loading screen tapped away and the frames run after.</summary>
+    public static BootFixture AtMenu(int frames, MemoryPreferenceStore? store = null)
+    {
+        BootFixture f = new(store);
+        f.BootToMenu();
+        LoadingPopup.instance!.touchContinue!.Press();
+        f.Frames(frames);
+        return f;
+    }
 }

@@ -17,10 +17,7 @@ public sealed class BossChallengeScreenTests : BootTestBase, IDisposable
 
     public BossChallengeScreenTests()
     {
-        f = new BootFixture();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(5);
+        f = BootFixture.AtMenu(5);
         EventScriptConditions.OpenCampaignFeatures();
     }
 

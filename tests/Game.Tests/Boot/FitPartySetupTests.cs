@@ -18,10 +18,7 @@ public sealed class FitPartySetupTests : BootTestBase, IDisposable
 
     public FitPartySetupTests()
     {
-        f = new BootFixture();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(5);
+        f = BootFixture.AtMenu(5);
     }
 
     void IDisposable.Dispose() => Dispose();

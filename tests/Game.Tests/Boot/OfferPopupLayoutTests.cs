@@ -12,10 +12,7 @@ public sealed class OfferPopupLayoutTests : BootTestBase
 {
     private static BootFixture Menu()
     {
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frame();
+        BootFixture f = BootFixture.AtMenu(1);
         return f;
     }
 

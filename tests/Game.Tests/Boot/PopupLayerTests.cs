@@ -32,10 +32,7 @@ public sealed class PopupLayerTests : BootTestBase
 
     private static (BootFixture Fixture, CanvasPopupManager Layer) Menu()
     {
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frame();
+        BootFixture f = BootFixture.AtMenu(1);
         return (f, CanvasPopupManager.instance!);
     }
 

@@ -205,13 +205,8 @@ public sealed class ChapterFourBossSkillTests
             }
             fx.Enemies.Seconds(10f);
 
-            Assert.Empty(LeftBehind(boss));
             Assert.Equal(meleeSize, boss.Attack.Bullet!.BulletCollider!.size);
-            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
-            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
-                "the hero is left in " + hero.CurrentAction + " after the boss died");
-            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
-            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+            ShippedBossFight.AssertNothingLeftAndHeroFree(hero, LeftBehind(boss));
         }
     }
 

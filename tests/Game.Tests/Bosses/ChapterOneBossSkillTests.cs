@@ -51,33 +51,16 @@ public sealed class ChapterOneBossSkillTests
             kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step, so skill " + index + " never comes");
 
         // Only this skill is ready; the brain must come to it on its own.
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (i == index)
-            {
-                brain.Skills[i].ResetCooldown();
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
+        ShippedBossFight.OnlySkillReady(brain, index);
         float hp = hero.Character.HP;
-        bool cast = false;
-        bool marked = false;
-        for (int frame = 0; frame < 60 * 20 && !(cast && marked); frame++)
-        {
-            // The hero holds its ground: the boss's own shoves and charges should not carry it out of reach.
-            hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f);
-            fx.Enemies.Frames(1);
-            cast |= brain.Skills[index].IsActive;
-            marked |= mark switch
+        // The hero holds its ground: the boss's own shoves and charges should not carry it out of reach.
+        (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index, () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f),
+            () => mark switch
             {
                 Mark.HeroHurt => hero.Character.HP < hp,
                 Mark.ShieldUp => boss.GetComponent<E17AttackController>()!.IsShieldActivated,
                 _ => boss.GetComponent<E18BehaviourController>()!.isRage,
-            };
-        }
+            });
         Assert.True(cast, kind + " never cast skill " + index + " by itself");
         Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
     }

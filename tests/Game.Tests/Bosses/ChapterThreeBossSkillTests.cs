@@ -30,11 +30,8 @@ public sealed class ChapterThreeBossSkillTests
         MeteorsFall,
     }
 
-    internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead, int rank = BeginnerRank)
-    {
-        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, rank, heroAhead);
-        return (fx, hero, boss);
-    }
+    private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead) =>
+        ShippedBossFight.Fight(kind, id, BeginnerRank, heroAhead);
 
     internal static List<E37LavaBullet> BurningColumns()
     {
@@ -89,16 +86,12 @@ public sealed class ChapterThreeBossSkillTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            Assert.Equal(kind == "e37" ? 4 : 3, brain.Skills.Count);
-            Assert.All(brain.SkillBehaviors, Assert.NotNull);
-
-            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
-            float hp = hero.Character.HP;
-            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index,
-                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () => Marked(mark, hero, hp, boss));
-            Assert.True(cast, kind + " never cast skill " + index + " by itself");
-            Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
+            ShippedBossFight.AssertChoosesAndLands(fx, boss, kind, index, kind == "e37" ? 4 : 3,
+                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () =>
+                {
+                    float hp = hero.Character.HP;
+                    return () => Marked(mark, hero, hp, boss);
+                }, mark);
         }
     }
 
@@ -116,25 +109,14 @@ public sealed class ChapterThreeBossSkillTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            ShippedBossFight.PauseAllBut(brain, index);
-            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 6f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
-            fx.Enemies.Seconds(castFor);
-            Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+            ShippedBossFight.CastPartway(fx, boss.Behaviours!, kind, index, castFor, startWithin: 6f);
 
-            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
-            boss.Attack!.GetKilled(true, null);
+            ShippedBossFight.Kill(boss);
             // The columns of the cast stop hurting at once, not when they would have burnt out.
             Assert.DoesNotContain(BurningColumns(), c => c.ColliderDamage2D is { enabled: true });
             fx.Enemies.Seconds(10f);
 
-            Assert.Empty(LeftBehind(boss));
-            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
-            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
-                "the hero is left in " + hero.CurrentAction + " after the boss died");
-            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
-            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+            ShippedBossFight.AssertNothingLeftAndHeroFree(hero, LeftBehind(boss));
         }
     }
 }

@@ -29,11 +29,8 @@ public sealed class ChapterTwoBossSkillTests
         Rage,
     }
 
-    private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead)
-    {
-        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, BeginnerRank, heroAhead);
-        return (fx, hero, boss);
-    }
+    private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead) =>
+        ShippedBossFight.Fight(kind, id, BeginnerRank, heroAhead);
 
     private static bool Marked(Mark mark, TestHero hero, float hp, BossController boss) => mark switch
     {
@@ -87,16 +84,12 @@ public sealed class ChapterTwoBossSkillTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            Assert.Equal(kind == "e26" ? 4 : 3, brain.Skills.Count);
-            Assert.All(brain.SkillBehaviors, Assert.NotNull);
-
-            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
-            float hp = hero.Character.HP;
-            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index,
-                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () => Marked(mark, hero, hp, boss));
-            Assert.True(cast, kind + " never cast skill " + index + " by itself");
-            Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
+            ShippedBossFight.AssertChoosesAndLands(fx, boss, kind, index, kind == "e26" ? 4 : 3,
+                () => hero.transform.position = new Vector3(-heroAhead, 0.5f, 0.5f), () =>
+                {
+                    float hp = hero.Character.HP;
+                    return () => Marked(mark, hero, hp, boss);
+                }, mark);
         }
     }
 
@@ -120,17 +113,9 @@ public sealed class ChapterTwoBossSkillTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             // Whatever the boss began by itself on coming in ends first (a called mob included); then only this skill is ready.
-            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain._mustWait, 12f), kind + " never ended its first cast");
-            ShippedBossFight.PauseAllBut(brain, index);
-            // A wait the brain is in the middle of may still set its own next step; the cast is asked again until it starts.
-            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour
-                + ", selected " + brain.SelectedSkill + ", ready " + brain.Skills[index].IsSkillReady() + ", paused "
-                + brain.Skills[index].IsCooldownPaused + ", cooldown " + brain.Skills[index].CurrentCooldown);
-            fx.Enemies.Seconds(castFor);
-            Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+            ShippedBossFight.CastPartway(fx, brain, kind, index, castFor, settled: () => !brain._mustWait);
 
-            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
-            boss.Attack!.GetKilled(true, null);
+            ShippedBossFight.Kill(boss);
             fx.Enemies.Seconds(0.3f);
             if (boss.Attack is E25AttackController warden)
             {
@@ -139,12 +124,7 @@ public sealed class ChapterTwoBossSkillTests
             }
             fx.Enemies.Seconds(10f);
 
-            Assert.Empty(LeftBehind(boss));
-            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
-            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
-                "the hero is left in " + hero.CurrentAction + " after the boss died");
-            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
-            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+            ShippedBossFight.AssertNothingLeftAndHeroFree(hero, LeftBehind(boss));
         }
     }
 

@@ -22,13 +22,7 @@ public sealed class CoffinBossSkillTests
 
     private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(float heroAhead)
     {
-        EnemiesData record = ShippedBossFight.Record("ENEMY_ID_66");
-        E17E18Fixture fx = new("e66", 9, record: record);
-        fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(3f - heroAhead, 0.5f));
-        hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(3f, 0.5f), faceLeft: true);
-        fx.Enemies.Frames(5);
+        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start("e66", "ENEMY_ID_66", 9, heroAhead, bossX: 3f);
         boss.ChangeHealth(-0.8f * boss.Character!.MaxHP, 0, false, null, false, false);
         fx.Enemies.Frames(2);
         return (fx, hero, boss);
@@ -37,21 +31,8 @@ public sealed class CoffinBossSkillTests
     private static void Start(E17E18Fixture fx, BossBehavioursController brain, int index)
     {
         Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), "the first cast never ended");
-        for (int k = 0; k < brain.Skills.Count; k++)
-        {
-            if (k != index)
-            {
-                brain.Skills[k].PauseCooldown();
-            }
-        }
-        Assert.True(fx.RunUntil(() =>
-        {
-            if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
-            {
-                E17E18Fixture.Cast(brain, index);
-            }
-            return brain.Skills[index].IsActive;
-        }, 4f), "skill " + index + " did not start");
+        ShippedBossFight.PauseAllBut(brain, index);
+        Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), "skill " + index + " did not start");
     }
 
     private static List<string> LeftBehind()
@@ -88,29 +69,15 @@ public sealed class CoffinBossSkillTests
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
             Assert.Equal(3, boss.curEscalationIndex);
             Assert.True(index < brain.NumberOfUnlockedSkills, "skill " + index + " is never unlocked");
-            for (int i = 0; i < brain.Skills.Count; i++)
-            {
-                if (i == index)
-                {
-                    brain.Skills[i].ResetCooldown();
-                }
-                else
-                {
-                    brain.Skills[i].PauseCooldown();
-                }
-            }
+            ShippedBossFight.OnlySkillReady(brain, index);
             float hp = hero.Character.HP;
-            bool cast = false;
             bool shut = false;
-            bool hurt = false;
-            for (int frame = 0; frame < 60 * 20 && !(cast && hurt); frame++)
-            {
-                hero.transform.position = new Vector3(3f - heroAhead, 0.5f, 0.5f);
-                fx.Enemies.Frames(1);
-                cast |= brain.Skills[index].IsActive;
-                shut |= hero.IsHiding;
-                hurt |= hero.Character.HP < hp;
-            }
+            (bool cast, bool hurt) = ShippedBossFight.WatchCast(fx, brain, index, () => hero.transform.position = new Vector3(3f - heroAhead, 0.5f, 0.5f),
+                () =>
+                {
+                    shut |= hero.IsHiding;
+                    return hero.Character.HP < hp;
+                });
             Assert.True(cast, "the boss never cast skill " + index);
             Assert.True(hurt, "skill " + index + " was cast but the hero took no hit");
             if (index == Tomb)

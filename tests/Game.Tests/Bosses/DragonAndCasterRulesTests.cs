@@ -27,23 +27,6 @@ public sealed class DragonAndCasterRulesTests
         return (fx, hero, boss);
     }
 
-    private static void OnlyReady(BossBehavioursController brain, params int[] ready)
-    {
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (Array.IndexOf(ready, i) >= 0)
-            {
-                brain.Skills[i].ResumeCooldown();
-                brain.Skills[i].ResetCooldown();
-                brain.Skills[i].HeroInRange = true;
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
-    }
-
     // ---- the wyrm ------------------------------------------------------------------------------------------------
 
     [Theory]
@@ -65,7 +48,7 @@ public sealed class DragonAndCasterRulesTests
                 fx.Enemies.Frames(2);
             }
             Assert.Equal(level, boss.curEscalationIndex);
-            OnlyReady(brain, E38BehavioursController.SKILL_FIREWALL_IDX);
+            ShippedBossFight.KeepOnlyReady(brain, E38BehavioursController.SKILL_FIREWALL_IDX);
             E17E18Fixture.Cast(brain, E38BehavioursController.SKILL_FIREWALL_IDX);
             E38FireWallV2 wall = boss.GetComponentInChildren<E38FireWallV2>(true)!;
             Assert.True(fx.RunUntil(() => brain.Skills[E38BehavioursController.SKILL_FIREWALL_IDX].IsActive, 2f));
@@ -97,7 +80,7 @@ public sealed class DragonAndCasterRulesTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             brain.NumberOfUnlockedSkills = 3;
-            OnlyReady(brain, E38BehavioursController.SKILL_FIREWALL_IDX);
+            ShippedBossFight.KeepOnlyReady(brain, E38BehavioursController.SKILL_FIREWALL_IDX);
             hero.transform.position = new Vector3(boss.transform.position.X - distance, boss.transform.position.Y, boss.transform.position.Y);
             bool cast = false;
             for (int i = 0; i < 40 && !cast; i++)
@@ -120,7 +103,7 @@ public sealed class DragonAndCasterRulesTests
         using (fx)
         {
             BossBehavioursController brain = boss.Behaviours!;
-            OnlyReady(brain, E38BehavioursController.SKILL_FIREBREATH_IDX);
+            ShippedBossFight.KeepOnlyReady(brain, E38BehavioursController.SKILL_FIREBREATH_IDX);
             E17E18Fixture.Cast(brain, E38BehavioursController.SKILL_FIREBREATH_IDX);
             BurningAreaBigV2 ground = ((E38AttackController)boss.Attack!).GetBurningAreaBig()!;
             Assert.True(fx.RunUntil(() => ground.active && ground.PriorityArea is not null, 3f), "the breath never set the ground alight");
@@ -150,7 +133,7 @@ public sealed class DragonAndCasterRulesTests
         {
             BossBehavioursController brain = boss.Behaviours!;
             E38FireStorm storm = boss.GetComponentInChildren<E38FireStorm>(true)!;
-            OnlyReady(brain, E38BehavioursController.SKILL_FIRESTORM_IDX);
+            ShippedBossFight.KeepOnlyReady(brain, E38BehavioursController.SKILL_FIRESTORM_IDX);
             E17E18Fixture.Cast(brain, E38BehavioursController.SKILL_FIRESTORM_IDX);
             Assert.True(fx.RunUntil(() => storm.IsAway, 4f), "the wyrm never left");
             Assert.True(boss.IsUntouchable, "the wyrm can be hit up in the sky");
@@ -164,7 +147,7 @@ public sealed class DragonAndCasterRulesTests
             // It came down beside the hero.
             Assert.InRange(boss.transform.position.X - hero.transform.position.X, -1.01f, 1.01f);
 
-            OnlyReady(brain, E38BehavioursController.SKILL_FIRESTORM_IDX);
+            ShippedBossFight.KeepOnlyReady(brain, E38BehavioursController.SKILL_FIRESTORM_IDX);
             Assert.True(fx.RunUntil(() =>
             {
                 if (brain.CurrentBehaviour != EnemyBehaviour.Skill)
@@ -220,7 +203,7 @@ public sealed class DragonAndCasterRulesTests
         using (fx)
         {
             E67BehavioursController brain = Assert.IsType<E67BehavioursController>(boss.Behaviours);
-            OnlyReady(brain);
+            ShippedBossFight.KeepOnlyReady(brain);
             hero.transform.position = new Vector3(boss.transform.position.X - distance, boss.transform.position.Y, boss.transform.position.Y);
             brain.LookAt(hero.gameObject);
             brain.StartRoutine(brain._RangerAttack());
@@ -313,27 +296,34 @@ public sealed class DragonAndCasterRulesTests
         }
     }
 
+    // One whole thunder cast at the given escalation step, the balls given time to fall: the balls it dropped.
+    private static int ThunderCast(E17E18Fixture fx, BossController boss, E67Thunder thunder, int step)
+    {
+        BossBehavioursController brain = boss.Behaviours!;
+        boss.curEscalationIndex = step;
+        ShippedBossFight.KeepOnlyReady(brain, 0);
+        int before = thunder.BallsDropped;
+        E17E18Fixture.Cast(brain, 0);
+        Assert.True(fx.RunUntil(() => brain.Skills[0].IsActive, 2f));
+        Assert.True(fx.RunUntil(() => !brain.Skills[0].IsActive, 6f));
+        fx.Enemies.Seconds(1.2f);
+        return thunder.BallsDropped - before;
+    }
+
     [Fact]
     public void Thunder_drops_one_ball_at_the_first_step_and_answers_only_the_bare_cast_event()
     {
         (E17E18Fixture fx, _, BossController boss) = Settled("e67", "ENEMY_ID_67", 4f);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
             E67Thunder thunder = boss.GetComponentInChildren<E67Thunder>(true)!;
-            boss.curEscalationIndex = 0;
-            OnlyReady(brain, 0);
+            Assert.Equal(1, ThunderCast(fx, boss, thunder, 0));
             int before = thunder.BallsDropped;
-            E17E18Fixture.Cast(brain, 0);
-            Assert.True(fx.RunUntil(() => brain.Skills[0].IsActive, 2f));
-            Assert.True(fx.RunUntil(() => !brain.Skills[0].IsActive, 6f));
-            fx.Enemies.Seconds(1.2f);
-            Assert.Equal(before + 1, thunder.BallsDropped);
 
             thunder.curEscalationLvl = 3;
             thunder.OnEvent("skill_action_2");
             fx.Enemies.Seconds(1.2f);
-            Assert.Equal(before + 1, thunder.BallsDropped);
+            Assert.Equal(before, thunder.BallsDropped);
         }
     }
 
@@ -343,17 +333,9 @@ public sealed class DragonAndCasterRulesTests
         (E17E18Fixture fx, _, BossController boss) = Settled("e67", "ENEMY_ID_67", 4f);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
             E67Thunder thunder = boss.GetComponentInChildren<E67Thunder>(true)!;
-            boss.curEscalationIndex = 3;
-            OnlyReady(brain, 0);
-            int before = thunder.BallsDropped;
-            E17E18Fixture.Cast(brain, 0);
-            Assert.True(fx.RunUntil(() => brain.Skills[0].IsActive, 2f));
-            Assert.True(fx.RunUntil(() => !brain.Skills[0].IsActive, 6f));
-            fx.Enemies.Seconds(1.2f);
             // One ball and four on the ring; the band (3 high) pulls the ring's top and bottom within 2 of the centre.
-            Assert.InRange(thunder.BallsDropped - before, 3, 5);
+            Assert.InRange(ThunderCast(fx, boss, thunder, 3), 3, 5);
             Ellipse ring = thunder.mTargetEllipse!;
             Rect wide = new(-50f, 50f, 100f, 100f);
             Vector2 right = E67Thunder.RingPoint(ring, 0, wide);
@@ -392,16 +374,8 @@ public sealed class DragonAndCasterRulesTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Settled("e67", "ENEMY_ID_67", 4f);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            OnlyReady(brain, 1);
-            E17E18Fixture.Cast(brain, 1);
-            E67BlackHoleController? hole = null;
-            Assert.True(fx.RunUntil(() =>
-            {
-                hole ??= Open<E67BlackHoleController>();
-                return hole is { active: true };
-            }, 4f), "no black hole opened");
-            Assert.Equal(3, hole!.leftHands.Count);
+            E67BlackHoleController hole = CastUntilOut<E67BlackHoleController>(fx, boss, 1, "no black hole opened");
+            Assert.Equal(3, hole.leftHands.Count);
             Assert.Equal(3, hole.rightHands.Count);
             Assert.NotNull(hole.centerHand);
             GameObject leftOfIt = new("left of it");
@@ -414,6 +388,22 @@ public sealed class DragonAndCasterRulesTests
             Assert.Empty(hole.leftHands);
             Assert.Null(hole.centerHand);
         }
+    }
+
+    // Casts the skill alone and runs until the first of its areas in the world is out and working.
+    private static T CastUntilOut<T>(E17E18Fixture fx, BossController boss, int index, string none)
+        where T : DamageOverTimeArea
+    {
+        BossBehavioursController brain = boss.Behaviours!;
+        ShippedBossFight.KeepOnlyReady(brain, index);
+        E17E18Fixture.Cast(brain, index);
+        T? area = null;
+        Assert.True(fx.RunUntil(() =>
+        {
+            area ??= Open<T>();
+            return area is { active: true };
+        }, 4f), none);
+        return area!;
     }
 
     private static T? Open<T>()
@@ -435,16 +425,8 @@ public sealed class DragonAndCasterRulesTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Settled("e67", "ENEMY_ID_67", 4f);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            OnlyReady(brain, 2);
-            E17E18Fixture.Cast(brain, 2);
-            E67TornadoBulletController? tornado = null;
-            Assert.True(fx.RunUntil(() =>
-            {
-                tornado ??= Open<E67TornadoBulletController>();
-                return tornado is { active: true };
-            }, 4f), "no tornado rose");
-            float start = tornado!.startPosition.X;
+            E67TornadoBulletController tornado = CastUntilOut<E67TornadoBulletController>(fx, boss, 2, "no tornado rose");
+            float start = tornado.startPosition.X;
             GameObject ahead = new("ahead");
             ahead.transform.position = tornado.transform.position - new Vector3(1f, 0f, 0f);
             Assert.Equal(-1f, tornado.GetDirection(ahead));

@@ -93,17 +93,7 @@ public sealed class DragonAndCasterSkillTests
             Assert.Equal(3, boss.curEscalationIndex);
             Assert.True(index < brain.NumberOfUnlockedSkills, kind + " unlocks " + brain.NumberOfUnlockedSkills + " skills at its last step");
 
-            for (int i = 0; i < brain.Skills.Count; i++)
-            {
-                if (i == index)
-                {
-                    brain.Skills[i].ResetCooldown();
-                }
-                else
-                {
-                    brain.Skills[i].PauseCooldown();
-                }
-            }
+            ShippedBossFight.OnlySkillReady(brain, index);
             bool cast = false;
             bool hurt = false;
             for (int frame = 0; frame < 60 * 20 && !(cast && hurt); frame++)
@@ -135,20 +125,9 @@ public sealed class DragonAndCasterSkillTests
             BossBehavioursController brain = boss.Behaviours!;
             boss.curEscalationIndex = 3;
             brain.NumberOfUnlockedSkills = 3;
-            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            for (int k = 0; k < brain.Skills.Count; k++)
-            {
-                if (k != index)
-                {
-                    brain.Skills[k].PauseCooldown();
-                }
-            }
-            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f), kind + " did not start skill " + index);
-            fx.Enemies.Seconds(castFor);
-            Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+            ShippedBossFight.CastPartway(fx, brain, kind, index, castFor);
 
-            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
-            boss.Attack!.GetKilled(true, null);
+            ShippedBossFight.Kill(boss);
             fx.Enemies.Seconds(0.3f);
             if (boss.Attack is E38AttackController wyrm)
             {
@@ -158,12 +137,7 @@ public sealed class DragonAndCasterSkillTests
             }
             fx.Enemies.Seconds(10f);
 
-            Assert.Empty(LeftBehind(boss));
-            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
-            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
-                "the hero is left in " + hero.CurrentAction + " after the boss died");
-            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
-            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+            ShippedBossFight.AssertNothingLeftAndHeroFree(hero, LeftBehind(boss));
         }
     }
 }

@@ -123,6 +123,48 @@ public sealed class E17E18Fixture : IDisposable
         Xunit.Assert.Equal(most, seen.Max());
     }
 
+    /// <summary>
+    /// Runs a cast to its end and counts the hero's health drops from the frame the boss is first in its skill action.
+    /// With <paramref name="clipFirst"/> the cast has ended only once that frame has come; each frame ends with
+    /// <paramref name="eachFrame"/>, told whether the skill has started. After the cast the count goes on for
+    /// <paramref name="extra"/> seconds. Fails when the cast does not end within the seconds or the skill never starts.
+    /// </summary>
+    public int RunCast(BossController boss, TestHero hero, float seconds, bool clipFirst, float extra = 0f,
+        Action<bool>? eachFrame = null)
+    {
+        BossBehavioursController brain = boss.Behaviours!;
+        int hits = 0;
+        int hp = hero.Character.HP;
+        bool casting = false;
+        Enemies.Frames(1);
+        Xunit.Assert.True(RunUntil(() =>
+        {
+            if (!casting && boss.CurrentAction == ACTION_STATES.SKILL)
+            {
+                casting = true;
+                hp = hero.Character.HP;
+            }
+            if (casting && hero.Character.HP < hp)
+            {
+                hits++;
+            }
+            hp = hero.Character.HP;
+            eachFrame?.Invoke(casting);
+            return (casting || !clipFirst) && brain.CurrentBehaviour != EnemyBehaviour.Skill;
+        }, seconds), "the cast never ended");
+        Xunit.Assert.True(casting, "the skill clip never played");
+        for (int i = 0; i < (int)(extra * 60f); i++)
+        {
+            Enemies.Frames(1);
+            if (hero.Character.HP < hp)
+            {
+                hits++;
+            }
+            hp = hero.Character.HP;
+        }
+        return hits;
+    }
+
     /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>
     public bool RunUntil(Func<bool> done, float seconds)
     {

@@ -22,34 +22,22 @@ public sealed class E17MatronTests
     /// </summary>
     private static (int hits, int shieldFrames, float x) RunCast(E17E18Fixture f, BossController boss, TestHero hero)
     {
-        E17BehaviourController brain = Brain(boss);
         E17AttackController attack = (E17AttackController)boss.Attack!;
-        int hits = 0;
         int shield = 0;
-        int hp = hero.Character.HP;
-        bool casting = false;
+        bool started = false;
         float x = boss.transform.position.X;
-        f.Enemies.Frames(1);
-        Assert.True(f.RunUntil(() =>
+        int hits = f.RunCast(boss, hero, 6f, clipFirst: false, eachFrame: casting =>
         {
-            if (!casting && boss.CurrentAction == ACTION_STATES.SKILL)
+            if (casting && !started)
             {
-                casting = true;
+                started = true;
                 x = boss.transform.position.X;
-                hp = hero.Character.HP;
             }
-            if (casting && hero.Character.HP < hp)
-            {
-                hits++;
-            }
-            hp = hero.Character.HP;
             if (attack.IsShieldActivated)
             {
                 shield++;
             }
-            return brain.CurrentBehaviour != EnemyBehaviour.Skill;
-        }, 6f), "the cast never ended");
-        Assert.True(casting, "the skill clip never played");
+        });
         return (hits, shield, x);
     }
 

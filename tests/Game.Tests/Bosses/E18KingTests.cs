@@ -17,38 +17,8 @@ public sealed class E18KingTests
     private static E18BehaviourController Brain(BossController boss) => (E18BehaviourController)boss.Behaviours!;
 
     /// <summary>Runs a cast to its end and counts the hero's health drops from the moment the skill clip starts.</summary>
-    private static int RunCast(E17E18Fixture f, BossController boss, TestHero hero, float extra = 0f)
-    {
-        E18BehaviourController brain = Brain(boss);
-        int hits = 0;
-        int hp = hero.Character.HP;
-        bool casting = false;
-        f.Enemies.Frames(1);
-        Assert.True(f.RunUntil(() =>
-        {
-            if (!casting && boss.CurrentAction == ACTION_STATES.SKILL)
-            {
-                casting = true;
-                hp = hero.Character.HP;
-            }
-            if (casting && hero.Character.HP < hp)
-            {
-                hits++;
-            }
-            hp = hero.Character.HP;
-            return casting && brain.CurrentBehaviour != EnemyBehaviour.Skill;
-        }, 8f), "the cast never ended");
-        for (int i = 0; i < (int)(extra * 60f); i++)
-        {
-            f.Enemies.Frames(1);
-            if (hero.Character.HP < hp)
-            {
-                hits++;
-            }
-            hp = hero.Character.HP;
-        }
-        return hits;
-    }
+    private static int RunCast(E17E18Fixture f, BossController boss, TestHero hero, float extra = 0f) =>
+        f.RunCast(boss, hero, 8f, clipFirst: true, extra);
 
     private static List<E18BeerCupController> Cups() => new(GameObject.FindObjectsOfType<E18BeerCupController>(true));
 

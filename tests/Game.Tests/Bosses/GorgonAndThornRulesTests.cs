@@ -26,19 +26,13 @@ public sealed class GorgonAndThornRulesTests
     private const int Flowers = 2;
 
     private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, float heroAhead) =>
-        GorgonAndThornSkillTests.Fight(kind, kind == "e48" ? "ENEMY_ID_48" : "ENEMY_ID_68", heroAhead, rank: 9);
+        ShippedBossFight.Fight(kind, kind == "e48" ? "ENEMY_ID_48" : "ENEMY_ID_68", 9, heroAhead);
 
     // Only the given skill can come; the boss's own first cast (if any) is over first.
     private static void OnlySkill(E17E18Fixture fx, BossBehavioursController brain, int index)
     {
         Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), "the first cast never ended");
-        for (int k = 0; k < brain.Skills.Count; k++)
-        {
-            if (k != index)
-            {
-                brain.Skills[k].PauseCooldown();
-            }
-        }
+        ShippedBossFight.PauseAllBut(brain, index);
     }
 
     private static void CastNow(E17E18Fixture fx, BossBehavioursController brain, int index, TestHero hero, float heroAhead)

@@ -30,11 +30,8 @@ public sealed class GorgonAndThornSkillTests
         ThornSkin,
     }
 
-    internal static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead, int rank = BeginnerRank)
-    {
-        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start(kind, id, rank, heroAhead);
-        return (fx, hero, boss);
-    }
+    private static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, float heroAhead) =>
+        ShippedBossFight.Fight(kind, id, BeginnerRank, heroAhead);
 
     // The hero stays where the test put it and looks at the boss on its right (the gaze only takes heroes who look back).
     internal static void Hold(TestHero hero, float heroAhead)
@@ -96,20 +93,13 @@ public sealed class GorgonAndThornSkillTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            Assert.Equal(kind == "e48" ? 4 : 3, brain.Skills.Count);
-            Assert.All(brain.SkillBehaviors, Assert.NotNull);
-
-            ShippedBossFight.WearDownWithOnlySkillReady(fx, boss, kind, index);
             // The health is read each frame after the hold, so a mark of hurt means hurt in that frame.
             float hp = 0f;
-            (bool cast, bool marked) = ShippedBossFight.WatchCast(fx, brain, index, () =>
+            ShippedBossFight.AssertChoosesAndLands(fx, boss, kind, index, kind == "e48" ? 4 : 3, () =>
             {
                 Hold(hero, heroAhead);
                 hp = hero.Character.HP;
-            }, () => Marked(mark, hero, hp, boss, index));
-            Assert.True(cast, kind + " never cast skill " + index + " by itself");
-            Assert.True(marked, kind + " cast skill " + index + " but it left no " + mark);
+            }, () => () => Marked(mark, hero, hp, boss, index), mark);
         }
     }
 
@@ -127,27 +117,12 @@ public sealed class GorgonAndThornSkillTests
         (E17E18Fixture fx, TestHero hero, BossController boss) = Fight(kind, id, heroAhead);
         using (fx)
         {
-            BossBehavioursController brain = boss.Behaviours!;
-            Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill, 12f), kind + " never ended its first cast");
-            ShippedBossFight.PauseAllBut(brain, index);
-            Assert.True(ShippedBossFight.StartCast(fx, brain, index, 4f, () => Hold(hero, heroAhead)), kind + " did not start skill " + index + ": behaviour " + brain.CurrentBehaviour);
-            for (int f = 0; f < (int)(castFor * 60f); f++)
-            {
-                Hold(hero, heroAhead);
-                fx.Enemies.Frames(1);
-            }
-            Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+            ShippedBossFight.CastPartway(fx, boss.Behaviours!, kind, index, castFor, hold: () => Hold(hero, heroAhead));
 
-            boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
-            boss.Attack!.GetKilled(true, null);
+            ShippedBossFight.Kill(boss);
             fx.Enemies.Seconds(10f);
 
-            Assert.Empty(LeftBehind(boss));
-            Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
-            Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
-                "the hero is left in " + hero.CurrentAction + " after the boss died");
-            Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
-            Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
+            ShippedBossFight.AssertNothingLeftAndHeroFree(hero, LeftBehind(boss));
         }
     }
     // The thorn skin's reflect is a chance added for the skin's lifetime: the boss's own chance plus the skill's, never

@@ -37,23 +37,6 @@ public sealed class GraveyardBossRulesTests
         return fx;
     }
 
-    private static void OnlyReady(BossBehavioursController brain, params int[] ready)
-    {
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (Array.IndexOf(ready, i) >= 0)
-            {
-                brain.Skills[i].ResumeCooldown();
-                brain.Skills[i].ResetCooldown();
-                brain.Skills[i].HeroInRange = true;
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
-    }
-
     [Fact]
     public void The_bloatwarden_never_picks_its_hook_while_its_cloud_hangs_in_the_air()
     {
@@ -61,7 +44,7 @@ public sealed class GraveyardBossRulesTests
         E25BehavioursController brain = Assert.IsType<E25BehavioursController>(boss.Behaviours);
         brain.Controller!.curEscalationIndex = 3;
         brain.NumberOfUnlockedSkills = 3;
-        OnlyReady(brain, E25BehavioursController.CHAIN_HOOK_INDEX);
+        ShippedBossFight.KeepOnlyReady(brain, E25BehavioursController.CHAIN_HOOK_INDEX);
 
         brain.poisonIsGone = false;
         brain.SetSelectedSkill(-1);
@@ -82,7 +65,7 @@ public sealed class GraveyardBossRulesTests
         E26BehavioursController brain = Assert.IsType<E26BehavioursController>(boss.Behaviours);
         Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain._mustWait, 12f));
         brain.NumberOfUnlockedSkills = 4;
-        OnlyReady(brain, E26BehavioursController.SKILL_SPIKE_INDEX);
+        ShippedBossFight.KeepOnlyReady(brain, E26BehavioursController.SKILL_SPIKE_INDEX);
         hero.transform.position = new Vector3(-distance, 0.5f, 0.5f);
         bool cast = false;
         for (int i = 0; i < 40 && !cast; i++)
@@ -104,7 +87,7 @@ public sealed class GraveyardBossRulesTests
         using E17E18Fixture fx = Fixture("e26", "ENEMY_ID_26", out TestHero hero, out BossController boss, -5f);
         E26BehavioursController brain = Assert.IsType<E26BehavioursController>(boss.Behaviours);
         Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && !brain._mustWait, 12f));
-        OnlyReady(brain, E26BehavioursController.SKILL_SPIKE_INDEX);
+        ShippedBossFight.KeepOnlyReady(brain, E26BehavioursController.SKILL_SPIKE_INDEX);
         E17E18Fixture.Cast(brain, E26BehavioursController.SKILL_SPIKE_INDEX);
         E26SpikeRain rain = boss.GetComponentInChildren<E26SpikeRain>(true)!;
         Assert.True(fx.RunUntil(() => rain.Landings.Count == E26SpikeRain.SPIKES, 3f), "the rain dropped " + rain.Landings.Count);
@@ -156,7 +139,7 @@ public sealed class GraveyardBossRulesTests
         using E17E18Fixture fx = Fixture("e28", "ENEMY_ID_28", out _, out BossController boss);
         E28BehavioursController brain = Assert.IsType<E28BehavioursController>(boss.Behaviours);
         Assert.True(fx.RunUntil(() => !brain.FirstWait && brain.CurrentBehaviour != EnemyBehaviour.Skill, 6f), "no greeting or no end of it");
-        OnlyReady(brain, E28BehavioursController.SHADOWNRAZE_INDEX);
+        ShippedBossFight.KeepOnlyReady(brain, E28BehavioursController.SHADOWNRAZE_INDEX);
         brain.SetSelectedSkill(-1);
         brain.SetSkillChain(E28BehavioursController.SHADOWNRAZE_INDEX, 3);
         int casts = 0;

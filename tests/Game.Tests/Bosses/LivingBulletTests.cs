@@ -19,7 +19,7 @@ public sealed class LivingBulletTests
 {
     private static (E17E18Fixture fx, TestHero hero, SnakeController snake, E48AttackController attack) Snake(float maxHP)
     {
-        (E17E18Fixture fx, TestHero hero, BossController boss) = GorgonAndThornSkillTests.Fight("e48", "ENEMY_ID_48", 20f, rank: 9);
+        (E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Fight("e48", "ENEMY_ID_48", 9, 20f);
         E48AttackController attack = Assert.IsType<E48AttackController>(boss.Attack);
         SnakeController snake = attack.GetSnake()!;
         snake.maxHP = maxHP;

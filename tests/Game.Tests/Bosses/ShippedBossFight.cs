@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Hero.Characters;
 using Hero.Characters.Enemies;
@@ -22,18 +23,25 @@ internal static class ShippedBossFight
         return manager.GetEnemy(id) ?? throw new InvalidOperationException("no " + id + " in the enemy table");
     }
 
-    /// <summary>The fight, five frames in; the caller disposes the fixture.</summary>
+    /// <summary>The fight with the boss at <paramref name="bossX"/>, five frames in; the caller disposes the fixture.</summary>
     public static (EnemiesData record, E17E18Fixture fx, TestHero hero, BossController boss) Start(string kind, string id, int rank,
-        float heroAhead)
+        float heroAhead, float bossX = 0f)
     {
         EnemiesData record = Record(id);
         E17E18Fixture fx = new(kind, rank, record: record);
         fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(-heroAhead, 0.5f));
+        TestHero hero = fx.Hero(new Vector2(bossX - heroAhead, 0.5f));
         hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(0f, 0.5f), faceLeft: true);
+        BossController boss = fx.Spawn(new Vector2(bossX, 0.5f), faceLeft: true);
         fx.Enemies.Frames(5);
         return (record, fx, hero, boss);
+    }
+
+    /// <summary>The fight of <see cref="Start"/> without the record.</summary>
+    public static (E17E18Fixture fx, TestHero hero, BossController boss) Fight(string kind, string id, int rank, float heroAhead)
+    {
+        (_, E17E18Fixture fx, TestHero hero, BossController boss) = Start(kind, id, rank, heroAhead);
+        return (fx, hero, boss);
     }
 
     /// <summary>
@@ -101,6 +109,24 @@ internal static class ShippedBossFight
             return brain.Skills[index].IsActive;
         }, seconds);
 
+    /// <summary>These skills ready now, with a hero in their range, and every other skill's cooldown paused.</summary>
+    public static void KeepOnlyReady(BossBehavioursController brain, params int[] ready)
+    {
+        for (int i = 0; i < brain.Skills.Count; i++)
+        {
+            if (Array.IndexOf(ready, i) >= 0)
+            {
+                brain.Skills[i].ResumeCooldown();
+                brain.Skills[i].ResetCooldown();
+                brain.Skills[i].HeroInRange = true;
+            }
+            else
+            {
+                brain.Skills[i].PauseCooldown();
+            }
+        }
+    }
+
     /// <summary>Every skill's cooldown paused but this one's, which keeps its own.</summary>
     public static void PauseAllBut(BossBehavioursController brain, int index)
     {
@@ -111,5 +137,70 @@ internal static class ShippedBossFight
                 brain.Skills[k].PauseCooldown();
             }
         }
+    }
+
+    /// <summary>
+    /// The boss has its shipped number of skills, each with its behaviour; worn down with only this skill ready, it casts
+    /// the skill by itself and the mark shows (see <see cref="WatchCast"/>). <paramref name="markFrom"/> is asked once the
+    /// boss is worn down and gives the mark to watch, so a figure read there (the hero's health) is read at that moment.
+    /// </summary>
+    public static void AssertChoosesAndLands(E17E18Fixture fx, BossController boss, string kind, int index, int skills,
+        System.Action hold, Func<Func<bool>> markFrom, object mark)
+    {
+        BossBehavioursController brain = boss.Behaviours!;
+        Assert.Equal(skills, brain.Skills.Count);
+        Assert.All(brain.SkillBehaviors, Assert.NotNull);
+
+        WearDownWithOnlySkillReady(fx, boss, kind, index);
+        Func<bool> marked = markFrom();
+        (bool cast, bool seen) = WatchCast(fx, brain, index, hold, marked);
+        Assert.True(cast, kind + " never cast skill " + index + " by itself");
+        Assert.True(seen, kind + " cast skill " + index + " but it left no " + mark);
+    }
+
+    /// <summary>
+    /// Once the boss's first cast is over (and <paramref name="settled"/> holds, when given), starts this skill alone and
+    /// lets it run <paramref name="castFor"/> seconds, each frame begun by hold when given; the skill must still be going.
+    /// </summary>
+    public static void CastPartway(E17E18Fixture fx, BossBehavioursController brain, string kind, int index, float castFor,
+        float startWithin = 4f, System.Action? hold = null, Func<bool>? settled = null)
+    {
+        Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && (settled?.Invoke() ?? true), 12f),
+            kind + " never ended its first cast");
+        PauseAllBut(brain, index);
+        Assert.True(StartCast(fx, brain, index, startWithin, hold), kind + " did not start skill " + index + ": behaviour "
+            + brain.CurrentBehaviour + ", selected " + brain.SelectedSkill + ", ready " + brain.Skills[index].IsSkillReady()
+            + ", paused " + brain.Skills[index].IsCooldownPaused + ", cooldown " + brain.Skills[index].CurrentCooldown);
+        if (hold is null)
+        {
+            fx.Enemies.Seconds(castFor);
+        }
+        else
+        {
+            for (int f = 0; f < (int)(castFor * 60f); f++)
+            {
+                hold();
+                fx.Enemies.Frames(1);
+            }
+        }
+        Assert.True(brain.Skills[index].IsActive, kind + "'s skill " + index + " ended before the boss was killed");
+    }
+
+    /// <summary>Kills the boss outright, as a last blow does.</summary>
+    public static void Kill(BossController boss)
+    {
+        boss.ChangeHealth(-boss.Character!.MaxHP, 0, true, null, false, false);
+        boss.Attack!.GetKilled(true, null);
+    }
+
+    /// <summary>After a boss's death: nothing of its skills left, the hero there, standing free, and the spawner let go.</summary>
+    public static void AssertNothingLeftAndHeroFree(TestHero hero, List<string> leftBehind)
+    {
+        Assert.Empty(leftBehind);
+        Assert.True(hero.gameObject.activeInHierarchy, "the hero is gone");
+        Assert.True(hero.CurrentAction is ACTION_STATES.IDLE or ACTION_STATES.WALK,
+            "the hero is left in " + hero.CurrentAction + " after the boss died");
+        Assert.True(hero.Movement is { isRestrictMovement: false }, "the hero cannot move after the boss died");
+        Assert.False(EnemyManager.Instance!.IsControlledByBoss, "the spawner is still held by the dead boss");
     }
 }

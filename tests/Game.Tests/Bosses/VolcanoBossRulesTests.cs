@@ -21,7 +21,7 @@ public sealed class VolcanoBossRulesTests
 {
     private static E17E18Fixture Fixture(string kind, string id, out TestHero hero, out BossController boss, float heroAhead = 4f)
     {
-        (E17E18Fixture fx, TestHero h, BossController b) = ChapterThreeBossSkillTests.Fight(kind, id, heroAhead, rank: 9);
+        (E17E18Fixture fx, TestHero h, BossController b) = ShippedBossFight.Fight(kind, id, 9, heroAhead);
         hero = h;
         boss = b;
         return fx;
@@ -32,19 +32,7 @@ public sealed class VolcanoBossRulesTests
         Assert.True(fx.RunUntil(() => brain.CurrentBehaviour != EnemyBehaviour.Skill && brain.CurrentBehaviour != EnemyBehaviour.Fun, 12f),
             "the boss never ended what it began on coming in");
         brain.NumberOfUnlockedSkills = brain.Skills.Count;
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (Array.IndexOf(ready, i) >= 0)
-            {
-                brain.Skills[i].ResumeCooldown();
-                brain.Skills[i].ResetCooldown();
-                brain.Skills[i].HeroInRange = true;
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
+        ShippedBossFight.KeepOnlyReady(brain, ready);
     }
 
     // A wait the brain is in the middle of may still set its own next step; the cast is asked again until it starts.

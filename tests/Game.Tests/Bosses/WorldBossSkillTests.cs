@@ -24,30 +24,9 @@ public sealed class WorldBossSkillTests
 
     private static (E17E18Fixture fx, TestHero hero, BossController boss, WorldBossBehavioursController brain) Fight(float heroAhead)
     {
-        EnemiesData record = ShippedBossFight.Record("ENEMY_ID_WB01");
-        E17E18Fixture fx = new("wb01", 9, record: record);
-        fx.Enemies.Stage.UseFighterBand();
-        TestHero hero = fx.Hero(new Vector2(8f - heroAhead, 0.5f));
-        hero.gameObject.tag = "Player";
-        BossController boss = fx.Spawn(new Vector2(8f, 0.5f), faceLeft: true);
-        fx.Enemies.Frames(5);
+        (_, E17E18Fixture fx, TestHero hero, BossController boss) = ShippedBossFight.Start("wb01", "ENEMY_ID_WB01", 9, heroAhead, bossX: 8f);
         WorldBossBehavioursController brain = Assert.IsAssignableFrom<WorldBossBehavioursController>(boss.Behaviours);
         return (fx, hero, boss, brain);
-    }
-
-    private static void OnlyReady(BossBehavioursController brain, int index)
-    {
-        for (int i = 0; i < brain.Skills.Count; i++)
-        {
-            if (i == index)
-            {
-                brain.Skills[i].ResetCooldown();
-            }
-            else
-            {
-                brain.Skills[i].PauseCooldown();
-            }
-        }
     }
 
     [Theory]
@@ -63,19 +42,14 @@ public sealed class WorldBossSkillTests
             Assert.All(brain.SkillBehaviors, Assert.NotNull);
             brain.isSleeping = false;
             brain.LastGetHitWhileAwake = Time.time;
-            OnlyReady(brain, index);
+            ShippedBossFight.OnlySkillReady(brain, index);
             float hp = hero.Character.HP;
-            bool cast = false;
             bool swallowed = false;
-            bool hurt = false;
-            for (int frame = 0; frame < 60 * 20 && !(cast && hurt); frame++)
+            (bool cast, bool hurt) = ShippedBossFight.WatchCast(fx, brain, index, () => brain.LastGetHitWhileAwake = Time.time, () =>
             {
-                brain.LastGetHitWhileAwake = Time.time;
-                fx.Enemies.Frames(1);
-                cast |= brain.Skills[index].IsActive;
                 swallowed |= hero.IsHiding;
-                hurt |= hero.Character.HP < hp;
-            }
+                return hero.Character.HP < hp;
+            });
             Assert.True(cast, "the beast never cast skill " + index);
             Assert.True(hurt, "skill " + index + " was cast but the hero took no hit");
             if (index == Bite)
@@ -97,7 +71,7 @@ public sealed class WorldBossSkillTests
         using (fx)
         {
             brain.isSleeping = false;
-            OnlyReady(brain, Bite);
+            ShippedBossFight.OnlySkillReady(brain, Bite);
             Assert.True(fx.RunUntil(() =>
             {
                 brain.LastGetHitWhileAwake = Time.time;
@@ -123,7 +97,7 @@ public sealed class WorldBossSkillTests
         using (fx)
         {
             brain.isSleeping = false;
-            OnlyReady(brain, Growl);
+            ShippedBossFight.OnlySkillReady(brain, Growl);
             WBGrowl growl = Assert.IsType<WBGrowl>(brain.SkillBehaviors[Growl]);
             Assert.True(fx.RunUntil(() =>
             {

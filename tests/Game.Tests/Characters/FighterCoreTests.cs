@@ -138,5 +138,7 @@ public sealed class FighterCoreTests : IDisposable
         Assert.Same(f.Grid, f.GetComponent<Hero.Characters.OwnGridController>());
         Assert.Empty(f.Effects);
         Assert.Matches("^[0-9]+$", f.GenerateAttackID());
+        // Two attacks in one moment are two attacks: a tag read off the clock gave both the same one.
+        Assert.NotEqual(f.GenerateAttackID(), f.GenerateAttackID());
     }
 }

@@ -125,4 +125,86 @@ public sealed class PathGridTests : IDisposable
         Assert.Empty(into);
         Assert.Null(left.RightNode?.RightNode?.RightNode);
     }
+
+    // The search by plain list scans, as it first was written: the oracle for the marked search, which must take the
+    // same cells in the same order, ties included.
+    private static List<Node>? ScannedSearch(Node start, Node destination, Rect? exclude)
+    {
+        List<Node> closed = new() { start };
+        List<Node> open = new();
+        foreach (Node n in start.AdjacentNodes)
+        {
+            if (exclude is Rect r && n.Overlap(r))
+            {
+                continue;
+            }
+            n.parentNode = start;
+            n.score = n.Distance(start) + n.Distance(destination);
+            open.Add(n);
+        }
+        while (!closed.Contains(destination))
+        {
+            if (open.Count == 0)
+            {
+                return null;
+            }
+            open.Sort((x, y) => y.score.CompareTo(x.score));
+            Node taken = open[^1];
+            open.RemoveAt(open.Count - 1);
+            closed.Add(taken);
+            foreach (Node n in taken.AdjacentNodes)
+            {
+                if (open.Contains(n) || closed.Contains(n))
+                {
+                    continue;
+                }
+                n.score = n.Distance(start) + n.Distance(destination);
+                n.parentNode = taken;
+                open.Add(n);
+            }
+        }
+        List<Node> path = new() { destination };
+        while (!path.Contains(start))
+        {
+            path.Add(path[^1].parentNode!);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void SearchesOneAfterAnotherTakeTheSameCellsAsScanningTheLists()
+    {
+        fx.World.MakeCurrent();
+        // Walls with gaps, so that searches go round them and some find nothing on the walled-in grid.
+        fx.Stage.AddSolid(new Rect(4f, 2.6f, 0.5f, 2.2f));
+        fx.Stage.AddSolid(new Rect(9f, 1.4f, 0.5f, 1.9f));
+        fx.Stage.AddSolid(new Rect(14f, 2.6f, 0.5f, 3.1f));
+        GameObject go = new("walker");
+        OwnGridController own = go.AddComponent<OwnGridController>();
+        Assert.True(own.Initialize());
+        List<Node> cells = new();
+        foreach (Node? n in own.Nodes!)
+        {
+            if (n is not null)
+            {
+                cells.Add(n);
+            }
+        }
+        Random random = new(11);
+        int found = 0;
+        int missing = 0;
+        for (int k = 0; k < 300; k++)
+        {
+            Node start = cells[random.Next(cells.Count)];
+            Node goal = k % 10 == 0 ? start : cells[random.Next(cells.Count)];
+            Rect? exclude = k % 3 == 0 ? start.Rect : null;
+            List<Node>? expected = ScannedSearch(start, goal, exclude);
+            List<Node>? actual = exclude is Rect r ? own.FindPath(start, goal, r) : own.FindPath(start, goal);
+            Assert.Equal(expected, actual);
+            found += expected is null ? 0 : 1;
+            missing += expected is null ? 1 : 0;
+        }
+        // Both outcomes were tried.
+        Assert.True(found > 100 && missing > 10, $"{found} found, {missing} missing");
+    }
 }

@@ -82,8 +82,9 @@ public sealed class IdTableTests
         // button, 2 the headers of the revive and double-gold offers, 8 the names of reward kinds, 4 the stat lines of the
         // equipment screen's hero and cards, 1 the battle result's next-card hint, 4 the rarity words of card counts,
         // 2 the notes of the chapter rewards, 7 the labels of the event screen and its rankings, 12 the labels of the
-        // game-info tab, 5 those of the co-op screen and the home header.
-        Assert.Equal(1803 + 18 + 23 + 12 + 35 + 19 + 16 + 11 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12 + 5, keys.Length);
+        // game-info tab, 5 those of the co-op screen and the home header, 3 the captions of the PvP result,
+        // 3 the won, lost and drawn marks of the battle log, 1 the world boss's battle-over header.
+        Assert.Equal(1803 + 18 + 23 + 12 + 35 + 19 + 16 + 11 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12 + 5 + 3 + 3 + 1, keys.Length);
         Assert.Equal(-1, (int)LANG_KEY.NONE);
         foreach (LANG_KEY key in keys.Where(k => k != LANG_KEY.NONE))
         {

@@ -24,8 +24,10 @@ public sealed class ShippedTablesTests
         // button, the headers of the revive and double-gold offers, the names of eight reward kinds, the four stat lines
         // of the equipment screen's hero and cards, the battle result's next-card hint, the four rarity words of card
         // counts, the two notes of the chapter rewards, the seven labels of the event screen and its rankings, the
-        // twelve labels of the game-info tab, and the four of the co-op screen with the home header.
-        Assert.Equal(3343 + 18 + 6 + 23 + 12 + 35 + 19 + 16 + 11 + 11 + 4 + 7 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12 + 5, constants.Length);
+        // twelve labels of the game-info tab, the four of the co-op screen with the home header, the three captions
+        // of the PvP result, the battle log's three marks of a fight won, lost or drawn, and the world boss's
+        // battle-over header.
+        Assert.Equal(3343 + 18 + 6 + 23 + 12 + 35 + 19 + 16 + 11 + 11 + 4 + 7 + 6 + 2 + 2 + 8 + 4 + 1 + 4 + 2 + 7 + 12 + 5 + 3 + 3 + 1, constants.Length);
         string[] wrong = constants.Where(f => ID.Get(f.Name) != (int)f.GetRawConstantValue()!).Select(f => f.Name).ToArray();
         Assert.Empty(wrong);
         Assert.Equal(constants.Length, ID.ids!.Count);

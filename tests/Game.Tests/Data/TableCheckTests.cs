@@ -45,4 +45,26 @@ public sealed class TableCheckTests
             Directory.Delete(copy, true);
         }
     }
+
+    // A combo-count quest names its combo in the text; without a target id its row read "Reach a -1-hit combo 10 times".
+    [Theory]
+    [InlineData(64, -1, 10, "negative number")]
+    [InlineData(0, -1, 0, "asks for nothing")]
+    [InlineData(64, 20, 10, null)]
+    public void QuestRowsThatReadWrongAreReported(int pQuestId, int pTarget, int pQuantity, string? pProblem)
+    {
+        string row = $"{{\"ID\":900,\"QuestID\":{pQuestId},\"Group\":1,\"TargetId\":{pTarget},"
+            + $"\"RequestQuantity\":[{pQuantity}],\"CompletedQuestReward\":\"CARD_GOLD,100\",\"Visible\":true}}";
+        Func<string, string, string?> disk = ContentTables.From(TableSource.ContentRoot);
+        string[] problems = TableCheck.Run((b, n) => n == "Quest" ? "{\"data\":[" + row + "]}" : disk(b, n), null)
+            .Where(p => p.StartsWith("Quest:", StringComparison.Ordinal)).ToArray();
+        if (pProblem is null)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains("row 900", StringComparison.Ordinal) && p.Contains(pProblem, StringComparison.Ordinal));
+        }
+    }
 }

@@ -5,6 +5,7 @@ using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
+using static Tarnhollow.Game.Tests.Framework.ProtectedLists;
 
 namespace Tarnhollow.Game.Tests.Economy;
 
@@ -21,8 +22,6 @@ public sealed class CasinoTests : IDisposable
     }
 
     private SlotGameData Slot => fx.Data.mSlotGameData!;
-
-    private static List<ProtectedInteger> Ints(params int[] values) => values.Select(v => new ProtectedInteger().setValue(v)).ToList();
 
     /// <summary>One spin as the casino screen runs it: pay, draw, and hand the pending rewards over.</summary>
     private RewardSet Spin(bool pMulti)

@@ -6,6 +6,7 @@ using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
+using static Tarnhollow.Game.Tests.Framework.ProtectedLists;
 
 namespace Tarnhollow.Game.Tests.Economy;
 
@@ -24,8 +25,6 @@ public sealed class MineTests : IDisposable
     private DungeonGroup Dungeon => fx.Data.mDungeonGroup!;
 
     private GoldMine Mine => Dungeon.GetGoldMine();
-
-    private static List<ProtectedInteger> Ints(params int[] values) => values.Select(v => new ProtectedInteger().setValue(v)).ToList();
 
     /// <summary>Opens the mine at level 0 with a production and an empty store.</summary>
     private void OpenMine(int pPerHour, int pCapacity)

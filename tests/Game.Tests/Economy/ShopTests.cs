@@ -5,6 +5,7 @@ using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
+using static Tarnhollow.Game.Tests.Framework.ProtectedLists;
 
 namespace Tarnhollow.Game.Tests.Economy;
 
@@ -19,9 +20,6 @@ public sealed class ShopTests : IDisposable
         RConfig.loadValue();
         fx.Dispose();
     }
-
-    private static List<ProtectedInteger> Ints(params int[] values) =>
-        values.Select(v => new ProtectedInteger().setValue(v)).ToList();
 
     private ShopItemData FirstCardOffer(ShopItemsManager pShop) =>
         pShop.getItemsOnSale().First(o => o.GetItem() is CardItemShopInfo);

@@ -92,6 +92,62 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.InRange(walker.transform.position.X, wall + border.X / 2f - 0.01f, wall + border.X / 2f + 0.2f);
     }
 
+    // An enemy left below or above the band walks back into it (a boss once stood below it for the rest of the fight,
+    // every step refused); one inside sent past the edge still stops at the band's margin.
+    [Theory]
+    [InlineData(-2.2f, -1f)]
+    [InlineData(2.3f, 1f)]
+    public void An_enemy_outside_the_band_walks_back_in_and_none_walks_out(float outsideY, float edgeSide)
+    {
+        Rect band = new(-6f, 1.5f, 12f, 3f);
+        fx.Stage.UseBand(band, -30f, 30f, -4f);
+        EnemyController lost = fx.SpawnEnemy(new Vector2(-2f, outsideY));
+        EnemyController leaver = fx.SpawnEnemy(new Vector2(3f, 0f));
+        fx.Frames(2);
+        float half = lost.Movement!.BorderSize.Y / 2f;
+        float top = band.y + EnemyMovementController.BONUS_VERTICAL - half;
+        float bottom = band.y - band.height - EnemyMovementController.BONUS_VERTICAL + half;
+
+        lost.Movement.MovePositional(new Vector2(0f, 0f), 3f, 0f);
+        leaver.Movement!.MovePositional(new Vector2(3f, 3f * edgeSide), 3f, 0f);
+        fx.Seconds(4f);
+
+        Assert.InRange(lost.transform.position.X, -0.05f, 0.05f);
+        Assert.InRange(lost.transform.position.Y, -0.05f, 0.05f);
+        float edge = edgeSide < 0f ? bottom : top;
+        Assert.InRange(leaver.transform.position.Y, edge - 0.1f, edge + 0.1f);
+        Assert.InRange(leaver.transform.position.Y, bottom - 0.001f, top + 0.001f);
+    }
+
+    // A sideways push that lands an enemy on a hero moves it clear along y; next to the band's edge that once threw a big
+    // enemy right past the edge (a hero that teleported beside a boss), where it stood for good. The spot keeps to the band.
+    [Fact]
+    public void A_push_onto_a_hero_at_the_edge_of_the_band_keeps_the_enemy_inside()
+    {
+        const float y = -1.2f;
+        Rect band = new(-6f, 1.5f, 12f, 3f);
+        fx.Stage.UseBand(band, -30f, 30f, -4f);
+        TestHero hero = fx.SpawnHero(new Vector2(-1f, y));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(0f, y));
+        if (!fx.Director.TargetControllers.Contains(hero))
+        {
+            fx.Director.AddHero(hero);
+        }
+        fx.Frames(2);
+        MovementController m = enemy.Movement!;
+        float half = m.BorderSize.Y / 2f;
+        float top = band.y + EnemyMovementController.BONUS_VERTICAL - half;
+        float bottom = band.y - band.height - EnemyMovementController.BONUS_VERTICAL + half;
+
+        m.KnockBackGradually(new Vector2(0.3f, 0f), 0.25f, Vector2.Zero, false, (int)Ease.OutQuad);
+        fx.Seconds(0.5f);
+
+        Assert.InRange(m.KnockedBackPosition.Y, bottom - 0.001f, top + 0.001f);
+        Assert.InRange(enemy.transform.position.Y, bottom - 0.001f, top + 0.001f);
+        // Still pushed away from where it stood (it then steps clear of the hero it overlaps).
+        Assert.True(enemy.transform.position.X < -0.05f, "the push did not move the enemy");
+    }
+
     // A chase whose reach is longer than the rest of the stretch beside the hero picks a spot on the stretch.
     [Fact]
     public void A_chase_with_a_long_reach_near_an_end_aims_at_a_spot_on_the_stretch()

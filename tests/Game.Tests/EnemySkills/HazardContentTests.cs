@@ -1,5 +1,3 @@
-extern alias baker;
-
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -11,9 +9,6 @@ using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
 using Tarnhollow.Game.Tests.Presentation;
 using Xunit;
-using BakeDriver = baker::Tarnhollow.Baker.BakeDriver;
-using BakeOptions = baker::Tarnhollow.Baker.BakeOptions;
-using BakeReport = baker::Tarnhollow.Baker.BakeReport;
 
 namespace Tarnhollow.Game.Tests.EnemySkills;
 
@@ -261,35 +256,6 @@ public sealed class HazardContentTests
         throw new InvalidOperationException(target.GetType().Name + " has no field " + name);
     }
 
-    private static string Bake()
-    {
-        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", "hazards-" + Guid.NewGuid().ToString("N")[..8]);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(root, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held open at exit stays behind; nothing reads it again.
-            }
-        };
-        string content = Path.Combine(root, "content");
-        string source = Path.Combine(PresentationContent.RepoRoot, "content");
-        // The boss bundles also hold their bosses, whose templates build on the shared enemy base and its HP frame.
-        foreach (string folder in new[] { "effects", "skeletons", "others", "characters/enemies/common", DeadFromAbove.BUNDLE, DeadFromAbove2.BUNDLE })
-        {
-            string from = Path.Combine(source, folder);
-            foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            {
-                string to = Path.Combine(content, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
-        }
-        BakeReport report = BakeDriver.Run(new BakeOptions(content, Path.Combine(root, "bundles")));
-        Assert.True(report.Succeeded, string.Join("\n", report.Errors));
-        return Path.Combine(root, "bundles");
-    }
+    // The boss bundles also hold their bosses, whose templates build on the shared enemy base and its HP frame.
+    private static string Bake() => PresentationContent.BakeFolders("hazards", "effects", "skeletons", "others", "characters/enemies/common", DeadFromAbove.BUNDLE, DeadFromAbove2.BUNDLE);
 }

@@ -15,10 +15,7 @@ public sealed class GearTabTests : BootTestBase
 {
     private static CharsPanel OpenTab(STATE_PANEL pTab)
     {
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(10);
+        BootFixture f = BootFixture.AtMenu(10);
         EquipmentScene._currentPanel = pTab;
         SceneManager.instance!.PushScene(SCENE_ID.EQUIPMENT);
         f.RunUntil(() => EquipmentScene.Find() is { charsPanel: not null }, "the equipment screen");

@@ -38,6 +38,18 @@ public sealed class GameEncryptionTests
     }
 
     [Fact]
+    public void AShortTextAfterALongOneIsScrambledFromItsOwnBytesAlone()
+    {
+        byte[] key = ScramblerKeys.BuiltIn("tests", 255);
+        GameEncryption enc = new(key);
+        foreach (string text in new[] { new string('q', 900), "7,12", "", "Ünï", new string('r', 300), "g.4.1" })
+        {
+            string reference = Convert.ToBase64String(GameEncryption.xor(Encoding.UTF8.GetBytes(text), key));
+            Assert.Equal(reference, enc.encryptValue(text));
+        }
+    }
+
+    [Fact]
     public void EmptyKeyGivesPlainBase64AndBadBase64Fails()
     {
         Assert.Equal(Convert.ToBase64String(Encoding.UTF8.GetBytes("abc")), new GameEncryption(null).encryptValue("abc"));

@@ -47,6 +47,39 @@ public sealed class SaveTreeTests : IDisposable
     }
 
     [Fact]
+    public void ANodeSavedAgainAfterItsKeyOrScramblerChangedWritesUnderTheNewKey()
+    {
+        OneKeyDataSaver saver = fx.NewSaver();
+        IntegerData kills = new(3, 0);
+        kills.setKey("g.3");
+        kills.setDataSaver(saver);
+        kills.setValue(1);
+        kills.save();
+        kills.setKey("g.4");
+        kills.setValue(2);
+        kills.save();
+        Assert.Equal(1, Read("g.3"));
+        Assert.Equal(2, Read("g.4"));
+
+        // Another scrambler for the same saver: the key is scrambled anew with it.
+        GameEncryption other = new(ScramblerKeys.BuiltIn("other", 255));
+        saver.setDataEncryption(other);
+        kills.setValue(3);
+        kills.save();
+        Assert.NotNull(saver.getDataList().getSaveKey(other.encryptValue("g.4")));
+        Assert.Equal("g.4", other.decryptValue(saver.getDataList().dataList[^1].a));
+
+        int Read(string key)
+        {
+            IntegerData back = new(0, -1);
+            back.setKey(key);
+            back.setDataSaver(saver);
+            back.Load();
+            return back.getValue();
+        }
+    }
+
+    [Fact]
     public void WholeTreeRoundTripsThroughTheStore()
     {
         SampleTree first = fx.Open(new SampleTree());

@@ -99,6 +99,40 @@ public sealed class SceneHelperTests
         Assert.Equal(4f, follower.transform.position.X, 4);
     }
 
+    // The plain shaking effect keeps the same time rules: a second shake keeps the longer rest, and a negative time
+    // stops it where it is; at the end the transform is back where the shake began.
+    [Fact]
+    public void AShakingEffectKeepsTheLongerRestAndEndsWhereItBegan()
+    {
+        World world = new(new WorldOptions { Seed = 3 });
+        world.MakeCurrent();
+        Transform t = new GameObject("shaken").transform;
+        t.position = new Vector3(2f, 1f, 0f);
+        ShakingEffect effect = ShakingEffect.create(t);
+        effect.shake(0.5f, 2f);
+        for (int i = 0; i < 15; i++)
+        {
+            effect.onManagedUpdate(1f / 60f);
+        }
+        Assert.NotEqual(new Vector3(2f, 1f, 0f), t.position);
+        // 0.25 s are left; a shorter 0.1 s shake leaves them as they are.
+        effect.shake(0.1f, 1f);
+        int steps = 0;
+        while (effect.isShaking() && steps < 120)
+        {
+            effect.onManagedUpdate(1f / 60f);
+            steps++;
+        }
+        Assert.InRange(steps, 15, 16);
+        Assert.Equal(new Vector3(2f, 1f, 0f), t.position);
+        Assert.Equal(0f, t.rotation);
+
+        effect.shake(1f, 2f);
+        Assert.True(effect.isShaking());
+        effect.shake(-1f, 0f);
+        Assert.False(effect.isShaking());
+    }
+
     [Fact]
     public void ShakeJittersAroundTheRestPointAndEndsThere()
     {

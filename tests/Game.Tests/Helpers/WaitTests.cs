@@ -275,4 +275,95 @@ public sealed class WaitTests
         Assert.Equal(">abc", text.text);
         Assert.Contains(">ab", seen);
     }
+
+    // A scripted run of a wait: which frames the helper is paused, the battle held, and the break condition true.
+    public static TheoryData<float, bool, bool, bool, int[], int[], int> Scripts => new()
+    {
+        // wait, pauseOrNotRun, callFinishIfBreak, home screen, helper paused on frames, battle held on frames, break from frame
+        { 1f, true, true, false, new int[0], new int[0], -1 },
+        { 1f, true, true, false, new[] { 2, 3, 4 }, new int[0], -1 },
+        { 1f, true, false, false, new int[0], new[] { 1, 2, 5, 6 }, -1 },
+        { 1f, false, true, false, new[] { 3 }, new[] { 4, 5 }, -1 },
+        { 2f, true, true, false, new int[0], new int[0], 4 },
+        { 2f, true, false, false, new[] { 1 }, new int[0], 3 },
+        { 0.5f, true, true, true, new[] { 1, 2 }, new[] { 1, 2, 3 }, -1 },
+        { 0f, true, true, false, new int[0], new int[0], -1 },
+    };
+
+    // Frame by frame: running or not, the time it reported and how often it finished.
+    private static List<string> Trace(float wait, bool pauseOrNotRun, bool finishOnBreak, bool home, int[] helperPaused, int[] held, int breakFrom,
+        System.Func<CoroutineUtilities, GenericDelegate, FloatDelegate, ConditionalDelegate, IEnumerator> make, int runs)
+    {
+        (World world, Host host) = Setup(0.25f);
+        GameManager battle = Battle(GameState.RUN);
+        CoroutineUtilities helper = new(host);
+        List<string> trace = new();
+        int frame = 0;
+        int finished = 0;
+        float counted = -1f;
+        for (int run = 0; run < runs; run++)
+        {
+            int start = frame;
+            Routine r = host.StartRoutine(make(helper, () => finished++, t => counted = t, () => breakFrom >= 0 && frame - start >= breakFrom));
+            for (int i = 1; i <= 30 && r.IsRunning; i++)
+            {
+                frame++;
+                if (System.Array.IndexOf(helperPaused, i) >= 0)
+                {
+                    helper.Pause();
+                }
+                else
+                {
+                    helper.Resume();
+                }
+                battle.currentState = System.Array.IndexOf(held, i) >= 0 ? (pauseOrNotRun ? GameState.PAUSE : GameState.TRANSFER) : GameState.RUN;
+                world.Frame();
+                trace.Add(System.FormattableString.Invariant($"{run}/{i}: {(r.IsRunning ? "waiting" : "done")} {counted:0.##} {finished}"));
+            }
+            helper.Resume();
+            battle.currentState = GameState.RUN;
+        }
+        return trace;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void AKeptWaitBegunAgainStepsAsANewPlainWaitEachTime(float wait, bool pauseOrNotRun, bool finishOnBreak, bool home, int[] helperPaused,
+        int[] held, int breakFrom)
+    {
+        List<string> plain = Trace(wait, pauseOrNotRun, finishOnBreak, home, helperPaused, held, breakFrom,
+            (u, done, tick, stop) => u.WaitCoroutine(wait, done, tick, stop, home, pauseOrNotRun, finishOnBreak), 3);
+        BattleWait? kept = null;
+        List<BattleWait> used = new();
+        List<string> reused = Trace(wait, pauseOrNotRun, finishOnBreak, home, helperPaused, held, breakFrom, (u, done, tick, stop) =>
+        {
+            IEnumerator w = u.WaitCoroutine(ref kept, wait, done, tick, stop, home, pauseOrNotRun, finishOnBreak);
+            used.Add(kept!);
+            return w;
+        }, 3);
+        Assert.Equal(plain, reused);
+        Assert.Same(used[0], used[2]);
+    }
+
+    [Fact]
+    public void AWaitStoppedOnTheWayIsNeverBegunAgain()
+    {
+        (World world, Host host) = Setup(0.25f);
+        Battle(GameState.RUN);
+        CoroutineUtilities helper = new(host);
+        BattleWait? kept = null;
+        Routine stopped = host.StartRoutine(helper.WaitCoroutine(ref kept, 1f, null, null, null, false, true, true));
+        BattleWait first = kept!;
+        world.RunFrames(2);
+        host.StopRoutine(stopped);
+        int finished = 0;
+        Routine next = host.StartRoutine(helper.WaitCoroutine(ref kept, 1f, () => finished++, null, null, false, true, true));
+        Assert.NotSame(first, kept);
+        Assert.Equal(5, FramesUntilDone(world, next));
+        Assert.Equal(1, finished);
+        // Another helper's wait is not taken either: its pause would hold the wrong one.
+        BattleWait mine = kept!;
+        new CoroutineUtilities(host).WaitCoroutine(ref kept, 1f, null, null, null, false, true, true);
+        Assert.NotSame(mine, kept);
+    }
 }

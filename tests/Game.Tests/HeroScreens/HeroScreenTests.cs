@@ -167,6 +167,26 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Same(bram.getTalentByIndex(2), board.mCurrentSectTalent);
     }
 
+    [Fact]
+    public void AfterAnUpgradeTheBoardDescribesThePickedTalentAtItsNewLevel()
+    {
+        ProfileData bram = Party.GetProfileData(ProfileType.Main)!;
+        bram.TalentsLevel.setValueAt(0, 1);
+        BoardTalent board = Board();
+        board.tTalentDescription = new GameObject("Description").AddComponent<Text>();
+        board.setInfo(bram);
+        HeroTalent sword = bram.getTalentByIndex(0)!;
+        Assert.Equal(sword.getDescription(), board.tTalentDescription.text);
+        string before = board.tTalentDescription.text;
+
+        // The upgrade popup raises the level and calls the board's refresh with the same talent still picked.
+        bram.TalentsLevel.setValueAt(0, 2);
+        board.refresh();
+
+        Assert.NotEqual(before, sword.getDescription());
+        Assert.Equal(sword.getDescription(), board.tTalentDescription.text);
+    }
+
     [Theory]
     [InlineData(0, -46f)]
     [InlineData(3, 194f)]

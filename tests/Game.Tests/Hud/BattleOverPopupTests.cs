@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using Hero.Game.Manager;
 using Morlisk.Config;
 using Tarnhollow.Engine;
@@ -30,11 +29,7 @@ public sealed class BattleOverPopupTests : IDisposable
         GameData.instance = new GameData();
         Economy.EconomyFixture.SetUpTables();
         GameData.instance.mGamePlayGroup = new GamePlayGroup(21);
-        assets = world.GetService<AssetService>();
-        assets.Root = PresentationContent.BakedRoot;
-        assets.LoadManifest();
-        Assert.True(File.Exists(assets.BundlePath("ui/popup")));
-        assets.LoadBundle("ui/popup");
+        assets = PresentationContent.PopupAssets(world);
     }
 
     public void Dispose() => GameManager.CurrentGameMode = modeBefore;
@@ -121,5 +116,29 @@ public sealed class BattleOverPopupTests : IDisposable
 
         Assert.Equal(Caption(LANG_KEY.LANG_VICTORYSCENE_YOU_COLLECT), result.collectText!.text);
         Assert.Single(result.openItemView.Cards);
+    }
+
+    // The header was an English word in the template with no text row behind it, so every language read "Battle Over".
+    [Theory]
+    [InlineData("lang.de", "Kampf vorbei")]
+    [InlineData("lang.ru", "Битва окончена")]
+    [InlineData("lang.en", "Battle Over")]
+    public void The_battle_over_header_speaks_the_players_language(string pBundle, string pHeader)
+    {
+        string savedLang = AssetBundles.LANG;
+        using Data.TableSource source = new();
+        try
+        {
+            AssetBundles.LANG = pBundle;
+            Lang.Reset();
+            VictoryDefeatPopup result = Open(GameManager.GAME_MODE_WORLD_BOSS, 500, 0, true);
+            Assert.True(result.HeaderOver!.activeInHierarchy);
+            Assert.Equal(pHeader, result.HeaderOver.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text);
+        }
+        finally
+        {
+            AssetBundles.LANG = savedLang;
+            Lang.Reset();
+        }
     }
 }

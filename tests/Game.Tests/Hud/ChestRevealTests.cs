@@ -1,4 +1,3 @@
-using System.IO;
 using System.Numerics;
 using Tarnhollow.Engine;
 using Tarnhollow.Engine.Skeletons;
@@ -20,11 +19,7 @@ public sealed class ChestRevealTests
     {
         World world = new(new WorldOptions { Seed = 17 });
         world.MakeCurrent();
-        assets = world.GetService<AssetService>();
-        assets.Root = PresentationContent.BakedRoot;
-        assets.LoadManifest();
-        Assert.True(File.Exists(assets.BundlePath("ui/popup")));
-        assets.LoadBundle("ui/popup");
+        assets = PresentationContent.PopupAssets(world);
         assets.LoadBundle("ui/icon/chest");
     }
 

@@ -7,7 +7,8 @@ using Xunit;
 
 namespace Tarnhollow.Game.Tests.Hud;
 
-/// <summary>A hidden battle control takes its key cap with it, so no key name floats where no button is.</summary>
+/// <summary>A hidden battle control takes its key cap with it, so no key name floats where no button is, and a battle without
+/// backup calls shows no backup ring.</summary>
 [Collection(SavedStateCollection.Name)]
 public sealed class HudKeyCapTests
 {
@@ -63,5 +64,38 @@ public sealed class HudKeyCapTests
         controller.Show();
         Assert.True(ring.enabled);
         Assert.True(cap.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(GameManager.GAME_MODE_PVP, false)]
+    [InlineData(GameManager.GAME_MODE_DUNGEON, false)]
+    [InlineData(GameManager.GAME_MODE_NORMAL, true)]
+    public void The_backup_ring_shows_only_where_a_backup_can_be_called(int mode, bool shown)
+    {
+        using HeroBattle b = new();
+        int before = GameManager.CurrentGameMode;
+        try
+        {
+            GameManager.CurrentGameMode = mode;
+            GameObject root = new("HUD In Game");
+            GameObject backupObject = new("Backup1");
+            backupObject.transform.SetParent(root.transform, false);
+            Image ring = backupObject.AddComponent<Image>();
+            Button button = backupObject.AddComponent<Button>();
+            button.targetGraphic = ring;
+            (Image cap, _) = AddKeyCap(backupObject);
+            ButtonController controller = backupObject.AddComponent<ButtonController>();
+            controller.button = button;
+            HUDController hud = root.AddComponent<HUDController>();
+            hud.callBackupButton = controller;
+
+            hud.ShowInput();
+            Assert.Equal(shown, ring.enabled);
+            Assert.Equal(shown, cap.gameObject.activeSelf);
+        }
+        finally
+        {
+            GameManager.CurrentGameMode = before;
+        }
     }
 }

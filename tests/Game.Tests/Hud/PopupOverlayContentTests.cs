@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.IO;
 using System.Linq;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Presentation;
@@ -20,11 +19,7 @@ public sealed class PopupOverlayContentTests
     {
         World world = new(new WorldOptions { Seed = 13 });
         world.MakeCurrent();
-        assets = world.GetService<AssetService>();
-        assets.Root = PresentationContent.BakedRoot;
-        assets.LoadManifest();
-        Assert.True(File.Exists(assets.BundlePath("ui/popup")));
-        assets.LoadBundle("ui/popup");
+        assets = PresentationContent.PopupAssets(world);
     }
 
     public static IEnumerable<object[]> Covering() => new[]

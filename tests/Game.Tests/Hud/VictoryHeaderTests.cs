@@ -1,4 +1,3 @@
-using System.IO;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Presentation;
 using Xunit;
@@ -19,11 +18,7 @@ public sealed class VictoryHeaderTests
         GameData.instance = new GameData();
         World world = new(new WorldOptions { Seed = 17 });
         world.MakeCurrent();
-        assets = world.GetService<AssetService>();
-        assets.Root = PresentationContent.BakedRoot;
-        assets.LoadManifest();
-        Assert.True(File.Exists(assets.BundlePath("ui/popup")));
-        assets.LoadBundle("ui/popup");
+        assets = PresentationContent.PopupAssets(world);
     }
 
     [Theory]

@@ -14,10 +14,7 @@ public sealed class DefeatPopupTests : BootTestBase
     private static (BootFixture Fixture, DefeatPopup Popup) Opened()
     {
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(10);
+        BootFixture f = BootFixture.AtMenu(10);
         GameObject? template = AssetBundleManager.GetAssetFromBundle<GameObject>("ui/popup", "DefeatPopup");
         Assert.NotNull(template);
         GameObject popup = GameObject.Instantiate(template!);

@@ -14,10 +14,7 @@ public sealed class EntryPointTests : BootTestBase
     private static (BootFixture Fixture, CanvasPopupManager Layer) Menu()
     {
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(30);
+        BootFixture f = BootFixture.AtMenu(30);
         return (f, CanvasPopupManager.Instance);
     }
 

@@ -18,10 +18,7 @@ public sealed class HomeScreenTests : BootTestBase
     private static (BootFixture Fixture, HomeScene Home) Home()
     {
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(10);
+        BootFixture f = BootFixture.AtMenu(10);
         CanvasPopupManager.Instance.ShowLoading(LOADING_TYPE.HOME, 0f, null);
         f.RunUntil(() => HomeScene.instance is { heroController: not null } && SceneManager.instance?.CurrentScene == SCENE_ID.HOME
             && !CanvasPopupManager.Instance.isShowingLoadingPopup(), "the home stage");

@@ -18,10 +18,7 @@ public sealed class MenuShellTests : BootTestBase
     {
         // Tests of the economy read their tables from the content folder; a boot reads them from the bundles.
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(30);
+        BootFixture f = BootFixture.AtMenu(30);
         return (f, SceneManager.instance!, CommonGameHUD.getInstance()!);
     }
 

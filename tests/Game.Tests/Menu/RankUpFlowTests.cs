@@ -15,10 +15,7 @@ public sealed class RankUpFlowTests : BootTestBase
     private static BootFixture Menu()
     {
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(10);
+        BootFixture f = BootFixture.AtMenu(10);
         // The day's login calendar may greet the player; it is not what this test looks at.
         CanvasPopupManager.Instance.closeCurrentPopup();
         f.Frames(10);

@@ -1,5 +1,3 @@
-extern alias baker;
-
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -16,9 +14,6 @@ using Tarnhollow.Game.Tests.Characters;
 using Tarnhollow.Game.Tests.Enemies;
 using Tarnhollow.Game.Tests.Presentation;
 using Xunit;
-using BakeDriver = baker::Tarnhollow.Baker.BakeDriver;
-using BakeOptions = baker::Tarnhollow.Baker.BakeOptions;
-using BakeReport = baker::Tarnhollow.Baker.BakeReport;
 
 namespace Tarnhollow.Game.Tests.Pets;
 
@@ -219,34 +214,5 @@ public sealed class PetBattleTests : IDisposable
         return pet;
     }
 
-    private static string Bake()
-    {
-        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", "pets-" + Guid.NewGuid().ToString("N")[..8]);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(root, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held open at exit stays behind; nothing reads it again.
-            }
-        };
-        string content = Path.Combine(root, "content");
-        string source = Path.Combine(PresentationContent.RepoRoot, "content");
-        foreach (string folder in new[] { "skeletons", "characters/pets" })
-        {
-            string from = Path.Combine(source, folder);
-            foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            {
-                string to = Path.Combine(content, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
-        }
-        BakeReport report = BakeDriver.Run(new BakeOptions(content, Path.Combine(root, "bundles")));
-        Assert.True(report.Succeeded, string.Join("\n", report.Errors));
-        return Path.Combine(root, "bundles");
-    }
+    private static string Bake() => PresentationContent.BakeFolders("pets", "skeletons", "characters/pets");
 }

@@ -3,6 +3,7 @@ extern alias baker;
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Tarnhollow.Engine;
 using Xunit;
 using BakeDriver = baker::Tarnhollow.Baker.BakeDriver;
@@ -49,10 +50,17 @@ internal static class PresentationContent
 
     public static string BakedRoot => Baked.Value;
 
-    private static string Bake()
+    // The baked copy is about 20 MB; it goes when the test run ends.
+    private static string Bake() => BakeFolders("presentation",
+        Folders.Where(f => Directory.Exists(Path.Combine(RepoRoot, "content", f))).ToArray());
+
+    /// <summary>
+    /// Bakes a copy of these content folders (each must be there) into a new temporary folder named after the tests that
+    /// use it, removed when the test run ends, and gives the folder of its bundles; fails the test when the bake fails.
+    /// </summary>
+    public static string BakeFolders(string name, params string[] folders)
     {
-        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", "presentation-" + Guid.NewGuid().ToString("N")[..8]);
-        // The baked copy is about 20 MB; it goes when the test run ends.
+        string root = Path.Combine(Path.GetTempPath(), "tarnhollow-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try
@@ -65,16 +73,12 @@ internal static class PresentationContent
             }
         };
         string content = Path.Combine(root, "content");
-        foreach (string folder in Folders)
+        string source = Path.Combine(RepoRoot, "content");
+        foreach (string folder in folders)
         {
-            string from = Path.Combine(RepoRoot, "content", folder);
-            if (!Directory.Exists(from))
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(source, folder), "*", SearchOption.AllDirectories))
             {
-                continue;
-            }
-            foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            {
-                string to = Path.Combine(content, Path.GetRelativePath(Path.Combine(RepoRoot, "content"), file));
+                string to = Path.Combine(content, Path.GetRelativePath(source, file));
                 Directory.CreateDirectory(Path.GetDirectoryName(to)!);
                 File.Copy(file, to);
             }
@@ -100,6 +104,17 @@ internal static class PresentationContent
             }
         }
         return world;
+    }
+
+    /// <summary>The world's assets on the baked content, with the popup bundle loaded.</summary>
+    public static AssetService PopupAssets(World world)
+    {
+        AssetService assets = world.GetService<AssetService>();
+        assets.Root = BakedRoot;
+        assets.LoadManifest();
+        Assert.True(File.Exists(assets.BundlePath("ui/popup")));
+        assets.LoadBundle("ui/popup");
+        return assets;
     }
 
     public static GameObject Template(string pBundle, string pName) =>

@@ -5,6 +5,7 @@ using morlisk;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Framework;
 using Xunit;
+using static Tarnhollow.Game.Tests.Framework.ProtectedLists;
 
 namespace Tarnhollow.Game.Tests.Profile;
 
@@ -23,8 +24,6 @@ public sealed class TalentPointTests : IDisposable
     }
 
     public void Dispose() => fx.Dispose();
-
-    private static List<ProtectedInteger> Ints(params int[] values) => values.Select(v => new ProtectedInteger().setValue(v)).ToList();
 
     [Fact]
     public void ANewHeroHasItsRootTalentAndNoPointsOwed()

@@ -12,15 +12,8 @@ namespace Tarnhollow.Game.Tests.RegularEnemies;
 
 /// <summary>The poison swamp's regulars on their own classes in a headless battle: the shield-bearer's guard, the archer's volley, the witch's skull.</summary>
 [Collection(CharactersCollection.Name)]
-public sealed class ForestEnemyTests : IDisposable
+public sealed class ForestEnemyTests : RegularEnemyBattle
 {
-    private readonly EnemyFixture fx = new();
-    private readonly RegularKinds kinds;
-
-    public ForestEnemyTests() => kinds = new RegularKinds(fx);
-
-    public void Dispose() => fx.Dispose();
-
     private static float Strike(TestHero hero, EnemyController enemy, AttackType kind)
     {
         BulletController blade = hero.Attack!.Bullet!;
@@ -34,11 +27,11 @@ public sealed class ForestEnemyTests : IDisposable
     private EnemyController ShieldBearer(Vector2 at)
     {
         RegularKinds.Kind("ENEMY_ID_41", 0f);
-        GameObject template = kinds.Template("ENEMY_ID_41", typeof(E41BehaviourController), typeof(E41AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_41", typeof(E41BehaviourController), typeof(E41AttackController),
             typeof(E41AnimationController), root =>
                 root.transform.Find(CharactersController.AnimationChildName)!.gameObject.GetComponent<E41AnimationController>()!
                     .shieldUpAnimation = "guard");
-        return kinds.Spawn(template, at);
+        return Kinds.Spawn(template, at);
     }
 
     [Fact]
@@ -173,16 +166,16 @@ public sealed class ForestEnemyTests : IDisposable
             fx.Fight.Pools.Despawn(old.gameObject);
         }
         fx.SpawnHero(new Vector2(-8f, 0f));
-        GameObject template = kinds.Template("ENEMY_ID_42", typeof(E42BehavioursController), typeof(E42AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_42", typeof(E42BehavioursController), typeof(E42AttackController),
             typeof(E12AnimationController), root => root.GetComponent<E42AttackController>()!.RangeBulletPrefabs = arrow);
-        EnemyController e42 = kinds.Spawn(template, new Vector2(0f, 0f));
+        EnemyController e42 = Kinds.Spawn(template, new Vector2(0f, 0f));
         ((E42BehavioursController)e42.Behaviours!).StopAI();
         E42AttackController attack = (E42AttackController)e42.Attack!;
         e42.Character!.AddDamageBoost(50f);
         attack.SetRange(-6f);
         attack.shootThreeArrow = volley;
 
-        RegularKinds.Fire(e42.Animation!, "throw_action");
+        Fire(e42.Animation!, "throw_action");
 
         List<EnemyArrowController> arrows = FlyingArrows();
         Assert.Equal(count, arrows.Count);
@@ -214,10 +207,10 @@ public sealed class ForestEnemyTests : IDisposable
     public void The_archer_looses_a_volley_exactly_when_its_ability_comes_up(float chance, bool volley)
     {
         RegularKinds.Kind("ENEMY_ID_42", chance, 0f, 6, new Vector2(6f, 0.9f));
-        GameObject template = kinds.Template("ENEMY_ID_42", typeof(E42BehavioursController), typeof(E42AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_42", typeof(E42BehavioursController), typeof(E42AttackController),
             typeof(E12AnimationController), root => root.transform.Find(CharactersController.AnimationChildName)!.gameObject
                 .GetComponent<E12AnimationController>()!.alternateAttackAnimation = "volley");
-        EnemyController e42 = kinds.Spawn(template, new Vector2(0f, 0f));
+        EnemyController e42 = Kinds.Spawn(template, new Vector2(0f, 0f));
         E42BehavioursController brain = (E42BehavioursController)e42.Behaviours!;
         brain.StopAI();
         E42AttackController attack = (E42AttackController)e42.Attack!;
@@ -252,9 +245,9 @@ public sealed class ForestEnemyTests : IDisposable
     private EnemyController Witch(float chance, GameObject skull)
     {
         RegularKinds.Kind("ENEMY_ID_43", chance, 0f, 6, new Vector2(7f, 0.8f));
-        GameObject template = kinds.Template("ENEMY_ID_43", typeof(E43BehaviourController), typeof(E43AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_43", typeof(E43BehaviourController), typeof(E43AttackController),
             typeof(E43AnimationController), root => root.GetComponent<E43AttackController>()!.RangeBulletPrefabs = skull);
-        EnemyController e43 = kinds.Spawn(template, new Vector2(0f, 0f));
+        EnemyController e43 = Kinds.Spawn(template, new Vector2(0f, 0f));
         ((E43BehaviourController)e43.Behaviours!).StopAI();
         return e43;
     }
@@ -266,7 +259,7 @@ public sealed class ForestEnemyTests : IDisposable
     {
         fx.SpawnHero(new Vector2(-12f, 3f));
         EnemyController e43 = Witch(0f, Skull(out GameObject _));
-        RegularKinds.Fire(e43.Animation!, "throw_action");
+        Fire(e43.Animation!, "throw_action");
         E43BulletController skull = (E43BulletController)e43.Attack!.NewRangeBullet!;
         Assert.Equal(e43.transform.position.X - 1.5f, skull.transform.position.X, 3);
 
@@ -288,7 +281,7 @@ public sealed class ForestEnemyTests : IDisposable
         EnemyController e43 = Witch(0f, Skull(out GameObject _));
         int[] before = { first.Character.HP, beside.Character.HP, far.Character.HP };
 
-        RegularKinds.Fire(e43.Animation!, "throw_action");
+        Fire(e43.Animation!, "throw_action");
         E43BulletController skull = (E43BulletController)e43.Attack!.NewRangeBullet!;
         fx.Seconds(1f);
         Assert.True(skull.Exploded);
@@ -318,7 +311,7 @@ public sealed class ForestEnemyTests : IDisposable
         fx.Fight.Pools.Despawn(old.gameObject);
         EnemyController e43 = Witch(chance, skullTemplate);
 
-        RegularKinds.Fire(e43.Animation!, "throw_action");
+        Fire(e43.Animation!, "throw_action");
 
         E43BulletController skull = (E43BulletController)e43.Attack!.NewRangeBullet!;
         Assert.Same(old, skull);
@@ -343,7 +336,7 @@ public sealed class ForestEnemyTests : IDisposable
     public void The_witch_raps_for_half_its_damage()
     {
         EnemyController e43 = Witch(0f, Skull(out GameObject _));
-        RegularKinds.Fire(e43.Animation!, "attack_action");
+        Fire(e43.Animation!, "attack_action");
         Assert.Equal(3f, e43.Attack!.Bullet!.Damage.Value, 3);
     }
 }

@@ -16,29 +16,13 @@ namespace Tarnhollow.Game.Tests.RegularEnemies;
 
 /// <summary>The graveyard's dead and the melee knacks of the later lands, each kind on its own classes in a headless battle.</summary>
 [Collection(CharactersCollection.Name)]
-public sealed class GraveyardEnemyTests : IDisposable
+public sealed class GraveyardEnemyTests : RegularEnemyBattle
 {
-    private readonly EnemyFixture fx = new();
-
-    public void Dispose() => fx.Dispose();
-
-    /// <summary>A record of the kind with the test enemy's values and the given ability chance, installed for its id.</summary>
-    private static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6) =>
-        RegularKinds.Kind(id, abilityChance, abilityCooldown, atk, hp: EnemyFixture.Record.hp);
-
-    /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
-    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null) =>
-        RegularKinds.Template(fx, id, controller, brain, attack, driver, dress);
-
     /// <summary>The double thrower with its turn's attack count open, as a chase leaves it.</summary>
     private sealed class OpenTurnThrower : E22BehavioursController
     {
         public void OpenTurn(int attacks) => maxAttackCount = attacks;
     }
-
-    private EnemyController Spawn(GameObject template, Vector2 at) => RegularKinds.Spawn(fx, template, at);
-
-    private static void Fire(EnemyAnimationController driver, string name) => RegularKinds.Fire(driver, name);
 
     [Fact]
     public void A_combo_jabs_twice_lightly_then_punches_at_full_force_and_the_record_keeps_its_force()

@@ -16,29 +16,17 @@ namespace Tarnhollow.Game.Tests.RegularEnemies;
 
 /// <summary>The folk of the desert tombs, each kind on its own classes in a headless battle.</summary>
 [Collection(CharactersCollection.Name)]
-public sealed class TombEnemyTests : IDisposable
+public sealed class TombEnemyTests : RegularEnemyBattle
 {
-    private readonly EnemyFixture fx = new();
-
     public TombEnemyTests() => E64BehavioursController.ToBeSummoned.Clear();
 
-    public void Dispose()
+    public override void Dispose()
     {
         E64BehavioursController.ToBeSummoned.Clear();
-        fx.Dispose();
+        base.Dispose();
     }
 
     // ---- kinds ------------------------------------------------------------------------------------------------------
-
-    /// <summary>A record of the kind with the test enemy's values, installed for its id.</summary>
-    private static EnemiesData Kind(string id, float abilityChance, float abilityCooldown = 0f, int atk = 6, Vector2? range = null) =>
-        RegularKinds.Kind(id, abilityChance, abilityCooldown, atk, range, EnemyFixture.Record.hp);
-
-    /// <summary>The fixture's enemy template with the kind's controller, brain, attack part and animation driver put in.</summary>
-    private GameObject Template(string id, Type controller, Type brain, Type attack, Type driver, Action<EnemyAnimationController>? dress = null) =>
-        RegularKinds.Template(fx, id, controller, brain, attack, driver, dress);
-
-    private EnemyController Spawn(GameObject template, Vector2 at, bool faceLeft = true) => RegularKinds.Spawn(fx, template, at, faceLeft);
 
     private static SkeletonEvent Event(string name) => new(new EventData(name), 0f);
 

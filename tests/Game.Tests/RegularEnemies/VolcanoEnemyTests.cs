@@ -12,15 +12,8 @@ namespace Tarnhollow.Game.Tests.RegularEnemies;
 
 /// <summary>The burning lands' regulars on their own classes in a headless battle: the lava grunt's throw, the fire caster's fireball and ground fire, the magma smasher's two blows.</summary>
 [Collection(CharactersCollection.Name)]
-public sealed class VolcanoEnemyTests : IDisposable
+public sealed class VolcanoEnemyTests : RegularEnemyBattle
 {
-    private readonly EnemyFixture fx = new();
-    private readonly RegularKinds kinds;
-
-    public VolcanoEnemyTests() => kinds = new RegularKinds(fx);
-
-    public void Dispose() => fx.Dispose();
-
     [Theory]
     [InlineData(3.9f, true, false)]
     [InlineData(4.0f, true, true)]
@@ -30,9 +23,9 @@ public sealed class VolcanoEnemyTests : IDisposable
     {
         RegularKinds.Kind("ENEMY_ID_31", 100f, 0f, 6, new Vector2(6f, 1f));
         TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));
-        GameObject template = kinds.Template("ENEMY_ID_31", typeof(E31BehavioursController), typeof(E31AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_31", typeof(E31BehavioursController), typeof(E31AttackController),
             typeof(E31AnimationController), root => RegularKinds.AddSensor<E31RangeAttackSensor>(root, "Range Attack Sensor"));
-        EnemyController e31 = kinds.Spawn(template, new Vector2(distance, 0f));
+        EnemyController e31 = Kinds.Spawn(template, new Vector2(distance, 0f));
         E31BehavioursController brain = (E31BehavioursController)e31.Behaviours!;
         E31AttackController attack = (E31AttackController)e31.Attack!;
         fx.StartDirector();
@@ -80,7 +73,7 @@ public sealed class VolcanoEnemyTests : IDisposable
     private GameObject Caster(int atk, GameObject ball)
     {
         RegularKinds.Kind("ENEMY_ID_32", 100f, 0f, atk, new Vector2(1f, 0.2f));
-        return kinds.Template("ENEMY_ID_32", typeof(E32BehavioursController), typeof(E32AttackController), typeof(E32AnimationController),
+        return Kinds.Template("ENEMY_ID_32", typeof(E32BehavioursController), typeof(E32AttackController), typeof(E32AnimationController),
             root =>
             {
                 RegularKinds.AddSensor<E32MeleeAttackSensor>(root, "Melee Attack Sensor");
@@ -113,7 +106,7 @@ public sealed class VolcanoEnemyTests : IDisposable
     {
         AddBurningAreaPool();
         TestHero far = fx.SpawnHero(new Vector2(-12f, 0f));
-        EnemyController e32 = kinds.Spawn(Caster(6, Fireball()), new Vector2(0f, 0f));
+        EnemyController e32 = Kinds.Spawn(Caster(6, Fireball()), new Vector2(0f, 0f));
         fx.Frames(2);
         ((E32BehavioursController)e32.Behaviours!).StopAI();
 
@@ -160,7 +153,7 @@ public sealed class VolcanoEnemyTests : IDisposable
     {
         AddBurningAreaPool();
         fx.SpawnHero(new Vector2(-12f, 0f));
-        EnemyController e32 = kinds.Spawn(Caster(6, Fireball()), new Vector2(0f, 0f));
+        EnemyController e32 = Kinds.Spawn(Caster(6, Fireball()), new Vector2(0f, 0f));
         fx.Frames(2);
         ((E32BehavioursController)e32.Behaviours!).StopAI();
         TestHero inPath = fx.Fight.SpawnHero(new Vector2(-1.5f, 0f), 400);
@@ -183,7 +176,7 @@ public sealed class VolcanoEnemyTests : IDisposable
         fx.SpawnHero(new Vector2(-12f, 0f));
         GameObject ball = Fireball();
         fx.Fight.Pools.AddPool(ball, 1);
-        EnemyController strong = kinds.Spawn(Caster(20, ball), new Vector2(0f, 0f));
+        EnemyController strong = Kinds.Spawn(Caster(20, ball), new Vector2(0f, 0f));
         fx.Frames(2);
         ((E32BehavioursController)strong.Behaviours!).StopAI();
         E32FireballController first = Throw(strong);
@@ -193,7 +186,7 @@ public sealed class VolcanoEnemyTests : IDisposable
         Assert.False(first.gameObject.activeInHierarchy);
         Assert.Empty(LiveAreas());
 
-        EnemyController weak = kinds.Spawn(Caster(6, ball), new Vector2(0f, 0.5f));
+        EnemyController weak = Kinds.Spawn(Caster(6, ball), new Vector2(0f, 0.5f));
         fx.Frames(2);
         ((E32BehavioursController)weak.Behaviours!).StopAI();
         E32FireballController second = Throw(weak);
@@ -221,11 +214,11 @@ public sealed class VolcanoEnemyTests : IDisposable
         ComboForce dealt, AttackStyle style, BulletType type, float reach)
     {
         RegularKinds.Kind("ENEMY_ID_33", 0f, 0f, 6, new Vector2(3f, 1f));
-        GameObject template = kinds.Template("ENEMY_ID_33", typeof(E33BehavioursController), typeof(E33AttackController),
+        GameObject template = Kinds.Template("ENEMY_ID_33", typeof(E33BehavioursController), typeof(E33AttackController),
             typeof(E33AnimationController), root =>
                 root.transform.Find(CharactersController.AnimationChildName)!.gameObject.GetComponent<E33AnimationController>()!
                     .rangeAttackAnimation = "smash");
-        EnemyController e33 = kinds.Spawn(template, new Vector2(1f, 0f));
+        EnemyController e33 = Kinds.Spawn(template, new Vector2(1f, 0f));
         ((E33BehavioursController)e33.Behaviours!).StopAI();
         e33.Animation!.SetAnimation(playing, false, false, null, null, null, 1f, true);
         fx.Frames(1);
@@ -245,7 +238,7 @@ public sealed class VolcanoEnemyTests : IDisposable
     public void A_ring_of_fire_lights_its_fires_round_the_centre_and_goes_back_to_its_pool_once_every_fire_is_out(int direction,
         float inner, float outer)
     {
-        EnemyController shooter = kinds.Spawn(Caster(6, Fireball()), new Vector2(6f, 0f));
+        EnemyController shooter = Kinds.Spawn(Caster(6, Fireball()), new Vector2(6f, 0f));
         GameObject go = new("RingOfFire") { tag = "EnemyAttack" };
         go.SetActive(false);
         E32FireAreaController ring = go.AddComponent<E32FireAreaController>();
@@ -260,7 +253,7 @@ public sealed class VolcanoEnemyTests : IDisposable
         {
             GameObject fire = new("Fire" + i);
             fire.transform.SetParent(go.transform, false);
-            fire.AddComponent<Tarnhollow.Engine.Skeletons.SkeletonAnimation>().SkeletonData = kinds.Skeleton;
+            fire.AddComponent<Tarnhollow.Engine.Skeletons.SkeletonAnimation>().SkeletonData = Kinds.Skeleton;
             AnimationController driver = fire.AddComponent<AnimationController>();
             fire.SetActive(false);
             ring.fireAnimations.Add(driver);

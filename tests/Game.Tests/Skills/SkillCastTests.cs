@@ -270,6 +270,29 @@ public sealed class SkillCastTests : IDisposable
         Assert.Single(hero.gameObject.GetComponentsInChildren<TestArrow>(true));
     }
 
+    // The boosts an arrow card gives in its own way (attack speed in hundredths, move speed on the hero's pace) and two
+    // it gives like a passive, with the figure each moves.
+    [Theory]
+    [InlineData(ID.ATT_ATTACK_SPEED_BOOST, "attack speed")]
+    [InlineData(ID.ATT_MOVE_SPEED_BOOST, "pace")]
+    [InlineData(ID.ATT_CRIT_CHANCE, "critical chance")]
+    [InlineData(ID.ATT_DMG_BOOST, "damage boost")]
+    public void AnArrowCardsBoostMovesItsFigureAndIsTakenBackWhenTheModifierEnds(int boost, string figure)
+    {
+        HeroController hero = fx.Hero(100, fx.Record("TestArrow", 30, 0.5f, 0f,
+            new global::Attribute(ID.ATT_DURATION, 1, 2f, 0, 1), new global::Attribute(boost, 1, 12f, 0, 1)));
+        float Now() => figure == "pace" ? hero.TimeScale.Value : Figure(hero.Character, figure);
+        float before = Now();
+        Only(hero).Active();
+        fx.Seconds(1f);
+        Assert.NotNull(Behaviour<TestArrow>(hero));
+        Assert.NotEqual(before, Now(), 3);
+        fx.Seconds(1.5f);
+        Assert.Null(Behaviour<TestArrow>(hero));
+        Assert.Equal(before, Now(), 3);
+        Assert.Equal(DamageType.Physic, hero.NormalAttackType);
+    }
+
     [Fact]
     public void AFreeCastGivesBackExactlyTheManaItPaid()
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using GenerationLibrary;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Hero.UI.HUD;
@@ -177,6 +178,33 @@ public class SkillRosterTests : IDisposable
             Assert.Equal(ACTION_STATES.IDLE, hero.CurrentAction);
             Assert.True(goblin.Character.HP < before, "cast " + cast + " of the spread did not hurt the goblin");
         }
+    }
+
+    // The blink's and the thunderbolt's push throws those in the area out to its rim. A rim below the walkable band left
+    // the fighter where the stage's clamp let it land but no step of its own could start, out of the heroes' reach: the
+    // push now stops where the footprint keeps to the band. A rim within the band is reached as before.
+    [Theory]
+    [InlineData(0.5f, 6f)]
+    [InlineData(0.5f, 1.2f)]
+    public void APushToTheAreasRimLeavesTheFighterOnTheWalkableBand(float above, float radius)
+    {
+        const float Y = -0.8f;
+        TestEnemy goblin = fx.SpawnEnemy(new Vector2(0f, Y), hp: 100000);
+        fx.Frames(1);
+        Ellipse area = new(new Vector2(0f, Y + above), radius, radius / SkillKit.DepthRatio);
+        float rim = Y + above - radius / SkillKit.DepthRatio;
+
+        SkillKit.PushToEdge(goblin, area);
+        fx.World.RunFrames(30);
+
+        Vector2 size = goblin.Movement!.BorderSize;
+        Vector3 p = goblin.transform.position;
+        BackgroundController stage = BackgroundController.Instance!;
+        Assert.True(stage.PartitialInsideEnemysMovableArea(p, size, false, false, EnemyMovementController.BONUS_LEFT,
+            EnemyMovementController.BONUS_RIGHT, EnemyMovementController.BONUS_VERTICAL, EnemyMovementController.BONUS_VERTICAL),
+            $"the goblin was thrown to {p.Y} with a footprint {size.Y} deep, off the band {stage.currentMoveableArea}");
+        float bandFloor = stage.currentMoveableArea.y - stage.currentMoveableArea.height + size.Y / 2f + 0.125f;
+        Assert.Equal(MathF.Max(rim, bandFloor), p.Y, 2);
     }
 
     [Fact]

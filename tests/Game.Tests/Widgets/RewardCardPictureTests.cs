@@ -18,10 +18,7 @@ public sealed class RewardCardPictureTests : BootTestBase
     private static BootFixture Booted()
     {
         Util.TextSource = null;
-        BootFixture f = new();
-        f.BootToMenu();
-        LoadingPopup.instance!.touchContinue!.Press();
-        f.Frames(10);
+        BootFixture f = BootFixture.AtMenu(10);
         return f;
     }
 

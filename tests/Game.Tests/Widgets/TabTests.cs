@@ -81,6 +81,34 @@ public sealed class TabTests
         Assert.Equal(16f, w0 - w1, 3);
     }
 
+    // (the bar's width, whether the tabs must shrink)
+    [Theory]
+    [InlineData(120f, true)]
+    [InlineData(1000f, false)]
+    public void ABarThatFitsItsWidthShrinksTabsTooWideForItAlike(float width, bool shrinks)
+    {
+        RTabs tabs = MakeBar(3);
+        tabs.fitWidth = true;
+        RectTransform.Of(tabs.gameObject).sizeDelta = new System.Numerics.Vector2(width, 60f);
+        tabs.setCurrentTab(1);
+        tabs.arrangeTab();
+        float natural = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            natural += tabs.getTabByIndex(i)!.getWidth() - RTabs.EDGE_HIDE;
+        }
+        float scale = tabs.getTabByIndex(0)!.transform.localScale.X;
+        Assert.Equal(shrinks, natural > width);
+        Assert.Equal(shrinks ? width / natural : 1f, scale, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(scale, tabs.getTabByIndex(i)!.transform.localScale.X, 3);
+        }
+        RTabButton last = tabs.getTabByIndex(2)!;
+        float right = RectTransform.Of(last.gameObject).anchoredPosition.X + last.getWidth() * scale / 2f;
+        Assert.True(right <= width + 0.01f, $"the last tab ends at {right}, past the bar's {width}");
+    }
+
     [Theory]
     [InlineData(100, 150, 195)]
     [InlineData(120, 170, 220)]

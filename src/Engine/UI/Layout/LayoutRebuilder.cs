@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace Tarnhollow.Engine;
 
 /// <summary>
@@ -23,7 +21,8 @@ public static class LayoutRebuilder
 
     private static void CalculateInputs(Transform t, int axis)
     {
-        if (!t.gameObject.activeInHierarchy)
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy)
         {
             return;
         }
@@ -31,10 +30,11 @@ public static class LayoutRebuilder
         {
             CalculateInputs(t.GetChild(i), axis);
         }
-        IReadOnlyList<Component> components = t.gameObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        ILayoutElement[] elements = go.LayoutParts.Elements;
+        for (int i = 0; i < elements.Length; i++)
         {
-            if (components[i] is ILayoutElement e && components[i].enabled)
+            ILayoutElement e = elements[i];
+            if (((Component)e).enabled)
             {
                 if (axis == 0)
                 {
@@ -50,26 +50,25 @@ public static class LayoutRebuilder
 
     private static void SetLayout(Transform t, int axis)
     {
-        if (!t.gameObject.activeInHierarchy)
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy)
         {
             return;
         }
-        IReadOnlyList<Component> components = t.gameObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        LayoutParts parts = go.LayoutParts;
+        ContentSizeFitter[] fitters = parts.Fitters;
+        for (int i = 0; i < fitters.Length; i++)
         {
-            Component c = components[i];
-            if (!c.enabled)
+            if (fitters[i].enabled)
             {
-                continue;
-            }
-            if (c is ContentSizeFitter fitter)
-            {
-                fitter.SetLayout(axis);
+                fitters[i].SetLayout(axis);
             }
         }
-        for (int i = 0; i < components.Count; i++)
+        LayoutGroup[] groups = parts.Groups;
+        for (int i = 0; i < groups.Length; i++)
         {
-            if (components[i] is LayoutGroup group && group.enabled)
+            LayoutGroup group = groups[i];
+            if (group.enabled)
             {
                 if (axis == 0)
                 {

@@ -196,6 +196,28 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>How the text sits in its rectangle as last laid out, after wrapping, best fit and truncation.</summary>
+    public TextBlock Block
+    {
+        get
+        {
+            EnsureLayout();
+            Rect r = rectTransform.rect;
+            float left = float.PositiveInfinity;
+            float right = float.NegativeInfinity;
+            for (int l = 0; l < shownLines; l++)
+            {
+                TextLayout.Line line = layout.Lines[l];
+                float x = LineStart(r, line);
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x + line.Width);
+            }
+            Rect ink = shownLines == 0 ? new Rect(r.center.X, r.center.Y, 0, 0) : Rect.MinMax(left, blockBottom, right, blockTop);
+            return new TextBlock(usedSize, layout.Lines.Count, shownLines, layout.Width, layout.Height, ink,
+                horizontalOverflow == HorizontalWrapMode.Wrap && SplitsWord(layout));
+        }
+    }
+
     /// <summary>White with an ink outline and drop: the look of labels over art and buttons.</summary>
     public void ApplyLabelLook()
     {
@@ -546,6 +568,24 @@ public sealed class Text : Graphic, ILayoutElement
         return false;
     }
 
+    // A wrap inside a word: both sides of the break are letters or digits. Scripts written without spaces between
+    // words (Thai) break anywhere, so a break between two of their letters is not a split word.
+    private bool SplitsWord(TextLayout tl)
+    {
+        for (int l = 0; l + 1 < tl.Lines.Count; l++)
+        {
+            int end = tl.Lines[l].EndChar;
+            if (end > 0 && end < plain.Length && char.IsLetterOrDigit(plain[end - 1]) && char.IsLetterOrDigit(plain[end])
+                && !(IsThai(plain[end - 1]) && IsThai(plain[end])))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
+
     private readonly record struct LayoutKey(string Plain, Font Font, float Size, FontStyle Style, HorizontalWrapMode Wrap,
         VerticalWrapMode Vertical, float Spacing, bool BestFit, float MinSize, float MaxSize, float Width, float Height, TextAnchor Alignment);
 
@@ -554,3 +594,10 @@ public sealed class Text : Graphic, ILayoutElement
     private readonly record struct GlyphQuad(Texture Page, Vector2 Min, Vector2 Max, float U0, float V0, float U1, float V1, int Layer, int Char,
         Color? Color);
 }
+
+/// <summary>
+/// A label's text as laid out in its rectangle: the size used (after best fit), lines laid out and lines shown (fewer
+/// when truncated), the width and height of all lines, the local rectangle the shown lines cover, and whether wrapping
+/// had to break a word that is wider than the rectangle.
+/// </summary>
+public readonly record struct TextBlock(float SizeUsed, int Lines, int ShownLines, float Width, float Height, Rect Ink, bool SplitsWord);

@@ -45,7 +45,26 @@ public class CollectableItem : Component, ICollectable
     [NonSerialized]
     private bool gone;
 
+    // The factory that made the pickup takes it back when it goes, to hand it out again for a later drop.
+    [NonSerialized]
+    internal Droppable? factory;
+    [NonSerialized]
+    internal bool isParked;
+
+    // Made once per pickup: every life of a reused pickup shows, lands and times out through the same calls.
+    [NonSerialized]
+    private Action? showCall;
+    [NonSerialized]
+    private Action? landCall;
+    [NonSerialized]
+    private GenericDelegate? lifetimeOverCall;
+    [NonSerialized]
+    private GenericDelegate? vanishCall;
+
     public bool Moving => _moving;
+
+    /// <summary>Collected or timed out, and off the field (parked for a later drop, or destroyed).</summary>
+    public bool IsGone => gone;
 
     public virtual bool IsValid
     {
@@ -97,7 +116,7 @@ public class CollectableItem : Component, ICollectable
         }
         transform.position = new Vector3(p.X, py, py);
         IsRelease = false;
-        Tweens.DelayedCall(delay, Show, gameObject);
+        Tweens.DelayedCall(delay, showCall ??= Show, gameObject);
         return this;
     }
 
@@ -120,8 +139,10 @@ public class CollectableItem : Component, ICollectable
                 break;
         }
         float landing = skeletonAnimation is null ? 1f : AnimationDuration(Droppable.ANIM_DROP_ON);
-        Tweens.DelayedCall(landing, () => IsRelease = true, gameObject);
+        Tweens.DelayedCall(landing, landCall ??= Land, gameObject);
     }
+
+    private void Land() => IsRelease = true;
 
     private float AnimationDuration(string name) =>
         skeletonAnimation?.SkeletonData?.FindAnimation(name)?.Duration ?? 0f;
@@ -129,7 +150,7 @@ public class CollectableItem : Component, ICollectable
     protected override IEnumerator? OnStart()
     {
         coroutineUtilities = new CoroutineUtilities(null);
-        CoroutineTimeToDie = StartRoutine(coroutineUtilities.WaitCoroutine(TIMIE_TO_DIE, OnLifetimeOver, null, null, false, true, false));
+        CoroutineTimeToDie = StartRoutine(coroutineUtilities.WaitCoroutine(TIMIE_TO_DIE, lifetimeOverCall ??= OnLifetimeOver, null, null, false, true, false));
         isValid = true;
         mMagnetEnable = Collider != null ? Collider.enabled : GetComponent<BoxCollider>()?.enabled ?? false;
         return null;
@@ -147,13 +168,55 @@ public class CollectableItem : Component, ICollectable
             return;
         }
         skeletonAnimation.AnimationState.AddAnimation(0, Droppable.ANIM_DROP_OFF, false, 0f);
-        StartRoutine(new CoroutineUtilities(null).WaitCoroutine(fade, Vanish, null, null, false, false, false));
+        StartRoutine(new CoroutineUtilities(null).WaitCoroutine(fade, vanishCall ??= Vanish, null, null, false, false, false));
     }
 
     private void Vanish()
     {
         gone = true;
-        GameObject.Destroy(gameObject);
+        if (factory is null || !factory.Park(this))
+        {
+            GameObject.Destroy(gameObject);
+        }
+    }
+
+    /// <summary>
+    /// Makes a pickup that went back to its factory what a new copy of the template is: nothing on the ground, no
+    /// flight, target or magnet, the template's value, look and speed, the skeleton at its set-up pose, and its start-up
+    /// (lifetime, validity, magnet) to run again at its next showing.
+    /// </summary>
+    internal void ResetForReuse(CollectableItem template)
+    {
+        gone = false;
+        IsRelease = false;
+        _moving = false;
+        Target = null;
+        isValid = false;
+        mMagnetEnable = false;
+        suckedTime = 0f;
+        CoroutineTimeToDie = null;
+        coroutineUtilities = null;
+        Quantity = template.Quantity;
+        Velocity = template.Velocity;
+        typeDroppable = template.typeDroppable;
+        typeCoin = template.typeCoin;
+        collectTag.Clear();
+        collectTag.AddRange(template.collectTag);
+        if (Collider is not null && template.Collider is not null)
+        {
+            Collider.enabled = template.Collider.enabled;
+        }
+        transform.localScale = template.transform.localScale;
+        if (skeletonAnimation is not null)
+        {
+            skeletonAnimation.TimeScale = template.skeletonAnimation?.timeScale ?? 1f;
+            skeletonAnimation.drawn = template.skeletonAnimation?.drawn ?? true;
+            if (skeletonAnimation.IsValid)
+            {
+                skeletonAnimation.ResetToSetUp();
+            }
+        }
+        RunStartAgain();
     }
 
     protected override void OnTriggerStay(Collider other)

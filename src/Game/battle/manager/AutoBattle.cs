@@ -46,9 +46,10 @@ public sealed class AutoBattle
 
     /// <summary>
     /// The backups are called in as a player calls them: each one the moment its call is ready while enemies stand.
-    /// Full auto steers the main hero only, so without this the backups never fight.
+    /// Full auto steers the main hero only, so with this off the backups never fight. On unless asked otherwise: a
+    /// player's party fights with its backups, and the campaign's spender pays for their gear too.
     /// </summary>
-    public bool CallBackups { get; init; }
+    public bool CallBackups { get; init; } = true;
 
     /// <summary>
     /// The party fights as the player built it: no weapon of <see cref="WeaponType"/> is handed over and no level is

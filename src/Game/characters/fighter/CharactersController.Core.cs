@@ -503,9 +503,15 @@ public partial class CharactersController : Component
 
     public virtual void SetColor(Color color, List<string> excludeSlots) => Animation?.SetColor(color, excludeSlots);
 
-    /// <summary>The fighter's object id followed by the tick count of the local time: one attack's tag.</summary>
+    // Attacks this fighter has tagged so far.
+    private long attacksTagged;
+
+    /// <summary>
+    /// One attack's tag, in digits: the fighter's object id and the count of its attacks in twelve places, so that no
+    /// two attacks share one and a replayed battle tags its attacks alike (the machine's clock would not).
+    /// </summary>
     public string GenerateAttackID() => gameObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        + (++attacksTagged).ToString("D12", System.Globalization.CultureInfo.InvariantCulture);
 
     // A fresh time scale for each life, reporting to a listener made once.
     private BuffableProperty MakeTimeScale() => new(1f, timeScaleListener ??= OnTimeScale) { MinValue = 0f };

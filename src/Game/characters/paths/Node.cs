@@ -33,6 +33,11 @@ public class Node
 
     public float score = -1f;
 
+    // The search that last put this cell on its open or closed list, and whether it is closed in it: a search asks
+    // this instead of scanning its lists, which grow to hundreds of cells on a wide stage.
+    internal int searchStamp;
+    internal bool searchClosed;
+
     /// <summary>A cell from its top-left corner (y grows upward) and size.</summary>
     public Node(float x, float y, float width, float height, int i, int j)
     {

@@ -104,10 +104,15 @@ public static class PathGrid
     [ThreadStatic]
     private static List<Node>? openScratch;
 
+    // Numbers the searches, so that each cell tells which search last saw it.
+    [ThreadStatic]
+    private static int searches;
+
     private static List<Node>? Search(Node start, Node destination, Rect? exclude, List<Node> closed, List<Node> open, List<Node>? into)
     {
         into?.Clear();
-        closed.Add(start);
+        int stamp = ++searches;
+        Close(start, closed, stamp);
         foreach (Node n in start.AdjacentNodes)
         {
             if (exclude is Rect r && n.Overlap(r))
@@ -116,9 +121,9 @@ public static class PathGrid
             }
             n.parentNode = start;
             n.score = n.Distance(start) + n.Distance(destination);
-            open.Add(n);
+            Open(n, open, stamp);
         }
-        while (!closed.Contains(destination))
+        while (!IsClosed(destination, stamp))
         {
             if (open.Count == 0)
             {
@@ -128,21 +133,23 @@ public static class PathGrid
             open.Sort((x, y) => y.score.CompareTo(x.score));
             Node taken = open[^1];
             open.RemoveAt(open.Count - 1);
-            closed.Add(taken);
+            Close(taken, closed, stamp);
             foreach (Node n in taken.AdjacentNodes)
             {
-                if (open.Contains(n) || closed.Contains(n))
+                // On the open or the closed list already.
+                if (n.searchStamp == stamp)
                 {
                     continue;
                 }
                 n.score = n.Distance(start) + n.Distance(destination);
                 n.parentNode = taken;
-                open.Add(n);
+                Open(n, open, stamp);
             }
         }
         List<Node> path = into ?? new List<Node>();
         path.Add(destination);
-        while (!path.Contains(start))
+        // Each cell's parent was reached before it, so the walk back meets the start as the cell it last added.
+        while (!ReferenceEquals(path[^1], start))
         {
             Node? parent = path[^1].parentNode;
             if (parent is null)
@@ -154,6 +161,22 @@ public static class PathGrid
         }
         return path;
     }
+
+    private static void Open(Node n, List<Node> open, int stamp)
+    {
+        n.searchStamp = stamp;
+        n.searchClosed = false;
+        open.Add(n);
+    }
+
+    private static void Close(Node n, List<Node> closed, int stamp)
+    {
+        n.searchStamp = stamp;
+        n.searchClosed = true;
+        closed.Add(n);
+    }
+
+    private static bool IsClosed(Node n, int stamp) => n.searchStamp == stamp && n.searchClosed;
 
     public static Bounds Bounds(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft) => new(
         new Vector3((topLeft.X + topRight.X) / 2f, (topLeft.Y + bottomLeft.Y) / 2f, 0f),

@@ -38,6 +38,7 @@ public sealed class GameInit : Component
         MenuScriptSetups.Register();
         HeroBattleScriptConditions.Register();
         EventScriptConditions.Register();
+        TextFitScriptConditions.Register();
     }
 
     /// <summary>The facts play scripts wait for: the data is loaded, the loading screen is up, which menu screen shows.</summary>

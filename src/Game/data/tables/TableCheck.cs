@@ -20,6 +20,7 @@ public static class TableCheck
         ("JSON tables", JsonArrayDataParser.loadData),
         ("shop tables", Importer.CheckShopTables),
         ("texts", CheckTexts),
+        ("quest texts", CheckQuestTexts),
     };
 
     /// <summary>Runs every step against the content folder and gives the problems found; none means the tables are sound.</summary>
@@ -71,6 +72,17 @@ public static class TableCheck
         {
             CheckTextTable("lang." + language.LangCode, Lang.LANG_ASSET);
         }
+    }
+
+    /// <summary>Every quest as its row reads in every language.</summary>
+    private static void CheckQuestTexts()
+    {
+        List<string> bundles = new();
+        foreach (LanguageInfo language in LanguageInfo.CreateAll())
+        {
+            bundles.Add("lang." + language.LangCode);
+        }
+        QuestTextCheck.Run(bundles);
     }
 
     private static void CheckTextTable(string pBundle, string pAsset)

@@ -147,37 +147,65 @@ public partial class BehavioursController<T>
             yield break;
         }
         currentDestination = dest;
-        // One callback serves every leg of the walk.
-        Action step = () =>
-        {
-            PlayMove(customAnimation);
-            onMoving?.Invoke();
-        };
-        // One wait serves every leg: the routine only asks for the next leg after the last one's wait has ended.
-        MovementController.WaitForMove? leg = null;
+        // One callback and one wait serve every leg of the walk (the routine only asks for the next leg after the last
+        // one's wait has ended), and a walk that ended by itself leaves them to the next walk. A walk stopped from
+        // outside keeps its own: the movement may still call its callback.
+        WalkStep walk = spareWalkSteps.Count > 0 ? spareWalkSteps.Pop() : new WalkStep(this);
+        walk.customAnimation = customAnimation;
+        walk.onMoving = onMoving;
         foreach (Vector2 point in plan)
         {
             float speed = moveSpeed == -1f ? RunSpeed : moveSpeed;
-            if (leg is null)
+            if (walk.leg is null)
             {
-                leg = new MovementController.WaitForMove(Movement, point, speed, 0f, step, stop);
+                walk.leg = new MovementController.WaitForMove(Movement, point, speed, 0f, walk.Step, stop);
             }
             else
             {
-                leg.Begin(Movement, point, speed, 0f, step, stop);
+                walk.leg.Begin(Movement, point, speed, 0f, walk.Step, stop);
             }
-            yield return leg;
+            yield return walk.leg;
             if (stop is not null && stop())
             {
                 SpareWalkPlan(plan);
+                SpareWalkStep(walk);
                 onBreak?.Invoke();
                 yield break;
             }
         }
         SpareWalkPlan(plan);
+        SpareWalkStep(walk);
         Movement?.Stop();
         PlayIdle(false);
     }
+
+    // The callback of a walk's legs, with the wait they are sent out on.
+    private sealed class WalkStep
+    {
+        private readonly BehavioursController<T> brain;
+        public readonly Action Step;
+        public string? customAnimation;
+        public Action? onMoving;
+        public MovementController.WaitForMove? leg;
+
+        public WalkStep(BehavioursController<T> brain)
+        {
+            this.brain = brain;
+            Step = Run;
+        }
+
+        private void Run()
+        {
+            brain.PlayMove(customAnimation);
+            onMoving?.Invoke();
+        }
+    }
+
+    // Callbacks and waits of walks that ended by themselves, for the next walks. A spare keeps its walk's animation and
+    // callback until the next walk takes it: a movement left holding the callback calls it as that walk did.
+    private readonly Stack<WalkStep> spareWalkSteps = new();
+
+    private void SpareWalkStep(WalkStep walk) => spareWalkSteps.Push(walk);
 
     // Lists of walks that ended by themselves, for the next walks.
     private readonly Stack<List<Vector2>> spareWalkPlans = new();

@@ -634,6 +634,9 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         Controller.FlipLeftRight(transform.position.X - currentTarget.transform.position.X >= 0f);
     }
 
+    // The look-at loop's one-second wait, begun again at every turn once the last one has run out.
+    private BattleWait? lookWait;
+
     /// <summary>Turns the idle or walking character to its hero once a second while it waits, switches sides or attacks.</summary>
     public virtual IEnumerator LookAtHero(bool isHomeScreen)
     {
@@ -655,7 +658,7 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
                 }
                 else
                 {
-                    yield return waiter.WaitCoroutine(EnemyAIConfig.LOOK_AT_HERO_INTERVAL, null, null, null, false, true, true);
+                    yield return waiter.WaitCoroutine(ref lookWait, EnemyAIConfig.LOOK_AT_HERO_INTERVAL, null, null, null, false, true, true);
                 }
             }
             else

@@ -809,10 +809,11 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
         pauseWaiter ??= new CoroutineUtilities(this);
         pauseTick ??= PauseTick;
         pauseTest ??= PauseTest;
-        yield return pauseWaiter.WaitCoroutine(pause, null, pauseTick, pauseTest, IsHomeScreen(), true, true);
+        yield return pauseWaiter.WaitCoroutine(ref pauseWait, pause, null, pauseTick, pauseTest, IsHomeScreen(), true, true);
     }
 
     private CoroutineUtilities? pauseWaiter;
+    private BattleWait? pauseWait;
     private FloatDelegate? pauseTick;
     private ConditionalDelegate? pauseTest;
 

@@ -344,10 +344,17 @@ public partial class EnemyAttackController
 
     private IEnumerator DelayedDrop(Vector3 at)
     {
-        CoroutineUtilities waiter = new(null);
-        yield return waiter.WaitCoroutine(DROP_DELAY, null, null, null, false, false, false);
+        // Nobody pauses the drop's helper, so one serves every life of a pooled enemy, as does its wait once run out.
+        dropWaiter ??= new CoroutineUtilities(null);
+        yield return dropWaiter.WaitCoroutine(ref dropWait, DROP_DELAY, null, null, null, false, false, false);
         dropItem(at);
     }
+
+    [NonSerialized]
+    private CoroutineUtilities? dropWaiter;
+
+    [NonSerialized]
+    private BattleWait? dropWait;
 
     private void Disappear()
     {

@@ -136,7 +136,8 @@ public class EnemyMovementController : MovementController
         Rect then = Box(new Vector2(position.X, position.Y), BorderSize);
         Rect now = Box(new Vector2(here.X, here.Y), BorderSize);
         if (!stage.InsideEnemysMoveableArea(then, BONUS_LEFT, BONUS_RIGHT, BONUS_VERTICAL, BONUS_VERTICAL, alwaysAllowHorizontal,
-            alwaysAllowVertical) && !StepsOutOfObstacle(stage, now, then, alwaysAllowHorizontal, alwaysAllowVertical))
+            alwaysAllowVertical) && !StepsOutOfObstacle(stage, now, then, alwaysAllowHorizontal, alwaysAllowVertical)
+            && !StepsIntoBand(stage, now, then, alwaysAllowHorizontal, alwaysAllowVertical))
         {
             return false;
         }
@@ -182,6 +183,37 @@ public class EnemyMovementController : MovementController
             return false;
         }
         return ObstacleOverlap(stage, then) < ObstacleOverlap(stage, now);
+    }
+
+    // An enemy left standing above or below the band (a push, a landing or a spawn point put it there) would have every
+    // step refused and stand out of the heroes' reach for good. A step that brings the box nearer the band is let through
+    // while it touches no obstacle and keeps to the band's ends, so the enemy walks back in; no step drives one further out.
+    private static bool StepsIntoBand(BackgroundController stage, Rect now, Rect then, bool alwaysAllowHorizontal,
+        bool alwaysAllowVertical)
+    {
+        if (alwaysAllowVertical || stage.isCollisionWithSolidObstaclesOnBackground(then)
+            || !stage.InsideEnemysBand(then, BONUS_LEFT, BONUS_RIGHT, BONUS_VERTICAL, BONUS_VERTICAL, alwaysAllowHorizontal, true))
+        {
+            return false;
+        }
+        float beyondNow = BeyondBand(stage.currentMoveableArea, now);
+        return beyondNow > 0f && BeyondBand(stage.currentMoveableArea, then) < beyondNow;
+    }
+
+    // How far a box reaches above or below the enemies' band (with its margin); 0 inside.
+    private static float BeyondBand(Rect band, Rect box)
+    {
+        float top = band.y + BONUS_VERTICAL;
+        float bottom = band.y - band.height - BONUS_VERTICAL;
+        return MathF.Max(0f, box.y - top) + MathF.Max(0f, bottom - (box.y - box.height));
+    }
+
+    /// <summary>The y that keeps a box of <paramref name="depth"/> inside the enemies' band with its margin, nearest to y.</summary>
+    public static float KeepInBand(Rect band, float depth, float y)
+    {
+        float high = band.y + BONUS_VERTICAL - depth / 2f;
+        float low = band.y - band.height - BONUS_VERTICAL + depth / 2f;
+        return low > high ? (low + high) / 2f : System.Math.Clamp(y, low, high);
     }
 
     // The area a box shares with the stage's solid obstacles.
@@ -633,6 +665,19 @@ public class EnemyMovementController : MovementController
                     position.Y = tp.Y - tb.Y * directorY / 2f - BorderSize.Y * directorY / 2f;
                 }
             }
+        }
+        // Stepping clear of a hero along y can throw a big enemy past the edge of the band (a hero that teleports
+        // into it, pushed sideways), where it could never step again: the spot stays within the band.
+        if (Background is { } stage)
+        {
+            float y = KeepInBand(stage.currentMoveableArea, BorderSize.Y, position.Y);
+            float standing = KeepInBand(stage.currentMoveableArea, BorderSize.Y, here.Y);
+            // One already outside is not pulled through the band's edge in one go, nor driven further out.
+            if (standing != here.Y)
+            {
+                y = System.Math.Clamp(position.Y, MathF.Min(here.Y, standing), MathF.Max(here.Y, standing));
+            }
+            position.Y = y;
         }
     }
 

@@ -269,9 +269,16 @@ public partial class EnemyManager
                 Camera?.SetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()));
                 NPCAIController? escort = EscortFollows(next);
                 Rect here = stage.GetLimitArea(stage.getLimitArea(CurrentSceneIdx, ProtectionWidth()), false, CurrentSceneIdx == 0);
+                // The arrow tells the player to walk on; it goes once the party is taken across.
+                InstructionPanel? instruction = HUD?.PanelInstruction;
+                instruction?.ShowRightArrow();
                 while (main != null && main.transform.position.X < here.x + here.width - 2f)
                 {
                     yield return null;
+                }
+                if (instruction != null)
+                {
+                    instruction.HideRightArrow();
                 }
                 // The walk owns the hero: his brain is held too, as its steering would wipe the walk's destination
                 // every frame and the hero would run on to the far side of both sections.

@@ -14,6 +14,12 @@ public abstract class FunData
     protected DataSaver? mDataSaver;
     protected bool mDataChanged;
 
+    // The key as last scrambled, with the key text and scrambler it was made from: a node saved at every kill writes
+    // under the same key each time, so it is scrambled again only when the key or the scrambler changes.
+    private string? mScrambledKey;
+    private string? mScrambledFrom;
+    private IDataEncryption? mScrambledWith;
+
     protected FunData(int pId)
     {
         mId = pId;
@@ -132,13 +138,25 @@ public abstract class FunData
         string? text = getSaveString();
         if (text is not null)
         {
-            saver.setString(mKey, text);
+            saver.setStringValue(ScrambledKey(saver), saver.encrypt(text));
             if (mEnableCommit)
             {
                 saver.commit();
             }
         }
         mDataChanged = false;
+    }
+
+    private string ScrambledKey(DataSaver saver)
+    {
+        IDataEncryption? with = saver.getDataEncryption();
+        if (mScrambledKey is null || !ReferenceEquals(mScrambledFrom, mKey) || !ReferenceEquals(mScrambledWith, with))
+        {
+            mScrambledKey = saver.encrypt(mKey);
+            mScrambledFrom = mKey;
+            mScrambledWith = with;
+        }
+        return mScrambledKey;
     }
 
     /// <summary>Pushes the saver's pairs to storage whatever the switches say; the saver writes only when it holds changes.</summary>

@@ -20,10 +20,19 @@ public sealed class GameEncryption : IDataEncryption
 
     public static GameEncryption create(byte[]? pKey) => new(pKey);
 
+    // The bytes of the text being scrambled, kept per thread: saves scramble a value at every kill, and only the
+    // scrambled text itself need be new.
+    [ThreadStatic]
+    private static byte[]? tScratch;
+
     public string encryptValue(string pText)
     {
-        byte[] bytes = Utf8.GetBytes(pText ?? string.Empty);
-        return Convert.ToBase64String(xor(bytes, mEncrypKey));
+        string text = pText ?? string.Empty;
+        int most = Utf8.GetMaxByteCount(text.Length);
+        byte[] bytes = tScratch is { } kept && kept.Length >= most ? kept : tScratch = new byte[Math.Max(most, 256)];
+        int count = Utf8.GetBytes(text, 0, text.Length, bytes, 0);
+        mix(bytes, count, mEncrypKey);
+        return Convert.ToBase64String(bytes, 0, count);
     }
 
     /// <summary>Raises a format error when the text is not Base64.</summary>
@@ -43,14 +52,24 @@ public sealed class GameEncryption : IDataEncryption
         {
             return pInput;
         }
+        byte[] output = (byte[])pInput.Clone();
+        mix(output, output.Length, pKey);
+        return output;
+    }
+
+    // The mixing of xor, in place over the first count bytes.
+    private static void mix(byte[] pBytes, int pCount, byte[]? pKey)
+    {
+        if (pKey is null || pKey.Length == 0)
+        {
+            return;
+        }
         int length = pKey.Length;
-        byte[] output = new byte[pInput.Length];
-        for (int j = 0; j < pInput.Length; j++)
+        for (int j = 0; j < pCount; j++)
         {
             int pass = j / length;
             byte passByte = pass == 0 ? (byte)0 : pKey[pass % length];
-            output[j] = (byte)(pInput[j] ^ pKey[j % length] ^ passByte);
+            pBytes[j] = (byte)(pBytes[j] ^ pKey[j % length] ^ passByte);
         }
-        return output;
     }
 }

@@ -55,8 +55,7 @@ public class IntegerData : FunData
         mVirtualValue = masked;
     }
 
-    public override string? getSaveString() =>
-        string.Format(CultureInfo.InvariantCulture, "{0},{1}", mXorValue, mVirtualValue);
+    public override string? getSaveString() => string.Create(CultureInfo.InvariantCulture, $"{mXorValue},{mVirtualValue}");
 
     public override void ResetData() => setValue(mDefaultValue.getValue());
 

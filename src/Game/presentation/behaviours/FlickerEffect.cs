@@ -47,9 +47,11 @@ public class FlickerEffect : Component
     {
         spriteRenderer = sprite;
         Color baseColor = sprite.color;
-        if (delay > 0f)
+        // The battle waits are written out here rather than nested, so that a blink makes no routine for each of them.
+        for (float passed = 0f; delay > 0f && passed <= delay;)
         {
-            yield return BattleWait(delay, false);
+            yield return Wait.Frame;
+            passed += Counted(false);
         }
         for (int i = 0; i < times; i++)
         {
@@ -58,13 +60,21 @@ public class FlickerEffect : Component
                 yield break;
             }
             sprite.color = new Color(baseColor.r, baseColor.g, baseColor.b, 0f);
-            yield return BattleWait(interval, false);
+            for (float passed = 0f; passed <= interval;)
+            {
+                yield return Wait.Frame;
+                passed += Counted(false);
+            }
             if (sprite == null)
             {
                 yield break;
             }
             sprite.color = baseColor;
-            yield return BattleWait(interval, false);
+            for (float passed = 0f; passed <= interval;)
+            {
+                yield return Wait.Frame;
+                passed += Counted(false);
+            }
         }
         onFinish?.Invoke();
     }
@@ -73,9 +83,10 @@ public class FlickerEffect : Component
     {
         skeletonAnimation = skeleton;
         Color baseColor = skeleton.IsValid ? skeleton.Skeleton.Color : Color.White;
-        if (delay > 0f)
+        for (float passed = 0f; delay > 0f && passed <= delay;)
         {
-            yield return BattleWait(delay, true);
+            yield return Wait.Frame;
+            passed += Counted(true);
         }
         for (int i = 0; i < times; i++)
         {
@@ -84,37 +95,40 @@ public class FlickerEffect : Component
                 yield break;
             }
             skeleton.Skeleton.Color = new Color(baseColor.r, baseColor.g, baseColor.b, 0f);
-            yield return BattleWait(interval, true);
+            for (float passed = 0f; passed <= interval;)
+            {
+                yield return Wait.Frame;
+                passed += Counted(true);
+            }
             if (skeleton == null || !skeleton.IsValid)
             {
                 yield break;
             }
             skeleton.Skeleton.Color = baseColor;
-            yield return BattleWait(interval, true);
+            for (float passed = 0f; passed <= interval;)
+            {
+                yield return Wait.Frame;
+                passed += Counted(true);
+            }
         }
         onFinish?.Invoke();
     }
 
     /// <summary>
-    /// Waits game seconds, ending once more than asked has passed; the time holds while the battle is paused, or with
-    /// pauseOnly false whenever it is not running. Without a battle nothing holds.
+    /// The game seconds a frame of a blink's wait counts: none while the battle is paused, or with pauseOnly false
+    /// whenever it is not running. Without a battle nothing holds. A wait ends once more than asked has passed.
     /// </summary>
-    private static IEnumerator BattleWait(float seconds, bool pauseOnly)
+    private static float Counted(bool pauseOnly)
     {
-        float passed = 0f;
-        while (passed <= seconds)
+        if (GameManager.Existing is { } game)
         {
-            yield return Wait.Frame;
-            if (GameManager.Existing is { } game)
+            GameState state = game.CurrentState;
+            if (pauseOnly ? state == GameState.PAUSE : state != GameState.RUN)
             {
-                GameState state = game.CurrentState;
-                if (pauseOnly ? state == GameState.PAUSE : state != GameState.RUN)
-                {
-                    continue;
-                }
+                return 0f;
             }
-            passed += Time.deltaTime;
         }
+        return Time.deltaTime;
     }
 
     /// <summary>Stops both blinks and shows the sprite and skeleton fully again.</summary>

@@ -25,14 +25,7 @@ public class BladeRush : SkillBehavior
         EndSkillWhenEndAnimation = false;
         IEnumerator? start = base.OnStart();
         dustParticleSystem = Controller?.transform.Find("Dust")?.gameObject.GetComponent<ParticleSystem>();
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_ELIPSE) is { } e)
-        {
-            ellipseArea = SkillKit.AddEllipse(gameObject, e, false);
-        }
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_RECT) is { } r)
-        {
-            boxArea = SkillKit.AddBox(gameObject, r, false);
-        }
+        SkillKit.AddDamageAreas(gameObject, Data, ref ellipseArea, ref boxArea);
         hitStyle = AttackStyle.STAB;
         return start;
     }

@@ -41,14 +41,7 @@ public class QuakeStrike : SkillBehavior
         IEnumerator? start = base.OnStart();
         SkillKit.JumpSound(Controller);
         StartCheckMultiKill();
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_ELIPSE) is { } e)
-        {
-            ellipseArea = SkillKit.AddEllipse(gameObject, e, false);
-        }
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_RECT) is { } r)
-        {
-            boxArea = SkillKit.AddBox(gameObject, r, false);
-        }
+        SkillKit.AddDamageAreas(gameObject, Data, ref ellipseArea, ref boxArea);
         hitStyle = AttackStyle.HIT;
         return start;
     }

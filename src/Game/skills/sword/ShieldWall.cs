@@ -51,7 +51,7 @@ public class ShieldWall : SkillBehavior, IDamageAbsorber
     /// <summary>Uses up the shield by the part of a physical hit its block stops; the hit itself is left as it is.</summary>
     public float AbsorbDamage(float pTotalDamage, float pPhysicalPen)
     {
-        float block = _dmgBlock * 0.01f;
+        float block = BoostsGiven._dmgBlock * 0.01f;
         if (pPhysicalPen < block)
         {
             absorbShield -= (block - pPhysicalPen) * pTotalDamage;

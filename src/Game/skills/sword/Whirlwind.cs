@@ -37,14 +37,8 @@ public class Whirlwind : SkillBehavior
         }
         IEnumerator? start = base.OnStart();
         StartCheckMultiKill();
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_ELIPSE) is { } e)
+        if (SkillKit.AddDamageAreas(gameObject, Data, ref ellipseArea, ref boxArea))
         {
-            ellipseArea = SkillKit.AddEllipse(gameObject, e, false);
-            keepDistanceBOToMinimumOption = true;
-        }
-        if (SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_RECT) is { } r)
-        {
-            boxArea = SkillKit.AddBox(gameObject, r, false);
             keepDistanceBOToMinimumOption = true;
         }
         hitStyle = AttackStyle.SLASH;

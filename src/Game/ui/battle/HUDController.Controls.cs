@@ -227,22 +227,18 @@ public partial class HUDController
                 button.Hide(true);
             }
         }
-        if (visible)
+        if (visible && BackupAllowed)
         {
-            if (BackupAllowed)
+            callBackupButton?.Show();
+            if (ThirdSlot)
             {
-                callBackupButton?.Show();
-                if (ThirdSlot)
-                {
-                    callBackup2Button?.Show();
-                }
+                callBackup2Button?.Show();
             }
+            return;
         }
-        else
-        {
-            callBackupButton?.Hide(true);
-            callBackup2Button?.Hide(true);
-        }
+        // Where no backup can be called the buttons stay hidden, so no empty ring sits among the controls.
+        callBackupButton?.Hide(true);
+        callBackup2Button?.Hide(true);
     }
 
     public void ShowHUD()

@@ -477,6 +477,38 @@ public partial class CanvasPopupManager : Component
         }
     }
 
+    /// <summary>
+    /// Destroys the hidden popup instances, but the alert dialog, exception view, loading screen and result popup, so
+    /// that each is made anew from its template the next time it shows. A label takes its text when its popup is first
+    /// made; after a language change a popup kept from before would still speak the old language.
+    /// </summary>
+    public void unloadHiddenPopups()
+    {
+        Transform root = canvasGroup != null ? canvasGroup.transform : transform;
+        for (int i = root.childCount - 1; i >= 0; i--)
+        {
+            Transform child = root.GetChild(i);
+            if (child.gameObject.activeSelf || IsKeptInGame(child.gameObject.Name) || !IsPopupInstance(child))
+            {
+                continue;
+            }
+            GameObject.Destroy(child.gameObject);
+            ForgetInstance(child);
+        }
+    }
+
+    private bool IsPopupInstance(Transform pChild)
+    {
+        foreach (PopupInfo info in popupInfos.Values)
+        {
+            if (info.rt != null && info.rt.transform == pChild)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool IsKeptInGame(string pName)
     {
         foreach (string kept in KeptInGame)

@@ -21,6 +21,12 @@ public class RTabs : Component
     public float inactivelTabHeight = 62f;
     public float activelTabHeight = 82f;
 
+    /// <summary>
+    /// When set, tabs whose titles together run wider than the bar (long titles in some languages) are drawn smaller,
+    /// all alike, so the row ends at the bar's right edge.
+    /// </summary>
+    public bool fitWidth;
+
     /// <summary>The tabs in the order of their records; a bar laid out in its template lists them here.</summary>
     public RTabButton[] mTabs = Array.Empty<RTabButton>();
 
@@ -217,6 +223,7 @@ public class RTabs : Component
     /// <summary>Places the visible tabs side by side, each overlapping its left neighbour by the edge.</summary>
     public void arrangeTab()
     {
+        float scale = fitWidth ? FitScale() : 1f;
         float x = 0f;
         foreach (RTabButton tab in mTabs)
         {
@@ -224,12 +231,31 @@ public class RTabs : Component
             {
                 continue;
             }
-            float half = tab.getWidth() / 2f;
-            x += half - EDGE_HIDE;
+            float half = tab.getWidth() / 2f * scale;
+            x += half - EDGE_HIDE * scale;
             RectTransform rect = RectTransform.Of(tab.gameObject);
             rect.anchoredPosition = new System.Numerics.Vector2(x, rect.anchoredPosition.Y);
+            if (fitWidth)
+            {
+                tab.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+            }
             x += half;
         }
+    }
+
+    /// <summary>The scale at which the visible tabs, the chosen one at its larger size, fill no more than the bar's width.</summary>
+    public float FitScale()
+    {
+        float total = 0f;
+        foreach (RTabButton tab in mTabs)
+        {
+            if (!tab.isHidden())
+            {
+                total += tab.getWidth() - EDGE_HIDE;
+            }
+        }
+        float room = RectTransform.Of(gameObject).rect.width;
+        return total > room && room > 0f ? room / total : 1f;
     }
 
     /// <summary>Refreshes every tab's titles and lays the bar out again when any of them changed.</summary>

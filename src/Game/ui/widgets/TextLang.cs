@@ -2,7 +2,10 @@ using System;
 using Morlisk.Config;
 using Tarnhollow.Engine;
 
-/// <summary>Fills the text on its object with the localised text of a key when it wakes, with optional per-platform keys.</summary>
+/// <summary>
+/// Fills the text on its object with the localised text of a key when it wakes, with optional per-platform keys; a
+/// kept screen has its labels read again after a language change.
+/// </summary>
 public class TextLang : Component
 {
     /// <summary>The phone platform's id, whose entries are always skipped.</summary>
@@ -17,7 +20,10 @@ public class TextLang : Component
     /// <summary>The platform the game runs on.</summary>
     public static int RunningPlatform { get; set; } = PLATFORM_DESKTOP;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => validate();
+
+    /// <summary>Puts the key's text of the current language on the label.</summary>
+    public void validate()
     {
         Text? label = GetComponent<Text>();
         if (label == null)

@@ -268,27 +268,9 @@ public class EnemySkillBehavior : SkillBehavior
                 boss.CurrentAction = ACTION_STATES.SKILL;
             }
         }
-        else if (name == EVENT_SKILL_START)
+        else
         {
-            OnSkillStartEvent();
-        }
-        else if (name.Contains(EVENT_SKILL_ACTION, StringComparison.Ordinal))
-        {
-            hasSkillAction = true;
-            if (!isActived)
-            {
-                isActived = true;
-                Boost();
-            }
-            else
-            {
-                ShowBoost();
-            }
-            OnEvent(name);
-        }
-        else if (name == EVENT_SKILL_END)
-        {
-            OnSkillEndEvent();
+            OnCastEvent(name);
         }
     }
 
@@ -311,13 +293,13 @@ public class EnemySkillBehavior : SkillBehavior
             switch (id)
             {
                 case ID.ATT_DMG_BLOCK:
-                    _dmgBlock = v;
+                    BoostsGiven._dmgBlock = v;
                     break;
                 case ID.ATT_DMG_BOOST:
-                    _dmgBoost = v;
+                    BoostsGiven._dmgBoost = v;
                     break;
                 case ID.ATT_ATTACK_SPEED_BOOST:
-                    _attackSpeedBonus = v;
+                    BoostsGiven._attackSpeedBonus = v;
                     break;
                 case ID.ATT_STUN_CHANCE:
                     _stunChance = v;
@@ -330,8 +312,8 @@ public class EnemySkillBehavior : SkillBehavior
         }
         if (skill.Item(ID.ATT_REFLECT_CHANCE) is { } reflect && boss.Character is { } stats)
         {
-            _reflectChance = skill.GetAttributeValueNumber(ID.ATT_REFLECT_CHANCE);
-            stats.AddReflectChance(_reflectChance);
+            BoostsGiven._reflectChance = skill.GetAttributeValueNumber(ID.ATT_REFLECT_CHANCE);
+            stats.AddReflectChance(BoostsGiven._reflectChance);
             BossText(reflect, ID.ATT_REFLECT_CHANCE, ID.ATT_REFLECT_CHANCE);
         }
     }

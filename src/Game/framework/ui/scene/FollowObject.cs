@@ -49,12 +49,8 @@ public class FollowObject : Component, IPauseable
     public float TimeBetween;
     public float dTime;
 
-    private bool mShaking;
-    private float mDuration;
-    private float mIntensity;
-    private float mIntensity0;
+    private morlisk.ShakeTimer shake;
     private Vector3 mPos;
-    private float mCurrentDuration;
 
     public bool LimitVertical
     {
@@ -144,30 +140,12 @@ public class FollowObject : Component, IPauseable
 
     public void Shake(float pDuration, float pIntensity)
     {
-        if (pDuration < 0f)
-        {
-            mShaking = false;
-            mDuration = 0f;
-            mIntensity = 0f;
-        }
-        else if (mShaking)
-        {
-            mDuration = System.MathF.Max(pDuration, mDuration - mCurrentDuration);
-            float strength = System.MathF.Max(pIntensity, mIntensity0);
-            mIntensity = strength;
-            mIntensity0 = strength;
-        }
-        else
+        if (shake.Begin(pDuration, pIntensity))
         {
             mPos = transform.position;
             dX = 0f;
             dY = 0f;
-            mDuration = pDuration;
-            mIntensity = pIntensity;
-            mIntensity0 = pIntensity;
-            mShaking = true;
         }
-        mCurrentDuration = 0f;
     }
 
     private Vector2 TargetPoint()
@@ -192,7 +170,7 @@ public class FollowObject : Component, IPauseable
         {
             Follow(dt);
         }
-        if (mShaking && Time.timeScale > 0f)
+        if (shake.Shaking && Time.timeScale > 0f)
         {
             StepShake(dt);
         }
@@ -244,15 +222,8 @@ public class FollowObject : Component, IPauseable
 
     private void StepShake(float dt)
     {
-        mCurrentDuration += dt;
-        if (mIntensity > 0f)
+        if (!shake.Step(dt))
         {
-            mIntensity -= mIntensity0 * dt / mDuration;
-        }
-        if (mCurrentDuration > mDuration)
-        {
-            mShaking = false;
-            mCurrentDuration = 0f;
             transform.position = mPos;
             transform.rotation = 0f;
             dX = 0f;
@@ -260,8 +231,8 @@ public class FollowObject : Component, IPauseable
             return;
         }
         RandomSource random = SharedRandom.Source;
-        float x = mPos.X + random.Range(-1f, 1f) * mIntensity * 0.2f;
-        float y = mPos.Y + random.Range(-1f, 1f) * mIntensity * 0.2f;
+        float x = mPos.X + random.Range(-1f, 1f) * shake.Intensity * 0.2f;
+        float y = mPos.Y + random.Range(-1f, 1f) * shake.Intensity * 0.2f;
         // A shake near the stage's edge would show what lies beyond it: it goes no further than the edge. The centre
         // itself may sit outside the limit (a camera placed by hand), so it is never pulled in by a shake.
         if (ShakeLimit is { } shakeArea)

@@ -6,12 +6,8 @@ namespace morlisk;
 /// <summary>Shakes a transform for a time with a strength that decays to nothing; its owner steps it every frame.</summary>
 public class ShakingEffect
 {
-    private bool mShaking;
-    private float mDuration;
-    private float mIntensity;
-    private float mIntensity0;
+    private ShakeTimer timer;
     private Vector3 mPos;
-    private float mCurrentDuration;
     private float dX;
     private float dY;
     private readonly Transform mTransform;
@@ -23,60 +19,36 @@ public class ShakingEffect
 
     public static ShakingEffect create(Transform pTransform) => new(pTransform);
 
-    public bool isShaking() => mShaking;
+    public bool isShaking() => timer.Shaking;
 
     public void shake(float pDuration, float pIntensity)
     {
-        if (pDuration < 0f)
-        {
-            mShaking = false;
-            mDuration = 0f;
-            mIntensity = 0f;
-        }
-        else if (mShaking)
-        {
-            mDuration = System.MathF.Max(pDuration, mDuration - mCurrentDuration);
-            float strength = System.MathF.Max(pIntensity, mIntensity0);
-            mIntensity = strength;
-            mIntensity0 = strength;
-        }
-        else
+        if (timer.Begin(pDuration, pIntensity))
         {
             mPos = mTransform.position;
             dX = 0f;
             dY = 0f;
-            mDuration = pDuration;
-            mIntensity = pIntensity;
-            mIntensity0 = pIntensity;
-            mShaking = true;
         }
-        mCurrentDuration = 0f;
     }
 
     public void onManagedUpdate(float pSecondsElapsed)
     {
-        if (!mShaking)
+        if (!timer.Shaking)
         {
             return;
         }
-        mCurrentDuration += pSecondsElapsed;
-        if (mIntensity > 0f)
+        if (!timer.Step(pSecondsElapsed))
         {
-            mIntensity -= mIntensity0 * pSecondsElapsed / mDuration;
-        }
-        if (mCurrentDuration > mDuration)
-        {
-            mShaking = false;
-            mCurrentDuration = 0f;
             mTransform.position = mPos;
             mTransform.rotation = 0f;
             dX = 0f;
             dY = 0f;
             return;
         }
-        dX = MathUtils.random(-1f, 1f) * mIntensity * 0.1f;
-        dY = MathUtils.random(-1f, 1f) * mIntensity * 0.1f;
+        float intensity = timer.Intensity;
+        dX = MathUtils.random(-1f, 1f) * intensity * 0.1f;
+        dY = MathUtils.random(-1f, 1f) * intensity * 0.1f;
         mTransform.position = mPos + new Vector3(dX, dY, 0f);
-        mTransform.rotation = MathUtils.random(-mIntensity, mIntensity);
+        mTransform.rotation = MathUtils.random(-intensity, intensity);
     }
 }

@@ -28,5 +28,15 @@ public static partial class Math
         }
     }
 
+    /// <summary>
+    /// Starts the class's generator again from a seed, for the current world. The automatic campaign reseeds it between
+    /// battles, so that a run's shuffles follow its seed and not whatever drew from the world's source first.
+    /// </summary>
+    public static void Reseed(int seed)
+    {
+        _rngWorld = World.HasCurrent ? World.Current : null;
+        _rng = new Random(unchecked(seed * 31 + 7));
+    }
+
     public static void Shuffle<T>(IList<T> list) => RandomExtension.Shuffle(rng, list);
 }

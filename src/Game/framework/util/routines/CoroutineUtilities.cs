@@ -81,6 +81,20 @@ public class CoroutineUtilities
 
     private static bool Holds(GameState state, bool pauseOrNotRun) => pauseOrNotRun ? state == GameState.PAUSE : state != GameState.RUN;
 
+    /// <summary>
+    /// The same wait, made in a kept slot: the slot's wait of this helper begins again when it has run to its end, and
+    /// a new one takes the slot otherwise (none yet, another helper's, or one still running or stopped on the way).
+    /// </summary>
+    public IEnumerator WaitCoroutine(ref BattleWait? kept, float waitTime, GenericDelegate? onFinishWait, FloatDelegate? onWaiting,
+        ConditionalDelegate? breakCondition, bool isHomeScreen, bool pauseOrNotRun, bool callFinishIfBreak)
+    {
+        if (kept is not { Finished: true } || !ReferenceEquals(kept.Owner, this))
+        {
+            kept = new BattleWait(this);
+        }
+        return kept.Begin(waitTime, onFinishWait, onWaiting, breakCondition, isHomeScreen, pauseOrNotRun, callFinishIfBreak);
+    }
+
     /// <summary>Ends on the first step at which the battle runs.</summary>
     public IEnumerator WaitForNotRun()
     {

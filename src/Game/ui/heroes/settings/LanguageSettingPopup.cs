@@ -126,6 +126,8 @@ public class LanguageSettingPopup : BasePopUpScene
         }
         Events.instance.Raise(new LanguageChangeEvent());
         CanvasPopupManager.Instance.showProcessingLayer(false);
+        // The popups kept hidden from before were written in the old language: they are made again when next shown.
+        CanvasPopupManager.Instance.unloadHiddenPopups();
     }
 
     private static void RefreshTexts()
@@ -141,6 +143,17 @@ public class LanguageSettingPopup : BasePopUpScene
         if (bar != null)
         {
             roots.Add(bar.gameObject);
+        }
+        // The screens kept from before, out of sight now, read their fixed labels again for when they next show.
+        foreach (fw.morlisk.util.SceneManager.SceneInfo kept in screens?.Scenes ?? Array.Empty<fw.morlisk.util.SceneManager.SceneInfo>())
+        {
+            if (kept.Scene != null && kept.Scene != screen)
+            {
+                foreach (TextLang label in kept.Scene.GetComponentsInChildren<TextLang>(true))
+                {
+                    label.validate();
+                }
+            }
         }
         foreach (GameObject root in roots)
         {

@@ -143,7 +143,7 @@ public class OptionPanelScene : Component
             ? EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_OPTION_HEADER1, user.getUserId())
             : EquipmentUi.Format(LANG_KEY.LANG_SETTINGSCENE_OPTION_HEADER1, EquipmentUi.Text(LANG_KEY.LANG_NA, "N/A")));
         RefreshLanguageLabel();
-        disableButton(SocialLogin != null ? SocialLogin.GetComponent<Button>() : null);
+        disableButton(SwitchButton(SocialLogin));
         GameServicesManager? services = GameServicesManager.getInstance();
         services?.onLogin.AddListener(OnLogin);
         ShowSignedIn();
@@ -191,6 +191,16 @@ public class OptionPanelScene : Component
         {
             PlayCenter.IsOn = !(GameServicesManager.getInstance()?.isSignIn() ?? false);
         }
+    }
+
+    // A switch is clicked on its knob, which holds the button, not on the row that holds the switch.
+    private static Button? SwitchButton(ToggleWithLabel? pSwitch)
+    {
+        if (pSwitch == null)
+        {
+            return null;
+        }
+        return pSwitch.myButton ?? pSwitch.GetComponent<Button>() ?? pSwitch.GetComponentInChildren<Button>(true);
     }
 
     private void OnLanguageChanged(LanguageChangeEvent pEvent) => RefreshLanguageLabel();

@@ -135,9 +135,18 @@ public class BoardTalent : Component
         }
         TalentSlot? picked = mCurrentSectTalent is null ? null : mTalentSlots.Find(n => n.getData() == mCurrentSectTalent);
         picked ??= mTalentSlots.Count > 0 ? mTalentSlots[0] : null;
-        if (picked?.selector != null)
+        if (picked?.selector is { } selector)
         {
-            picked.selector.isOn = true;
+            // The group keeps its last toggle on, so the picked node may never have gone off: turning it on again
+            // changes nothing then, and the pick is run by hand so the description shows the talent's new level.
+            if (selector.isOn)
+            {
+                OnPicked(picked, true);
+            }
+            else
+            {
+                selector.isOn = true;
+            }
         }
         if (talentProgress != null)
         {

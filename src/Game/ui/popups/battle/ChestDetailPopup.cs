@@ -42,6 +42,8 @@ public class ChestDetailPopup : BasePopUpScene
     [NonSerialized] public int mCurrentMode;
     [NonSerialized] public bool mNeedWatchToGetSingleSpin;
     [NonSerialized] private Pool<RewardViewer>? mPool;
+    /// <summary>The price text's place beside the gem, as laid out, taken the first time the gem is shown or hidden.</summary>
+    [NonSerialized] private (Vector2 Position, Vector2 Size)? mPriceShownRect;
     [NonSerialized] public bool mPlaySound;
 
     /// <summary>Whether a rewarded video can be played now; the ad manager by default.</summary>
@@ -194,6 +196,16 @@ public class ChestDetailPopup : BasePopUpScene
                 child.SetActive(pShown);
             }
         }
+        if (viewGemPrice == null)
+        {
+            return;
+        }
+        // The price sits right of the gem; without the gem it moves to the middle of the pill, keeping its right edge.
+        RectTransform rect = RectTransform.Of(viewGemPrice.gameObject);
+        mPriceShownRect ??= (rect.anchoredPosition, rect.sizeDelta);
+        (Vector2 position, Vector2 size) = mPriceShownRect.Value;
+        rect.anchoredPosition = pShown ? position : new Vector2(0f, position.Y);
+        rect.sizeDelta = pShown ? size : new Vector2(size.X + 2f * position.X, size.Y);
     }
 
     /// <summary>The gold line: a range of ten per cent either way for a shop chest, the campaign-scaled amount for a quest chest.</summary>
