@@ -142,6 +142,18 @@ public partial class SkillBehavior : BulletController
 
     // ---- start-up ------------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The four settings of an active skill that plays its animation once and ends with it, without a time limit; a
+    /// skill class calls this before the base start-up.
+    /// </summary>
+    protected void CastOnce(HeroAniType animation)
+    {
+        Type = animation;
+        IsPassive = false;
+        TimeLife = -1f;
+        EndSkillWhenEndAnimation = true;
+    }
+
     /// <summary>The base start-up; every skill class sets its four settings and then runs this.</summary>
     protected override IEnumerator? OnStart()
     {

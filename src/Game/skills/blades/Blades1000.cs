@@ -24,10 +24,7 @@ public class Blades1000 : SkillBehavior
     protected override IEnumerator? OnStart()
     {
         count = -1;
-        Type = HeroAniType.Blades1000;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Blades1000);
         IEnumerator? start = base.OnStart();
         listEnemyGetHit = new List<(IEnemyController, float)>();
         StartCheckMultiKill();

@@ -41,10 +41,7 @@ public class TwinStrikes : SkillBehavior
     {
         lastPosition = startPosition = transform.position;
         count = 0;
-        Type = Key;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(Key);
         IEnumerator? start = base.OnStart();
         StartCheckMultiKill();
         attRect = SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_RECT);

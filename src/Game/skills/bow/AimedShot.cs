@@ -15,10 +15,7 @@ public class AimedShot : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.AimedShot;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.AimedShot);
         return base.OnStart();
     }
 

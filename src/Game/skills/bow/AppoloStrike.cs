@@ -20,10 +20,7 @@ public class AppoloStrike : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.AppoloStrike;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.AppoloStrike);
         StartCheckMultiKill();
         IEnumerator? start = base.OnStart();
         SkillKit.JumpSound(Controller);

@@ -21,10 +21,7 @@ public class OneShotOneKill : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.OneShotOneKill;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.OneShotOneKill);
         hitStyle = AttackStyle.STAB;
         return base.OnStart();
     }

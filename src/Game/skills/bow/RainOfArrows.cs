@@ -50,10 +50,7 @@ public class RainOfArrows : SkillBehavior
         isFinishFire = false;
         ___triggerEndSkill = false;
         global::Hero.Utilities.Math.Shuffle(c2);
-        Type = HeroAniType.RainOfArrows;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.RainOfArrows);
         IEnumerator? start = base.OnStart();
         if (SkillKit.Area(Data, ID.ATT_AREA_RANGE_ELIPSE) is { } e)
         {

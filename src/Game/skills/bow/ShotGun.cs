@@ -22,10 +22,7 @@ public class ShotGun : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.ShotGun;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.ShotGun);
         IEnumerator? start = base.OnStart();
         attDmg = SkillKit.Area(Data, ID.ATT_AREA_DAMAGE_RECT);
         count = 0;

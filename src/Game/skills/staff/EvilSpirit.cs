@@ -16,10 +16,7 @@ public class EvilSpirit : SkillBehavior
     protected override IEnumerator? OnStart()
     {
         mDirection = (int)transform.lossyScale.X;
-        Type = HeroAniType.EvilSpirit;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.EvilSpirit);
         IEnumerator? start = base.OnStart();
         SkillKit.Sound(Mfx.S_DW_SKILL_EVILSPIRIT);
         return start;

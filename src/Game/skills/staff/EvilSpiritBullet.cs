@@ -70,11 +70,7 @@ public class EvilSpiritBullet : StaffBullet
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        if (BulletCollider is { } box)
-        {
-            box.enabled = false;
-        }
-        SkillKit.Enable(area, false);
+        SwitchOff();
     }
 
     public override void OnContact(Collider other)

@@ -15,10 +15,7 @@ public class Graveyard : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Graveyard;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Graveyard);
         return base.OnStart();
     }
 

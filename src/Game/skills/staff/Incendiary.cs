@@ -10,10 +10,7 @@ public class Incendiary : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Incendiary;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Incendiary);
         SkillKit.Sound(Mfx.S_DW_SKILL_INCENDIARY);
         return base.OnStart();
     }

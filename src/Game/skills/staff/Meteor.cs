@@ -20,10 +20,7 @@ public class Meteor : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Meteor;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Meteor);
         return base.OnStart();
     }
 

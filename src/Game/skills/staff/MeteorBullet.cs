@@ -53,11 +53,7 @@ public class MeteorBullet : StaffBullet
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        if (BulletCollider is { } box)
-        {
-            box.enabled = false;
-        }
-        SkillKit.Enable(area, false);
+        SwitchOff();
         mMultiKillCallback?.Invoke(CountEnemyKill, mMeteorIdx);
     }
 

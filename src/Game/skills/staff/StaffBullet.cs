@@ -65,6 +65,43 @@ public abstract class StaffBullet : BulletController
         return direction;
     }
 
+    /// <summary>Switches the ground area on for one physics step; the kills of that strike are counted afresh.</summary>
+    protected void StrikeOneStep()
+    {
+        CountEnemyKill = 0;
+        SkillKit.Enable(area, true);
+        StartRoutine(DisableCollider());
+    }
+
+    /// <summary>The end of a strike: the bullet's box and its ground area off.</summary>
+    protected void SwitchOff()
+    {
+        if (BulletCollider is { } box)
+        {
+            box.enabled = false;
+        }
+        SkillKit.Enable(area, false);
+    }
+
+    /// <summary>
+    /// Hits the fighter behind the collider and, when it stands inside the area, throws it out to the area's edge grown
+    /// by <paramref name="edgeScale"/>.
+    /// </summary>
+    protected void HitAndThrowOut(Collider other, float edgeScale)
+    {
+        if (SkillKit.Target(this, other) is not { } t || SkillKit.Fighter(t) is not { } f)
+        {
+            return;
+        }
+        direction = GetDirection(f.gameObject);
+        SkillKit.Hit(t, this);
+        if (_areaOfEffect is { } inside && Ratio(f.gameObject) <= 1f)
+        {
+            Ellipse edge = edgeScale == 1f ? inside : new Ellipse(inside.Center, inside.A * edgeScale, inside.B * edgeScale);
+            SkillKit.PushToEdge(f, edge);
+        }
+    }
+
     protected void RaiseKills()
     {
         if (mHeroCtrl is { HeroType: HeroType.Main })

@@ -33,19 +33,13 @@ public class TeleportBullet : StaffBullet
         {
             fx.Play(ANIMATION, _ => SkillKit.Despawn(this), _ => onEvent(), false);
         }
-        CountEnemyKill = 0;
-        SkillKit.Enable(area, true);
-        StartRoutine(DisableCollider());
+        StrikeOneStep();
     }
 
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        if (BulletCollider is { } box)
-        {
-            box.enabled = false;
-        }
-        SkillKit.Enable(area, false);
+        SwitchOff();
         RaiseKills();
         if (SkillEffeect is null && gameObject.GetComponentInChildren<SkillEffect>(true) is null)
         {
@@ -55,17 +49,5 @@ public class TeleportBullet : StaffBullet
 
     public override float GetDirection(GameObject? target) => Side(target);
 
-    public override void OnContact(Collider other)
-    {
-        if (SkillKit.Target(this, other) is not { } t || SkillKit.Fighter(t) is not { } f)
-        {
-            return;
-        }
-        direction = GetDirection(f.gameObject);
-        SkillKit.Hit(t, this);
-        if (_areaOfEffect is not null && Ratio(f.gameObject) <= 1f)
-        {
-            SkillKit.PushToEdge(f, _areaOfEffect);
-        }
-    }
+    public override void OnContact(Collider other) => HitAndThrowOut(other, 1f);
 }

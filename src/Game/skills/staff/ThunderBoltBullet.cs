@@ -34,27 +34,16 @@ public class ThunderBoltBullet : StaffBullet
         SkillEffect? fx = SkillEffeect ?? this.gameObject.GetComponentInChildren<SkillEffect>(true);
         if (fx is null)
         {
-            StrikeNow();
+            StrikeOneStep();
             return;
         }
-        fx.Play(NoDamage ? "dw_skill_42" : "dw_skill_4", _ => SkillKit.Despawn(this), _ => StrikeNow(), false);
-    }
-
-    private void StrikeNow()
-    {
-        CountEnemyKill = 0;
-        SkillKit.Enable(area, true);
-        StartRoutine(DisableCollider());
+        fx.Play(NoDamage ? "dw_skill_42" : "dw_skill_4", _ => SkillKit.Despawn(this), _ => StrikeOneStep(), false);
     }
 
     public override IEnumerator DisableCollider()
     {
         yield return Wait.PhysicsStep;
-        if (BulletCollider is { } box)
-        {
-            box.enabled = false;
-        }
-        SkillKit.Enable(area, false);
+        SwitchOff();
         RaiseKills();
     }
 
@@ -62,18 +51,6 @@ public class ThunderBoltBullet : StaffBullet
 
     public override float GetDirection(GameObject? target) => Side(target);
 
-    public override void OnContact(Collider other)
-    {
-        if (SkillKit.Target(this, other) is not { } t || SkillKit.Fighter(t) is not { } f)
-        {
-            return;
-        }
-        direction = GetDirection(f.gameObject);
-        SkillKit.Hit(t, this);
-        if (_areaOfEffect is not null && Ratio(f.gameObject) <= 1f)
-        {
-            float k = NoDamage ? 1f : 1.25f;
-            SkillKit.PushToEdge(f, new Ellipse(_areaOfEffect.Center, _areaOfEffect.A * k, _areaOfEffect.B * k));
-        }
-    }
+    // The damaging bolt throws those it strikes a quarter beyond its area.
+    public override void OnContact(Collider other) => HitAndThrowOut(other, NoDamage ? 1f : 1.25f);
 }

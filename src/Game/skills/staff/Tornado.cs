@@ -10,10 +10,7 @@ public class Tornado : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Tornado;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Tornado);
         IEnumerator? start = base.OnStart();
         SkillKit.Sound(Mfx.S_DW_SKILL_TONADO);
         return start;

@@ -20,10 +20,7 @@ public class Cleave : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Cleave;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Cleave);
         return base.OnStart();
     }
 

@@ -34,10 +34,7 @@ public class QuakeStrike : SkillBehavior
     protected override IEnumerator? OnStart()
     {
         count = -1;
-        Type = HeroAniType.QuakeStrike;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.QuakeStrike);
         IEnumerator? start = base.OnStart();
         SkillKit.JumpSound(Controller);
         StartCheckMultiKill();

@@ -34,10 +34,7 @@ public class SkyFall : SkillBehavior
     protected override IEnumerator? OnStart()
     {
         HitableTags = new List<string> { "Enemy" };
-        Type = HeroAniType.SkyFall;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.SkyFall);
         IEnumerator? start = base.OnStart();
         SkillKit.JumpSound(Controller);
         hitStyle = AttackStyle.HIT;

@@ -27,10 +27,7 @@ public class Whirlwind : SkillBehavior
 
     protected override IEnumerator? OnStart()
     {
-        Type = HeroAniType.Whirlwind;
-        IsPassive = false;
-        TimeLife = -1f;
-        EndSkillWhenEndAnimation = true;
+        CastOnce(HeroAniType.Whirlwind);
         if (SkillKit.SocketValue(Data, ID.ATT_SOCKET_WHIRLWIND_MORE_SPIN) is { } chance)
         {
             PickSpin(chance);
