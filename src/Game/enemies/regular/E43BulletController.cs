@@ -108,15 +108,7 @@ public class E43BulletController : SkullBoltController
     /// <summary>Bursts where it is: the box stops, the burst shows, and the ellipse hits at the end of the frame.</summary>
     public void Explode(IEnemyController? enemy)
     {
-        Debug.LogError(gameObject.Name + " explode");
-        if (ExplosionEffect is not null)
-        {
-            Transform? fx = PoolManager.Instance.Spawn(ExplosionEffect.Name, BurstPoint);
-            if (fx is not null)
-            {
-                Tweens.DelayedCall(EFFECT_LIFE, () => PoolManager.Instance.Despawn(fx));
-            }
-        }
+        ShowBurst(EFFECT_LIFE);
         if (BulletCollider is { } box)
         {
             box.enabled = false;

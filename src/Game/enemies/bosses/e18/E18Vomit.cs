@@ -63,12 +63,7 @@ public class E18Vomit : EnemySkillBehavior
         }
         else
         {
-            BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-            boxCollider2D = box;
-            box.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH);
-            box.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-            box.isTrigger = true;
-            box.enabled = false;
+            PrepareTriggerBox(new Vector2(skill.AreaDamageW, skill.AreaDamageH), new Vector2(skill.AreaDamageX, skill.AreaDamageY));
         }
         if (!HitableTags.Contains(EnemySkillSensor.HERO_HURT_TAG))
         {

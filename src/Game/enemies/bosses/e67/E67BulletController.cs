@@ -113,14 +113,7 @@ public class E67BulletController : SkullBoltController
         {
             return;
         }
-        if (ExplosionEffect is not null)
-        {
-            if (PoolManager.Instance.Spawn(ExplosionEffect.Name, BurstPoint) is { } fx)
-            {
-                fx.gameObject.SetActive(true);
-                Tweens.DelayedCall(EXPLOSION_EFFECT_TIME, () => PoolManager.Instance.Despawn(fx));
-            }
-        }
+        ShowBurst(EXPLOSION_EFFECT_TIME);
         if (BulletCollider is { } box)
         {
             box.enabled = false;

@@ -38,12 +38,7 @@ public class E68Skill1 : EnemySkillBehavior
             e.enabled = false;
             return;
         }
-        BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-        boxCollider2D = box;
-        box.offset = new Vector2(skill.AreaDamageX, skill.AreaDamageY);
-        box.size = new Vector2(skill.AreaDamageW, skill.AreaDamageH);
-        box.isTrigger = true;
-        box.enabled = false;
+        PrepareTriggerBox(new Vector2(skill.AreaDamageW, skill.AreaDamageH), new Vector2(skill.AreaDamageX, skill.AreaDamageY));
     }
 
     /// <summary>How many times the pounding loop plays for a duration: enough passes to cover it, none for 0.</summary>

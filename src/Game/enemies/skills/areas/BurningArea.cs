@@ -67,11 +67,7 @@ public class BurningArea : DamageOverTimeArea
                 areaShape = AreaShape.Box;
                 size *= 2f;
             }
-            BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-            boxCollider2D = box;
-            box.size = size;
-            box.isTrigger = true;
-            box.enabled = false;
+            PrepareTriggerBox(size);
             if ((ellipseCollider2D ?? GetComponent<EllipseCollider2D>()) is { } e)
             {
                 e.enabled = false;

@@ -65,11 +65,7 @@ public class BurningAreaV2 : PriorityBurningArea
                 e.enabled = false;
             }
         }
-        BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-        boxCollider2D = box;
-        box.size = new Vector2(0f, size.Y);
-        box.isTrigger = true;
-        box.enabled = false;
+        PrepareTriggerBox(new Vector2(0f, size.Y));
         _interval = cooldown;
         if (sideEffect is SideEffect.Pull or SideEffect.Push)
         {

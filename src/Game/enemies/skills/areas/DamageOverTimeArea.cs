@@ -199,11 +199,7 @@ public class DamageOverTimeArea : BulletController
         bool ok = base.Initialize(bulletDamage, bulletFlySpeed, bulletRange, shooter);
         if (areaShape == AreaShape.Box)
         {
-            BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-            boxCollider2D = box;
-            box.size = size;
-            box.isTrigger = true;
-            box.enabled = false;
+            PrepareTriggerBox(size);
             RemoveEllipse();
         }
         else

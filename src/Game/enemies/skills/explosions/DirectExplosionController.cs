@@ -138,25 +138,7 @@ public class DirectExplosionController : BulletController
             return true;
         }
         attackerAtkCtrl = pAttack;
-        Vector3 s = transform.localScale;
-        float sx = s.X == 0f ? 1f : MathF.Abs(s.X);
-        float sy = s.Y == 0f ? 1f : MathF.Abs(s.Y);
-        if (areaShape == AreaShape.Ellipse)
-        {
-            EllipseCollider2D e = EllipseCollider2D;
-            e.Set(colliderOffset.X, colliderOffset.Y, size.X / sx, size.Y / sy);
-            e.isTrigger = true;
-            e.enabled = false;
-        }
-        else
-        {
-            BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-            boxCollider2D = box;
-            box.size = new Vector2(size.X / sx, size.Y / sy);
-            box.offset = colliderOffset;
-            box.isTrigger = true;
-            box.enabled = false;
-        }
+        PrepareBlastArea(areaShape, size, colliderOffset);
         attackerGObj = pAttack?.gameObject;
         attackerCharCtrl = pAttack?.GetComponent<CharactersController>();
         type = BulletType.Bomb;

@@ -52,24 +52,7 @@ public class FallingExplosionController : BombController
     public override bool Initialize(AttackController attack)
     {
         attackerAtkCtrl = attack;
-        Vector3 s = transform.localScale;
-        float sx = s.X == 0f ? 1f : MathF.Abs(s.X);
-        float sy = s.Y == 0f ? 1f : MathF.Abs(s.Y);
-        if (areaShape == AreaShape.Ellipse)
-        {
-            EllipseCollider2D e = EllipseCollider2D;
-            e.Set(0f, 0f, size.X / sx, size.Y / sy);
-            e.isTrigger = true;
-            e.enabled = false;
-        }
-        else
-        {
-            BoxCollider box = BulletCollider ?? gameObject.AddComponent<BoxCollider>();
-            boxCollider2D = box;
-            box.size = new Vector2(size.X / sx, size.Y / sy);
-            box.isTrigger = true;
-            box.enabled = false;
-        }
+        PrepareBlastArea(areaShape, size, null);
         type = BulletType.Bomb;
         attackerGObj = attack.gameObject;
         attackerCharCtrl = attack.GetComponent<CharactersController>();

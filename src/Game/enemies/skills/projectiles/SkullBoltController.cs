@@ -39,6 +39,15 @@ public abstract class SkullBoltController : BulletController
         }
     }
 
+    /// <summary>Shows the pooled burst effect where the bolt bursts; it goes back to its pool after the given seconds.</summary>
+    protected void ShowBurst(float seconds)
+    {
+        if (ExplosionEffect is not null && PoolManager.Instance.Spawn(ExplosionEffect.Name, BurstPoint) is { } fx)
+        {
+            Tweens.DelayedCall(seconds, () => PoolManager.Instance.Despawn(fx));
+        }
+    }
+
     /// <summary>Where the burst shows: at the trail's head when there is one.</summary>
     protected Vector3 BurstPoint => trail is not null ? trail.transform.position : transform.position;
 
