@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 
 /// <summary>The rows of a leaderboard.</summary>
-public class GameBattleEventLeaderBoardResult
+public class GameBattleEventLeaderBoardResult : IReplyPart
 {
     public List<GameBattleEventLeaderboardInfo>? leaderboard = new();
 

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 
 /// <summary>The season part of a get_event reply: ids, the player's rank and score, the boss, milestones and rank tiers.</summary>
-public class GameBattleEventResult
+public class GameBattleEventResult : IReplyPart
 {
     public string? world_boss_id = "-1";
     public string? arena_survival_id = "-1";

@@ -1,5 +1,5 @@
 /// <summary>Where the season reward stands on the server, the player's final rank and the reward itself.</summary>
-public class GameBattleEventRewardCheckResult
+public class GameBattleEventRewardCheckResult : IReplyPart
 {
     public const int REWARD_NOT_READY = 0;
     public const int REWARD_ACQUIRED = 1;

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 
 /// <summary>The fights of a battle log.</summary>
-public class PvPBattleLogResult
+public class PvPBattleLogResult : IReplyPart
 {
     public List<PvpBattleLogInfo>? logs = new();
 
