@@ -34,15 +34,9 @@ public class BossGlobalPanel : TopRankEventPanel
     {
         QJBattleEvent group = getEventManager();
         setBtnInteractive(btnRank, false);
-        setBtnInteractive(btnReward, false);
-        setBtnInteractive(btnFight, true);
-        refreshTicket();
-        SetText(tSeasonCooldown, Lang.Get(LANG_KEY.LANG_WAIT_FOR_SERVER_HEADER));
+        ShowWaitingForServer();
         SetBar(group.hasEvent() ? RemainingShare(group) : 1f);
         SetText(txtBossHp, Lang.Get(LANG_KEY.LANG_NA));
-        updateBtnFightSpriteState(false);
-        eventRankRewardListViewer?.showLoading();
-        notification?.gameObject.SetActive(false);
     }
 
     public override void refreshEventInfo(bool pHasData, bool pFreshEvent)

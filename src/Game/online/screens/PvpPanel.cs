@@ -42,15 +42,9 @@ public class PvpPanel : TopRankEventPanel
     public override void showEmptyContent()
     {
         setBtnInteractive(btnQuest, false);
-        setBtnInteractive(btnReward, false);
-        setBtnInteractive(btnFight, true);
         questRewardNotification?.Set(0);
-        refreshTicket();
-        SetText(tSeasonCooldown, Lang.Get(LANG_KEY.LANG_WAIT_FOR_SERVER_HEADER));
+        ShowWaitingForServer();
         updateRankScore();
-        updateBtnFightSpriteState(false);
-        eventRankRewardListViewer?.showLoading();
-        notification?.gameObject.SetActive(false);
     }
 
     public override void refreshEventInfo(bool pHasData, bool pFreshEvent)

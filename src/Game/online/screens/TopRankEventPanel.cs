@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Morlisk.Config;
 using Tarnhollow.Engine;
 
 /// <summary>
@@ -42,6 +43,21 @@ public abstract class TopRankEventPanel : EventTabPanel
         }
         showTopRank(pGroup.TopRank, true);
         pGroup.onToprankFetched = OnToprankFetched;
+    }
+
+    /// <summary>
+    /// The tab while the server has not answered: no reward to claim, fighting allowed, today's tickets, the waiting
+    /// notice in place of the countdown and the rank list loading.
+    /// </summary>
+    protected void ShowWaitingForServer()
+    {
+        setBtnInteractive(btnReward, false);
+        setBtnInteractive(btnFight, true);
+        refreshTicket();
+        SetText(tSeasonCooldown, Lang.Get(LANG_KEY.LANG_WAIT_FOR_SERVER_HEADER));
+        updateBtnFightSpriteState(false);
+        eventRankRewardListViewer?.showLoading();
+        notification?.gameObject.SetActive(false);
     }
 
     public void OnToprankFetched(GameBattleEventLeaderBoardResult? pLeaderboard)
