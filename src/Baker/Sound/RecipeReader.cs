@@ -227,8 +227,7 @@ public static class RecipeReader
                 _ => throw new SoundFormatException(file, Line(node), "an envelope list is [attack, decay] or [attack, decay, sustain, release]"),
             };
         }
-        YamlMappingNode map = Map(file, node, "an envelope");
-        CheckKeys(file, map, new HashSet<string> { "attack", "hold", "decay", "sustain", "release", "curve" }, "envelope");
+        YamlMappingNode map = Section(file, node, "an envelope", "attack", "hold", "decay", "sustain", "release", "curve");
         bool exponential = true;
         if (map.Children.TryGetValue("curve", out YamlNode? curve))
         {
@@ -264,8 +263,7 @@ public static class RecipeReader
 
     private static FilterSettings ReadFilter(string file, YamlNode node)
     {
-        YamlMappingNode map = Map(file, node, "a filter");
-        CheckKeys(file, map, new HashSet<string> { "type", "freq", "q" }, "filter");
+        YamlMappingNode map = Section(file, node, "a filter", "type", "freq", "q");
         if (!map.Children.TryGetValue("type", out YamlNode? typeNode) || !map.Children.TryGetValue("freq", out YamlNode? freq))
         {
             throw new SoundFormatException(file, Line(node), "a filter needs a type (lowpass, highpass, bandpass) and a freq");
@@ -283,8 +281,7 @@ public static class RecipeReader
 
     private static DelaySettings ReadDelay(string file, YamlNode node)
     {
-        YamlMappingNode map = Map(file, node, "a delay");
-        CheckKeys(file, map, new HashSet<string> { "time", "feedback", "mix" }, "delay");
+        YamlMappingNode map = Section(file, node, "a delay", "time", "feedback", "mix");
         return new DelaySettings(
             Number(file, map, "time", 0.15f, 0.001f, 4f),
             Number(file, map, "feedback", 0.3f, 0f, 0.95f),
@@ -293,8 +290,7 @@ public static class RecipeReader
 
     private static ReverbSettings ReadReverb(string file, YamlNode node)
     {
-        YamlMappingNode map = Map(file, node, "a reverb");
-        CheckKeys(file, map, new HashSet<string> { "mix", "size", "damp" }, "reverb");
+        YamlMappingNode map = Section(file, node, "a reverb", "mix", "size", "damp");
         return new ReverbSettings(
             Number(file, map, "mix", 0.25f, 0f, 1f),
             Number(file, map, "size", 0.5f, 0f, 1f),
@@ -303,8 +299,7 @@ public static class RecipeReader
 
     private static RepeatSettings ReadRepeat(string file, YamlNode node)
     {
-        YamlMappingNode map = Map(file, node, "a repeat");
-        CheckKeys(file, map, new HashSet<string> { "count", "every", "decay", "pitch", "jitter" }, "repeat");
+        YamlMappingNode map = Section(file, node, "a repeat", "count", "every", "decay", "pitch", "jitter");
         return new RepeatSettings(
             (int)Number(file, map, "count", 2f, 1f, 64f),
             Number(file, map, "every", 0.1f, 0f, 10f),
@@ -349,6 +344,17 @@ public static class RecipeReader
                 throw new SoundFormatException(file, Line(key), $"unknown {what} key \"{name}\" (known: {string.Join(", ", allowed)})");
             }
         }
+    }
+
+    /// <summary>
+    /// A part of a recipe written as a map that may hold only the given keys; <paramref name="described"/> names it with
+    /// its article ("a delay"), the key check without ("unknown delay key").
+    /// </summary>
+    private static YamlMappingNode Section(string file, YamlNode node, string described, params string[] keys)
+    {
+        YamlMappingNode map = Map(file, node, described);
+        CheckKeys(file, map, new HashSet<string>(keys), described[(described.IndexOf(' ') + 1)..]);
+        return map;
     }
 
     private static YamlMappingNode Map(string file, YamlNode node, string what) =>

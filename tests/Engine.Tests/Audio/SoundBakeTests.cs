@@ -32,6 +32,11 @@ public sealed class SoundBakeTests
     [InlineData("a:\n  gain: 40\n  layers:\n    - { wave: sine }\n", 2, "gain 40 is outside")]
     [InlineData("a:\n  layers:\n    - { wave: sine }\nb:\n  layers: [ { wave: sine\n", 6, "")]
     [InlineData("a:\n  layers:\n    - { wave: sine }\nA:\n  layers:\n    - { wave: sine }\n", 4, "defined twice")]
+    [InlineData("a:\n  delay: { time: 0.2, wet: 1 }\n  layers:\n    - { wave: sine }\n", 2, "unknown delay key \"wet\" (known: time, feedback, mix)")]
+    [InlineData("a:\n  reverb: big\n  layers:\n    - { wave: sine }\n", 2, "a reverb must be a map")]
+    [InlineData("a:\n  layers:\n    - { wave: sine, env: { attack: 0.1, peak: 1 } }\n", 3, "unknown envelope key \"peak\"")]
+    [InlineData("a:\n  layers:\n    - { wave: sine, repeat: 3 }\n", 3, "a repeat must be a map")]
+    [InlineData("a:\n  filter: { type: lowpass, freq: 100, gain: 2 }\n  layers:\n    - { wave: sine }\n", 2, "unknown filter key \"gain\"")]
     public void RecipeMistakesNameTheirFileAndLine(string yaml, int line, string fragment)
     {
         SoundFormatException e = Assert.Throws<SoundFormatException>(() => RecipeReader.Read("test.sound.yaml", yaml));
