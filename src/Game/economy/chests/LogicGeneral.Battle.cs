@@ -88,6 +88,13 @@ public static partial class LogicGeneral
 
     private static RewardSet Tail(RewardSet s, int pGold, int pExp, int pGem, int pHonor, bool pNoExp)
     {
+        AddCollected(s, pGold, pExp, pGem, pNoExp);
+        return Honor(s, pHonor);
+    }
+
+    // What the battle itself gave: its gold and gems, and its experience unless the mode gives none.
+    private static void AddCollected(RewardSet s, int pGold, int pExp, int pGem, bool pNoExp)
+    {
         if (pGold > 0)
         {
             s.addGold(pGold);
@@ -96,34 +103,17 @@ public static partial class LogicGeneral
         {
             s.addGem(pGem);
         }
-        if (pHonor > 0)
-        {
-            s.addHonorPoint(pHonor);
-        }
         if (!pNoExp)
         {
             s.addExp(pExp);
         }
-        return sortReward(s);
     }
 
     private static RewardSet NormalReward(RewardSet s, bool pWin, int pGold, int pExp, int pGem, int pHonor, bool pNoExp)
     {
         if (!pWin)
         {
-            if (pGold > 0)
-            {
-                s.addGold(pGold);
-            }
-            if (pGem > 0)
-            {
-                s.addGem(pGem);
-            }
-            if (!pNoExp)
-            {
-                s.addExp(pExp);
-            }
-            return Honor(s, pHonor);
+            return Tail(s, pGold, pExp, pGem, pHonor, pNoExp);
         }
         Chest? chest = GameData.instance.chestSystem?.getChestsInGroup(ChestSystem.GROUP_BATTLE) is { Count: > 0 } battle ? battle[0] : null;
         Mission? mission = CurrentMission;
@@ -228,18 +218,7 @@ public static partial class LogicGeneral
         }
         else
         {
-            if (pGold > 0)
-            {
-                s.addGold(pGold);
-            }
-            if (pGem > 0)
-            {
-                s.addGem(pGem);
-            }
-            if (!pNoExp)
-            {
-                s.addExp(pExp);
-            }
+            AddCollected(s, pGold, pExp, pGem, pNoExp);
         }
         ExpPotionDrop(s, mission);
         return Honor(s, pHonor);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 /// <summary>The party's equipped cards as the shop stock draw collects them.</summary>
@@ -13,49 +14,25 @@ public partial class Profile
         }
     }
 
-    public void collectUsingWeapons(List<Upgradeable> pList)
+    // The card each role in use has equipped in one kind of slot.
+    private void CollectInUse(List<Upgradeable> pList, Func<ProfileType, Upgradeable?> pEquipped)
     {
         foreach (ProfileType role in RolesInUse())
         {
-            if (GetWeapon(role) is { } item)
+            if (pEquipped(role) is { } item)
             {
                 pList.Add(item);
             }
         }
     }
 
-    public void collectUsingArmors(List<Upgradeable> pList)
-    {
-        foreach (ProfileType role in RolesInUse())
-        {
-            if (GetArmor(role) is { } item)
-            {
-                pList.Add(item);
-            }
-        }
-    }
+    public void collectUsingWeapons(List<Upgradeable> pList) => CollectInUse(pList, GetWeapon);
 
-    public void collectUsingPets(List<Upgradeable> pList)
-    {
-        foreach (ProfileType role in RolesInUse())
-        {
-            if (GetPet(role) is { } item)
-            {
-                pList.Add(item);
-            }
-        }
-    }
+    public void collectUsingArmors(List<Upgradeable> pList) => CollectInUse(pList, GetArmor);
 
-    public void collectUsingWings(List<Upgradeable> pList)
-    {
-        foreach (ProfileType role in RolesInUse())
-        {
-            if (GetWing(role) is { } item)
-            {
-                pList.Add(item);
-            }
-        }
-    }
+    public void collectUsingPets(List<Upgradeable> pList) => CollectInUse(pList, GetPet);
+
+    public void collectUsingWings(List<Upgradeable> pList) => CollectInUse(pList, GetWing);
 
     /// <summary>Skills: the skill bag's equipped skills (the skill loadouts belong to the profile package).</summary>
     public void collectUsingSkills(List<Upgradeable> pList)
