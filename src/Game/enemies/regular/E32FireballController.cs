@@ -107,7 +107,7 @@ public class E32FireballController : AxeController2
         if (PhysicDropable is { } mover)
         {
             mover.Release(p, angle * Mathf.Rad2Deg, FLY_SPEED, 0f, false);
-            PlaceShadowUnder(mover);
+            PlaceShadow(mover);
             mover.enabled = true;
         }
         if (BulletCollider is { } box)
@@ -119,16 +119,6 @@ public class E32FireballController : AxeController2
         {
             animation.PlayFromStart(flight, true);
         }
-    }
-
-    private void PlaceShadowUnder(PhysicGravity mover)
-    {
-        if (shadow is null)
-        {
-            return;
-        }
-        Vector3 p = transform.position;
-        shadow.position = new Vector3(p.X, p.Y - (mover.GetDy() + dy), p.Z);
     }
 
     protected override void OnEnabled()

@@ -112,13 +112,7 @@ public class E16Bomb : EnemySkillBehavior
         mTargets.Clear();
         if (Data is { } skill)
         {
-            foreach (HeroController hero in skill.HeroesInRange)
-            {
-                if (hero != null && hero.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-                {
-                    mTargets.Add(hero.gameObject);
-                }
-            }
+            SkillTargets.InRange(skill, mTargets);
         }
         if (mTargets.Count > 0)
         {

@@ -184,18 +184,8 @@ public class E28SuddenDeath : EnemySkillBehavior
         _state = SkillState.Attack;
         EnemiesBehavioursController? brain = base.behaviour;
         CharactersController? target = brain?.CurrentTarget?.GetComponent<CharactersController>();
-        mTargets.Clear();
-        foreach (CharactersController c in EnemyAIManager.Instance.TargetControllers)
-        {
-            if (EngineObject.IsAlive(c) && c.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-            {
-                mTargets.Add(c);
-            }
-        }
-        if (mTargets.Count > 0)
-        {
-            target = mTargets[Randomize.Range(0, mTargets.Count)];
-        }
+        SkillTargets.Anywhere(mTargets);
+        target = SkillTargets.Pick(mTargets, target);
         if (target is null || attackerCharCtrl is not { } boss || Data is not { } skill)
         {
             yield break;

@@ -150,13 +150,7 @@ public class E36MeteorShower : EnemySkillBehavior
         targets.Clear();
         if (Data is { } skill)
         {
-            foreach (HeroController hero in skill.HeroesInRange)
-            {
-                if (hero != null && hero.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-                {
-                    targets.Add(hero);
-                }
-            }
+            SkillTargets.InRange(skill, targets);
         }
         if (targets.Count > 0)
         {

@@ -218,7 +218,7 @@ public class E36RockSmash : EnemySkillBehavior
         float bestScore = float.MaxValue;
         foreach (HeroController hero in skill.HeroesInRange)
         {
-            if (hero == null || hero.CurrentAction is ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL)
+            if (!SkillTargets.Hittable(hero))
             {
                 continue;
             }

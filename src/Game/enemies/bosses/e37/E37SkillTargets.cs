@@ -10,15 +10,8 @@ internal static class E37SkillTargets
 {
     public static GameObject? Choose(EnemySkill skill, GameObject? given, List<CharactersController> candidates)
     {
-        candidates.Clear();
-        foreach (HeroController hero in skill.HeroesInRange)
-        {
-            if (hero != null && hero.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-            {
-                candidates.Add(hero);
-            }
-        }
-        return candidates.Count > 0 ? candidates[Randomize.Range(0, candidates.Count)].gameObject : given;
+        SkillTargets.InRange(skill, candidates);
+        return SkillTargets.Pick(candidates, null)?.gameObject ?? given;
     }
 
     /// <summary>The brain turns to the chosen target and looks at it.</summary>

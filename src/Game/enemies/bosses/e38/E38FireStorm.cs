@@ -111,19 +111,8 @@ public class E38FireStorm : EnemySkillBehavior
 
     private CharactersController? PickLandingTarget(BossBehavioursController brain)
     {
-        mTargets.Clear();
-        foreach (CharactersController c in EnemyAIManager.Instance.TargetControllers)
-        {
-            if (EngineObject.IsAlive(c) && c.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-            {
-                mTargets.Add(c);
-            }
-        }
-        if (mTargets.Count > 0)
-        {
-            return mTargets[Randomize.Range(0, mTargets.Count)];
-        }
-        return brain.CurrentTarget?.GetComponent<CharactersController>();
+        SkillTargets.Anywhere(mTargets);
+        return SkillTargets.Pick(mTargets, null) ?? brain.CurrentTarget?.GetComponent<CharactersController>();
     }
 
     /// <summary>Beside the target, kept off the walkable band's edges by the wyrm's depth.</summary>

@@ -91,14 +91,7 @@ public class WBBite : EnemySkillBehavior
         {
             yield break;
         }
-        mTargets.Clear();
-        foreach (HeroController hero in skill.HeroesInRange)
-        {
-            if (hero != null && hero.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-            {
-                mTargets.Add(hero.gameObject);
-            }
-        }
+        SkillTargets.InRange(skill, mTargets);
         if (mTargets.Count > 0)
         {
             Target = mTargets[Randomize.Range(0, mTargets.Count)];

@@ -215,15 +215,8 @@ public class WBGrowl : EnemySkillBehavior
                 meteor.Initialize(attackerAtkCtrl);
             }
         }
-        mTargets.Clear();
-        foreach (HeroController h in skill.HeroesInRange)
-        {
-            if (h != null && h.CurrentAction is not (ACTION_STATES.DEAD or ACTION_STATES.IMMORTAL))
-            {
-                mTargets.Add(h);
-            }
-        }
-        CharactersController? target = mTargets.Count > 0 ? mTargets[Randomize.Range(0, mTargets.Count)] : hero;
+        SkillTargets.InRange(skill, mTargets);
+        CharactersController? target = SkillTargets.Pick(mTargets, hero);
         meteorsDropped++;
         meteor.Active(target?.transform);
     }

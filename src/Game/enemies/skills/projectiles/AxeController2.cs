@@ -190,7 +190,8 @@ public class AxeController2 : BulletController
         }
     }
 
-    private void PlaceShadow(PhysicGravity mover)
+    /// <summary>Keeps the shadow on the ground under the flying object, however high the throw has carried it.</summary>
+    protected void PlaceShadow(PhysicGravity mover)
     {
         if (shadow is null)
         {
