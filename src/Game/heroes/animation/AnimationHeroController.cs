@@ -166,24 +166,16 @@ public class AnimationHeroController : AnimationController
         switch (typeWeapon)
         {
             case 0:
-                if (wing) { DK_ANIs.GetAnis_wing(ref body, sex, inHomeScene); DK_ANIs.GetEnums_wing(ref reverse, sex, inHomeScene); }
-                else { DK_ANIs.GetAnis_normal(ref body, sex, inHomeScene); DK_ANIs.GetEnums_normal(ref reverse, sex, inHomeScene); }
-                DK_ANIs.GetAnisEffect_normal(ref effects, sex);
+                FillTables<DK_ANIs>(wing, sex, inHomeScene, body, reverse, effects);
                 break;
             case 1:
-                if (wing) { BK_ANIs.GetAnis_wing(ref body, sex, inHomeScene); BK_ANIs.GetEnums_wing(ref reverse, sex, inHomeScene); }
-                else { BK_ANIs.GetAnis_normal(ref body, sex, inHomeScene); BK_ANIs.GetEnums_normal(ref reverse, sex, inHomeScene); }
-                BK_ANIs.GetAnisEffect_normal(ref effects, sex);
+                FillTables<BK_ANIs>(wing, sex, inHomeScene, body, reverse, effects);
                 break;
             case 2:
-                if (wing) { WH_ANIs.GetAnis_wing(ref body, sex, inHomeScene); WH_ANIs.GetEnums_wing(ref reverse, sex, inHomeScene); }
-                else { WH_ANIs.GetAnis_normal(ref body, sex, inHomeScene); WH_ANIs.GetEnums_normal(ref reverse, sex, inHomeScene); }
-                WH_ANIs.GetAnisEffect_normal(ref effects, sex);
+                FillTables<WH_ANIs>(wing, sex, inHomeScene, body, reverse, effects);
                 break;
             case 3:
-                if (wing) { DW_ANIs.GetAnis_wing(ref body, sex, inHomeScene); DW_ANIs.GetEnums_wing(ref reverse, sex, inHomeScene); }
-                else { DW_ANIs.GetAnis_normal(ref body, sex, inHomeScene); DW_ANIs.GetEnums_normal(ref reverse, sex, inHomeScene); }
-                DW_ANIs.GetAnisEffect_normal(ref effects, sex);
+                FillTables<DW_ANIs>(wing, sex, inHomeScene, body, reverse, effects);
                 break;
             default:
                 throw new NotSupportedException("weapon class " + typeWeapon + " has no animation table");
@@ -191,6 +183,17 @@ public class AnimationHeroController : AnimationController
         getStunedAnimation = body[HeroAniType.GetStuned];
         idleAnimation = body[HeroAniType.Idle1];
         return true;
+    }
+
+    // The class table's poses, winged or not, both ways; the skill effects are the same with or without wings.
+    private static void FillTables<TTable>(bool wing, int sex, bool inHomeScene, Dictionary<HeroAniType, string> body,
+        Dictionary<string, HeroAniType> reverse, Dictionary<HeroAniType, string> effects)
+        where TTable : HeroAniTable<TTable>, IHeroAniRows
+    {
+        HeroAniTable.PoseSet poses = wing ? TTable.WingedPoses : TTable.NormalPoses;
+        poses.FillAnis(body, sex, inHomeScene);
+        poses.FillEnums(reverse, sex, inHomeScene);
+        TTable.NormalPoses.FillEffects(effects, sex);
     }
 
     /// <summary>Raises the animation notice; a dying hero (first two deaths) drops its running skill effects.</summary>
