@@ -60,6 +60,34 @@ public sealed class TitleKeysTests : BootTestBase
     }
 
     [Fact]
+    public void ASecondTapWhileTheFirstBattleLoadsStartsNothingMore()
+    {
+        int loads = 0;
+        void Count(string text, string stack, LogType type)
+        {
+            if (text == "load tutorial")
+            {
+                loads++;
+            }
+        }
+        Log.MessageLogged += Count;
+        try
+        {
+            BootFixture f = new();
+            f.BootToMenu(pastTutorial: false);
+            Tap(f, Key.Enter);
+            LoadingPopup.instance!.touchContinue!.Press();
+            Tap(f, Key.Space);
+            f.Frames(5);
+            Assert.Equal(1, loads);
+        }
+        finally
+        {
+            Log.MessageLogged -= Count;
+        }
+    }
+
+    [Fact]
     public void ABoxOverTheTitleKeepsTheKeys()
     {
         BootFixture f = new();
