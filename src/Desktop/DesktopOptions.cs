@@ -95,7 +95,7 @@ public static class DesktopOptions
         Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && uri.Query.Length == 0;
 
-    /// <summary>"WxH" with both sides between 320 and 16384.</summary>
+    /// <summary>"WxH", at least 320 x 200 and at most 16384 a side.</summary>
     public static bool TryParseSize(string text, out (int Width, int Height) size)
     {
         size = default;

@@ -18,6 +18,9 @@ internal static class Program
     /// <summary>Optional "name = value" lines in the data folder; TARNHOLLOW_ environment variables win over them.</summary>
     public const string SettingsFile = "settings.txt";
 
+    /// <summary>The environment's form of the game server setting.</summary>
+    internal const string ReleaseServerVariable = "TARNHOLLOW_SERVER_RELEASE";
+
     private static int Main(string[] args) => DesktopOptions.Build(Run).Parse(args).Invoke();
 
     private static Action<PosixSignalContext> Ask(DesktopWindow window) => context =>
@@ -37,10 +40,12 @@ internal static class Program
     /// A server named on the command line or in the settings is used over the network; otherwise the game answers its
     /// own requests with the server library over a file in the data folder.
     /// </summary>
-    private static void UseGameServer(HostSettings settings)
+    internal static void UseGameServer(HostSettings settings)
     {
         if (settings.ServerUrl is string url)
         {
+            // The command line wins over the settings file and over the environment variable alike.
+            Environment.SetEnvironmentVariable(ReleaseServerVariable, null);
             AppSettings.Current.Set(RConfig.ReleaseServerSetting, url);
             Log.Info($"game server: {url}");
         }

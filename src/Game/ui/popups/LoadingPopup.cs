@@ -315,6 +315,11 @@ public sealed class LoadingPopup : Component
 
     protected override void OnUpdate()
     {
+        if (ContinueKeyPressed())
+        {
+            touchContinue!.Press();
+            return;
+        }
         if (!mLoadingFirstCompleted || mStopUpdate)
         {
             return;
@@ -422,8 +427,40 @@ public sealed class LoadingPopup : Component
 
     // ---- the continue tap --------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Space and Enter (a pad's A arrives as Space) continue as a tap would. Only the frame a key goes down counts, so a
+    /// key held since before the button showed does nothing, and the key that continues cannot reach a later screen by
+    /// staying held. Nothing may lie over the button: a box or a platform card above it takes the keys for itself.
+    /// </summary>
+    private bool ContinueKeyPressed()
+    {
+        if (touchContinue == null || !touchContinue.isActiveAndEnabled || !touchContinue.interactable)
+        {
+            return false;
+        }
+        if (!Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter))
+        {
+            return false;
+        }
+        if (ModalOverlay.HoldsBackKey)
+        {
+            return false;
+        }
+        EventSystem.current.Raycast(Screen.GameViewport.center, sHits);
+        bool onTop = sHits.Count > 0 && sHits[0].gameObject == touchContinue.gameObject;
+        sHits.Clear();
+        return onTop;
+    }
+
+    private static readonly List<Graphic> sHits = new();
+
     private void OnTapContinue()
     {
+        // One tap is enough: a second one while the first battle's bundles load would start that loading twice.
+        if (touchContinue != null)
+        {
+            touchContinue.interactable = false;
+        }
         if (banner != null)
         {
             GameObject.Destroy(banner.gameObject);
