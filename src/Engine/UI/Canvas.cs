@@ -59,14 +59,20 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>The topmost enabled canvas above this one, or this one when there is none.</summary>
     public Canvas RootCanvas
     {
         get
         {
+            // One climb: every enabled canvas on the way up is a parent canvas of the one below it.
             Canvas root = this;
-            for (Canvas? c = ParentCanvas; c is not null; c = c.ParentCanvas)
+            for (Transform? t = transform.parent; t is not null; t = t.parent)
             {
-                root = c;
+                Canvas? c = t.gameObject.GetComponent<Canvas>();
+                if (c is not null && c.enabled)
+                {
+                    root = c;
+                }
             }
             return root;
         }
@@ -76,18 +82,11 @@ public sealed class Canvas : Renderer
     public bool DrawsItself => isRootCanvas || overrideSorting;
 
     /// <summary>The mode that decides how this canvas is drawn: its root's. A camera canvas without a camera draws as an overlay.</summary>
-    public RenderMode EffectiveMode
-    {
-        get
-        {
-            Canvas root = RootCanvas;
-            if (root.renderMode == RenderMode.ScreenSpaceCamera && root.worldCamera is null)
-            {
-                return RenderMode.ScreenSpaceOverlay;
-            }
-            return root.renderMode;
-        }
-    }
+    public RenderMode EffectiveMode => ModeOfRoot(RootCanvas);
+
+    /// <summary>How the canvases under a root canvas draw.</summary>
+    internal static RenderMode ModeOfRoot(Canvas root) =>
+        root.renderMode == RenderMode.ScreenSpaceCamera && root.worldCamera is null ? RenderMode.ScreenSpaceOverlay : root.renderMode;
 
     /// <summary>Screen pixels per canvas pixel, which text uses to rasterise sharply.</summary>
     public float PixelScale
@@ -113,10 +112,12 @@ public sealed class Canvas : Renderer
     public int EffectiveSortingOrder => DrawsItself ? sortingOrder : RootCanvas.sortingOrder;
 
     /// <summary>Turns a window pixel (origin lower-left) into this canvas tree's world space.</summary>
-    public Vector2 ScreenToWorld(Vector2 screen)
+    public Vector2 ScreenToWorld(Vector2 screen) => ScreenToWorld(screen, RootCanvas);
+
+    /// <summary>As <see cref="ScreenToWorld(Vector2)"/>, with this canvas's root already found.</summary>
+    internal static Vector2 ScreenToWorld(Vector2 screen, Canvas root)
     {
-        Canvas root = RootCanvas;
-        switch (EffectiveMode)
+        switch (ModeOfRoot(root))
         {
             case RenderMode.ScreenSpaceOverlay:
                 Rect vp = Screen.GameViewport;
@@ -159,6 +160,12 @@ public sealed class Canvas : Renderer
         {
             return;
         }
+        PlaceAsRoot();
+    }
+
+    /// <summary>The placement of a screen-space canvas already known to be a root.</summary>
+    internal void PlaceAsRoot()
+    {
         Rect vp = Screen.GameViewport;
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
         float factor = scaler is not null && scaler.enabled ? scaler.ComputeScaleFactor(vp.size) : 1f;
@@ -168,7 +175,7 @@ public sealed class Canvas : Renderer
         Vector3 worldCentre;
         float worldPerPixelX;
         float worldPerPixelY;
-        if (EffectiveMode == RenderMode.ScreenSpaceCamera)
+        if (ModeOfRoot(this) == RenderMode.ScreenSpaceCamera)
         {
             Camera cam = worldCamera!;
             Rect view = cam.ViewRect;

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Tarnhollow.Engine;
 
 /// <summary>
@@ -7,31 +9,43 @@ namespace Tarnhollow.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
+    // One walk of the tree finds the layout components of its active objects; the four passes then go through these
+    // lists alone, since most objects of a canvas hold none. Layout runs no game code, so nothing can switch an object
+    // or a component on or off between the walk and the passes; whether a component is enabled is still read as each
+    // pass reaches it, as a walk would.
+    [System.ThreadStatic]
+    private static Scratch? spare;
+
     /// <summary>Lays out a subtree now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
     public static void Rebuild(RectTransform root)
     {
-        CalculateInputs(root.transform, 0);
-        SetLayout(root.transform, 0);
-        CalculateInputs(root.transform, 1);
-        SetLayout(root.transform, 1);
-        root.ApplyTree();
+        // A rebuild started from inside another (none does today) gets lists of its own.
+        Scratch scratch = spare ?? new Scratch();
+        spare = null;
+        try
+        {
+            scratch.Collect(root.transform);
+            if (scratch.Elements.Count > 0 || scratch.Placers.Count > 0)
+            {
+                CalculateInputs(scratch.Elements, 0);
+                SetLayout(scratch.Placers, 0);
+                CalculateInputs(scratch.Elements, 1);
+                SetLayout(scratch.Placers, 1);
+            }
+            root.ApplyTree();
+        }
+        finally
+        {
+            scratch.Clear();
+            spare = scratch;
+        }
     }
 
-    private static void CalculateInputs(Transform t, int axis)
+    private static void CalculateInputs(List<ILayoutElement> elements, int axis)
     {
-        GameObject go = t.gameObject;
-        if (!go.activeInHierarchy)
-        {
-            return;
-        }
-        for (int i = 0; i < t.childCount; i++)
-        {
-            CalculateInputs(t.GetChild(i), axis);
-        }
-        ILayoutElement[] elements = go.LayoutParts.Elements;
-        for (int i = 0; i < elements.Length; i++)
+        for (int i = 0; i < elements.Count; i++)
         {
             ILayoutElement e = elements[i];
             if (((Component)e).enabled)
@@ -48,41 +62,73 @@ public static class LayoutRebuilder
         }
     }
 
-    private static void SetLayout(Transform t, int axis)
+    private static void SetLayout(List<LayoutParts> placers, int axis)
     {
-        GameObject go = t.gameObject;
-        if (!go.activeInHierarchy)
+        for (int p = 0; p < placers.Count; p++)
         {
-            return;
-        }
-        LayoutParts parts = go.LayoutParts;
-        ContentSizeFitter[] fitters = parts.Fitters;
-        for (int i = 0; i < fitters.Length; i++)
-        {
-            if (fitters[i].enabled)
+            LayoutParts parts = placers[p];
+            ContentSizeFitter[] fitters = parts.Fitters;
+            for (int i = 0; i < fitters.Length; i++)
             {
-                fitters[i].SetLayout(axis);
-            }
-        }
-        LayoutGroup[] groups = parts.Groups;
-        for (int i = 0; i < groups.Length; i++)
-        {
-            LayoutGroup group = groups[i];
-            if (group.enabled)
-            {
-                if (axis == 0)
+                if (fitters[i].enabled)
                 {
-                    group.SetLayoutHorizontal();
+                    fitters[i].SetLayout(axis);
                 }
-                else
+            }
+            LayoutGroup[] groups = parts.Groups;
+            for (int i = 0; i < groups.Length; i++)
+            {
+                LayoutGroup group = groups[i];
+                if (group.enabled)
                 {
-                    group.SetLayoutVertical();
+                    if (axis == 0)
+                    {
+                        group.SetLayoutHorizontal();
+                    }
+                    else
+                    {
+                        group.SetLayoutVertical();
+                    }
                 }
             }
         }
-        for (int i = 0; i < t.childCount; i++)
+    }
+
+    private sealed class Scratch
+    {
+        /// <summary>The layout elements of the active objects, children before their parent (sizes gather upwards).</summary>
+        public readonly List<ILayoutElement> Elements = new();
+
+        /// <summary>The active objects with size fitters or layout groups, each before its children (places go downwards).</summary>
+        public readonly List<LayoutParts> Placers = new();
+
+        public void Collect(Transform t)
         {
-            SetLayout(t.GetChild(i), axis);
+            GameObject go = t.gameObject;
+            if (!go.activeInHierarchy)
+            {
+                return;
+            }
+            LayoutParts parts = go.LayoutParts;
+            if (parts.Fitters.Length > 0 || parts.Groups.Length > 0)
+            {
+                Placers.Add(parts);
+            }
+            for (int i = 0; i < t.childCount; i++)
+            {
+                Collect(t.GetChild(i));
+            }
+            ILayoutElement[] elements = parts.Elements;
+            for (int i = 0; i < elements.Length; i++)
+            {
+                Elements.Add(elements[i]);
+            }
+        }
+
+        public void Clear()
+        {
+            Elements.Clear();
+            Placers.Clear();
         }
     }
 }
