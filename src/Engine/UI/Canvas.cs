@@ -335,11 +335,12 @@ public sealed class Canvas : Renderer
     /// </summary>
     public void Raycast(Vector2 world, List<Graphic> hits)
     {
-        RaycastObject(transform, world, hits, true, true);
+        RaycastObject(transform, world, hits, true, true, null);
     }
 
-    // Walks children last-first so the first hit recorded is the topmost.
-    private static void RaycastObject(Transform t, Vector2 world, List<Graphic> hits, bool isSelf, bool groupsAllow)
+    // Walks children last-first so the first hit recorded is the topmost. Each object hands its children its own
+    // rectangle, which is their parent rectangle, so no rectangle climbs to the canvas to work out its size.
+    private static void RaycastObject(Transform t, Vector2 world, List<Graphic> hits, bool isSelf, bool groupsAllow, Rect? parentRect)
     {
         GameObject go = t.gameObject;
         if (!go.activeInHierarchy)
@@ -384,14 +385,16 @@ public sealed class Canvas : Renderer
         {
             groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
         }
-        if (mask is not null && mask.enabled && rt is not null && !rt.ContainsWorldPoint(world))
+        // An object without a rectangle gives its children none: they count their parent as a point.
+        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? rt.ParentRect);
+        if (mask is not null && mask.enabled && rt is not null && !(rt.WorldToLocal(world, out Vector2 inMask) && own.Contains(inMask)))
         {
             // Nothing below a mask can be hit outside it; the mask's own graphic neither.
             return;
         }
         for (int i = t.childCount - 1; i >= 0; i--)
         {
-            RaycastObject(t.GetChild(i), world, hits, false, groupsAllow);
+            RaycastObject(t.GetChild(i), world, hits, false, groupsAllow, own);
         }
         if (!groupsAllow || rt is null)
         {
@@ -400,7 +403,7 @@ public sealed class Canvas : Renderer
         for (int i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic g && g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)
-                && rt.rect.Contains(local) && g.IsRaycastLocationValid(local))
+                && own.Contains(local) && g.IsRaycastLocationValid(local))
             {
                 hits.Add(g);
                 break;

@@ -258,7 +258,8 @@ public sealed class RectTransform : Component
 
     private Vector2 SizeWithin(Rect parentRect) => parentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
 
-    private Rect RectWithin(Rect parentRect)
+    /// <summary>The rectangle in this object's local space, inside a parent rectangle already worked out.</summary>
+    internal Rect RectWithin(Rect parentRect)
     {
         Vector2 size = SizeWithin(parentRect);
         return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
