@@ -265,7 +265,8 @@ public sealed class RectTransform : Component
         return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
-    private void ApplyWithin(Rect parentRect)
+    /// <summary>Writes the transform's local x and y from the rectangle, inside a parent rectangle already worked out.</summary>
+    internal void ApplyWithin(Rect parentRect)
     {
         AbsorbOutsideMoves();
         Vector2 anchorLow = parentRect.size * _anchorMin;

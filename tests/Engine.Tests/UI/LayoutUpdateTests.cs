@@ -81,6 +81,30 @@ public sealed class LayoutUpdateTests
     }
 
     [Fact]
+    public void WhatHangsBelowALabelSizedToItsTextFollowsItInTheSameFrame()
+    {
+        Screenful s = new();
+        RectTransform label = s.Label.rectTransform;
+        ContentSizeFitter fitter = label.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = FitMode.PreferredSize;
+        RectTransform underline = UiFixture.Box("underline", label, Vector2.Zero, new Vector2(0, 2));
+        underline.anchorMin = Vector2.Zero;
+        underline.anchorMax = new Vector2(1, 0);
+        RectTransform tick = UiFixture.Box("tick", underline, Vector2.Zero, new Vector2(2, 2));
+        tick.anchorMin = new Vector2(1, 0.5f);
+        tick.anchorMax = new Vector2(1, 0.5f);
+        s.Ui.World.Frame();
+
+        s.Label.text = "Gold and gems and more gold";
+        s.Ui.World.Frame();
+
+        float right = label.GetWorldCorners()[2].X;
+        Assert.Equal(label.rect.width, underline.rect.width, 3);
+        Assert.Equal(right, underline.GetWorldCorners()[2].X, 3);
+        Assert.Equal(right, tick.transform.position.X, 3);
+    }
+
+    [Fact]
     public void AHiddenRowLetsTheNextMoveUpAndComesBackInPlace()
     {
         Screenful s = new();

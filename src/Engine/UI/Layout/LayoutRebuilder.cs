@@ -9,10 +9,11 @@ namespace Tarnhollow.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
-    // One walk of the tree finds the layout components of its active objects; the four passes then go through these
-    // lists alone, since most objects of a canvas hold none. Layout runs no game code, so nothing can switch an object
-    // or a component on or off between the walk and the passes; whether a component is enabled is still read as each
-    // pass reaches it, as a walk would.
+    // One walk of the tree places every rectangle as the rectangles are now and finds the layout components of the
+    // active objects; the four passes then go through these lists alone, since most objects of a canvas hold none (a
+    // battle's screen holds none at all). What the passes resize is placed again afterwards. Layout runs no game code,
+    // so nothing can switch an object or a component on or off between the walk and the passes; whether a component
+    // is enabled is still read as each pass reaches it, as a walk would.
     [System.ThreadStatic]
     private static Scratch? spare;
 
@@ -26,20 +27,47 @@ public static class LayoutRebuilder
         spare = null;
         try
         {
-            scratch.Collect(root.transform);
-            if (scratch.Elements.Count > 0 || scratch.Placers.Count > 0)
+            scratch.Walk(root.transform, root, root.ParentRect, true);
+            if (scratch.Elements.Count == 0 && scratch.Placers.Count == 0)
             {
-                CalculateInputs(scratch.Elements, 0);
-                SetLayout(scratch.Placers, 0);
-                CalculateInputs(scratch.Elements, 1);
-                SetLayout(scratch.Placers, 1);
+                return;
             }
-            root.ApplyTree();
+            CalculateInputs(scratch.Elements, 0);
+            SetLayout(scratch.Placers, 0);
+            CalculateInputs(scratch.Elements, 1);
+            SetLayout(scratch.Placers, 1);
+            PlaceAgain(root, scratch.Placers);
         }
         finally
         {
             scratch.Clear();
             spare = scratch;
+        }
+    }
+
+    // Groups size and place their children and fitters their own rectangle, so below each of them the rectangles are
+    // placed again, as a walk after the passes would: the outermost of them, each once.
+    private static void PlaceAgain(RectTransform root, List<Placer> placers)
+    {
+        for (int i = 0; i < placers.Count; i++)
+        {
+            if (placers[i].WithoutRect)
+            {
+                // A group or fitter adds a rectangle to its object when it has none; that one joins the walk.
+                root.ApplyTree();
+                return;
+            }
+        }
+        Transform? done = null;
+        for (int i = 0; i < placers.Count; i++)
+        {
+            RectTransform? rt = placers[i].Rect;
+            if (rt is null || (done is not null && rt.transform.IsChildOf(done)))
+            {
+                continue;
+            }
+            rt.ApplyTree();
+            done = rt.transform;
         }
     }
 
@@ -62,11 +90,11 @@ public static class LayoutRebuilder
         }
     }
 
-    private static void SetLayout(List<LayoutParts> placers, int axis)
+    private static void SetLayout(List<Placer> placers, int axis)
     {
         for (int p = 0; p < placers.Count; p++)
         {
-            LayoutParts parts = placers[p];
+            LayoutParts parts = placers[p].Parts;
             ContentSizeFitter[] fitters = parts.Fitters;
             for (int i = 0; i < fitters.Length; i++)
             {
@@ -94,29 +122,55 @@ public static class LayoutRebuilder
         }
     }
 
+    /// <summary>
+    /// An object with size fitters or layout groups: its parts, and its rectangle when the walk placed it (null when it
+    /// hangs below an object without a rectangle, which the walk of rectangles does not pass).
+    /// </summary>
+    private readonly record struct Placer(LayoutParts Parts, RectTransform? Rect, bool WithoutRect);
+
     private sealed class Scratch
     {
         /// <summary>The layout elements of the active objects, children before their parent (sizes gather upwards).</summary>
         public readonly List<ILayoutElement> Elements = new();
 
         /// <summary>The active objects with size fitters or layout groups, each before its children (places go downwards).</summary>
-        public readonly List<LayoutParts> Placers = new();
+        public readonly List<Placer> Placers = new();
 
-        public void Collect(Transform t)
+        /// <summary>
+        /// Places <paramref name="rect"/> (null off the chain of rectangles from the root) and the rectangles below it,
+        /// each inside its parent's rectangle as just worked out, and collects the layout parts of active objects.
+        /// </summary>
+        public void Walk(Transform t, RectTransform? rect, Rect parentRect, bool collecting)
         {
             GameObject go = t.gameObject;
-            if (!go.activeInHierarchy)
+            bool collect = collecting && go.activeInHierarchy;
+            Rect own = default;
+            // A rectangle destroyed this frame no longer counts as its object's; its children look up the one that does.
+            bool handsDown = false;
+            if (rect is not null)
             {
-                return;
+                rect.ApplyWithin(parentRect);
+                handsDown = !rect.IsDestroyed;
+                if (handsDown)
+                {
+                    own = rect.RectWithin(parentRect);
+                }
             }
-            LayoutParts parts = go.LayoutParts;
+            LayoutParts parts = collect ? go.LayoutParts : LayoutParts.None;
             if (parts.Fitters.Length > 0 || parts.Groups.Length > 0)
             {
-                Placers.Add(parts);
+                Placers.Add(new Placer(parts, rect, parts.Rect is null));
             }
             for (int i = 0; i < t.childCount; i++)
             {
-                Collect(t.GetChild(i));
+                Transform child = t.GetChild(i);
+                RectTransform? childRect = rect is null ? null : child.gameObject.LayoutParts.Rect;
+                if (childRect is null && !collect)
+                {
+                    continue;
+                }
+                Rect childParent = childRect is null ? default : handsDown ? own : childRect.ParentRect;
+                Walk(child, childRect, childParent, collect);
             }
             ILayoutElement[] elements = parts.Elements;
             for (int i = 0; i < elements.Length; i++)
