@@ -49,7 +49,7 @@ public sealed class Canvas : Renderer
         {
             for (Transform? t = transform.parent; t is not null; t = t.parent)
             {
-                Canvas? c = t.gameObject.GetComponent<Canvas>();
+                Canvas? c = CanvasOf(t);
                 if (c is not null && c.enabled)
                 {
                     return c;
@@ -68,7 +68,7 @@ public sealed class Canvas : Renderer
             Canvas root = this;
             for (Transform? t = transform.parent; t is not null; t = t.parent)
             {
-                Canvas? c = t.gameObject.GetComponent<Canvas>();
+                Canvas? c = CanvasOf(t);
                 if (c is not null && c.enabled)
                 {
                     root = c;
@@ -77,6 +77,10 @@ public sealed class Canvas : Renderer
             return root;
         }
     }
+
+    // The object's canvas as a lookup by type finds it, from the parts the object keeps: the climbs above pass through
+    // fighters and other objects with many components, each frame.
+    private static Canvas? CanvasOf(Transform t) => LayoutParts.FirstLive(t.gameObject.LayoutParts.Canvases);
 
     /// <summary>Whether this canvas draws itself (a root, or a nested canvas with its own sorting).</summary>
     public bool DrawsItself => isRootCanvas || overrideSorting;
@@ -347,36 +351,13 @@ public sealed class Canvas : Renderer
         {
             return;
         }
-        // One pass over the components finds the first live one of each kind the walk asks about; this runs for every
+        // The first live one of each kind the walk asks about, from the parts the object keeps; this runs for every
         // object under every canvas each frame the pointer is tracked.
-        IReadOnlyList<Component> components = go.Components;
-        Canvas? nested = null;
-        CanvasGroup? group = null;
-        RectTransform? rt = null;
-        Mask? mask = null;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case RectTransform r:
-                    rt ??= r;
-                    break;
-                case CanvasGroup g:
-                    group ??= g;
-                    break;
-                case Canvas canvas:
-                    nested ??= canvas;
-                    break;
-                case Mask m:
-                    mask ??= m;
-                    break;
-            }
-        }
+        LayoutParts parts = go.LayoutParts;
+        Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
+        CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
+        RectTransform? rt = LayoutParts.FirstLive(parts.Rects);
+        Mask? mask = LayoutParts.FirstLive(parts.Masks);
         if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
         {
             return;
@@ -400,9 +381,11 @@ public sealed class Canvas : Renderer
         {
             return;
         }
-        for (int i = components.Count - 1; i >= 0; i--)
+        Graphic[] graphics = parts.Graphics;
+        for (int i = graphics.Length - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic g && g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)
+            Graphic g = graphics[i];
+            if (g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)
                 && own.Contains(local) && g.IsRaycastLocationValid(local))
             {
                 hits.Add(g);
