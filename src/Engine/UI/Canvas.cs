@@ -49,7 +49,7 @@ public sealed class Canvas : Renderer
         {
             for (Transform? t = transform.parent; t is not null; t = t.parent)
             {
-                Canvas? c = t.gameObject.GetComponent<Canvas>();
+                Canvas? c = CanvasOf(t);
                 if (c is not null && c.enabled)
                 {
                     return c;
@@ -59,35 +59,38 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>The topmost enabled canvas above this one, or this one when there is none.</summary>
     public Canvas RootCanvas
     {
         get
         {
+            // One climb: every enabled canvas on the way up is a parent canvas of the one below it.
             Canvas root = this;
-            for (Canvas? c = ParentCanvas; c is not null; c = c.ParentCanvas)
+            for (Transform? t = transform.parent; t is not null; t = t.parent)
             {
-                root = c;
+                Canvas? c = CanvasOf(t);
+                if (c is not null && c.enabled)
+                {
+                    root = c;
+                }
             }
             return root;
         }
     }
 
+    // The object's canvas as a lookup by type finds it, from the parts the object keeps: the climbs above pass through
+    // fighters and other objects with many components, each frame.
+    private static Canvas? CanvasOf(Transform t) => LayoutParts.FirstLive(t.gameObject.LayoutParts.Canvases);
+
     /// <summary>Whether this canvas draws itself (a root, or a nested canvas with its own sorting).</summary>
     public bool DrawsItself => isRootCanvas || overrideSorting;
 
     /// <summary>The mode that decides how this canvas is drawn: its root's. A camera canvas without a camera draws as an overlay.</summary>
-    public RenderMode EffectiveMode
-    {
-        get
-        {
-            Canvas root = RootCanvas;
-            if (root.renderMode == RenderMode.ScreenSpaceCamera && root.worldCamera is null)
-            {
-                return RenderMode.ScreenSpaceOverlay;
-            }
-            return root.renderMode;
-        }
-    }
+    public RenderMode EffectiveMode => ModeOfRoot(RootCanvas);
+
+    /// <summary>How the canvases under a root canvas draw.</summary>
+    internal static RenderMode ModeOfRoot(Canvas root) =>
+        root.renderMode == RenderMode.ScreenSpaceCamera && root.worldCamera is null ? RenderMode.ScreenSpaceOverlay : root.renderMode;
 
     /// <summary>Screen pixels per canvas pixel, which text uses to rasterise sharply.</summary>
     public float PixelScale
@@ -113,10 +116,12 @@ public sealed class Canvas : Renderer
     public int EffectiveSortingOrder => DrawsItself ? sortingOrder : RootCanvas.sortingOrder;
 
     /// <summary>Turns a window pixel (origin lower-left) into this canvas tree's world space.</summary>
-    public Vector2 ScreenToWorld(Vector2 screen)
+    public Vector2 ScreenToWorld(Vector2 screen) => ScreenToWorld(screen, RootCanvas);
+
+    /// <summary>As <see cref="ScreenToWorld(Vector2)"/>, with this canvas's root already found.</summary>
+    internal static Vector2 ScreenToWorld(Vector2 screen, Canvas root)
     {
-        Canvas root = RootCanvas;
-        switch (EffectiveMode)
+        switch (ModeOfRoot(root))
         {
             case RenderMode.ScreenSpaceOverlay:
                 Rect vp = Screen.GameViewport;
@@ -159,6 +164,12 @@ public sealed class Canvas : Renderer
         {
             return;
         }
+        PlaceAsRoot();
+    }
+
+    /// <summary>The placement of a screen-space canvas already known to be a root.</summary>
+    internal void PlaceAsRoot()
+    {
         Rect vp = Screen.GameViewport;
         CanvasScaler? scaler = GetComponent<CanvasScaler>();
         float factor = scaler is not null && scaler.enabled ? scaler.ComputeScaleFactor(vp.size) : 1f;
@@ -168,7 +179,7 @@ public sealed class Canvas : Renderer
         Vector3 worldCentre;
         float worldPerPixelX;
         float worldPerPixelY;
-        if (EffectiveMode == RenderMode.ScreenSpaceCamera)
+        if (ModeOfRoot(this) == RenderMode.ScreenSpaceCamera)
         {
             Camera cam = worldCamera!;
             Rect view = cam.ViewRect;
@@ -328,47 +339,25 @@ public sealed class Canvas : Renderer
     /// </summary>
     public void Raycast(Vector2 world, List<Graphic> hits)
     {
-        RaycastObject(transform, world, hits, true, true);
+        RaycastObject(transform, world, hits, true, true, null);
     }
 
-    // Walks children last-first so the first hit recorded is the topmost.
-    private static void RaycastObject(Transform t, Vector2 world, List<Graphic> hits, bool isSelf, bool groupsAllow)
+    // Walks children last-first so the first hit recorded is the topmost. Each object hands its children its own
+    // rectangle, which is their parent rectangle, so no rectangle climbs to the canvas to work out its size.
+    private static void RaycastObject(Transform t, Vector2 world, List<Graphic> hits, bool isSelf, bool groupsAllow, Rect? parentRect)
     {
         GameObject go = t.gameObject;
         if (!go.activeInHierarchy)
         {
             return;
         }
-        // One pass over the components finds the first live one of each kind the walk asks about; this runs for every
+        // The first live one of each kind the walk asks about, from the parts the object keeps; this runs for every
         // object under every canvas each frame the pointer is tracked.
-        IReadOnlyList<Component> components = go.Components;
-        Canvas? nested = null;
-        CanvasGroup? group = null;
-        RectTransform? rt = null;
-        Mask? mask = null;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case RectTransform r:
-                    rt ??= r;
-                    break;
-                case CanvasGroup g:
-                    group ??= g;
-                    break;
-                case Canvas canvas:
-                    nested ??= canvas;
-                    break;
-                case Mask m:
-                    mask ??= m;
-                    break;
-            }
-        }
+        LayoutParts parts = go.LayoutParts;
+        Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
+        CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
+        RectTransform? rt = LayoutParts.FirstLive(parts.Rects);
+        Mask? mask = LayoutParts.FirstLive(parts.Masks);
         if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
         {
             return;
@@ -377,23 +366,27 @@ public sealed class Canvas : Renderer
         {
             groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
         }
-        if (mask is not null && mask.enabled && rt is not null && !rt.ContainsWorldPoint(world))
+        // An object without a rectangle gives its children none: they count their parent as a point.
+        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? rt.ParentRect);
+        if (mask is not null && mask.enabled && rt is not null && !(rt.WorldToLocal(world, out Vector2 inMask) && own.Contains(inMask)))
         {
             // Nothing below a mask can be hit outside it; the mask's own graphic neither.
             return;
         }
         for (int i = t.childCount - 1; i >= 0; i--)
         {
-            RaycastObject(t.GetChild(i), world, hits, false, groupsAllow);
+            RaycastObject(t.GetChild(i), world, hits, false, groupsAllow, own);
         }
         if (!groupsAllow || rt is null)
         {
             return;
         }
-        for (int i = components.Count - 1; i >= 0; i--)
+        Graphic[] graphics = parts.Graphics;
+        for (int i = graphics.Length - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic g && g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)
-                && rt.rect.Contains(local) && g.IsRaycastLocationValid(local))
+            Graphic g = graphics[i];
+            if (g.enabled && g.raycastTarget && !g.IsDestroyed && rt.WorldToLocal(world, out Vector2 local)
+                && own.Contains(local) && g.IsRaycastLocationValid(local))
             {
                 hits.Add(g);
                 break;

@@ -103,24 +103,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in this object's local space (pivot at the origin), in canvas pixels.</summary>
-    public Rect rect
-    {
-        get
-        {
-            Vector2 size = Size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect rect => RectWithin(ParentRect);
 
     /// <summary>The rectangle's size: the anchors' span of the parent plus <see cref="sizeDelta"/>.</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            Rect parentRect = ParentRect;
-            return parentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
-        }
-    }
+    public Vector2 Size => SizeWithin(ParentRect);
 
     /// <summary>The parent's rectangle in the parent's local space; a parent without one counts as a point.</summary>
     public Rect ParentRect => ParentRectTransform?.rect ?? default;
@@ -248,10 +234,41 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Writes the transform's local x and y from the rectangle, now.</summary>
-    public void Apply()
+    public void Apply() => ApplyWithin(ParentRect);
+
+    /// <summary>Applies this rectangle and every rectangle below it.</summary>
+    public void ApplyTree() => ApplyTree(ParentRect);
+
+    // Each rectangle's size depends on its parent's, and that on its own parent's, so asking every rectangle of a tree
+    // for its parent's rectangle would climb to the canvas from each of them. The walk down hands each child the
+    // rectangle its parent has just worked out instead.
+    private void ApplyTree(Rect parentRect)
+    {
+        ApplyWithin(parentRect);
+        // A rectangle destroyed this frame no longer counts as its object's; its children look up the one that does.
+        bool passOwn = !IsDestroyed;
+        Rect own = passOwn ? RectWithin(parentRect) : default;
+        Transform t = transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            RectTransform? child = t.GetChild(i).gameObject.LayoutParts.Rect;
+            child?.ApplyTree(passOwn ? own : child.ParentRect);
+        }
+    }
+
+    private Vector2 SizeWithin(Rect parentRect) => parentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
+
+    /// <summary>The rectangle in this object's local space, inside a parent rectangle already worked out.</summary>
+    internal Rect RectWithin(Rect parentRect)
+    {
+        Vector2 size = SizeWithin(parentRect);
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>Writes the transform's local x and y from the rectangle, inside a parent rectangle already worked out.</summary>
+    internal void ApplyWithin(Rect parentRect)
     {
         AbsorbOutsideMoves();
-        Rect parentRect = ParentRect;
         Vector2 anchorLow = parentRect.size * _anchorMin;
         Vector2 anchorSpan = parentRect.size * (_anchorMax - _anchorMin);
         Vector2 local = new Vector2(parentRect.x, parentRect.y) + anchorLow + anchorSpan * _pivot + _anchoredPosition;
@@ -262,17 +279,6 @@ public sealed class RectTransform : Component
         }
         _appliedPosition = local;
         _applied = true;
-    }
-
-    /// <summary>Applies this rectangle and every rectangle below it.</summary>
-    public void ApplyTree()
-    {
-        Apply();
-        Transform t = transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            t.GetChild(i).gameObject.LayoutParts.Rect?.ApplyTree();
-        }
     }
 
     protected internal override void OnCreate() => Apply();

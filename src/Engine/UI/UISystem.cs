@@ -44,11 +44,14 @@ public sealed class UISystem : IWorldService
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
-            if (!c.isRootCanvas || !c.isActiveAndEnabled)
+            if (!c.isActiveAndEnabled || !c.isRootCanvas)
             {
                 continue;
             }
-            c.UpdatePlacement();
+            if (c.renderMode != RenderMode.WorldSpace)
+            {
+                c.PlaceAsRoot();
+            }
             LayoutRebuilder.Rebuild(c.rectTransform);
         }
     }
@@ -70,22 +73,45 @@ public sealed class UISystem : IWorldService
     /// <summary>The canvases that draw themselves, in the order they draw (later on top) within one mode group.</summary>
     internal List<Canvas> OverlayDrawOrder()
     {
-        drawOrder.Clear();
+        SortSelfDrawing(drawOrder, null);
+        return drawOrder;
+    }
+
+    /// <summary>
+    /// The enabled canvases that draw themselves, each with its root: the overlays in the order they draw (later on top),
+    /// and when asked, the others (camera and world canvases) in the order they were enabled.
+    /// </summary>
+    internal void SortSelfDrawing(List<Canvas> overlays, List<CanvasAndRoot>? others)
+    {
+        overlays.Clear();
+        others?.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
-            if (c.isActiveAndEnabled && c.DrawsItself && c.EffectiveMode == RenderMode.ScreenSpaceOverlay)
+            if (!c.isActiveAndEnabled)
             {
-                // Stable insertion by sorting order: equal orders keep the order they were enabled in.
-                int at = drawOrder.Count;
-                while (at > 0 && drawOrder[at - 1].EffectiveSortingOrder > c.EffectiveSortingOrder)
-                {
-                    at--;
-                }
-                drawOrder.Insert(at, c);
+                continue;
             }
+            // The root is found once here: asking the canvas for its mode, order and root climbs its parents each time.
+            Canvas root = c.RootCanvas;
+            if (!ReferenceEquals(root, c) && !c.overrideSorting)
+            {
+                continue;
+            }
+            if (Canvas.ModeOfRoot(root) != RenderMode.ScreenSpaceOverlay)
+            {
+                others?.Add(new CanvasAndRoot(c, root));
+                continue;
+            }
+            // Stable insertion by sorting order (a canvas that draws itself sorts by its own): equal orders keep the
+            // order they were enabled in.
+            int at = overlays.Count;
+            while (at > 0 && overlays[at - 1].sortingOrder > c.sortingOrder)
+            {
+                at--;
+            }
+            overlays.Insert(at, c);
         }
-        return drawOrder;
     }
 
     private void DrawOverlays(DrawList list)
@@ -103,3 +129,6 @@ public sealed class UISystem : IWorldService
         }
     }
 }
+
+/// <summary>A canvas that draws itself, with the root canvas its mode and camera come from.</summary>
+internal readonly record struct CanvasAndRoot(Canvas Canvas, Canvas Root);

@@ -117,6 +117,51 @@ public sealed class InteractionTests
         Assert.Contains("click", backRec.Calls);
     }
 
+    /// <summary>Hit tests see components added, destroyed and switched since the last one, on the object and above it.</summary>
+    [Fact]
+    public void HitTestsFollowComponentsAddedAndDestroyedBetweenThem()
+    {
+        UiFixture ui = new();
+        EventSystem events = ui.World.GetService<EventSystem>();
+        Image back = Panel(ui, "back", ui.Canvas, Vector2.Zero, new Vector2(300, 300));
+        RectTransform holder = UiFixture.Box("holder", ui.Canvas, Vector2.Zero, new Vector2(100, 100));
+        List<Graphic> hits = new();
+        Vector2 centre = UiFixture.Screen(Vector2.Zero);
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { back }, hits);
+
+        // A graphic added to an object the hit test has already passed is found, on top.
+        Image front = holder.gameObject.AddComponent<Image>();
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { front, back }, hits);
+
+        // Destroyed, it is gone from the next frame on.
+        GameObject.Destroy(front);
+        ui.World.Frame();
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { back }, hits);
+
+        // A canvas group added above lets taps through what is below it.
+        Image again = holder.gameObject.AddComponent<Image>();
+        CanvasGroup group = holder.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { back }, hits);
+        GameObject.DestroyImmediate(group);
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { again, back }, hits);
+
+        // A nested canvas with its own sorting draws, and takes taps, apart from its parent canvas.
+        Canvas nested = holder.gameObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = -5;
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { back, again }, hits);
+        nested.enabled = false;
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { again, back }, hits);
+    }
+
     [Fact]
     public void MasksStopTapsOutsideThem()
     {

@@ -129,6 +129,22 @@ public sealed class HpBarTests
         world.RunFrames(1);
 
         Assert.Equal(1f, frame.transform.lossyScale.X, 4);
+
+        // A bar hidden while its fighter turns round faces the right way again once shown.
+        frame.visibleHpFrame(false);
+        fighter.transform.localScale = new Vector3(1.5f, 1f, 1f);
+        world.RunFrames(1);
+        frame.visibleHpFrame(true);
+        world.RunFrames(1);
+        Assert.Equal(1.5f * 1.5f, frame.transform.lossyScale.X, 4);
+
+        // Bars of fighters gone leave the others' alone.
+        HpFrameController other = MakeBar(out GameObject second);
+        GameObject.Destroy(fighter);
+        world.RunFrames(1);
+        second.transform.localScale = new Vector3(-2f, 1f, 1f);
+        world.RunFrames(1);
+        Assert.Equal(4f, other.transform.lossyScale.X, 4);
     }
 }
 

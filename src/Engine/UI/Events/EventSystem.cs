@@ -16,10 +16,11 @@ public sealed class EventSystem : IWorldService
 
     private readonly PointerEventData pointer = new();
     private readonly List<Graphic> hits = new();
-    private readonly List<Canvas> byDepth = new();
+    private readonly List<DepthKey> byDepth = new();
     private readonly List<Canvas> overlayScratch = new();
+    private readonly List<CanvasAndRoot> others = new();
     // Sorting through an IComparer makes a new delegate on every call; the raycast of every frame sorts with this one.
-    private readonly Comparison<Canvas> depthOrder = new CanvasDepthOrder().Compare;
+    private readonly Comparison<DepthKey> depthOrder = DepthKey.TopmostFirst;
     private World world = null!;
     private GameObject? selected;
     private bool selecting;
@@ -85,29 +86,31 @@ public sealed class EventSystem : IWorldService
         {
             return;
         }
-        overlayScratch.Clear();
-        overlayScratch.AddRange(ui.OverlayDrawOrder());
+        ui.SortSelfDrawing(overlayScratch, others);
         for (int i = overlayScratch.Count - 1; i >= 0; i--)
         {
             Canvas c = overlayScratch[i];
             c.Raycast(c.ScreenToWorld(screen), results);
         }
+        // The keys of the order are read once per canvas, not at every comparison of the sort.
         byDepth.Clear();
-        IReadOnlyList<Canvas> all = ui.Canvases;
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < others.Count; i++)
         {
-            Canvas c = all[i];
-            if (c.isActiveAndEnabled && c.DrawsItself && c.EffectiveMode != RenderMode.ScreenSpaceOverlay)
-            {
-                byDepth.Add(c);
-            }
+            (Canvas c, Canvas root) = others[i];
+            byDepth.Add(new DepthKey(c, root, CameraDepth(root), c.sortingLayer, c.sortingOrder, c.SortDepth, c.serial));
         }
         byDepth.Sort(depthOrder);
         for (int i = 0; i < byDepth.Count; i++)
         {
-            Canvas c = byDepth[i];
-            c.Raycast(c.ScreenToWorld(screen), results);
+            DepthKey k = byDepth[i];
+            k.Canvas.Raycast(Canvas.ScreenToWorld(screen, k.Root), results);
         }
+    }
+
+    private static float CameraDepth(Canvas root)
+    {
+        Camera? cam = root.worldCamera ?? (root.renderMode == RenderMode.WorldSpace ? Camera.main : null);
+        return cam?.depth ?? 0f;
     }
 
     /// <summary>Sends a press, a release and a click to an object, as if it had been tapped.</summary>
@@ -277,35 +280,30 @@ public sealed class EventSystem : IWorldService
         pointer.dragging = false;
     }
 
-    private sealed class CanvasDepthOrder : IComparer<Canvas>
+    /// <summary>A camera or world canvas with what orders it among the others.</summary>
+    private readonly record struct DepthKey(Canvas Canvas, Canvas Root, float CameraDepth, int SortingLayer, int SortingOrder,
+        float SortDepth, int Serial)
     {
         // Topmost first: later cameras, higher layers and orders, nearer (smaller) z, later registration.
-        public int Compare(Canvas? x, Canvas? y)
+        public static int TopmostFirst(DepthKey x, DepthKey y)
         {
-            int c = CameraDepth(y!).CompareTo(CameraDepth(x!));
+            int c = y.CameraDepth.CompareTo(x.CameraDepth);
             if (c != 0)
             {
                 return c;
             }
-            c = y!.sortingLayer.CompareTo(x!.sortingLayer);
+            c = y.SortingLayer.CompareTo(x.SortingLayer);
             if (c != 0)
             {
                 return c;
             }
-            c = y.EffectiveSortingOrder.CompareTo(x.EffectiveSortingOrder);
+            c = y.SortingOrder.CompareTo(x.SortingOrder);
             if (c != 0)
             {
                 return c;
             }
             c = x.SortDepth.CompareTo(y.SortDepth);
-            return c != 0 ? c : y.serial.CompareTo(x.serial);
-        }
-
-        private static float CameraDepth(Canvas c)
-        {
-            Canvas root = c.RootCanvas;
-            Camera? cam = root.worldCamera ?? (root.renderMode == RenderMode.WorldSpace ? Camera.main : null);
-            return cam?.depth ?? 0f;
+            return c != 0 ? c : y.Serial.CompareTo(x.Serial);
         }
     }
 }

@@ -4,26 +4,37 @@ using System.Collections.Generic;
 namespace Tarnhollow.Engine;
 
 /// <summary>
-/// The components of one object that layout works with, in component order: its rectangle, the elements that report
-/// sizes, the size fitters and the layout groups. Layout walks every rectangle of every active canvas four times a
-/// frame and most hold none of these, so an object keeps its parts until its components change instead of sorting
-/// its components by type at each walk.
+/// The components of one object that layout and hit tests work with, in component order: its rectangles, the elements
+/// that report sizes, the size fitters and layout groups, and the canvases, canvas groups, masks and graphics. Layout
+/// walks every rectangle of every active canvas each frame, hit tests every active object, and canvases look for
+/// canvases above them; most objects hold none of these, so an object keeps its parts until its components change
+/// instead of sorting its components by type at each walk. Destroyed components stay listed until they are removed at
+/// the end of the frame, so lookups that skip them say so.
 /// </summary>
 internal sealed class LayoutParts
 {
-    public static readonly LayoutParts None = new(null, Array.Empty<ILayoutElement>(), Array.Empty<ContentSizeFitter>(),
-        Array.Empty<LayoutGroup>());
+    public static readonly LayoutParts None = new(Array.Empty<RectTransform>(), Array.Empty<ILayoutElement>(),
+        Array.Empty<ContentSizeFitter>(), Array.Empty<LayoutGroup>(), Array.Empty<Canvas>(), Array.Empty<CanvasGroup>(),
+        Array.Empty<Mask>(), Array.Empty<Graphic>());
 
-    private LayoutParts(RectTransform? rect, ILayoutElement[] elements, ContentSizeFitter[] fitters, LayoutGroup[] groups)
+    private LayoutParts(RectTransform[] rects, ILayoutElement[] elements, ContentSizeFitter[] fitters, LayoutGroup[] groups,
+        Canvas[] canvases, CanvasGroup[] canvasGroups, Mask[] masks, Graphic[] graphics)
     {
-        Rect = rect;
+        Rects = rects;
+        Rect = rects.Length > 0 ? rects[0] : null;
         Elements = elements;
         Fitters = fitters;
         Groups = groups;
+        Canvases = canvases;
+        CanvasGroups = canvasGroups;
+        Masks = masks;
+        Graphics = graphics;
     }
 
-    /// <summary>The first rectangle among the components, as a lookup of the rectangle finds it.</summary>
+    /// <summary>The first rectangle among the components, destroyed or not.</summary>
     public RectTransform? Rect { get; }
+
+    public RectTransform[] Rects { get; }
 
     public ILayoutElement[] Elements { get; }
 
@@ -31,36 +42,66 @@ internal sealed class LayoutParts
 
     public LayoutGroup[] Groups { get; }
 
+    public Canvas[] Canvases { get; }
+
+    public CanvasGroup[] CanvasGroups { get; }
+
+    public Mask[] Masks { get; }
+
+    public Graphic[] Graphics { get; }
+
+    /// <summary>The first component of a list that is not destroyed, as a lookup of the component by type finds it.</summary>
+    public static T? FirstLive<T>(T[] items)
+        where T : Component
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (!items[i].IsDestroyed)
+            {
+                return items[i];
+            }
+        }
+        return null;
+    }
+
     public static LayoutParts Of(List<Component> components)
     {
-        RectTransform? rect = null;
+        List<RectTransform>? rects = null;
         List<ILayoutElement>? elements = null;
         List<ContentSizeFitter>? fitters = null;
         List<LayoutGroup>? groups = null;
+        List<Canvas>? canvases = null;
+        List<CanvasGroup>? canvasGroups = null;
+        List<Mask>? masks = null;
+        List<Graphic>? graphics = null;
         foreach (Component c in components)
         {
-            if (rect is null && c is RectTransform r)
-            {
-                rect = r;
-            }
-            if (c is ILayoutElement e)
-            {
-                (elements ??= new List<ILayoutElement>()).Add(e);
-            }
-            if (c is ContentSizeFitter f)
-            {
-                (fitters ??= new List<ContentSizeFitter>()).Add(f);
-            }
-            if (c is LayoutGroup g)
-            {
-                (groups ??= new List<LayoutGroup>()).Add(g);
-            }
+            Add(c, ref rects);
+            Add(c, ref elements);
+            Add(c, ref fitters);
+            Add(c, ref groups);
+            Add(c, ref canvases);
+            Add(c, ref canvasGroups);
+            Add(c, ref masks);
+            Add(c, ref graphics);
         }
-        if (rect is null && elements is null && fitters is null && groups is null)
+        if (rects is null && elements is null && fitters is null && groups is null && canvases is null && canvasGroups is null
+            && masks is null && graphics is null)
         {
             return None;
         }
-        return new LayoutParts(rect, elements?.ToArray() ?? Array.Empty<ILayoutElement>(), fitters?.ToArray() ?? Array.Empty<ContentSizeFitter>(),
-            groups?.ToArray() ?? Array.Empty<LayoutGroup>());
+        return new LayoutParts(ToArray(rects), ToArray(elements), ToArray(fitters), ToArray(groups), ToArray(canvases),
+            ToArray(canvasGroups), ToArray(masks), ToArray(graphics));
     }
+
+    private static void Add<T>(Component c, ref List<T>? list)
+        where T : class
+    {
+        if (c is T t)
+        {
+            (list ??= new List<T>()).Add(t);
+        }
+    }
+
+    private static T[] ToArray<T>(List<T>? list) => list?.ToArray() ?? Array.Empty<T>();
 }

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Tarnhollow.Engine;
 
 /// <summary>
@@ -7,31 +9,71 @@ namespace Tarnhollow.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
+    // One walk of the tree places every rectangle as the rectangles are now and finds the layout components of the
+    // active objects; the four passes then go through these lists alone, since most objects of a canvas hold none (a
+    // battle's screen holds none at all). What the passes resize is placed again afterwards. Layout runs no game code,
+    // so nothing can switch an object or a component on or off between the walk and the passes; whether a component
+    // is enabled is still read as each pass reaches it, as a walk would.
+    [System.ThreadStatic]
+    private static Scratch? spare;
+
     /// <summary>Lays out a subtree now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
     public static void Rebuild(RectTransform root)
     {
-        CalculateInputs(root.transform, 0);
-        SetLayout(root.transform, 0);
-        CalculateInputs(root.transform, 1);
-        SetLayout(root.transform, 1);
-        root.ApplyTree();
+        // A rebuild started from inside another (none does today) gets lists of its own.
+        Scratch scratch = spare ?? new Scratch();
+        spare = null;
+        try
+        {
+            scratch.Walk(root.transform, root, root.ParentRect, true);
+            if (scratch.Elements.Count == 0 && scratch.Placers.Count == 0)
+            {
+                return;
+            }
+            CalculateInputs(scratch.Elements, 0);
+            SetLayout(scratch.Placers, 0);
+            CalculateInputs(scratch.Elements, 1);
+            SetLayout(scratch.Placers, 1);
+            PlaceAgain(root, scratch.Placers);
+        }
+        finally
+        {
+            scratch.Clear();
+            spare = scratch;
+        }
     }
 
-    private static void CalculateInputs(Transform t, int axis)
+    // Groups size and place their children and fitters their own rectangle, so below each of them the rectangles are
+    // placed again, as a walk after the passes would: the outermost of them, each once.
+    private static void PlaceAgain(RectTransform root, List<Placer> placers)
     {
-        GameObject go = t.gameObject;
-        if (!go.activeInHierarchy)
+        for (int i = 0; i < placers.Count; i++)
         {
-            return;
+            if (placers[i].WithoutRect)
+            {
+                // A group or fitter adds a rectangle to its object when it has none; that one joins the walk.
+                root.ApplyTree();
+                return;
+            }
         }
-        for (int i = 0; i < t.childCount; i++)
+        Transform? done = null;
+        for (int i = 0; i < placers.Count; i++)
         {
-            CalculateInputs(t.GetChild(i), axis);
+            RectTransform? rt = placers[i].Rect;
+            if (rt is null || (done is not null && rt.transform.IsChildOf(done)))
+            {
+                continue;
+            }
+            rt.ApplyTree();
+            done = rt.transform;
         }
-        ILayoutElement[] elements = go.LayoutParts.Elements;
-        for (int i = 0; i < elements.Length; i++)
+    }
+
+    private static void CalculateInputs(List<ILayoutElement> elements, int axis)
+    {
+        for (int i = 0; i < elements.Count; i++)
         {
             ILayoutElement e = elements[i];
             if (((Component)e).enabled)
@@ -48,41 +90,99 @@ public static class LayoutRebuilder
         }
     }
 
-    private static void SetLayout(Transform t, int axis)
+    private static void SetLayout(List<Placer> placers, int axis)
     {
-        GameObject go = t.gameObject;
-        if (!go.activeInHierarchy)
+        for (int p = 0; p < placers.Count; p++)
         {
-            return;
-        }
-        LayoutParts parts = go.LayoutParts;
-        ContentSizeFitter[] fitters = parts.Fitters;
-        for (int i = 0; i < fitters.Length; i++)
-        {
-            if (fitters[i].enabled)
+            LayoutParts parts = placers[p].Parts;
+            ContentSizeFitter[] fitters = parts.Fitters;
+            for (int i = 0; i < fitters.Length; i++)
             {
-                fitters[i].SetLayout(axis);
-            }
-        }
-        LayoutGroup[] groups = parts.Groups;
-        for (int i = 0; i < groups.Length; i++)
-        {
-            LayoutGroup group = groups[i];
-            if (group.enabled)
-            {
-                if (axis == 0)
+                if (fitters[i].enabled)
                 {
-                    group.SetLayoutHorizontal();
+                    fitters[i].SetLayout(axis);
                 }
-                else
+            }
+            LayoutGroup[] groups = parts.Groups;
+            for (int i = 0; i < groups.Length; i++)
+            {
+                LayoutGroup group = groups[i];
+                if (group.enabled)
                 {
-                    group.SetLayoutVertical();
+                    if (axis == 0)
+                    {
+                        group.SetLayoutHorizontal();
+                    }
+                    else
+                    {
+                        group.SetLayoutVertical();
+                    }
                 }
             }
         }
-        for (int i = 0; i < t.childCount; i++)
+    }
+
+    /// <summary>
+    /// An object with size fitters or layout groups: its parts, and its rectangle when the walk placed it (null when it
+    /// hangs below an object without a rectangle, which the walk of rectangles does not pass).
+    /// </summary>
+    private readonly record struct Placer(LayoutParts Parts, RectTransform? Rect, bool WithoutRect);
+
+    private sealed class Scratch
+    {
+        /// <summary>The layout elements of the active objects, children before their parent (sizes gather upwards).</summary>
+        public readonly List<ILayoutElement> Elements = new();
+
+        /// <summary>The active objects with size fitters or layout groups, each before its children (places go downwards).</summary>
+        public readonly List<Placer> Placers = new();
+
+        /// <summary>
+        /// Places <paramref name="rect"/> (null off the chain of rectangles from the root) and the rectangles below it,
+        /// each inside its parent's rectangle as just worked out, and collects the layout parts of active objects.
+        /// </summary>
+        public void Walk(Transform t, RectTransform? rect, Rect parentRect, bool collecting)
         {
-            SetLayout(t.GetChild(i), axis);
+            GameObject go = t.gameObject;
+            bool collect = collecting && go.activeInHierarchy;
+            Rect own = default;
+            // A rectangle destroyed this frame no longer counts as its object's; its children look up the one that does.
+            bool handsDown = false;
+            if (rect is not null)
+            {
+                rect.ApplyWithin(parentRect);
+                handsDown = !rect.IsDestroyed;
+                if (handsDown)
+                {
+                    own = rect.RectWithin(parentRect);
+                }
+            }
+            LayoutParts parts = collect ? go.LayoutParts : LayoutParts.None;
+            if (parts.Fitters.Length > 0 || parts.Groups.Length > 0)
+            {
+                Placers.Add(new Placer(parts, rect, parts.Rect is null));
+            }
+            for (int i = 0; i < t.childCount; i++)
+            {
+                Transform child = t.GetChild(i);
+                RectTransform? childRect = rect is null ? null : child.gameObject.LayoutParts.Rect;
+                if (childRect is null && !collect)
+                {
+                    continue;
+                }
+                Rect childParent = childRect is null ? default : handsDown ? own : childRect.ParentRect;
+                Walk(child, childRect, childParent, collect);
+            }
+            ILayoutElement[] elements = parts.Elements;
+            for (int i = 0; i < elements.Length; i++)
+            {
+                Elements.Add(elements[i]);
+            }
+        }
+
+        public void Clear()
+        {
+            Elements.Clear();
+            Placers.Clear();
         }
     }
 }

@@ -94,12 +94,8 @@ public class HpFrameController : Component, IHpFrameController
     {
     }
 
-    // The frame takes its fighter's horizontal scale, so its world scale is the square of it: a mirrored fighter keeps an unmirrored bar.
-    protected override void OnLateUpdate()
-    {
-        if (transform.parent is { } parent)
-        {
-            transform.localScale = new Vector3(parent.localScale.X, 1f, 1f);
-        }
-    }
+    // While on, the frame follows its fighter's facing (see HpFrameFollowers).
+    protected override void OnEnabled() => World.GetService<HpFrameFollowers>().Add(this);
+
+    protected override void OnDisabled() => World.GetService<HpFrameFollowers>().Remove(this);
 }
