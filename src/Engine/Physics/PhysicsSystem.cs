@@ -311,6 +311,10 @@ public sealed class PhysicsSystem : IWorldService
             {
                 continue;
             }
+            if (kind == ContactKind.Stay && c is IStayFilter filter && !WantsStay(filter, c, other))
+            {
+                continue;
+            }
             long mark = AllocationLedger.Mark();
             try
             {
@@ -332,6 +336,20 @@ public sealed class PhysicsSystem : IWorldService
                 Log.Exception(ex, $"{c.GetType().Name}.OnTrigger{kind} ({c.Name})");
             }
             AllocationLedger.Charge(c.GetType(), "trigger", mark);
+        }
+    }
+
+    // A filter that throws is logged like a hook that throws, and the call it guards is skipped.
+    private static bool WantsStay(IStayFilter filter, Component c, Collider other)
+    {
+        try
+        {
+            return filter.WantsStay(other);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{c.GetType().Name}.WantsStay ({c.Name})");
+            return false;
         }
     }
 
