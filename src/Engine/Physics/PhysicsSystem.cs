@@ -18,13 +18,21 @@ public sealed class PhysicsSystem : IWorldService
 
     public const int AllLayers = ~0;
 
-    private readonly List<Collider> colliders = new();
-    private readonly List<Contact> contacts = new();
-    private readonly Dictionary<long, int> contactIndex = new(PairKeys.Instance);
-    private readonly List<ContactEvent> events = new();
+    // Room for the contacts of a crowded battle (three heroes, two dozen enemies and their loot come to about 700 at
+    // the peak), made with the world: a store that doubled the first time a fight grew that dense would be a burst of
+    // garbage in the middle of it.
+    private const int ReservedContacts = 1024;
+
+    // Likewise for the colliders taking part (a crowded battle has a little over a hundred).
+    private const int ReservedColliders = 256;
+
+    private readonly List<Collider> colliders = new(ReservedColliders);
+    private readonly List<Contact> contacts = new(ReservedContacts);
+    private readonly Dictionary<long, int> contactIndex = new(ReservedContacts, PairKeys.Instance);
+    private readonly List<ContactEvent> events = new(ReservedContacts);
     private readonly uint[] layerMatrix = new uint[32];
-    private Collider[] sweep = new Collider[64];
-    private float[] sweepKeys = new float[64];
+    private Collider[] sweep = new Collider[ReservedColliders];
+    private float[] sweepKeys = new float[ReservedColliders];
     private RaycastHit[] hitScratch = new RaycastHit[16];
     private World world = null!;
     private BoxCollider? boxProbe;

@@ -406,4 +406,36 @@ public sealed class TriggerContactTests
         Assert.Contains("stay bad>sensor", log);
         Assert.Contains("stay hero>sensor", log);
     }
+
+    [Fact]
+    public void AFightGrowingToHundredsOfContactsMakesNoGarbageOnTheWay()
+    {
+        World world = new();
+        PhysicsSystem physics = world.GetService<PhysicsSystem>();
+        List<GameObject> crowd = new();
+        for (int i = 0; i < 40; i++)
+        {
+            // First in pairs far apart, so that every fighter has been in a contact before the crowd gathers.
+            GameObject go = new($"fighter{i}");
+            go.transform.position = new Vector3(i / 2 * 10f, 0f, 0f);
+            go.AddComponent<BoxCollider>();
+            crowd.Add(go);
+        }
+        world.Frame();
+        world.Frame();
+        Assert.Equal(20, physics.ContactCount);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 4; step++)
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].transform.position = new Vector3(i * 0.01f + (1f - step / 4f) * (i / 2 * 10f), 0f, 0f);
+            }
+            physics.Step();
+        }
+        long made = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        // Everyone overlaps everyone at the end: 40 fighters make 780 contacts.
+        Assert.Equal(780, physics.ContactCount);
+        Assert.Equal(0, made);
+    }
 }
