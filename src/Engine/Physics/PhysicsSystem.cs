@@ -9,7 +9,10 @@ namespace Tarnhollow.Engine;
 /// The trigger world: on each physics step it places every enabled collider, finds overlapping pairs (sort and sweep
 /// on x, then exact shape tests) and reports enter, stay and exit once per collider pair to every component on each
 /// collider's own object. A collider switched on over something reports enter at the next step; one switched off and
-/// on again before a step ends its old contacts (exit) and begins new ones (enter). Also answers ray and overlap queries.
+/// on again before a step ends its old contacts (exit) and begins new ones (enter). A receiver that is an
+/// <see cref="IStayFilter"/> is asked before each stay call and skips the ones it declines; the contact itself is kept
+/// all the same, so the order of every other report is what it would be without the filter. Also answers ray and
+/// overlap queries.
 /// </summary>
 public sealed class PhysicsSystem : IWorldService
 {
