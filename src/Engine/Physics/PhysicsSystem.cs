@@ -9,7 +9,10 @@ namespace Tarnhollow.Engine;
 /// The trigger world: on each physics step it places every enabled collider, finds overlapping pairs (sort and sweep
 /// on x, then exact shape tests) and reports enter, stay and exit once per collider pair to every component on each
 /// collider's own object. A collider switched on over something reports enter at the next step; one switched off and
-/// on again before a step ends its old contacts (exit) and begins new ones (enter). Also answers ray and overlap queries.
+/// on again before a step ends its old contacts (exit) and begins new ones (enter). A receiver that is an
+/// <see cref="IStayFilter"/> is asked before each stay call and skips the ones it declines; the contact itself is kept
+/// all the same, so the order of every other report is what it would be without the filter. Also answers ray and
+/// overlap queries.
 /// </summary>
 public sealed class PhysicsSystem : IWorldService
 {
@@ -18,13 +21,21 @@ public sealed class PhysicsSystem : IWorldService
 
     public const int AllLayers = ~0;
 
-    private readonly List<Collider> colliders = new();
-    private readonly List<Contact> contacts = new();
-    private readonly Dictionary<long, int> contactIndex = new(PairKeys.Instance);
-    private readonly List<ContactEvent> events = new();
+    // Room for the contacts of a crowded battle (three heroes, two dozen enemies and their loot come to about 700 at
+    // the peak), made with the world: a store that doubled the first time a fight grew that dense would be a burst of
+    // garbage in the middle of it.
+    private const int ReservedContacts = 1024;
+
+    // Likewise for the colliders taking part (a crowded battle has a little over a hundred).
+    private const int ReservedColliders = 256;
+
+    private readonly List<Collider> colliders = new(ReservedColliders);
+    private readonly List<Contact> contacts = new(ReservedContacts);
+    private readonly Dictionary<long, int> contactIndex = new(ReservedContacts, PairKeys.Instance);
+    private readonly List<ContactEvent> events = new(ReservedContacts);
     private readonly uint[] layerMatrix = new uint[32];
-    private Collider[] sweep = new Collider[64];
-    private float[] sweepKeys = new float[64];
+    private Collider[] sweep = new Collider[ReservedColliders];
+    private float[] sweepKeys = new float[ReservedColliders];
     private RaycastHit[] hitScratch = new RaycastHit[16];
     private World world = null!;
     private BoxCollider? boxProbe;
@@ -311,6 +322,10 @@ public sealed class PhysicsSystem : IWorldService
             {
                 continue;
             }
+            if (kind == ContactKind.Stay && c is IStayFilter filter && !WantsStay(filter, c, other))
+            {
+                continue;
+            }
             long mark = AllocationLedger.Mark();
             try
             {
@@ -332,6 +347,20 @@ public sealed class PhysicsSystem : IWorldService
                 Log.Exception(ex, $"{c.GetType().Name}.OnTrigger{kind} ({c.Name})");
             }
             AllocationLedger.Charge(c.GetType(), "trigger", mark);
+        }
+    }
+
+    // A filter that throws is logged like a hook that throws, and the call it guards is skipped.
+    private static bool WantsStay(IStayFilter filter, Component c, Collider other)
+    {
+        try
+        {
+            return filter.WantsStay(other);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{c.GetType().Name}.WantsStay ({c.Name})");
+            return false;
         }
     }
 

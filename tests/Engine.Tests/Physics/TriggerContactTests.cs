@@ -326,4 +326,116 @@ public sealed class TriggerContactTests
         Assert.Equal(expected * 2, log.Count);
         Assert.Equal(expected, world.GetService<PhysicsSystem>().ContactCount);
     }
+
+    /// <summary>Hears stays only from colliders tagged as it says, reading the tag when asked; throws on "boom".</summary>
+    private sealed class PickyLog : Component, IStayFilter
+    {
+        public List<string> Log = null!;
+        public string Wanted = "";
+
+        public bool WantsStay(Collider other) =>
+            other.gameObject.tag == "boom" ? throw new System.InvalidOperationException("bad filter") : other.gameObject.tag == Wanted;
+
+        protected internal override void OnTriggerEnter(Collider other) => Log.Add($"picky enter {other.Name}");
+
+        protected internal override void OnTriggerStay(Collider other) => Log.Add($"picky stay {other.Name}");
+
+        protected internal override void OnTriggerExit(Collider other) => Log.Add($"picky exit {other.Name}");
+    }
+
+    [Fact]
+    public void AStayFilterSkipsOnlyTheStaysItDeclinesAndReadsTheTagEachStep()
+    {
+        World world = new();
+        List<string> log = new();
+        GameObject sensor = new("sensor");
+        sensor.AddComponent<BoxCollider>().size = new Vector2(4f, 1f);
+        sensor.AddComponent(new PickyLog { Log = log, Wanted = "hero" });
+        // A listener without a filter on the same object still hears every stay.
+        sensor.AddComponent(new ContactLog { Log = log });
+        (GameObject coin, _) = Box("coin", new List<string>(), new Vector2(-1f, 0f), new Vector2(0.5f, 0.5f));
+        (GameObject hero, _) = Box("hero", new List<string>(), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
+        hero.tag = "hero";
+
+        world.Frame();
+        Assert.Contains("picky enter coin", log);
+        Assert.Contains("picky enter hero", log);
+        log.Clear();
+        world.Frame();
+        Assert.Contains("picky stay hero", log);
+        Assert.DoesNotContain("picky stay coin", log);
+        Assert.Contains("stay sensor>coin", log);
+        Assert.Contains("stay sensor>hero", log);
+
+        // The filter answers from the tags as they are now: a retagged collider is heard from the next step on.
+        coin.tag = "hero";
+        hero.tag = "Untagged";
+        log.Clear();
+        world.Frame();
+        Assert.Contains("picky stay coin", log);
+        Assert.DoesNotContain("picky stay hero", log);
+
+        // Exits are never filtered.
+        log.Clear();
+        coin.SetActive(false);
+        hero.SetActive(false);
+        world.Frame();
+        Assert.Contains("picky exit coin", log);
+        Assert.Contains("picky exit hero", log);
+    }
+
+    [Fact]
+    public void AStayFilterThatThrowsIsLoggedAndTheRestOfTheStepStillRuns()
+    {
+        World world = new();
+        List<string> log = new();
+        GameObject sensor = new("sensor");
+        sensor.AddComponent<BoxCollider>().size = new Vector2(4f, 1f);
+        sensor.AddComponent(new PickyLog { Log = log, Wanted = "hero" });
+        (GameObject bad, _) = Box("bad", log, new Vector2(-1f, 0f), new Vector2(0.5f, 0.5f));
+        bad.tag = "boom";
+        (GameObject hero, _) = Box("hero", log, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
+        hero.tag = "hero";
+        world.Frame();
+        int errors = Log.ExceptionCount;
+        log.Clear();
+        world.Frame();
+        Assert.Equal(errors + 1, Log.ExceptionCount);
+        Assert.DoesNotContain("picky stay bad", log);
+        Assert.Contains("picky stay hero", log);
+        Assert.Contains("stay bad>sensor", log);
+        Assert.Contains("stay hero>sensor", log);
+    }
+
+    [Fact]
+    public void AFightGrowingToHundredsOfContactsMakesNoGarbageOnTheWay()
+    {
+        World world = new();
+        PhysicsSystem physics = world.GetService<PhysicsSystem>();
+        List<GameObject> crowd = new();
+        for (int i = 0; i < 40; i++)
+        {
+            // First in pairs far apart, so that every fighter has been in a contact before the crowd gathers.
+            GameObject go = new($"fighter{i}");
+            go.transform.position = new Vector3(i / 2 * 10f, 0f, 0f);
+            go.AddComponent<BoxCollider>();
+            crowd.Add(go);
+        }
+        world.Frame();
+        world.Frame();
+        Assert.Equal(20, physics.ContactCount);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 4; step++)
+        {
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].transform.position = new Vector3(i * 0.01f + (1f - step / 4f) * (i / 2 * 10f), 0f, 0f);
+            }
+            physics.Step();
+        }
+        long made = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        // Everyone overlaps everyone at the end: 40 fighters make 780 contacts.
+        Assert.Equal(780, physics.ContactCount);
+        Assert.Equal(0, made);
+    }
 }

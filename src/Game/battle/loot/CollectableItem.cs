@@ -14,7 +14,7 @@ namespace Hero.Battle;
 /// A pickup on the ground: it pops out, lands inside the walkable band, waits up to 15 seconds and is collected by
 /// flying to a hero whose magnet touches it, or by a hero walking over it.
 /// </summary>
-public class CollectableItem : Component, ICollectable
+public class CollectableItem : Component, ICollectable, IStayFilter
 {
     public const float TIMIE_TO_DIE = 15f;
 
@@ -218,6 +218,9 @@ public class CollectableItem : Component, ICollectable
         }
         RunStartAgain();
     }
+
+    // Only a hero's magnet can pick the item up: the enemies and sensors crowding over it are not reported at all.
+    public bool WantsStay(Collider other) => collectTag.Contains(other.gameObject.tag);
 
     protected override void OnTriggerStay(Collider other)
     {

@@ -8,9 +8,10 @@ namespace Hero.Characters.Enemies;
 
 /// <summary>
 /// The trigger box of the child "Attacking Sensor": it tells the attack part whether a tracked hero stands in reach,
-/// and forgets a hero whose object is disabled while inside.
+/// and forgets a hero whose object is disabled while inside. Only colliders with the tracked tag count: the pickups,
+/// other enemies and sensors it overlaps in a crowd are not even reported to it on the steps they stay.
 /// </summary>
-public class AttackSensor : Component
+public class AttackSensor : Component, IStayFilter
 {
     public const float attackSensorHeight = 0.15f;
 
@@ -70,9 +71,12 @@ public class AttackSensor : Component
 
     protected override void OnTriggerExit(Collider other) => TriggerExit(other);
 
+    public bool WantsStay(Collider other) => other.gameObject.tag == TrackingTag;
+
     public virtual void TriggerEnter(Collider? other)
     {
-        if (other is null)
+        // Anything else that walks in has no say over the attack, so it is not kept or watched either.
+        if (other is null || other.gameObject.tag != TrackingTag)
         {
             return;
         }
@@ -83,7 +87,7 @@ public class AttackSensor : Component
         DisableNotifier notifier = other.gameObject.GetComponent<DisableNotifier>() ?? other.gameObject.AddComponent<DisableNotifier>();
         notifier.OnDisable -= TargetDisabledHandler;
         notifier.OnDisable += TargetDisabledHandler;
-        if (other.gameObject.tag == TrackingTag && attack is not null)
+        if (attack is not null)
         {
             CharactersController? fighter = Fighter(other);
             if (fighter is not null)
@@ -116,13 +120,13 @@ public class AttackSensor : Component
         {
             return;
         }
-        CurrentTriggers.Remove(other);
+        bool kept = CurrentTriggers.Remove(other);
         if (other.gameObject.tag == TrackingTag)
         {
             SetAttackable(false);
         }
-        DisableNotifier? notifier = other.gameObject.GetComponent<DisableNotifier>();
-        if (notifier is not null)
+        // Only a collider that was kept has this sensor listening on its object.
+        if (kept && other.gameObject.GetComponent<DisableNotifier>() is { } notifier)
         {
             notifier.OnDisable -= TargetDisabledHandler;
         }
