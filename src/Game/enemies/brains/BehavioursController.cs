@@ -149,6 +149,10 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     [NonSerialized]
     protected Routine? LookAtHeroCoroutine;
 
+    // The handle the behaviour loop runs each behaviour on once the one before has ended.
+    [NonSerialized]
+    private Routine? behaviourRoutine;
+
     [NonSerialized]
     protected bool isAbleToLookAtTarget = true;
 
@@ -813,7 +817,8 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
                 {
                     continue;
                 }
-                Routine running = StartRoutine(make());
+                // One handle serves every behaviour this brain runs, one after another.
+                Routine running = behaviourRoutine = RestartRoutine(behaviourRoutine, make());
                 currentCoroutine = running;
                 if (running.IsRunning)
                 {
