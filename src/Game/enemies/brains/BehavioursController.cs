@@ -283,18 +283,24 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         set => timeScale = value;
     }
 
-    /// <summary>The objects tagged "MainCharacter"; collected again when any stored one is gone.</summary>
+    /// <summary>
+    /// The objects tagged "MainCharacter": collected at the first read after the brain was set up (a spawn does not
+    /// search the scene for them), and again when any stored one is gone.
+    /// </summary>
     public List<GameObject> MainCharacters
     {
         get
         {
-            if (mainCharacters.Exists(o => o is null || o.IsDestroyed))
+            if (!mainCharactersCollected || mainCharacters.Exists(o => o is null || o.IsDestroyed))
             {
                 CollectMainCharacters();
             }
             return mainCharacters;
         }
     }
+
+    [NonSerialized]
+    private bool mainCharactersCollected;
 
     public List<int> RandomValues => randomValues ??= new List<int>();
 
@@ -686,7 +692,8 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         this.controller = controller;
         movement = controller.Movement;
         animation = controller.Animation;
-        CollectMainCharacters();
+        mainCharacters.Clear();
+        mainCharactersCollected = false;
         if (isHomeScreen)
         {
             targetControllers = new List<CharactersController>();
@@ -854,6 +861,7 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     {
         mainCharacters.Clear();
         mainCharacters.AddRange(GameObject.FindGameObjectsWithTag(mainTag));
+        mainCharactersCollected = true;
     }
 
     // ---- director bookkeeping ------------------------------------------------------------------------------------
