@@ -647,10 +647,14 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     // The look-at loop's one-second wait, begun again at every turn once the last one has run out.
     private BattleWait? lookWait;
 
+    [NonSerialized]
+    private CoroutineUtilities? lookWaiter;
+
     /// <summary>Turns the idle or walking character to its hero once a second while it waits, switches sides or attacks.</summary>
     public virtual IEnumerator LookAtHero(bool isHomeScreen)
     {
-        CoroutineUtilities waiter = new(this);
+        // Nothing pauses this helper, so one serves every life of a pooled brain.
+        CoroutineUtilities waiter = lookWaiter ??= new CoroutineUtilities(this);
         while (true)
         {
             CharactersController? c = Controller;
@@ -730,9 +734,16 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     /// <summary>Starts the behaviour loop and the look-at routine.</summary>
     public virtual void StartAI(bool isHomeScreen)
     {
-        BehaviourChangeCoroutine = StartRoutine(BehaviourChange(behavioursAction, isHomeScreen));
-        LookAtHeroCoroutine = StartRoutine(LookAtHero(isHomeScreen));
+        // A pooled brain's loops ended with its last life: they run again on the same handles.
+        BehaviourChangeCoroutine = loopRoutine = RestartRoutine(loopRoutine, BehaviourChange(behavioursAction, isHomeScreen));
+        LookAtHeroCoroutine = lookRoutine = RestartRoutine(lookRoutine, LookAtHero(isHomeScreen));
     }
+
+    [NonSerialized]
+    private Routine? loopRoutine;
+
+    [NonSerialized]
+    private Routine? lookRoutine;
 
     /// <summary>Stops the loop, then every routine of this component (look-at, behaviour, routine-driven moves).</summary>
     public virtual void StopAI()
