@@ -18,6 +18,20 @@ public abstract partial class Component
         return owner.World.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine on the handle of one of this component's routines that has ended, so that a loop starting one
+    /// routine after another makes no new handle each time. A handle still running, or of another component, is left
+    /// alone and a new one made; whoever still holds the ended handle sees it running again.
+    /// </summary>
+    public Routine RestartRoutine(Routine? ended, IEnumerator routine)
+    {
+        if (owner is null || IsDestroyed || !owner.activeInHierarchy)
+        {
+            return StartRoutine(routine);
+        }
+        return owner.World.Routines.Restart(ended, this, routine);
+    }
+
     /// <summary>Starts a parameterless routine method of this component by its exact name.</summary>
     public Routine? StartRoutine(string methodName)
     {

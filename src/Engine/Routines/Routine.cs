@@ -21,6 +21,9 @@ public sealed class Routine
     internal int slot = -1;
     internal long listedAt;
 
+    // Counts the runs of this object: a batch being resumed skips a routine that was ended and run again meanwhile.
+    internal int run;
+
     internal Routine(Component? owner, IEnumerator body, string methodName)
     {
         this.owner = owner;
@@ -29,7 +32,7 @@ public sealed class Routine
     }
 
     /// <summary>The name of the method that made the routine, for stopping by name.</summary>
-    public string MethodName { get; }
+    public string MethodName { get; internal set; }
 
     /// <summary>True until it finishes or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;

@@ -18,7 +18,7 @@ internal sealed class RoutineScheduler
     private readonly List<Routine> endOfFrame = new();
     private readonly List<Routine> polled = new();
     private readonly List<Routine> scratch = new();
-    private readonly List<Routine> resumeBuffer = new();
+    private readonly List<(Routine Routine, int Run)> resumeBuffer = new();
     private readonly List<Invocation> invocations = new();
     private readonly List<Invocation> invokeScratch = new();
     private readonly Dictionary<Component, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
@@ -64,6 +64,36 @@ internal sealed class RoutineScheduler
         }
         Step(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs a new body on a routine object of the owner that has ended, as <see cref="Start"/> would on a new one; a
+    /// routine still running (or waiting for one that was stopped), or of another owner, is left alone and a new one made.
+    /// </summary>
+    public Routine Restart(Routine? ended, Component owner, IEnumerator body)
+    {
+        if (ended is null || ended.IsRunning || !ReferenceEquals(ended.owner, owner))
+        {
+            return Start(owner, body);
+        }
+        ended.run++;
+        ended.top = body;
+        ended.outer?.Clear();
+        ended.waiters?.Clear();
+        ended.poll = null;
+        ended.wait = RoutineWaitKind.None;
+        ended.slot = -1;
+        ended.MethodName = NameOf(body);
+        ended.WasStopped = false;
+        ended.IsRunning = true;
+        if (!byOwner.TryGetValue(owner, out List<Routine>? list))
+        {
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(2);
+            byOwner[owner] = list;
+        }
+        list.Add(ended);
+        Step(ended);
+        return ended;
     }
 
     public void Stop(Routine? routine)
@@ -295,12 +325,15 @@ internal sealed class RoutineScheduler
     {
         // Copied out, because stepping lists routines again (into the very lists the batch came from).
         resumeBuffer.Clear();
-        resumeBuffer.AddRange(batch);
+        foreach (Routine r in batch)
+        {
+            resumeBuffer.Add((r, r.run));
+        }
         batch.Clear();
         for (int i = 0; i < resumeBuffer.Count; i++)
         {
-            Routine r = resumeBuffer[i];
-            if (!r.IsRunning || r.slot < 0)
+            (Routine r, int run) = resumeBuffer[i];
+            if (!r.IsRunning || r.slot < 0 || r.run != run)
             {
                 continue;
             }

@@ -196,4 +196,86 @@ public sealed class RoutineTests
         Assert.True(world.Routines.HasRoutines(second));
         Assert.False(world.Routines.HasRoutines(first));
     }
+
+    [Fact]
+    public void AnEndedHandleRunsTheNextRoutineAndARunningOneIsNeverTakenOver()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        Host other = new GameObject().AddComponent<Host>();
+        List<string> log = new();
+        IEnumerator Short()
+        {
+            log.Add("short");
+            yield return null;
+        }
+        IEnumerator Patrol()
+        {
+            while (true)
+            {
+                log.Add("patrol");
+                yield return null;
+            }
+        }
+        Routine first = host.StartRoutine(Short());
+        world.Frame();
+        Assert.False(first.IsRunning);
+
+        Routine again = host.RestartRoutine(first, Patrol());
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        Assert.Equal("Patrol", again.MethodName);
+        Assert.Equal(new[] { "short", "patrol" }, log);
+
+        // Still running, or another owner's: a new handle, the first one goes on untouched.
+        Routine second = host.RestartRoutine(again, Short());
+        Assert.NotSame(again, second);
+        Assert.NotSame(again, other.RestartRoutine(again, Short()));
+        Assert.True(again.IsRunning);
+
+        // Stopped by its new name, and reusable once stopped.
+        host.StopRoutine("Patrol");
+        Assert.False(again.IsRunning);
+        Assert.True(again.WasStopped);
+        Assert.Same(again, host.RestartRoutine(again, Short()));
+        Assert.False(again.WasStopped);
+        world.RunFrames(2);
+        Assert.Single(log, e => e == "patrol");
+        Assert.False(world.Routines.HasRoutines(host));
+    }
+
+    [Fact]
+    public void AHandleEndedAndRunAgainWhileItsFrameIsResumingWaitsForTheNextFrame()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        List<string> log = new();
+        Routine? victim = null;
+        IEnumerator Idle()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        IEnumerator Fresh()
+        {
+            log.Add("fresh begins");
+            yield return null;
+            log.Add("fresh resumes");
+        }
+        IEnumerator Switcher()
+        {
+            yield return null;
+            // Resumed first in this frame, while the victim still waits its turn in the same batch.
+            host.StopRoutine(victim);
+            victim = host.RestartRoutine(victim, Fresh());
+        }
+        host.StartRoutine(Switcher());
+        victim = host.StartRoutine(Idle());
+        world.Frame();
+        Assert.Equal(new[] { "fresh begins" }, log);
+        world.Frame();
+        Assert.Equal(new[] { "fresh begins", "fresh resumes" }, log);
+    }
 }

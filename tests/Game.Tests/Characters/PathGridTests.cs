@@ -207,4 +207,40 @@ public sealed class PathGridTests : IDisposable
         // Both outcomes were tried.
         Assert.True(found > 100 && missing > 10, $"{found} found, {missing} missing");
     }
+
+    [Fact]
+    public void EachOfTheEightLinksIsMadeBackFromTheFacingSideAndTheSearchWalksTopLeftRightBottom()
+    {
+        (string Side, System.Action<Node, Node> Set, System.Func<Node, Node?> Back)[] sides =
+        {
+            ("top", (a, b) => a.TopNode = b, b => b.BottomNode),
+            ("bottom", (a, b) => a.BottomNode = b, b => b.TopNode),
+            ("left", (a, b) => a.LeftNode = b, b => b.RightNode),
+            ("right", (a, b) => a.RightNode = b, b => b.LeftNode),
+            ("top left", (a, b) => a.TopLeftNode = b, b => b.BottomRightNode),
+            ("bottom right", (a, b) => a.BottomRightNode = b, b => b.TopLeftNode),
+            ("top right", (a, b) => a.TopRightNode = b, b => b.BottomLeftNode),
+            ("bottom left", (a, b) => a.BottomLeftNode = b, b => b.TopRightNode),
+        };
+        foreach ((string side, System.Action<Node, Node> set, System.Func<Node, Node?> back) in sides)
+        {
+            Node a = new(0f, 0f, 0.25f, 0.25f, 1, 1);
+            Node b = new(0f, 0f, 0.25f, 0.25f, 2, 2);
+            set(a, b);
+            Assert.True(ReferenceEquals(a, back(b)), side);
+        }
+
+        Node centre = new(0f, 0f, 0.25f, 0.25f, 1, 1);
+        Node up = new(0f, 0.25f, 0.25f, 0.25f, 1, 0);
+        Node down = new(0f, -0.25f, 0.25f, 0.25f, 1, 2);
+        Node left = new(-0.25f, 0f, 0.25f, 0.25f, 0, 1);
+        Node right = new(0.25f, 0f, 0.25f, 0.25f, 2, 1);
+        centre.BottomNode = down;
+        centre.RightNode = right;
+        centre.TopRightNode = new Node(0.25f, 0.25f, 0.25f, 0.25f, 2, 0);
+        centre.LeftNode = left;
+        centre.TopNode = up;
+        centre.TopNode = null;
+        Assert.Equal(new[] { up, left, right, down }, centre.AdjacentNodes);
+    }
 }

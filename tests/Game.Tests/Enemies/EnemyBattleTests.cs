@@ -297,6 +297,56 @@ public sealed class EnemyBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_enemy_in_its_next_life_thinks_again_on_the_routine_handles_of_its_last_one()
+    {
+        fx.SpawnHero(new Vector2(0f, 0f));
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(2f, 0f));
+        fx.StartDirector();
+        fx.Seconds(2f);
+        EnemiesBehavioursController brain = enemy.Behaviours!;
+        Routine loop = Handle(brain, "BehaviourChangeCoroutine");
+        Routine look = Handle(brain, "LookAtHeroCoroutine");
+        Assert.True(loop.IsRunning);
+
+        // Parked: every routine of the body ends.
+        enemy.gameObject.SetActive(false);
+        fx.Frames(1);
+        Assert.False(loop.IsRunning);
+        Assert.False(look.IsRunning);
+
+        enemy.gameObject.SetActive(true);
+        enemy.InitializeCharacter(false);
+        Assert.Same(loop, Handle(brain, "BehaviourChangeCoroutine"));
+        Assert.Same(look, Handle(brain, "LookAtHeroCoroutine"));
+        Assert.True(loop.IsRunning);
+        Assert.True(look.IsRunning);
+        Assert.Equal("BehaviourChange", loop.MethodName);
+        Assert.Equal("LookAtHero", look.MethodName);
+
+        // The loop runs behaviours again: the brain leaves its first wait within a few seconds.
+        List<int> seen = new();
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            fx.Frames(1);
+            seen.Add(brain.CurrentBehaviour);
+        }
+        Assert.True(loop.IsRunning);
+        Assert.Contains(seen, b => b != EnemyBehaviour.Wait);
+    }
+
+    private static Routine Handle(EnemiesBehavioursController brain, string field)
+    {
+        for (System.Type? t = brain.GetType(); t is not null; t = t.BaseType)
+        {
+            if (t.GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic) is { } f)
+            {
+                return Assert.IsType<Routine>(f.GetValue(brain));
+            }
+        }
+        throw new System.InvalidOperationException("no field " + field);
+    }
+
+    [Fact]
     public void A_hit_lowers_health_shows_the_bar_and_makes_the_enemy_flinch()
     {
         TestHero hero = fx.SpawnHero(new Vector2(0f, 0f));

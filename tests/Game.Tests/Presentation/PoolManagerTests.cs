@@ -99,4 +99,54 @@ public sealed class PoolManagerTests
         world.Frame();
         Assert.Equal(before, world.LiveObjectCount);
     }
+
+    [Fact]
+    public void Reserved_copies_go_out_only_when_nothing_given_back_waits_and_the_pool_then_builds_none()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 2);
+        Transform a = pools.Spawn(template);
+        Transform b = pools.Spawn(template);
+        pools.Reserve(template, 5);
+        Assert.Equal(3, pools.GetAllPooled("spark")!.Count);
+        int made = pools.CreatedCount;
+
+        // Given back after the reserve was made: it still goes out before any reserved copy.
+        pools.Despawn(a);
+        Assert.Same(a, pools.Spawn(template));
+        Transform first = pools.Spawn(template);
+        Assert.NotSame(a, first);
+        Assert.NotSame(b, first);
+        pools.Despawn(b);
+        Assert.Same(b, pools.Spawn(template));
+        pools.Spawn(template);
+        pools.Spawn(template);
+        Assert.Equal(made, pools.CreatedCount);
+        Assert.Empty(pools.GetAllPooled("spark")!);
+
+        // Once the reserve is spent the pool hands out given-back copies oldest first and builds when empty, as before.
+        pools.Despawn(first);
+        pools.Despawn(a);
+        Assert.Same(first, pools.Spawn(template));
+        Assert.Same(a, pools.Spawn(template));
+        pools.Spawn(template);
+        Assert.Equal(made + 1, pools.CreatedCount);
+    }
+
+    [Fact]
+    public void A_reserve_never_shrinks_a_pool_and_counts_the_copies_out()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 4);
+        pools.Spawn(template);
+        int made = pools.CreatedCount;
+        pools.Reserve(template, 3);
+        pools.Reserve(template, 4);
+        Assert.Equal(made, pools.CreatedCount);
+        pools.Reserve(template, 6);
+        Assert.Equal(made + 2, pools.CreatedCount);
+        Assert.Equal(5, pools.GetAllPooled("spark")!.Count);
+    }
 }

@@ -144,6 +144,44 @@ public sealed class SpawnerTests : IDisposable
         Assert.True(sides.Count(s => s) > sides.Count / 2, "a hero at the right edge leaves the left open");
     }
 
+    private static EnemyWaves Plan(params Wave[][] scenes)
+    {
+        EnemyWaves plan = new();
+        foreach (Wave[] waves in scenes)
+        {
+            EnemyWaves.Scene scene = new();
+            scene.waves.AddRange(waves);
+            plan.scenes.Add(scene);
+        }
+        return plan;
+    }
+
+    private static Wave Kinds(int total, int max, params (string Id, int Weight)[] kinds) =>
+        new(kinds.Select(k => new WaveEnemy(k.Id, k.Weight, null)).ToList(), total, max);
+
+    [Fact]
+    public void ThePoolsAreSizedForTheMostCopiesOfEachTemplateAnyWaveCanHaveOutAtOnce()
+    {
+        EnemyWaves plan = Plan(
+            new[]
+            {
+                // Caps 3 and 2 (weights in percent of 5, rounded up), each doubled for the bodies still fading.
+                Kinds(10, 5, ("e11", 60), ("e12", 40)),
+                // Two kinds of one template add up: 3 + 3 living.
+                Kinds(10, 6, ("e11", 50), ("e11", 50)),
+            },
+            new[]
+            {
+                // Never more living than the wave spawns: 2 of a cap of 10.
+                Kinds(2, 10, ("e13", 100)),
+                // A later, smaller wave of a template does not lower its count.
+                Kinds(10, 1, ("e12", 100)),
+            });
+        Dictionary<string, int> needed = EnemyManager.CopiesNeeded(plan);
+        Assert.Equal(new Dictionary<string, int> { ["e11"] = 12, ["e12"] = 4, ["e13"] = 4 }, needed);
+        Assert.Empty(EnemyManager.CopiesNeeded(new EnemyWaves()));
+    }
+
     [Theory]
     [InlineData(9, 1.1f, 1, 0.825f, 1.375f)]
     [InlineData(9, 1.1f, 4, 0.55275f, 0.92125f)]

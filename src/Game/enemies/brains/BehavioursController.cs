@@ -149,6 +149,10 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     [NonSerialized]
     protected Routine? LookAtHeroCoroutine;
 
+    // The handle the behaviour loop runs each behaviour on once the one before has ended.
+    [NonSerialized]
+    private Routine? behaviourRoutine;
+
     [NonSerialized]
     protected bool isAbleToLookAtTarget = true;
 
@@ -279,18 +283,24 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         set => timeScale = value;
     }
 
-    /// <summary>The objects tagged "MainCharacter"; collected again when any stored one is gone.</summary>
+    /// <summary>
+    /// The objects tagged "MainCharacter": collected at the first read after the brain was set up (a spawn does not
+    /// search the scene for them), and again when any stored one is gone.
+    /// </summary>
     public List<GameObject> MainCharacters
     {
         get
         {
-            if (mainCharacters.Exists(o => o is null || o.IsDestroyed))
+            if (!mainCharactersCollected || mainCharacters.Exists(o => o is null || o.IsDestroyed))
             {
                 CollectMainCharacters();
             }
             return mainCharacters;
         }
     }
+
+    [NonSerialized]
+    private bool mainCharactersCollected;
 
     public List<int> RandomValues => randomValues ??= new List<int>();
 
@@ -637,10 +647,14 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     // The look-at loop's one-second wait, begun again at every turn once the last one has run out.
     private BattleWait? lookWait;
 
+    [NonSerialized]
+    private CoroutineUtilities? lookWaiter;
+
     /// <summary>Turns the idle or walking character to its hero once a second while it waits, switches sides or attacks.</summary>
     public virtual IEnumerator LookAtHero(bool isHomeScreen)
     {
-        CoroutineUtilities waiter = new(this);
+        // Nothing pauses this helper, so one serves every life of a pooled brain.
+        CoroutineUtilities waiter = lookWaiter ??= new CoroutineUtilities(this);
         while (true)
         {
             CharactersController? c = Controller;
@@ -682,7 +696,8 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         this.controller = controller;
         movement = controller.Movement;
         animation = controller.Animation;
-        CollectMainCharacters();
+        mainCharacters.Clear();
+        mainCharactersCollected = false;
         if (isHomeScreen)
         {
             targetControllers = new List<CharactersController>();
@@ -719,9 +734,16 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     /// <summary>Starts the behaviour loop and the look-at routine.</summary>
     public virtual void StartAI(bool isHomeScreen)
     {
-        BehaviourChangeCoroutine = StartRoutine(BehaviourChange(behavioursAction, isHomeScreen));
-        LookAtHeroCoroutine = StartRoutine(LookAtHero(isHomeScreen));
+        // A pooled brain's loops ended with its last life: they run again on the same handles.
+        BehaviourChangeCoroutine = loopRoutine = RestartRoutine(loopRoutine, BehaviourChange(behavioursAction, isHomeScreen));
+        LookAtHeroCoroutine = lookRoutine = RestartRoutine(lookRoutine, LookAtHero(isHomeScreen));
     }
+
+    [NonSerialized]
+    private Routine? loopRoutine;
+
+    [NonSerialized]
+    private Routine? lookRoutine;
 
     /// <summary>Stops the loop, then every routine of this component (look-at, behaviour, routine-driven moves).</summary>
     public virtual void StopAI()
@@ -813,7 +835,8 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
                 {
                     continue;
                 }
-                Routine running = StartRoutine(make());
+                // One handle serves every behaviour this brain runs, one after another.
+                Routine running = behaviourRoutine = RestartRoutine(behaviourRoutine, make());
                 currentCoroutine = running;
                 if (running.IsRunning)
                 {
@@ -849,6 +872,7 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     {
         mainCharacters.Clear();
         mainCharacters.AddRange(GameObject.FindGameObjectsWithTag(mainTag));
+        mainCharactersCollected = true;
     }
 
     // ---- director bookkeeping ------------------------------------------------------------------------------------

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
@@ -733,46 +734,78 @@ public partial class EnemiesBehavioursController : BehavioursController<EnemyBeh
             walkOrRun = WalkOrRun(GameLogic.CalcDistance(Position, d));
             float v = walkOrRun ? Enemy?.walkSpeed?.Value ?? 0f : Enemy?.runSpeed?.Value ?? 0f;
             float w = v > 0f ? 2f / v : 0.75f;
-            float t = Time.time;
-            float t2 = Time.time;
-            bool MoveTest()
-            {
-                int b = CurrentBehaviour;
-                if (Controller?.CurrentAction == ACTION_STATES.HIT)
-                {
-                    hasJustBeingAttacked = true;
-                    return true;
-                }
-                if (TargetInSensor && !hasJustAttacked)
-                {
-                    return b != EnemyBehaviour.Wait || CooldownReady;
-                }
-                bool result = b != EnemyBehaviour.Wait;
-                if (Time.time - t > w && !hasJustAttacked)
-                {
-                    if (InSafeZone())
-                    {
-                        result = true;
-                    }
-                    else
-                    {
-                        t = Time.time;
-                    }
-                }
-                if (Time.time - t2 > 4f * w)
-                {
-                    if (Randomize.RandomBool())
-                    {
-                        return true;
-                    }
-                    t2 = Time.time - 2f * w;
-                }
-                return result;
-            }
+            // The walk's stop test and the times it keeps come from a spare of an earlier walk that ran to its end; a
+            // walk stopped from outside keeps its own, as the movement may still ask it.
+            ZoneWalk test = spareZoneWalks.Count > 0 ? spareZoneWalks.Pop() : new ZoneWalk(this);
+            test.Begin(w);
             string? anim = walkOrRun ? Animation?.walkAnimation : Animation?.runAnimation;
-            yield return Moving(d, () => { }, null, MoveTest, null, CurrentTarget, anim, v);
+            yield return Moving(d, NoStep, null, test.Test, null, CurrentTarget, anim, v);
+            spareZoneWalks.Push(test);
         }
         yield return Arrive();
+    }
+
+    private static readonly System.Action NoStep = () => { };
+
+    private readonly Stack<ZoneWalk> spareZoneWalks = new();
+
+    // When a walk into a zone stops: a hit, a hero in reach, a behaviour change, inside the zone once the walk has
+    // taken long enough, or by chance once it has taken far too long.
+    private sealed class ZoneWalk
+    {
+        private readonly EnemiesBehavioursController brain;
+        public readonly ConditionalDelegate Test;
+        private float limit;
+        private float checkedAt;
+        private float longAt;
+
+        public ZoneWalk(EnemiesBehavioursController brain)
+        {
+            this.brain = brain;
+            Test = Run;
+        }
+
+        public void Begin(float limit)
+        {
+            this.limit = limit;
+            checkedAt = Time.time;
+            longAt = Time.time;
+        }
+
+        private bool Run()
+        {
+            int b = brain.CurrentBehaviour;
+            if (brain.Controller?.CurrentAction == ACTION_STATES.HIT)
+            {
+                brain.hasJustBeingAttacked = true;
+                return true;
+            }
+            if (brain.TargetInSensor && !brain.hasJustAttacked)
+            {
+                return b != EnemyBehaviour.Wait || brain.CooldownReady;
+            }
+            bool result = b != EnemyBehaviour.Wait;
+            if (Time.time - checkedAt > limit && !brain.hasJustAttacked)
+            {
+                if (brain.InSafeZone())
+                {
+                    result = true;
+                }
+                else
+                {
+                    checkedAt = Time.time;
+                }
+            }
+            if (Time.time - longAt > 4f * limit)
+            {
+                if (Randomize.RandomBool())
+                {
+                    return true;
+                }
+                longAt = Time.time - 2f * limit;
+            }
+            return result;
+        }
     }
 
     /// <summary>Arrival in a zone: onto its inside list when inside, off the claimed list, then the arrival hook.</summary>

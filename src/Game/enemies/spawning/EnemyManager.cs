@@ -249,7 +249,12 @@ public partial class EnemyManager : CharactersManager
         AIManager.Initialize(false, pIsMaster);
     }
 
-    /// <summary>Pools the templates of a plan: one copy per boss, four per other kind, rock pieces for the rising kind.</summary>
+    /// <summary>
+    /// Pools the templates of a plan: one copy per boss, four per other kind, rock pieces for the rising kind. A kind whose
+    /// copies come into being without a random draw is then topped up to what the plan can have of it out at once, so
+    /// that no wave has to build copies in the middle of the fight. A kind that draws while it is made keeps its four:
+    /// copies of it made at load rather than mid-fight would move every later draw of the battle.
+    /// </summary>
     public void AddPoolEnemy(EnemyWaves enemyWaves)
     {
         foreach (EnemyWaves.Scene scene in enemyWaves.scenes)
@@ -270,7 +275,13 @@ public partial class EnemyManager : CharactersManager
                         continue;
                     }
                     EnemiesData? record = GameData.instance.EnemyDataManager.GetEnemy2(kind._EnemyPrefabs.assetName);
+                    bool known = poolManager.HadPool(template.transform);
+                    long draws = SharedRandom.Source.Draws;
                     poolManager.AddPool(template, record is { IsBoss: true } ? 1 : 4);
+                    if (!known && SharedRandom.Source.Draws == draws)
+                    {
+                        quietKinds.Add(template.Name);
+                    }
                     if (kind._EnemyPrefabs.assetBundleName == "characters/enemies/e21" && EffectManager.Instance?.rockPiece.gameObject is { } rock)
                     {
                         int h = (int)MathF.Ceiling(w.MaxEnemyAvailable * kind.Posibility * 0.01f);
@@ -279,6 +290,60 @@ public partial class EnemyManager : CharactersManager
                 }
             }
         }
+        if (Config.IsNoEnemy() || Config.IsNoPool())
+        {
+            return;
+        }
+        foreach ((string name, int copies) in CopiesNeeded(enemyWaves))
+        {
+            if (!quietKinds.Contains(name) || GameData.instance.EnemyDataManager.GetEnemy2(name) is { IsBoss: true }
+                || poolManager.IsExist(name) is not { } template)
+            {
+                continue;
+            }
+            poolManager.Reserve(template, copies);
+        }
+    }
+
+    // Templates whose pools this manager built and saw drawing nothing from the battle's random source.
+    [NonSerialized] private readonly HashSet<string> quietKinds = new();
+
+    /// <summary>
+    /// The copies of each template a plan can have out at once: in a wave a kind has at most its cap of living enemies
+    /// (its weight in percent of the wave's limit, rounded up, and never more than the wave's spawns), kinds of one
+    /// template add up, and as many again stand for the bodies still falling or fading. The largest over the waves.
+    /// </summary>
+    public static Dictionary<string, int> CopiesNeeded(EnemyWaves plan)
+    {
+        Dictionary<string, int> needed = new();
+        Dictionary<string, int> inWave = new();
+        foreach (EnemyWaves.Scene scene in plan.scenes)
+        {
+            foreach (Wave w in scene.waves)
+            {
+                inWave.Clear();
+                foreach (WaveEnemy kind in w.enemy)
+                {
+                    string? name = kind._EnemyPrefabs.assetName;
+                    if (string.IsNullOrEmpty(name))
+                    {
+                        continue;
+                    }
+                    int cap = (int)MathF.Ceiling(kind.Posibility * w.MaxEnemyAvailable / 100f);
+                    if (w.TotalEnemy > 0)
+                    {
+                        cap = System.Math.Min(cap, w.TotalEnemy);
+                    }
+                    inWave[name] = inWave.GetValueOrDefault(name) + System.Math.Max(0, cap);
+                }
+                foreach ((string name, int living) in inWave)
+                {
+                    int copies = 2 * living;
+                    needed[name] = System.Math.Max(needed.GetValueOrDefault(name), copies);
+                }
+            }
+        }
+        return needed;
     }
 
     // ---- waves ---------------------------------------------------------------------------------------------------

@@ -45,6 +45,10 @@ public partial class AutoPlayerComponent
         }
     }
 
+    // The handle the behaviour loop runs each behaviour on once the one before has ended.
+    [NonSerialized]
+    private Routine? behaviourRoutine;
+
     /// <summary>Runs, pass after pass, the routine of every entry whose id is the current one.</summary>
     public virtual IEnumerator BehaviourChange(List<AutoPlayBehaviourAction> list)
     {
@@ -75,7 +79,8 @@ public partial class AutoPlayerComponent
                 }
                 if (entry.action?.Action is { } routine)
                 {
-                    yield return StartRoutine(routine());
+                    // One handle serves every behaviour, one after another.
+                    yield return behaviourRoutine = RestartRoutine(behaviourRoutine, routine());
                 }
             }
             yield return PauseAwareFrame();

@@ -61,6 +61,24 @@ public partial class PoolManager
             Preload(PreloadCount);
         }
 
+        // The copies made ahead by Reserve and never handed out yet, kept at the end of the parked list: they go out only
+        // once no given-back copy waits, just when the pool would otherwise build one, so copies go out in the same order.
+        private int reserved;
+
+        /// <summary>
+        /// Parks new copies until the pool holds at least that many, parked and out together. They are handed out only
+        /// when nothing else is parked, where the pool would have had to build a copy.
+        /// </summary>
+        public void Reserve(int pCount)
+        {
+            int before = Despawned.Count;
+            Preload(pCount - Spawned.Count - Despawned.Count);
+            reserved += Despawned.Count - before;
+        }
+
+        /// <summary>Copies made ahead by <see cref="Reserve"/> and not handed out yet.</summary>
+        public int ReservedCount => reserved;
+
         private void Preload(int pCount)
         {
             for (int i = 0; i < pCount; i++)
@@ -92,6 +110,10 @@ public partial class PoolManager
             if (Despawned.Count > 0)
             {
                 item = Despawned[0];
+                if (Despawned.Count <= reserved)
+                {
+                    reserved = Despawned.Count - 1;
+                }
                 item.localPosition = pPosition;
                 item.gameObject.SetActive(true);
                 Despawned.RemoveAt(0);
@@ -127,7 +149,8 @@ public partial class PoolManager
                 return;
             }
             Spawned.Remove(pObject);
-            Despawned.Add(pObject);
+            reserved = System.Math.Min(reserved, Despawned.Count);
+            Despawned.Insert(Despawned.Count - reserved, pObject);
         }
     }
 }

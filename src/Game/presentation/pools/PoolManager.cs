@@ -104,6 +104,9 @@ public partial class PoolManager : Component
         PrefabPools.Add(new PrefabPool(pPrefab, transform, pPreloadCount));
     }
 
+    /// <summary>Tops the pool of that template up to that many copies, parked and out together; nothing without a pool.</summary>
+    public void Reserve(Transform pPrefab, int pCount) => Find(pPrefab.gameObject.Name)?.Reserve(pCount);
+
     /// <summary>A pool of 5 copies; the new empty list of view ids, or none when the pool existed or pooling is off.</summary>
     public List<int[]>? AddPool(Transform pPrefab, bool pIsMultiplayer, bool pIsMaster)
     {
