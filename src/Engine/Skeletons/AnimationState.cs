@@ -21,11 +21,7 @@ public sealed class AnimationState
     private const int MaxHandoversPerUpdate = 64;
 
     private readonly List<TrackEntry?> tracks = new();
-    private float[] baseX = Array.Empty<float>();
-    private float[] baseY = Array.Empty<float>();
-    private float[] baseRotation = Array.Empty<float>();
-    private float[] baseScaleX = Array.Empty<float>();
-    private float[] baseScaleY = Array.Empty<float>();
+    private BoneLocal[] saved = Array.Empty<BoneLocal>();
     private readonly List<Animation> resets = new();
     private int dispatchVersion;
 
@@ -422,49 +418,38 @@ public sealed class AnimationState
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.
     private void FadeOutUnkeyed(Skeleton skeleton, Animation from, Animation to, float mix, bool useSaved)
     {
-        Bone[] bones = skeleton.BoneArray;
+        BoneLocal[] bones = skeleton.Locals;
+        ReadOnlySpan<BoneLocal> beneath = useSaved ? saved : skeleton.Data.SetupPose;
         for (int b = 0; b < bones.Length; b++)
         {
-            Bone bone = bones[b];
-            BoneData d = bone.Data;
+            ref BoneLocal bone = ref bones[b];
+            ref readonly BoneLocal target = ref beneath[b];
             if (from.KeysRotation(b) && !to.KeysRotation(b))
             {
-                float target = useSaved ? baseRotation[b] : d.Rotation;
-                bone.Rotation += BoneTimeline.WrapDegrees(target - bone.Rotation) * mix;
+                bone.Rotation += BoneTimeline.WrapDegrees(target.Rotation - bone.Rotation) * mix;
             }
             if (from.KeysTranslation(b) && !to.KeysTranslation(b))
             {
-                bone.X += ((useSaved ? baseX[b] : d.X) - bone.X) * mix;
-                bone.Y += ((useSaved ? baseY[b] : d.Y) - bone.Y) * mix;
+                bone.X += (target.X - bone.X) * mix;
+                bone.Y += (target.Y - bone.Y) * mix;
             }
             if (from.KeysScale(b) && !to.KeysScale(b))
             {
-                bone.ScaleX += ((useSaved ? baseScaleX[b] : d.ScaleX) - bone.ScaleX) * mix;
-                bone.ScaleY += ((useSaved ? baseScaleY[b] : d.ScaleY) - bone.ScaleY) * mix;
+                bone.ScaleX += (target.ScaleX - bone.ScaleX) * mix;
+                bone.ScaleY += (target.ScaleY - bone.ScaleY) * mix;
             }
         }
     }
 
+    // The pose beneath a higher track that mixes, for the bones its outgoing animation lets go of.
     private void SaveBase(Skeleton skeleton)
     {
-        Bone[] bones = skeleton.BoneArray;
-        if (baseX.Length != bones.Length)
+        BoneLocal[] bones = skeleton.Locals;
+        if (saved.Length != bones.Length)
         {
-            baseX = new float[bones.Length];
-            baseY = new float[bones.Length];
-            baseRotation = new float[bones.Length];
-            baseScaleX = new float[bones.Length];
-            baseScaleY = new float[bones.Length];
+            saved = new BoneLocal[bones.Length];
         }
-        for (int i = 0; i < bones.Length; i++)
-        {
-            Bone b = bones[i];
-            baseX[i] = b.X;
-            baseY[i] = b.Y;
-            baseRotation[i] = b.Rotation;
-            baseScaleX[i] = b.ScaleX;
-            baseScaleY[i] = b.ScaleY;
-        }
+        bones.CopyTo(saved, 0);
     }
 
     private static void ResetKeyedSlots(Skeleton skeleton, Animation animation)

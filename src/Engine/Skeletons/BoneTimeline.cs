@@ -44,8 +44,8 @@ public sealed class BoneTimeline : Timeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        Bone bone = skeleton.BoneArray[BoneIndex];
-        BoneData setup = bone.Data;
+        ref BoneLocal bone = ref skeleton.Locals[BoneIndex];
+        ref readonly BoneLocal setup = ref skeleton.Data.SetupPose[BoneIndex];
         (int key, float p) = Segment(time);
         int next = Math.Min(key + 1, KeyCount - 1);
         switch (Property)
