@@ -11,6 +11,7 @@ public sealed class Animation
 {
     private readonly Timeline[] timelines;
     private readonly SkeletonEvent[] events;
+    private readonly PackedBones? packed;
     private bool[] rotated = Array.Empty<bool>();
     private bool[] translated = Array.Empty<bool>();
     private bool[] scaled = Array.Empty<bool>();
@@ -25,6 +26,7 @@ public sealed class Animation
         Name = name;
         Duration = duration;
         this.timelines = new List<Timeline>(timelines).ToArray();
+        packed = PackedBones.TryPack(this.timelines);
         List<SkeletonEvent> sorted = new(events);
         // A stable sort keeps authored order for events at the same time.
         SkeletonEvent[] ordered = sorted.ToArray();
@@ -75,7 +77,16 @@ public sealed class Animation
     /// <summary>Poses the skeleton at an animation time; alpha below 1 blends from the current pose.</summary>
     public void Apply(Skeleton skeleton, float time, float alpha)
     {
-        foreach (Timeline t in timelines)
+        if (packed is null)
+        {
+            foreach (Timeline t in timelines)
+            {
+                t.Apply(skeleton, time, alpha);
+            }
+            return;
+        }
+        packed.Apply(skeleton, time, alpha);
+        foreach (Timeline t in packed.SlotTimelines)
         {
             t.Apply(skeleton, time, alpha);
         }
