@@ -11,6 +11,7 @@ public sealed class Animation
 {
     private readonly Timeline[] timelines;
     private readonly SkeletonEvent[] events;
+    private readonly float[] eventTimes;
     private readonly PackedBones? packed;
     private bool[] rotated = Array.Empty<bool>();
     private bool[] translated = Array.Empty<bool>();
@@ -41,9 +42,11 @@ public sealed class Animation
             return c != 0 ? c : a.CompareTo(b);
         });
         this.events = new SkeletonEvent[ordered.Length];
+        eventTimes = new float[ordered.Length];
         for (int i = 0; i < order.Length; i++)
         {
             this.events[i] = ordered[order[i]];
+            eventTimes[i] = this.events[i].Time;
         }
     }
 
@@ -58,6 +61,11 @@ public sealed class Animation
 
     /// <summary>Event keys in time order.</summary>
     public IReadOnlyList<SkeletonEvent> Events => events;
+
+    internal SkeletonEvent[] EventArray => events;
+
+    /// <summary>The event keys' times, in the same order (an event's time cannot change).</summary>
+    internal ReadOnlySpan<float> EventTimes => eventTimes;
 
     /// <summary>Time of the first event of that name, or -1 when the animation has none.</summary>
     public float FindEventTime(string eventName)

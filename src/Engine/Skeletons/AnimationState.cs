@@ -257,7 +257,10 @@ public sealed class AnimationState
     private bool Dispatch(TrackEntry e, int trackIndex, double from, double to, int version)
     {
         Animation animation = e.Animation;
-        IReadOnlyList<SkeletonEvent> events = animation.Events;
+        // The keys' times sit in an array of their own, in time order, so that a scan stops at the first key past the
+        // frame and reads an event only when it fires.
+        ReadOnlySpan<float> times = animation.EventTimes;
+        SkeletonEvent[] events = animation.EventArray;
         double duration = e.AnimationEnd;
         int seek = e.seekVersion;
         if (!(to > from))
@@ -266,12 +269,16 @@ public sealed class AnimationState
         }
         if (!e.Loop || duration <= 0)
         {
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < times.Length; i++)
             {
-                SkeletonEvent ev = events[i];
-                if (ev.Time > from && ev.Time <= to && ev.Time <= duration)
+                float time = times[i];
+                if (time > to)
                 {
-                    FireEvent(e, ev);
+                    break;
+                }
+                if (time > from && time <= duration)
+                {
+                    FireEvent(e, events[i]);
                     if (!Still(e, trackIndex, version, seek))
                     {
                         return false;
@@ -291,13 +298,16 @@ public sealed class AnimationState
             {
                 break;
             }
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < times.Length; i++)
             {
-                SkeletonEvent ev = events[i];
-                double t = start + ev.Time;
-                if (t > from && t <= to && ev.Time <= duration)
+                double t = start + times[i];
+                if (t > to)
                 {
-                    FireEvent(e, ev);
+                    break;
+                }
+                if (t > from && times[i] <= duration)
+                {
+                    FireEvent(e, events[i]);
                     if (!Still(e, trackIndex, version, seek))
                     {
                         return false;
