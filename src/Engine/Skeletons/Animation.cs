@@ -11,6 +11,8 @@ public sealed class Animation
 {
     private readonly Timeline[] timelines;
     private readonly SkeletonEvent[] events;
+    private readonly float[] eventTimes;
+    private readonly PackedBones? packed;
     private bool[] rotated = Array.Empty<bool>();
     private bool[] translated = Array.Empty<bool>();
     private bool[] scaled = Array.Empty<bool>();
@@ -25,6 +27,7 @@ public sealed class Animation
         Name = name;
         Duration = duration;
         this.timelines = new List<Timeline>(timelines).ToArray();
+        packed = PackedBones.TryPack(this.timelines);
         List<SkeletonEvent> sorted = new(events);
         // A stable sort keeps authored order for events at the same time.
         SkeletonEvent[] ordered = sorted.ToArray();
@@ -39,9 +42,11 @@ public sealed class Animation
             return c != 0 ? c : a.CompareTo(b);
         });
         this.events = new SkeletonEvent[ordered.Length];
+        eventTimes = new float[ordered.Length];
         for (int i = 0; i < order.Length; i++)
         {
             this.events[i] = ordered[order[i]];
+            eventTimes[i] = this.events[i].Time;
         }
     }
 
@@ -56,6 +61,11 @@ public sealed class Animation
 
     /// <summary>Event keys in time order.</summary>
     public IReadOnlyList<SkeletonEvent> Events => events;
+
+    internal SkeletonEvent[] EventArray => events;
+
+    /// <summary>The event keys' times, in the same order (an event's time cannot change).</summary>
+    internal ReadOnlySpan<float> EventTimes => eventTimes;
 
     /// <summary>Time of the first event of that name, or -1 when the animation has none.</summary>
     public float FindEventTime(string eventName)
@@ -75,7 +85,16 @@ public sealed class Animation
     /// <summary>Poses the skeleton at an animation time; alpha below 1 blends from the current pose.</summary>
     public void Apply(Skeleton skeleton, float time, float alpha)
     {
-        foreach (Timeline t in timelines)
+        if (packed is null)
+        {
+            foreach (Timeline t in timelines)
+            {
+                t.Apply(skeleton, time, alpha);
+            }
+            return;
+        }
+        packed.Apply(skeleton, time, alpha);
+        foreach (Timeline t in packed.SlotTimelines)
         {
             t.Apply(skeleton, time, alpha);
         }

@@ -21,11 +21,7 @@ public sealed class AnimationState
     private const int MaxHandoversPerUpdate = 64;
 
     private readonly List<TrackEntry?> tracks = new();
-    private float[] baseX = Array.Empty<float>();
-    private float[] baseY = Array.Empty<float>();
-    private float[] baseRotation = Array.Empty<float>();
-    private float[] baseScaleX = Array.Empty<float>();
-    private float[] baseScaleY = Array.Empty<float>();
+    private BoneLocal[] saved = Array.Empty<BoneLocal>();
     private readonly List<Animation> resets = new();
     private int dispatchVersion;
 
@@ -261,7 +257,10 @@ public sealed class AnimationState
     private bool Dispatch(TrackEntry e, int trackIndex, double from, double to, int version)
     {
         Animation animation = e.Animation;
-        IReadOnlyList<SkeletonEvent> events = animation.Events;
+        // The keys' times sit in an array of their own, in time order, so that a scan stops at the first key past the
+        // frame and reads an event only when it fires.
+        ReadOnlySpan<float> times = animation.EventTimes;
+        SkeletonEvent[] events = animation.EventArray;
         double duration = e.AnimationEnd;
         int seek = e.seekVersion;
         if (!(to > from))
@@ -270,12 +269,16 @@ public sealed class AnimationState
         }
         if (!e.Loop || duration <= 0)
         {
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < times.Length; i++)
             {
-                SkeletonEvent ev = events[i];
-                if (ev.Time > from && ev.Time <= to && ev.Time <= duration)
+                float time = times[i];
+                if (time > to)
                 {
-                    FireEvent(e, ev);
+                    break;
+                }
+                if (time > from && time <= duration)
+                {
+                    FireEvent(e, events[i]);
                     if (!Still(e, trackIndex, version, seek))
                     {
                         return false;
@@ -295,13 +298,16 @@ public sealed class AnimationState
             {
                 break;
             }
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < times.Length; i++)
             {
-                SkeletonEvent ev = events[i];
-                double t = start + ev.Time;
-                if (t > from && t <= to && ev.Time <= duration)
+                double t = start + times[i];
+                if (t > to)
                 {
-                    FireEvent(e, ev);
+                    break;
+                }
+                if (t > from && times[i] <= duration)
+                {
+                    FireEvent(e, events[i]);
                     if (!Still(e, trackIndex, version, seek))
                     {
                         return false;
@@ -422,49 +428,38 @@ public sealed class AnimationState
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.
     private void FadeOutUnkeyed(Skeleton skeleton, Animation from, Animation to, float mix, bool useSaved)
     {
-        Bone[] bones = skeleton.BoneArray;
+        BoneLocal[] bones = skeleton.Locals;
+        ReadOnlySpan<BoneLocal> beneath = useSaved ? saved : skeleton.Data.SetupPose;
         for (int b = 0; b < bones.Length; b++)
         {
-            Bone bone = bones[b];
-            BoneData d = bone.Data;
+            ref BoneLocal bone = ref bones[b];
+            ref readonly BoneLocal target = ref beneath[b];
             if (from.KeysRotation(b) && !to.KeysRotation(b))
             {
-                float target = useSaved ? baseRotation[b] : d.Rotation;
-                bone.Rotation += BoneTimeline.WrapDegrees(target - bone.Rotation) * mix;
+                bone.Rotation += BoneTimeline.WrapDegrees(target.Rotation - bone.Rotation) * mix;
             }
             if (from.KeysTranslation(b) && !to.KeysTranslation(b))
             {
-                bone.X += ((useSaved ? baseX[b] : d.X) - bone.X) * mix;
-                bone.Y += ((useSaved ? baseY[b] : d.Y) - bone.Y) * mix;
+                bone.X += (target.X - bone.X) * mix;
+                bone.Y += (target.Y - bone.Y) * mix;
             }
             if (from.KeysScale(b) && !to.KeysScale(b))
             {
-                bone.ScaleX += ((useSaved ? baseScaleX[b] : d.ScaleX) - bone.ScaleX) * mix;
-                bone.ScaleY += ((useSaved ? baseScaleY[b] : d.ScaleY) - bone.ScaleY) * mix;
+                bone.ScaleX += (target.ScaleX - bone.ScaleX) * mix;
+                bone.ScaleY += (target.ScaleY - bone.ScaleY) * mix;
             }
         }
     }
 
+    // The pose beneath a higher track that mixes, for the bones its outgoing animation lets go of.
     private void SaveBase(Skeleton skeleton)
     {
-        Bone[] bones = skeleton.BoneArray;
-        if (baseX.Length != bones.Length)
+        BoneLocal[] bones = skeleton.Locals;
+        if (saved.Length != bones.Length)
         {
-            baseX = new float[bones.Length];
-            baseY = new float[bones.Length];
-            baseRotation = new float[bones.Length];
-            baseScaleX = new float[bones.Length];
-            baseScaleY = new float[bones.Length];
+            saved = new BoneLocal[bones.Length];
         }
-        for (int i = 0; i < bones.Length; i++)
-        {
-            Bone b = bones[i];
-            baseX[i] = b.X;
-            baseY[i] = b.Y;
-            baseRotation[i] = b.Rotation;
-            baseScaleX[i] = b.ScaleX;
-            baseScaleY[i] = b.ScaleY;
-        }
+        bones.CopyTo(saved, 0);
     }
 
     private static void ResetKeyedSlots(Skeleton skeleton, Animation animation)

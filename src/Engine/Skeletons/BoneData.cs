@@ -19,17 +19,21 @@ public sealed class BoneData
     /// <summary>Length in world units; only for tools and followers that aim along the bone.</summary>
     public float Length { get; set; }
 
-    /// <summary>Position relative to the parent bone, in world units.</summary>
-    public float X { get; set; }
+    // The setup pose is fixed once the bone is made: skeletons copy it in one block when they go back to it.
 
-    public float Y { get; set; }
+    /// <summary>Position relative to the parent bone, in world units.</summary>
+    public float X { get; init; }
+
+    public float Y { get; init; }
 
     /// <summary>Rotation relative to the parent, degrees counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; init; }
 
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX { get; init; } = 1f;
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY { get; init; } = 1f;
+
+    internal BoneLocal SetupPose => new() { X = X, Y = Y, Rotation = Rotation, ScaleX = ScaleX, ScaleY = ScaleY };
 
     public override string ToString() => Name;
 }

@@ -33,7 +33,7 @@ public sealed class BoneTimeline : Timeline
         }
         BoneIndex = boneIndex;
         Property = property;
-        this.values = values;
+        this.values = (float[])values.Clone();
     }
 
     public int BoneIndex { get; }
@@ -44,30 +44,43 @@ public sealed class BoneTimeline : Timeline
 
     public override void Apply(Skeleton skeleton, float time, float alpha)
     {
-        Bone bone = skeleton.BoneArray[BoneIndex];
-        BoneData setup = bone.Data;
         (int key, float p) = Segment(time);
         int next = Math.Min(key + 1, KeyCount - 1);
-        switch (Property)
+        int stride = Property == BoneProperty.Rotate ? 1 : 2;
+        float a0 = values[key * stride];
+        float a1 = values[next * stride];
+        float b0 = stride == 2 ? values[key * 2 + 1] : 0f;
+        float b1 = stride == 2 ? values[next * 2 + 1] : 0f;
+        Pose(ref skeleton.Locals[BoneIndex], skeleton.Data.SetupPose[BoneIndex], Property, a0, b0, a1, b1, p, alpha);
+    }
+
+    /// <summary>
+    /// Blends a bone's property towards the value between two keys (first and second value of each; rotation uses the
+    /// first alone) at eased progress <paramref name="p"/>, relative to the setup pose.
+    /// </summary>
+    internal static void Pose(ref BoneLocal bone, in BoneLocal setup, BoneProperty property, float a0, float b0, float a1, float b1,
+        float p, float alpha)
+    {
+        switch (property)
         {
             case BoneProperty.Rotate:
                 {
-                    float target = setup.Rotation + Lerp(values[key], values[next], p);
+                    float target = setup.Rotation + Lerp(a0, a1, p);
                     bone.Rotation += WrapDegrees(target - bone.Rotation) * alpha;
                     break;
                 }
             case BoneProperty.Translate:
                 {
-                    float x = setup.X + Lerp(values[key * 2], values[next * 2], p);
-                    float y = setup.Y + Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
+                    float x = setup.X + Lerp(a0, a1, p);
+                    float y = setup.Y + Lerp(b0, b1, p);
                     bone.X = Lerp(bone.X, x, alpha);
                     bone.Y = Lerp(bone.Y, y, alpha);
                     break;
                 }
             default:
                 {
-                    float x = setup.ScaleX * Lerp(values[key * 2], values[next * 2], p);
-                    float y = setup.ScaleY * Lerp(values[key * 2 + 1], values[next * 2 + 1], p);
+                    float x = setup.ScaleX * Lerp(a0, a1, p);
+                    float y = setup.ScaleY * Lerp(b0, b1, p);
                     bone.ScaleX = Lerp(bone.ScaleX, x, alpha);
                     bone.ScaleY = Lerp(bone.ScaleY, y, alpha);
                     break;

@@ -13,6 +13,8 @@ public sealed class Skeleton
     public Color Color = Color.White;
 
     private readonly Bone[] bones;
+    private readonly BoneLocal[] locals;
+    private readonly BoneWorld[] worlds;
     private readonly Slot[] slots;
     private readonly List<Slot> drawOrder;
 
@@ -20,10 +22,13 @@ public sealed class Skeleton
     {
         Data = data;
         bones = new Bone[data.Bones.Count];
+        locals = new BoneLocal[bones.Length];
+        worlds = new BoneWorld[bones.Length];
         for (int i = 0; i < bones.Length; i++)
         {
             BoneData b = data.Bones[i];
-            bones[i] = new Bone(b, this, b.Parent is null ? null : bones[b.Parent.Index]);
+            worlds[i].World = Affine2.Identity;
+            bones[i] = new Bone(b, this, b.Parent is null ? null : bones[b.Parent.Index], locals, worlds);
         }
         slots = new Slot[data.Slots.Count];
         for (int i = 0; i < slots.Length; i++)
@@ -42,8 +47,9 @@ public sealed class Skeleton
 
     public IReadOnlyList<Slot> Slots => slots;
 
-    // The same bones and slots as plain arrays, for the posing loops that index them for every key of every frame.
-    internal Bone[] BoneArray => bones;
+    // The bones' local poses and the slots as plain arrays, for the posing loops that index them for every key of every
+    // frame.
+    internal BoneLocal[] Locals => locals;
 
     internal Slot[] SlotArray => slots;
 
@@ -162,13 +168,7 @@ public sealed class Skeleton
         SetSlotsToSetupPose();
     }
 
-    public void SetBonesToSetupPose()
-    {
-        foreach (Bone b in bones)
-        {
-            b.SetToSetupPose();
-        }
-    }
+    public void SetBonesToSetupPose() => Data.SetupPose.CopyTo(locals);
 
     /// <summary>Setup attachments, colours and draw order.</summary>
     public void SetSlotsToSetupPose()
@@ -209,21 +209,58 @@ public sealed class Skeleton
             rootVersion++;
         }
         bool every = PoseEveryBone;
-        foreach (Bone b in bones)
+        BoneLocal[] local = locals;
+        BoneWorld[] world = worlds;
+        ReadOnlySpan<int> parents = Data.ParentIndex;
+        for (int i = 0; i < world.Length; i++)
         {
+            ref BoneWorld w = ref world[i];
             if (every)
             {
-                b.ForgetWorld();
+                w.Known = false;
             }
-            if (b.Parent is null)
+            int p = parents[i];
+            if (p < 0)
             {
-                b.UpdateWorld(root, rootVersion);
+                PoseBone(ref w, local[i], root, rootVersion);
             }
             else
             {
-                b.UpdateWorld(b.Parent.World, b.Parent.WorldVersion);
+                ref BoneWorld parent = ref world[p];
+                PoseBone(ref w, local[i], parent.World, parent.Version);
             }
         }
+    }
+
+    private static void PoseBone(ref BoneWorld w, in BoneLocal local, in Affine2 parentWorld, int parentVersion)
+    {
+        int rotationBits = BitConverter.SingleToInt32Bits(local.Rotation);
+        int xBits = BitConverter.SingleToInt32Bits(local.X);
+        int yBits = BitConverter.SingleToInt32Bits(local.Y);
+        int scaleXBits = BitConverter.SingleToInt32Bits(local.ScaleX);
+        int scaleYBits = BitConverter.SingleToInt32Bits(local.ScaleY);
+        if (w.Known && parentVersion == w.MadeParentVersion && rotationBits == w.MadeRotation && xBits == w.MadeX
+            && yBits == w.MadeY && scaleXBits == w.MadeScaleX && scaleYBits == w.MadeScaleY)
+        {
+            return;
+        }
+        if (!w.TrigKnown || rotationBits != w.MadeRotation)
+        {
+            (w.Sin, w.Cos) = MathF.SinCos(local.Rotation * Mathf.Deg2Rad);
+            w.MadeRotation = rotationBits;
+            w.TrigKnown = true;
+        }
+        float sin = w.Sin;
+        float cos = w.Cos;
+        Affine2 bone = new(cos * local.ScaleX, sin * local.ScaleX, -sin * local.ScaleY, cos * local.ScaleY, local.X, local.Y);
+        w.World = parentWorld.Then(bone);
+        w.MadeX = xBits;
+        w.MadeY = yBits;
+        w.MadeScaleX = scaleXBits;
+        w.MadeScaleY = scaleYBits;
+        w.MadeParentVersion = parentVersion;
+        w.Known = true;
+        w.Version++;
     }
 
     private static bool SameBits(in Affine2 p, in Affine2 q) =>

@@ -16,6 +16,8 @@ public sealed class SkeletonData : IAsset
     private readonly List<Skin> skins;
     private readonly Animation[] animations;
     private readonly EventData[] events;
+    private readonly BoneLocal[] setupPose;
+    private readonly int[] parentIndex;
     private readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> slotIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Animation> animationByName = new(StringComparer.Ordinal);
@@ -46,6 +48,13 @@ public sealed class SkeletonData : IAsset
         if (this.bones.Length == 0)
         {
             throw new ArgumentException($"skeleton {name}: no bones");
+        }
+        setupPose = new BoneLocal[this.bones.Length];
+        parentIndex = new int[this.bones.Length];
+        for (int i = 0; i < this.bones.Length; i++)
+        {
+            setupPose[i] = this.bones[i].SetupPose;
+            parentIndex[i] = this.bones[i].Parent?.Index ?? -1;
         }
         this.slots = new SlotData[slots.Count];
         for (int i = 0; i < slots.Count; i++)
@@ -84,6 +93,12 @@ public sealed class SkeletonData : IAsset
     public string Name { get; }
 
     public IReadOnlyList<BoneData> Bones => bones;
+
+    /// <summary>Every bone's setup pose, by bone index (bone data cannot change once made).</summary>
+    internal ReadOnlySpan<BoneLocal> SetupPose => setupPose;
+
+    /// <summary>Every bone's parent index, -1 for a root; parents come before their children.</summary>
+    internal ReadOnlySpan<int> ParentIndex => parentIndex;
 
     /// <summary>Slots in setup draw order; a slot's index is its place here.</summary>
     public IReadOnlyList<SlotData> Slots => slots;

@@ -25,8 +25,9 @@ public abstract class Timeline
                 throw new ArgumentException($"key times must rise: {times[i - 1]} then {times[i]}");
             }
         }
-        this.times = times;
-        this.curves = curves;
+        // Copies, so that the keys cannot change under an animation that packed them for posing.
+        this.times = (float[])times.Clone();
+        this.curves = (Curve[])curves.Clone();
     }
 
     public int KeyCount => times.Length;
@@ -36,6 +37,8 @@ public abstract class Timeline
     public float FirstTime => times[0];
 
     public float LastTime => times[^1];
+
+    internal ReadOnlySpan<Curve> Curves => curves;
 
     /// <summary>Poses the skeleton at <paramref name="time"/>; alpha below 1 blends from the current value.</summary>
     public abstract void Apply(Skeleton skeleton, float time, float alpha);
