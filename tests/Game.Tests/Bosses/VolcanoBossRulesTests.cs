@@ -336,14 +336,14 @@ public sealed class VolcanoBossRulesTests
         SettleAndKeepOnly(fx, brain, E37BehavioursController.SKILL_INFERNALFLAME_IDX);
         E37InfernalFlame flame = boss.GetComponentInChildren<E37InfernalFlame>(true)!;
         CastNow(fx, brain, E37BehavioursController.SKILL_INFERNALFLAME_IDX);
-        Dictionary<string, Vector3> laid = new();
-        float skillX = 0f;
+        // Each column stands off the skill object as it was when that column came: the boss may walk while the line
+        // marches, and the skill object goes with it.
+        Dictionary<string, (Vector3 At, Vector3 Skill)> laid = new();
         Assert.True(fx.RunUntil(() =>
         {
-            skillX = flame.transform.position.X;
             foreach (E37LavaBullet c in ChapterThreeBossSkillTests.BurningColumns())
             {
-                laid.TryAdd(c.gameObject.Name, c.transform.position);
+                laid.TryAdd(c.gameObject.Name, (c.transform.position, flame.transform.position));
             }
             return laid.Count == E37InfernalFlame.LAVA_COUNT;
         }, 6f), "the line laid " + laid.Count + " columns");
@@ -352,12 +352,12 @@ public sealed class VolcanoBossRulesTests
         bool? firstAbove = null;
         for (int i = 1; i <= E37InfernalFlame.LAVA_COUNT; i++)
         {
-            Vector3 p = laid[E37InfernalFlame.COLUMN_NAME + i];
-            Assert.Equal(skillX + i * 2f * facing + 0.25f, p.X, 2);
-            bool above = p.Y >= boss.transform.position.Y;
+            (Vector3 p, Vector3 skill) = laid[E37InfernalFlame.COLUMN_NAME + i];
+            Assert.Equal(skill.X + i * 2f * facing + 0.25f, p.X, 2);
+            bool above = p.Y >= skill.Y;
             firstAbove ??= above;
             // The columns weave to either side of the line by turns.
-            Assert.Equal(firstAbove.Value == (i % 2 == 1), above || Math.Abs(p.Y - boss.transform.position.Y) < 1e-3f);
+            Assert.Equal(firstAbove.Value == (i % 2 == 1), above || Math.Abs(p.Y - skill.Y) < 1e-3f);
         }
     }
 

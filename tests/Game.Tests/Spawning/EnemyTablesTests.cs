@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
 using System.Linq;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Hero.Characters;
 using Morlisk.Config;
 using Tarnhollow.Game.Tests.Data;
@@ -95,6 +97,44 @@ public sealed class EnemyTablesTests : IDisposable
                 Assert.Equal("characters/enemies/e11", kinds.First(k => k._EnemyPrefabs.assetName == "e11")._EnemyPrefabs.assetBundleName);
             }
         }
+    }
+
+    [Fact]
+    public void EveryKindACampaignMissionSendsHasAFootprintThatFitsTheRoadOfItsMap()
+    {
+        // An enemy whose footprint is deeper than the road can stand nowhere on it: it never takes a step, and a boss
+        // like that holds its battle up for as long as the party keeps away from it.
+        Importer.ImportEnemyTables(Enemies, waves);
+        List<Mission> missions = new();
+        Importer.MissionImport("world", c => missions.Count, c => missions.Count, missions.Add);
+        Assert.NotEmpty(missions);
+        List<string> misfits = new();
+        foreach (Mission mission in missions)
+        {
+            string suffix = mission.Diff == Difficult.INSANE ? "-insane" : "-normal";
+            EnemyWaves plan = waves.Waves.TryGetValue(mission.enemySpawn + suffix, out EnemyWaves? own) ? own : waves.Waves[mission.enemySpawn];
+            float room = RoadDepth(mission.MissionMap) + 2f * EnemyMovementController.BONUS_VERTICAL;
+            foreach (WaveEnemy kind in plan.scenes.SelectMany(s => s.waves).SelectMany(w => w.enemy))
+            {
+                EnemiesData record = Enemies.GetEnemy2(kind._EnemyPrefabs.assetName)!;
+                if (record.border_size.Y > room)
+                {
+                    misfits.Add(string.Create(CultureInfo.InvariantCulture,
+                        $"{record.id} ({record.border_size.Y} deep) on {mission.MissionMap} ({room} of room) in {mission.Name}"));
+                }
+            }
+        }
+        Assert.Empty(misfits.Distinct());
+    }
+
+    // The depth of a battle map's road: from its top edge down to the lowest place a fighter may stand.
+    private static float RoadDepth(string map)
+    {
+        string folder = Path.Combine(TableSource.ContentRoot, "backgrounds", map.ToLowerInvariant() + "_exported");
+        string text = File.ReadAllText(Directory.GetFiles(folder, "*.yaml").Single());
+        float Field(string name) => float.Parse(Regex.Match(text, "^\\s*" + name + ":\\s*(\\S+)", RegexOptions.Multiline).Groups[1].Value,
+            CultureInfo.InvariantCulture);
+        return Field("maxRoadHeight") - Field("limitHeroY");
     }
 
     [Fact]
