@@ -61,6 +61,16 @@ public partial class PoolManager
             Preload(PreloadCount);
         }
 
+        /// <summary>Parks new copies until the pool holds at least <paramref name="pTotal"/>, out and parked together.</summary>
+        public void FillTo(int pTotal)
+        {
+            int missing = pTotal - Spawned.Count - Despawned.Count;
+            if (missing > 0)
+            {
+                Preload(missing);
+            }
+        }
+
         private void Preload(int pCount)
         {
             for (int i = 0; i < pCount; i++)

@@ -104,6 +104,27 @@ public partial class PoolManager : Component
         PrefabPools.Add(new PrefabPool(pPrefab, transform, pPreloadCount));
     }
 
+    /// <summary>
+    /// Makes the template's pool hold at least that many copies, building the pool when there is none, so that a
+    /// battle that needs them never builds one mid-fight.
+    /// </summary>
+    public void Warm(Transform pPrefab, int pCount)
+    {
+        if (Config.IsNoPool())
+        {
+            return;
+        }
+        PrefabPool? pool = Find(pPrefab.gameObject.Name);
+        if (pool is null)
+        {
+            PrefabPools.Add(new PrefabPool(pPrefab, transform, pCount));
+            return;
+        }
+        pool.FillTo(pCount);
+    }
+
+    public void Warm(GameObject pPrefab, int pCount) => Warm(pPrefab.transform, pCount);
+
     /// <summary>A pool of 5 copies; the new empty list of view ids, or none when the pool existed or pooling is off.</summary>
     public List<int[]>? AddPool(Transform pPrefab, bool pIsMultiplayer, bool pIsMaster)
     {
