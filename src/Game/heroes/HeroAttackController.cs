@@ -23,6 +23,9 @@ public class HeroAttackController : AttackController
     public const float MANA_SHIELD_ABSORB_PERCENT = 15f;
 
     [NonSerialized] public Component? shieldWall;
+
+    [NonSerialized] private readonly List<(BuffableProperty Prop, string Id)> blockBuffs = new();
+    [NonSerialized] private bool blockBuffsInUse;
     [NonSerialized] protected GameText? text;
     [NonSerialized] protected int nonCriticalHitCount;
     [NonSerialized] protected List<string>? cooldownReduceAttackIDCache;
@@ -262,21 +265,16 @@ public class HeroAttackController : AttackController
                 ranged = stats.RangerAttackedToPhysicalDef * 0.01f;
             }
         }
-        List<(BuffableProperty Prop, string Id)> applied = new();
-        void Add(BuffableProperty? prop, float value, string id)
-        {
-            if (prop is not null && value > 0f)
-            {
-                string bid = id;
-                prop.Buff(value, ref bid, BuffType.Multiplication);
-                applied.Add((prop, id));
-            }
-        }
-        Add(stats.PhysicalDef, physicalAura, "ATT_PHYSICAL_DEF_TO_ALL_ALLY");
-        Add(stats.MagicDef, magicAura, "ATT_MAGIC_DEF_TO_ALL_ALLY");
-        Add(stats.PhysicalDef, melee, "ATT_MELEE_ATTACKED_TO_PHYSICAL_DEF");
-        Add(stats.PhysicalDef, ranged, "ATT_RANGE_ATTACKED_TO_PHYSICAL_DEF");
-        Add(stats.PhysicalDef, weakAllies, "ATT_WEAK_ALLY_TO_PHYSICAL_DEF");
+        // The list of the defence buffs held for this hit is kept for the next hit; a hit taken while one is being
+        // blocked gets one of its own.
+        List<(BuffableProperty Prop, string Id)> applied = blockBuffsInUse ? new() : blockBuffs;
+        blockBuffsInUse = true;
+        applied.Clear();
+        HoldBlockBuff(applied, stats.PhysicalDef, physicalAura, "ATT_PHYSICAL_DEF_TO_ALL_ALLY");
+        HoldBlockBuff(applied, stats.MagicDef, magicAura, "ATT_MAGIC_DEF_TO_ALL_ALLY");
+        HoldBlockBuff(applied, stats.PhysicalDef, melee, "ATT_MELEE_ATTACKED_TO_PHYSICAL_DEF");
+        HoldBlockBuff(applied, stats.PhysicalDef, ranged, "ATT_RANGE_ATTACKED_TO_PHYSICAL_DEF");
+        HoldBlockBuff(applied, stats.PhysicalDef, weakAllies, "ATT_WEAK_ALLY_TO_PHYSICAL_DEF");
         if (pTotalDamage.Type == DamageType.Physic)
         {
             shieldWall = FindShieldWall();
@@ -286,11 +284,23 @@ public class HeroAttackController : AttackController
             }
         }
         float before = pTotalDamage.Value;
-        bool result = base.HandleDamageBlock(ref pTotalDamage, pPhysicalPen, pMagicPen, pShieldBreak, pBonusEffects, pIgnorePhysicalDef,
-            pIgnoreMagicDef);
-        foreach ((BuffableProperty prop, string id) in applied)
+        bool result;
+        try
         {
-            prop.Debuff(id);
+            result = base.HandleDamageBlock(ref pTotalDamage, pPhysicalPen, pMagicPen, pShieldBreak, pBonusEffects, pIgnorePhysicalDef,
+                pIgnoreMagicDef);
+        }
+        finally
+        {
+            foreach ((BuffableProperty prop, string id) in applied)
+            {
+                prop.Debuff(id);
+            }
+            applied.Clear();
+            if (ReferenceEquals(applied, blockBuffs))
+            {
+                blockBuffsInUse = false;
+            }
         }
         float blocked = before - pTotalDamage.Value;
         if (blocked > 0f && me.HeroType == HeroType.Main)
@@ -300,17 +310,18 @@ public class HeroAttackController : AttackController
         return result;
     }
 
-    private Component? FindShieldWall()
+    private static void HoldBlockBuff(List<(BuffableProperty Prop, string Id)> applied, BuffableProperty? prop, float value, string id)
     {
-        foreach (Component c in GetComponentsInChildren<Component>(true))
+        if (prop is not null && value > 0f)
         {
-            if (c is IDamageAbsorber)
-            {
-                return c;
-            }
+            string bid = id;
+            prop.Buff(value, ref bid, BuffType.Multiplication);
+            applied.Add((prop, id));
         }
-        return null;
     }
+
+    // The first absorber in the hero's tree, searched in the same order as a list of all its components would be.
+    private Component? FindShieldWall() => GetComponentInChildren<IDamageAbsorber>(true) as Component;
 
     /// <summary>A part of the damage is paid with mana while enough is left: the hit is 15 % lighter.</summary>
     public override void HandleManaShield(ref Damage pTotalDamage)

@@ -93,6 +93,26 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void A_bonus_added_to_one_hit_reaches_neither_the_bullet_nor_the_next_hit()
+    {
+        TestHero hero = fx.SpawnHero(new Vector2(0f, 0f), atk: 20);
+        TestEnemy enemy = fx.SpawnEnemy(new Vector2(1f, 0f), hp: 10000);
+        fx.Frames(1);
+        BulletController blade = hero.Attack!.Bullet!;
+        float before = blade.GetDamage(enemy.gameObject)!.Value;
+        blade.manaBreakChance = 100f;
+        blade.manaBreakBonusDamage = 30f;
+
+        for (int i = 0; i < 4; i++)
+        {
+            float dealt = enemy.Attack!.GetHit(blade, -1f);
+            // 20 and the 30 of the mana break, spread by 85..114 %: a bonus kept from the hit before would show above.
+            Assert.InRange(dealt, 42f, 57.5f);
+            Assert.Equal(before, blade.GetDamage(enemy.gameObject)!.Value);
+        }
+    }
+
+    [Fact]
     public void A_hit_without_an_attacker_lands_without_failing()
     {
         TestEnemy enemy = fx.SpawnEnemy(new Vector2(0f, 0f), hp: 100);

@@ -149,4 +149,38 @@ public sealed class PoolManagerTests
         Assert.Equal(made + 2, pools.CreatedCount);
         Assert.Equal(5, pools.GetAllPooled("spark")!.Count);
     }
+
+    [Fact]
+    public void Warming_fills_a_pool_up_to_the_count_counting_the_copies_out_and_never_shrinks_it()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 2);
+        Transform out1 = pools.Spawn(template);
+
+        pools.Warm(template, 6);
+        // One copy is out: five parked make six in all.
+        Assert.Equal(5, pools.GetAllPooled("spark")!.Count);
+        Assert.All(pools.GetAllPooled("spark")!, t => Assert.False(t.gameObject.activeSelf));
+
+        pools.Warm(template, 3);
+        Assert.Equal(5, pools.GetAllPooled("spark")!.Count);
+        Assert.True(out1.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_warmed_pool_hands_out_as_many_copies_as_it_was_warmed_to_without_building_one()
+    {
+        (_, Transform template) = Setup();
+        PoolManager pools = PoolManager.Instance;
+        pools.Warm(template, 8);
+        int made = pools.CreatedCount;
+        for (int i = 0; i < 8; i++)
+        {
+            pools.Spawn(template);
+        }
+        Assert.Equal(made, pools.CreatedCount);
+        pools.Spawn(template);
+        Assert.Equal(made + 1, pools.CreatedCount);
+    }
 }

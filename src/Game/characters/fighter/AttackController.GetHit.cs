@@ -229,36 +229,36 @@ public partial class AttackController
             tracker[key] = stack;
             int n = stack.StackCount;
             Debug.Log($"[Talent] {victim.Name}: bonus damage by {t * (n - 1)}% since stack = {n}");
-            totalDamage += baseDamage * t / 100f * (n - 1);
+            Raise(totalDamage, baseDamage * t / 100f * (n - 1));
         }
         checkpoints.Add(11);
         if (!attackedFrontOrBack && bullet.backstab > 0f)
         {
-            totalDamage += baseDamage * bullet.backstab / 100f;
+            Raise(totalDamage, baseDamage * bullet.backstab / 100f);
         }
         if (bullet.dmgBonusToBoss > 0f && stats.IsBoss)
         {
-            totalDamage += baseDamage * bullet.dmgBonusToBoss / 100f;
+            Raise(totalDamage, baseDamage * bullet.dmgBonusToBoss / 100f);
         }
         if (!stats.IsBoss)
         {
             int id = victim.ID;
             if (id >= 10 && id <= 19 && bullet.orcKiller > 0f)
             {
-                totalDamage += baseDamage * bullet.orcKiller / 100f;
+                Raise(totalDamage, baseDamage * bullet.orcKiller / 100f);
             }
             else if (id >= 20 && id <= 29 && bullet.undeadKiller > 0f)
             {
-                totalDamage += baseDamage * bullet.undeadKiller / 100f;
+                Raise(totalDamage, baseDamage * bullet.undeadKiller / 100f);
             }
             else if (id >= 30 && id <= 39 && bullet.demonKiller > 0f)
             {
-                totalDamage += baseDamage * bullet.demonKiller / 100f;
+                Raise(totalDamage, baseDamage * bullet.demonKiller / 100f);
             }
         }
         if (attacker is not null && CombatRandom.RandomPercentage(bullet.manaBreakChance))
         {
-            totalDamage += bullet.manaBreakBonusDamage;
+            Raise(totalDamage, bullet.manaBreakBonusDamage);
             if (attacker.HeroType == HeroType.Main)
             {
                 GameData.instance.IncreaseQuest(ID.MANA_BREAK_X_TIME, 1, -1);
@@ -392,6 +392,10 @@ public partial class AttackController
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    // Adds to the hit's own working damage in place, as "+" would with a new damage of the same kind: nothing else
+    // holds the damage a hit is being worked out on, and a blow would otherwise make a new one for every bonus.
+    private static void Raise(Damage working, float amount) => working.SetValue(working.Value + amount);
+
     private float AttackerDepth(GameObject? attackerObject) =>
         attackerObject is null ? transform.position.Z : System.MathF.Min(transform.position.Z, attackerObject.transform.position.Z);
 
@@ -441,12 +445,12 @@ public partial class AttackController
         if (a.EnemyHPLostToDMGBoost > 0f && physicalNormal)
         {
             int steps = (int)System.MathF.Floor((100f - hp) / 25f);
-            total += baseDamage * a.EnemyHPLostToDMGBoost * steps / 100f;
+            Raise(total, baseDamage * a.EnemyHPLostToDMGBoost * steps / 100f);
         }
         if (a.EnemyHPHighToDMGBoost > 0f && hp > ENEMY_HP_HIGH && physicalNormal)
         {
             Debug.Log("[Talent] " + victim.Name + ": hp > 75%  so boost damage by " + a.EnemyHPHighToDMGBoost + "%");
-            total += baseDamage * a.EnemyHPHighToDMGBoost / 100f;
+            Raise(total, baseDamage * a.EnemyHPHighToDMGBoost / 100f);
         }
         checkpoints.Add(8);
         if (a.StunnedEnemyToDMGBoost > 0f && physicalNormal && wasStunned)
@@ -475,25 +479,25 @@ public partial class AttackController
                 }
             }
             Debug.Log("[Talent] " + victim.Name + " StunnedEnemyToDMGBoost - " + t + ", " + s + ", " + s * t / 100f);
-            total += s * t / 100f;
+            Raise(total, s * t / 100f);
         }
         if (a.DistanceBonusDMG > 0f && physicalNormal)
         {
-            total += baseDamage * System.MathF.Min(dist, 10f) * a.DistanceBonusDMG / 100f;
+            Raise(total, baseDamage * System.MathF.Min(dist, 10f) * a.DistanceBonusDMG / 100f);
         }
         if (a.EffectedEnemyToDMGBoost > 0f && normal && wasEffected)
         {
-            total += baseDamage * a.EffectedEnemyToDMGBoost / 100f;
+            Raise(total, baseDamage * a.EffectedEnemyToDMGBoost / 100f);
         }
         if (a.EnemyHPHalfToDamageBoost > 0f && hp < ENEMY_HP_HALF && physicalNormal)
         {
-            total += baseDamage * a.EnemyHPHalfToDamageBoost / 100f;
+            Raise(total, baseDamage * a.EnemyHPHalfToDamageBoost / 100f);
         }
         if (a.MultiTargetToDMGBoost > 0f && bullet.targetToGetHit >= 2 && physicalNormal)
         {
             float added = baseDamage * a.MultiTargetToDMGBoost / 100f * System.Math.Min(bullet.targetToGetHit, 5);
             Debug.Log("MultiTargetToDMGBoost: Boost, Target, DMG = " + a.MultiTargetToDMGBoost + ", " + bullet.targetToGetHit + ", " + added);
-            total += added;
+            Raise(total, added);
         }
         return total;
     }
@@ -518,12 +522,12 @@ public partial class AttackController
         float keep;
         if (per > 0f && prev / per > m)
         {
-            total += per * m;
+            Raise(total, per * m);
             keep = per * m;
         }
         else
         {
-            total += prev;
+            Raise(total, prev);
             keep = prev + per;
         }
         ienumeratorResetRatioDmg[key] = new DmgBonusStackStruct(keep, StartRoutine(StartCountDmgRatio(key)));
@@ -580,12 +584,12 @@ public partial class AttackController
             if (CombatRandom.RandomPercentage(a.CriticalToExcellent))
             {
                 float c = Config.Get<float>(ID.CONFIG_CRIT_RATIO);
-                total += d0 * (r - 1f) + d0 * (c - 1f);
+                Raise(total, d0 * (r - 1f) + d0 * (c - 1f));
                 _isExcellentDmg = true;
             }
             else
             {
-                total += d0 * (r - 1f);
+                Raise(total, d0 * (r - 1f));
             }
             _isCriticalHit = true;
             if (a.CritHitToDecreasePhysicalDef > 0f)

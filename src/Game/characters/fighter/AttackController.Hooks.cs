@@ -125,7 +125,7 @@ public partial class AttackController
         {
             return;
         }
-        string text = Util.formatDollarNumber((long)System.MathF.Floor(amount));
+        string text = DamageNumberText.Of((long)System.MathF.Floor(amount));
         ColorState color = isExcellentDmg ? ColorState.EXCELLENT
             : isCriticalHit ? ColorState.CRITICAL
             : bonusEffects.Contains(2) ? ColorState.BURN

@@ -455,7 +455,9 @@ public partial class CharactersController
             TickKind.Freeze => ColorState.FREEZE,
             _ => ColorState.NORMAL,
         };
-        GameText?.ShowStatusText(shown.ToString(CultureInfo.InvariantCulture), color, 0f, 0f);
+        // Ticks are written without thousands groups; below a thousand that is the same text as a hit's number.
+        string text = shown is >= 0 and < 1000 ? DamageNumberText.Of(shown) : shown.ToString(CultureInfo.InvariantCulture);
+        GameText?.ShowStatusText(text, color, 0f, 0f);
     }
 
     private bool DeadOr(params ReadOnlySpan<ACTION_STATES> states)
@@ -494,6 +496,19 @@ public partial class CharactersController
 
     [NonSerialized]
     private Action<float>? poisonApplied, freezeApplied, shockApplied;
+
+    [NonSerialized]
+    private TrackEntryDelegate? stunAnimationComplete, freezeAnimationComplete, freezeRigDespawner;
+
+    [NonSerialized]
+    private TrackEntryEventDelegate? stunStarted, freezeStarted;
+
+    // The same listener each time, so that taking it off finds the one put on.
+    private TrackEntryEventDelegate StunStartedListener => stunStarted ??= OnStunStarted;
+
+    private TrackEntryEventDelegate FreezeStartedListener => freezeStarted ??= OnFreezeStarted;
+
+    private TrackEntryDelegate FreezeRigDespawner => freezeRigDespawner ??= DespawnFreezeRig;
 
     private void CancelAnimationTweens()
     {
@@ -636,7 +651,7 @@ public partial class CharactersController
         {
             if (rigSkeleton is not null)
             {
-                rigSkeleton.AnimationState.Complete -= DespawnFreezeRig;
+                rigSkeleton.AnimationState.Complete -= FreezeRigDespawner;
                 rigSkeleton.AnimationState.SetAnimation(0, "born", false);
             }
             Vector3 s = rig.localScale;
@@ -654,9 +669,9 @@ public partial class CharactersController
             {
                 a.TimeScale.DisableBuff(stunBuffId);
             }
-            a.SetAnimation(StunAnimation, false, false, null, null, OnFreezeAnimationComplete, 1f, true, null);
-            a.RemoveAnimationEvent(OnFreezeStarted);
-            a.AddAnimationEvent(OnFreezeStarted);
+            a.SetAnimation(StunAnimation, false, false, null, null, freezeAnimationComplete ??= OnFreezeAnimationComplete, 1f, true, null);
+            a.RemoveAnimationEvent(FreezeStartedListener);
+            a.AddAnimationEvent(FreezeStartedListener);
             a.AddAnimation(a.idleAnimation, true, null, null, null, 1f);
         }
         ApplyEffect(new Freeze(freezeDamage, freezeDuration, freezeFinished ??= OnFreezeFinished, freezeApplied ??= OnFreezeApplied));
@@ -698,8 +713,8 @@ public partial class CharactersController
         if (rigSkeleton is not null)
         {
             rigSkeleton.AnimationState.SetAnimation(0, "destroy", false);
-            rigSkeleton.AnimationState.Complete -= DespawnFreezeRig;
-            rigSkeleton.AnimationState.Complete += DespawnFreezeRig;
+            rigSkeleton.AnimationState.Complete -= FreezeRigDespawner;
+            rigSkeleton.AnimationState.Complete += FreezeRigDespawner;
         }
         else
         {
@@ -725,7 +740,7 @@ public partial class CharactersController
         SkeletonAnimation? rigSkeleton = currentFreezeRig?.gameObject.GetComponent<SkeletonAnimation>();
         if (rigSkeleton is not null)
         {
-            rigSkeleton.AnimationState.Complete -= DespawnFreezeRig;
+            rigSkeleton.AnimationState.Complete -= FreezeRigDespawner;
         }
         Release(ref currentFreezeRig);
     }
@@ -738,7 +753,7 @@ public partial class CharactersController
 
     public virtual void OnFreezeAnimationComplete(TrackEntry? entry)
     {
-        Animation?.RemoveAnimationEvent(OnFreezeStarted);
+        Animation?.RemoveAnimationEvent(FreezeStartedListener);
         CurrentAction = ACTION_STATES.IDLE;
     }
 
@@ -841,9 +856,9 @@ public partial class CharactersController
             {
                 a.TimeScale.DisableBuff(freezeBuffId);
             }
-            a.SetAnimation(StunAnimation, false, false, null, null, OnStunAnimationComplete, 1f, true, null);
-            a.RemoveAnimationEvent(OnStunStarted);
-            a.AddAnimationEvent(OnStunStarted);
+            a.SetAnimation(StunAnimation, false, false, null, null, stunAnimationComplete ??= OnStunAnimationComplete, 1f, true, null);
+            a.RemoveAnimationEvent(StunStartedListener);
+            a.AddAnimationEvent(StunStartedListener);
             a.AddAnimation(a.idleAnimation, true, null, null, null, 1f);
             CurrentAction = ACTION_STATES.STUN;
         }
@@ -897,7 +912,7 @@ public partial class CharactersController
 
     public virtual void OnStunAnimationComplete(TrackEntry? entry)
     {
-        Animation?.RemoveAnimationEvent(OnStunStarted);
+        Animation?.RemoveAnimationEvent(StunStartedListener);
         CurrentAction = ACTION_STATES.IDLE;
         Animation?.ShowHideWingAnimation(true);
     }
@@ -917,7 +932,7 @@ public partial class CharactersController
     /// <summary>Roots the fighter in place; a new tie while one runs extends it and deals its damage again.</summary>
     public virtual void GetTied(float tieDamage, float tieDuration, Action? onFinishTieing)
     {
-        Debug.LogError("Tie for " + tieDuration + ", " + TimeElapsedTie);
+        Debug.LogError($"Tie for {tieDuration}, {TimeElapsedTie}");
         if (IsDead)
         {
             return;
@@ -942,7 +957,7 @@ public partial class CharactersController
             tieBuffId = id;
         }
         OnTied(true);
-        Debug.Log("Tie -> TimeScale.Buff = " + m?.TimeScale);
+        Debug.Log($"Tie -> TimeScale.Buff = {m?.TimeScale}");
         Vector3 scale = Animation?.transform.lossyScale ?? transform.lossyScale;
         tieEffect = PoolEffect.Tie(transform.position, scale, "get_tied");
         TimeElapsedTie = bindDuration;

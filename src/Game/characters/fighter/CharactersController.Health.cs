@@ -168,7 +168,7 @@ public partial class CharactersController : IPauseable, IPoisonable<Poison>, IBu
         GameText? text = GameText;
         if (hp)
         {
-            string words = "+" + Util.formatDollarNumber((long)MathF.Floor(_HPToRestore));
+            string words = DamageNumberText.WithPlus((long)MathF.Floor(_HPToRestore));
             if (mp)
             {
                 text?.AddBonusText(words, ColorState.HP_RESTORE);
@@ -182,7 +182,7 @@ public partial class CharactersController : IPauseable, IPoisonable<Poison>, IBu
         }
         if (mp)
         {
-            string words = "+" + Util.formatDollarNumber((long)MathF.Floor(_MPToRestore));
+            string words = DamageNumberText.WithPlus((long)MathF.Floor(_MPToRestore));
             if (hp)
             {
                 text?.AddBonusText(words, ColorState.MP_RESTORE);

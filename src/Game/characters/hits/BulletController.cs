@@ -673,4 +673,21 @@ public partial class BulletController : Component, IBullet
             pools.AddPool(template, EFFECT_POOL_PRELOAD);
         }
     }
+
+    /// <summary>Makes the pool of a victim visual from the common effects hold at least <paramref name="count"/> copies.</summary>
+    public static void WarmEffectPool(string name, int count)
+    {
+        PoolManager pools = PoolManager.Instance;
+        Transform? template = pools.IsExist(name);
+        if (template is not null)
+        {
+            pools.Warm(template, count);
+            return;
+        }
+        GameObject? loaded = AssetBundleManager.GetAssetFromBundle<GameObject>(COMMON_EFFECTS_BUNDLE, name);
+        if (loaded is not null)
+        {
+            pools.Warm(loaded, count);
+        }
+    }
 }

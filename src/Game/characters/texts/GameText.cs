@@ -155,8 +155,12 @@ public class GameText : Component, IPauseable
             Tweens.Value(1f, 0f, 0.4f, widget!.FadeStep, label).SetDelay(0.6f);
         }
         Tweens.Move(label, at + new Vector3(0f, 1f, 0f), riseTime).SetEase(rise)
-            .OnComplete(widget is not null ? widget.PutBack : () => PutBack(label));
+            .OnComplete(widget is not null ? widget.PutBack : PutBackLater(label));
     }
+
+    // Made apart from Show: a lambda there would take its label into a new object with every text shown, whether
+    // the label has a widget or not.
+    private static Action PutBackLater(GameObject label) => () => PutBack(label);
 
     /// <summary>A label that has risen goes back to its pool, unless something already took it off.</summary>
     internal static void PutBack(GameObject label)

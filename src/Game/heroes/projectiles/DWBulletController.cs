@@ -27,6 +27,10 @@ public class DWBulletController : ExplosiveBallController
     [NonSerialized] public bool isExplosived;
     [NonSerialized] private bool hitCounterHooked;
 
+    // The ends of the burst's clip, by whether the orb touched a fighter; made once, since a pooled orb bursts again and again.
+    [NonSerialized] private Action<SkillEffect>? removeTouched;
+    [NonSerialized] private Action<SkillEffect>? removeUntouched;
+
     public Vector3 Delta => delta;
 
     public override Vector2 SizeAreaDamage => new(RangeX, RangeY);
@@ -173,19 +177,25 @@ public class DWBulletController : ExplosiveBallController
         {
             return 0;
         }
+        return CountInside(side.totalSpawnedEnemies, areaOfEffect) + CountInside(side.totalSpawnedBoss, areaOfEffect);
+    }
+
+    private static int CountInside(System.Collections.Generic.List<CharactersController> list, Ellipse area)
+    {
         int n = 0;
-        foreach (CharactersController c in System.Linq.Enumerable.Concat(side.totalSpawnedEnemies, side.totalSpawnedBoss))
+        for (int i = 0; i < list.Count; i++)
         {
+            CharactersController c = list[i];
             if (c is null || c.IsDestroyed || c.IsDead || !c.gameObject.activeInHierarchy)
             {
                 continue;
             }
             Vector3 p = c.transform.position;
             Vector2 half = (c.charactersData?.border_size ?? Vector2.Zero) / 2f;
-            if (areaOfEffect.DistanceRatio(new Vector2(p.X - half.X, p.Y - half.Y)) <= 1f
-                || areaOfEffect.DistanceRatio(new Vector2(p.X + half.X, p.Y - half.Y)) <= 1f
-                || areaOfEffect.DistanceRatio(new Vector2(p.X - half.X, p.Y + half.Y)) <= 1f
-                || areaOfEffect.DistanceRatio(new Vector2(p.X + half.X, p.Y + half.Y)) <= 1f)
+            if (area.DistanceRatio(new Vector2(p.X - half.X, p.Y - half.Y)) <= 1f
+                || area.DistanceRatio(new Vector2(p.X + half.X, p.Y - half.Y)) <= 1f
+                || area.DistanceRatio(new Vector2(p.X - half.X, p.Y + half.Y)) <= 1f
+                || area.DistanceRatio(new Vector2(p.X + half.X, p.Y + half.Y)) <= 1f)
             {
                 n++;
             }
@@ -225,8 +235,7 @@ public class DWBulletController : ExplosiveBallController
                 HeroAniType.Attack3 => "pos_atk_2",
                 _ => "pos_atk_3",
             };
-            bool touched = enemy is not null;
-            skillEffect.Play(burst, _ => Remove(touched), null);
+            skillEffect.Play(burst, enemy is not null ? removeTouched ??= _ => Remove(true) : removeUntouched ??= _ => Remove(false), null);
             return;
         }
         if (BonusEffect?.Target == BaseCombo.ShootType.Multiple)

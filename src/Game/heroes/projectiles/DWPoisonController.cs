@@ -56,7 +56,10 @@ public class DWPoisonController : DWBulletController
     {
         GameObject? trail = mSmokeTrail;
         mSmokeTrail = null;
-        trail?.AddComponent<TrailRelease>();
+        if (trail is not null)
+        {
+            TrailRelease.LetGo(trail);
+        }
         StopAllRoutines();
         base.Remove(isTarget);
     }

@@ -59,7 +59,7 @@ public abstract class DWSmokeOrbController : DWBulletController
         // The trail lingers a moment where the orb ended; the orb is parked, so the trail's own timer lets it go.
         if (trail is not null)
         {
-            trail.AddComponent<TrailRelease>();
+            TrailRelease.LetGo(trail);
         }
     }
 }

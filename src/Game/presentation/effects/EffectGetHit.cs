@@ -16,6 +16,9 @@ public class EffectGetHit : Component
 
     private SkeletonAnimation? mAnimation;
 
+    // The end of the spark's clip; made once, since a pooled spark plays again with every blow.
+    private TrackEntryDelegate? onComplete;
+
     public SkeletonAnimation? Animation => mAnimation ??= GetComponentInChildren<SkeletonAnimation>(true);
 
     /// <summary>A spark on a fighter by its three marker points; a hero arrow or staff orb sparks at its own height between them.</summary>
@@ -74,7 +77,7 @@ public class EffectGetHit : Component
     private void Play(string name)
     {
         SkeletonAnimation? skeleton = Animation;
-        if (skeleton is null || !skeleton.IsValid || skeleton.PlayFromStart(name, false, null, null, OnComplete) is null)
+        if (skeleton is null || !skeleton.IsValid || skeleton.PlayFromStart(name, false, null, null, onComplete ??= OnComplete) is null)
         {
             Finish();
         }

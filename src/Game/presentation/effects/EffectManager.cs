@@ -54,17 +54,50 @@ public partial class EffectManager : Component
     /// <summary>The flame wrappers that the burning areas share.</summary>
     public List<CustomFX> flameFXs => _flameFXs;
 
+    // What a crowded battle has out at once: a spark per blow landing within its half second, the blood on the
+    // ground, and the condition visuals that stay on each afflicted fighter. The pools are filled when the battle
+    // loads, so that a blow never waits for a copy to be built from its template.
+    public const int SPARK_POOL = 16;
+    public const int BLOOD_PUDDLE_POOL = 8;
+
+    /// <summary>The condition visuals a battle keeps ready, with the number of fighters that may show each at once.</summary>
+    public static readonly (string Name, int Count)[] VictimVisualPools =
+    {
+        (CharactersController.POISON_EFFECT, 8),
+        (CharactersController.STUN_EFFECT, 8),
+        (CharactersController.BURN_EFFECT, 8),
+        (CharactersController.THUNDER_EFFECT, 8),
+        (CharactersController.FREEZE_BORN_EFFECT, 8),
+        // Breaking ice stays two seconds after the freeze ends, so it outnumbers the rest.
+        (CharactersController.FREEZE_DESTROY_EFFECT, 12),
+        (CharactersController.FREEZE_RIG, 8),
+    };
+
     protected override void OnCreate()
     {
         _instance = this;
+        // The flying blood drops keep their small pool: a drop's landing draws from the battle's random source, and
+        // with more drops made up front some of them land a frame later, which moves every later roll of the battle.
         AddPool(bloodTear, 4);
         AddPool(EffectFireBall, 4);
         AddPool(BombObject, 4);
         AddPool(FireballExplosion, 3);
         AddPool(HealEffectPrefab, 4);
-        AddPool(BloodPuddle, 4);
-        AddPool(Eff01_get_hit, 4);
+        Warm(BloodPuddle, BLOOD_PUDDLE_POOL);
+        Warm(Eff01_get_hit, SPARK_POOL);
+        foreach ((string name, int count) in VictimVisualPools)
+        {
+            BulletController.WarmEffectPool(name, count);
+        }
         PoolParticles.newInstance(transform);
+    }
+
+    private static void Warm(BundledPrefab pTemplate, int pCount)
+    {
+        if (pTemplate.transform is { } template)
+        {
+            PoolManager.Instance.Warm(template, pCount);
+        }
     }
 
     private static void AddPool(BundledPrefab pTemplate, int pCount)

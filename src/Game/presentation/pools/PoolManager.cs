@@ -107,6 +107,28 @@ public partial class PoolManager : Component
     /// <summary>Tops the pool of that template up to that many copies, parked and out together; nothing without a pool.</summary>
     public void Reserve(Transform pPrefab, int pCount) => Find(pPrefab.gameObject.Name)?.Reserve(pCount);
 
+    /// <summary>
+    /// Makes the template's pool hold at least that many copies, building the pool when there is none, so that a
+    /// battle that needs them never builds one mid-fight. Copies added to an existing pool are reserved: they go out
+    /// only where the pool would have built one, so the order copies go out in stays as it was.
+    /// </summary>
+    public void Warm(Transform pPrefab, int pCount)
+    {
+        if (Config.IsNoPool())
+        {
+            return;
+        }
+        PrefabPool? pool = Find(pPrefab.gameObject.Name);
+        if (pool is null)
+        {
+            PrefabPools.Add(new PrefabPool(pPrefab, transform, pCount));
+            return;
+        }
+        pool.Reserve(pCount);
+    }
+
+    public void Warm(GameObject pPrefab, int pCount) => Warm(pPrefab.transform, pCount);
+
     /// <summary>A pool of 5 copies; the new empty list of view ids, or none when the pool existed or pooling is off.</summary>
     public List<int[]>? AddPool(Transform pPrefab, bool pIsMultiplayer, bool pIsMaster)
     {
