@@ -55,6 +55,11 @@ public sealed class BenchCommand : IDevCommand
         Description = "List which updates, handlers and routines of the crowded battle take most time (mean and p99 a frame)",
     };
 
+    private static readonly Option<bool> Compiles = new("--compiles")
+    {
+        Description = "List the methods the runtime compiled while the crowded battle was measured, by thread and optimisation tier",
+    };
+
     private static readonly Option<bool> ThreadClockOption = new("--thread-clock")
     {
         Description = "Time the sites of --time-sites by the main thread's processor time rather than the wall clock",
@@ -90,6 +95,7 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(AllocSites);
         command.Options.Add(TimeSites);
         command.Options.Add(ThreadClockOption);
+        command.Options.Add(Compiles);
         command.Options.Add(Published);
         command.Options.Add(BattleOnly);
         command.SetAction(parse =>
@@ -98,16 +104,17 @@ public sealed class BenchCommand : IDevCommand
             if (parse.GetValue(BattleOnly))
             {
                 return RunBattle(parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes), parse.GetValue(AllocSites),
-                    parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
+                    parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Compiles));
             }
             return Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes),
-                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Published));
+                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Compiles),
+                parse.GetValue(Published));
         });
         return command;
     }
 
     private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
-        bool timeSites, bool threadClock, bool asPublished)
+        bool timeSites, bool threadClock, bool compiles, bool asPublished)
     {
         string content;
         try
@@ -129,7 +136,7 @@ public sealed class BenchCommand : IDevCommand
         string? battle = null;
         if (battleFrames > 0)
         {
-            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock, asPublished);
+            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock, compiles, asPublished);
             if (battle is null)
             {
                 return 1;
@@ -171,7 +178,7 @@ public sealed class BenchCommand : IDevCommand
     // By default that process is the game as it is published: self-contained and precompiled (ready-to-run), so that the
     // frames measured do not pay for compiling code the shipped game never compiles.
     private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites, bool timeSites,
-        bool threadClock, bool asPublished)
+        bool threadClock, bool compiles, bool asPublished)
     {
         if (Bake(content) is null)
         {
@@ -215,6 +222,10 @@ public sealed class BenchCommand : IDevCommand
         {
             start.ArgumentList.Add("--thread-clock");
         }
+        if (compiles)
+        {
+            start.ArgumentList.Add("--compiles");
+        }
         using Process battle = Process.Start(start) ?? throw new InvalidOperationException("the battle process did not start");
         string report = battle.StandardOutput.ReadToEnd();
         battle.WaitForExit();
@@ -227,7 +238,8 @@ public sealed class BenchCommand : IDevCommand
         return report;
     }
 
-    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites, bool timeSites, bool threadClock)
+    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites, bool timeSites, bool threadClock,
+        bool compiles)
     {
         TimeLedger.ThreadTime = threadClock;
         string content;
@@ -242,8 +254,9 @@ public sealed class BenchCommand : IDevCommand
         }
         BattleBench.Figures? b;
         using (BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null)
+        using (BenchCompiles? compiled = compiles ? new BenchCompiles() : null)
         {
-            b = Battle(content, frames, allocations, allocSites, timeSites);
+            b = Battle(content, frames, allocations, compiled, allocSites, timeSites);
             if (b is null)
             {
                 return 1;
@@ -252,6 +265,14 @@ public sealed class BenchCommand : IDevCommand
             {
                 Console.WriteLine("crowded battle, main thread allocations by type:");
                 foreach (string line in allocations.Top(25))
+                {
+                    Console.WriteLine("  " + line);
+                }
+            }
+            if (compiled is not null)
+            {
+                Console.WriteLine("crowded battle, methods compiled while measured:");
+                foreach (string line in compiled.Report(100))
                 {
                     Console.WriteLine("  " + line);
                 }
@@ -265,6 +286,7 @@ public sealed class BenchCommand : IDevCommand
             + $"{b.SkillCasts} hero-frames casting:");
         string build = BuildMeasured();
         Console.WriteLine($"  build      {build}");
+        Console.WriteLine($"  runtime    {RuntimeMeasured()}");
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
         if (!double.IsNaN(b.LogicCpuMsMean))
         {
@@ -272,7 +294,8 @@ public sealed class BenchCommand : IDevCommand
         }
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
-        Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
+        Console.WriteLine($"  start      {b.StartSeconds:0.00} s from opening the window to \"tap to continue\" "
+            + $"({b.ProcessStartSeconds:0.00} s from the process's start, runtime and content check included); {b.RssMb:0} MB resident at most during the battle"
             + $" (goal < 400), {b.ManagedMb:0} MB of it managed, {b.TextureMb:0} MB of uploaded textures");
         if (b.Memory is { } memory)
         {
@@ -345,6 +368,30 @@ public sealed class BenchCommand : IDevCommand
         return precompiled ? "ready-to-run, " + runtime + " (as the game is published)" : "compiled as it runs, " + runtime + " (development build)";
     }
 
+    // The settings of the runtime this process runs on, as the runtime sees them: the program's own configuration file,
+    // overridden by the environment as the runtime itself lets it be.
+    internal static string RuntimeMeasured()
+    {
+        static string Knob(string setting, string variable, bool fallback)
+        {
+            string? env = Environment.GetEnvironmentVariable("DOTNET_" + variable) ?? Environment.GetEnvironmentVariable("COMPlus_" + variable);
+            if (env is not null)
+            {
+                return (env.Trim() != "0" ? "on" : "off") + " (from the environment)";
+            }
+            return AppContext.GetData(setting) is object value
+                ? (Convert.ToBoolean(value, CultureInfo.InvariantCulture) ? "on" : "off")
+                : (fallback ? "on" : "off") + " (default)";
+        }
+        string gc = (System.Runtime.GCSettings.IsServerGC ? "server" : "workstation") + " collector, "
+            + (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.Batch ? "not concurrent" : "concurrent");
+        string? gen0 = Environment.GetEnvironmentVariable("DOTNET_GCgen0size");
+        return $"tiered compilation {Knob("System.Runtime.TieredCompilation", "TieredCompilation", true)}, "
+            + $"profile-guided {Knob("System.Runtime.TieredPGO", "TieredPGO", true)}, "
+            + $"quick code for loops {Knob("System.Runtime.TieredCompilation.QuickJitForLoops", "TC_QuickJitForLoops", true)}; "
+            + gc + (gen0 is null ? string.Empty : ", gen0 size " + gen0 + " (from the environment)");
+    }
+
     public const double BattleLogicGoalMs = 1.0;
     public const double BattleBytesGoal = 2048;
     public const int DrawCallGoal = 30;
@@ -364,7 +411,8 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites, bool times)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, BenchCompiles? compiles,
+        bool sites, bool times)
     {
         string? bundles = Bake(content);
         if (bundles is null)
@@ -388,7 +436,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames, allocations, sites, times);
+            }, frames, allocations, compiles, sites, times);
         }
         catch (InvalidOperationException e)
         {
