@@ -238,10 +238,15 @@ internal static class BattleBench
             + $"took {slow.Average(i => logic[i]):0.000} ms on average, {slow.Average(i => compiled[i].Ms):0.000} ms of it compiling "
             + $"({slow.Count(i => compiled[i].Methods > 0)} of them compiled)"));
         // What compiling is left when the battle runs precompiled is code the precompiler could not cover (generics over
-        // other assemblies' types, stubs); on the development build it is nearly all of it.
-        List<double> without = Enumerable.Range(0, n).Select(i => Math.Max(0, logic[i] - compiled[i].Ms)).ToList();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"crowded battle, the same frames less their compiling: p99 {P99(without):0.000} ms, mean {without.Average():0.000} ms"));
+        // other assemblies' types, stubs); on the development build it is nearly all of it. The runtime times its
+        // compiling by the wall clock, which on a busy machine runs well ahead of the thread's own time, so the frames
+        // that compiled are left out rather than their compiling taken off them.
+        List<double> without = Enumerable.Range(0, n).Where(i => compiled[i].Methods == 0).Select(i => logic[i]).ToList();
+        if (without.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowded battle, the {without.Count} frames that compiled nothing: p99 {P99(without):0.000} ms, mean {without.Average():0.000} ms"));
+        }
     }
 
     private static double P99(List<double> values)

@@ -287,6 +287,14 @@ public sealed class BenchCommand : IDevCommand
         string build = BuildMeasured();
         Console.WriteLine($"  build      {build}");
         Console.WriteLine($"  runtime    {RuntimeMeasured()}");
+        // Timing or charging every call costs the frame far more than the calls themselves take: those runs say where the
+        // time goes, not how long a frame is.
+        bool ledgers = timeSites || allocSites;
+        if (ledgers)
+        {
+            Console.WriteLine("  (the frames below carry the cost of timing or charging every call: run without --time-sites and "
+                + "--alloc-sites for the frame figures)");
+        }
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
         if (!double.IsNaN(b.LogicCpuMsMean))
         {
@@ -306,7 +314,9 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
             + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},\"texture_mb\":{b.TextureMb:0},"
-            + $"\"precompiled\":{(build.StartsWith("ready-to-run", StringComparison.Ordinal) ? "true" : "false")}}}"));
+            + $"\"precompiled\":{(build.StartsWith("ready-to-run", StringComparison.Ordinal) ? "true" : "false")},"
+            + $"\"logic_cpu_ms_p99\":{(double.IsNaN(b.LogicCpuMsP99) ? "null" : b.LogicCpuMsP99.ToString("0.000", CultureInfo.InvariantCulture))},"
+            + $"\"per_call_ledgers\":{(ledgers ? "true" : "false")}}}"));
         return 0;
     }
 
