@@ -174,13 +174,15 @@ public sealed class BenchCommand : IDevCommand
         return 0;
     }
 
-    // The bake runs here; the battle then starts in a fresh process, as the game starts, and its report is kept for the end.
-    // By default that process is the game as it is published: self-contained and precompiled (ready-to-run), so that the
-    // frames measured do not pay for compiling code the shipped game never compiles.
+    // The battle starts in a fresh process, as the game starts, and its report is kept for the end. By default that
+    // process is the development build, as "dotnet run" starts the game; with --published it is the tools published as
+    // the game ships, self-contained and precompiled (ready-to-run), which compile next to nothing in the frames.
+    // The development build's bake runs here, so that a content mistake shows before the battle starts; the published
+    // tools bake in their own process, into bundles of their own (see Bake).
     private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites, bool timeSites,
         bool threadClock, bool compiles, bool asPublished)
     {
-        if (Bake(content) is null)
+        if (!asPublished && Bake(content) is null)
         {
             return null;
         }
@@ -363,19 +365,24 @@ public sealed class BenchCommand : IDevCommand
     // itself so that the report says what was measured, not what was asked for.
     private static string BuildMeasured()
     {
-        string game = typeof(GameBoot).Assembly.Location;
-        bool precompiled = false;
-        if (File.Exists(game))
-        {
-            using FileStream file = File.OpenRead(game);
-            using PEReader pe = new(file);
-            precompiled = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
+        bool precompiled = RunsPrecompiled();
         string runtime = File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.so"))
             || File.Exists(Path.Combine(AppContext.BaseDirectory, "coreclr.dll"))
             || File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.dylib"))
             ? "self-contained" : "shared runtime";
         return precompiled ? "ready-to-run, " + runtime + " (as the game is published)" : "compiled as it runs, " + runtime + " (development build)";
+    }
+
+    private static bool RunsPrecompiled()
+    {
+        string game = typeof(GameBoot).Assembly.Location;
+        if (!File.Exists(game))
+        {
+            return false;
+        }
+        using FileStream file = File.OpenRead(game);
+        using PEReader pe = new(file);
+        return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
     }
 
     // The settings of the runtime this process runs on, as the runtime sees them: the program's own configuration file,
@@ -397,6 +404,7 @@ public sealed class BenchCommand : IDevCommand
             + (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.Batch ? "not concurrent" : "concurrent");
         string? gen0 = Environment.GetEnvironmentVariable("DOTNET_GCgen0size");
         return $"tiered compilation {Knob("System.Runtime.TieredCompilation", "TieredCompilation", true)}, "
+            + $"quick code first {Knob("System.Runtime.TieredCompilation.QuickJit", "TC_QuickJit", true)}, "
             + $"profile-guided {Knob("System.Runtime.TieredPGO", "TieredPGO", true)}, "
             + $"quick code for loops {Knob("System.Runtime.TieredCompilation.QuickJitForLoops", "TC_QuickJitForLoops", true)}; "
             + gc + (gen0 is null ? string.Empty : ", gen0 size " + gen0 + " (from the environment)");
@@ -464,10 +472,14 @@ public sealed class BenchCommand : IDevCommand
         }
     }
 
-    // The battle's bundles, baked where they are stale; none when the content does not bake.
+    // The battle's bundles, baked where they are stale; none when the content does not bake. Bundles carry the build of
+    // the baker that made them, and the published tools are a build of their own: they keep their own folder, or every
+    // switch between the two builds would bake all content again.
     private static string? Bake(string content)
     {
-        string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
+        string bundles = RunsPrecompiled()
+            ? Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "bench", "published-bundles")
+            : Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
         BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
         if (report.Succeeded)
         {

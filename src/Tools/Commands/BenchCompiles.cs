@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics.Tracing;
+using System.Globalization;
 using System.Linq;
 
 namespace Tarnhollow.Tools;
@@ -71,13 +72,20 @@ internal sealed class BenchCompiles : EventListener
         {
             return;
         }
-        string space = Field(e, "MethodNamespace");
-        string name = Field(e, "MethodName");
-        int flags = e.PayloadNames.IndexOf("MethodFlags") is int f and >= 0 ? Convert.ToInt32(e.Payload[f]) : 0;
-        string tierName = Tiers[(flags >> 7) & 0x7];
+        int flags = e.PayloadNames.IndexOf("MethodFlags") is int f and >= 0 ? Convert.ToInt32(e.Payload[f], CultureInfo.InvariantCulture) : 0;
+        Record(Field(e, "MethodNamespace") + "::" + Field(e, "MethodName"), flags, e.OSThreadId == mainThread, e.TimeStamp.ToUniversalTime());
+    }
+
+    /// <summary>Keeps one compiled method, while counting: its name, the event's flags, its thread and when.</summary>
+    internal void Record(string method, int flags, bool onMainThread, DateTime at)
+    {
+        if (!counting)
+        {
+            return;
+        }
         lock (gate)
         {
-            seen.Add((space + "::" + name, tierName, e.OSThreadId == mainThread, e.TimeStamp.ToUniversalTime()));
+            seen.Add((method, Tiers[(flags >> 7) & 0x7], onMainThread, at));
         }
     }
 
