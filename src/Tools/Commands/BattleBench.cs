@@ -30,21 +30,26 @@ internal static class BattleBench
     /// <summary>The figures of one crowded battle.</summary>
     public sealed record Figures(double LogicMsP99, double LogicMsMean, double AllocBytesPerFrame, double LogicBytesPerFrame,
         int DrawCalls, double Fps, double StartSeconds, double RssMb, double ManagedMb, int Heroes, int Enemies, int Frames, int SkillCasts,
-        double TextureMb, int PoolCopies, MemoryBreakdown? Memory, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN);
+        double TextureMb, int PoolCopies, MemoryBreakdown? Memory, double LogicCpuMsP99 = double.NaN, double LogicCpuMsMean = double.NaN,
+        double ProcessStartSeconds = double.NaN);
 
     public static Figures? Run(HostSettings settings, Action<World> boot, int frames, BenchAllocations? allocations = null,
-        bool sites = false, bool times = false)
+        BenchCompiles? compiles = null, bool sites = false, bool times = false)
     {
         Stopwatch launch = Stopwatch.StartNew();
         using WindowPlayHost host = WindowPlayHost.Open(settings, boot);
         // Launch to the loading screen's "tap to continue", as a player waits for it.
         double start = -1;
+        // The same moment counted from the process's own start: the runtime starting, and the bench's look at whether
+        // the content needs baking, come before the window opens.
+        double fromProcessStart = double.NaN;
         for (int i = 0; i < 120 * World.FramesPerSecond && host.IsRunning; i++)
         {
             if (CanvasPopupManager.Instance?.LoadingScreen?.touchContinue is { } tap && tap.gameObject.activeSelf
                 && SceneManager.instance?.CurrentScene == SCENE_ID.CAMPAIGN)
             {
                 start = launch.Elapsed.TotalSeconds;
+                fromProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
                 break;
             }
             host.StepMeasured();
@@ -98,6 +103,7 @@ internal static class BattleBench
             if (i == WarmUpFrames)
             {
                 allocations?.Start();
+                compiles?.Start();
                 AllocationLedger.Clear();
                 if (times)
                 {
@@ -113,7 +119,9 @@ internal static class BattleBench
             int gcs = times ? GC.CollectionCount(0) : 0;
             TimeSpan jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            DateTime stepFrom = DateTime.UtcNow;
             StepCost cost = host.StepMeasured();
+            DateTime stepTo = DateTime.UtcNow;
             AllocationLedger.Enabled = false;
             TimeLedger.Enabled = false;
             if (i < WarmUpFrames)
@@ -131,6 +139,10 @@ internal static class BattleBench
             }
             compiled.Add(((System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
                 (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore)));
+            if (compiled[^1].Methods > 0)
+            {
+                compiles?.CompiledIn(stepFrom, stepTo);
+            }
             if (poolCopiesBefore < 0)
             {
                 poolCopiesBefore = PoolManager.Instance.CreatedCount;
@@ -160,6 +172,12 @@ internal static class BattleBench
             }
         }
         allocations?.Stop();
+        // The runtime hands its events over a little late.
+        if (compiles is not null)
+        {
+            System.Threading.Thread.Sleep(500);
+            compiles.Stop();
+        }
         if (sites)
         {
             // How much of the peak was garbage: the same moment after a full, compacting collection.
@@ -200,7 +218,7 @@ internal static class BattleBench
         return new Figures(p99, logic.Average(), stepBytes / (double)n, logicBytes / (double)n, drawCalls, 1000.0 * n / stepMs, start,
             rss / (1024.0 * 1024.0), GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), (int)Math.Round(heroes / (double)n),
             (int)Math.Round(enemies / (double)n), n, casts, textures / (1024.0 * 1024.0),
-            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory, cpuP99, cpuMean);
+            PoolManager.Instance.CreatedCount - Math.Max(0, poolCopiesBefore), memory, cpuP99, cpuMean, fromProcessStart);
     }
 
     // Code met for the first time is compiled on the spot, in the frame that meets it: a first freeze, a first kill by
@@ -220,10 +238,15 @@ internal static class BattleBench
             + $"took {slow.Average(i => logic[i]):0.000} ms on average, {slow.Average(i => compiled[i].Ms):0.000} ms of it compiling "
             + $"({slow.Count(i => compiled[i].Methods > 0)} of them compiled)"));
         // What compiling is left when the battle runs precompiled is code the precompiler could not cover (generics over
-        // other assemblies' types, stubs); on the development build it is nearly all of it.
-        List<double> without = Enumerable.Range(0, n).Select(i => Math.Max(0, logic[i] - compiled[i].Ms)).ToList();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"crowded battle, the same frames less their compiling: p99 {P99(without):0.000} ms, mean {without.Average():0.000} ms"));
+        // other assemblies' types, stubs); on the development build it is nearly all of it. The runtime times its
+        // compiling by the wall clock, which on a busy machine runs well ahead of the thread's own time, so the frames
+        // that compiled are left out rather than their compiling taken off them.
+        List<double> without = Enumerable.Range(0, n).Where(i => compiled[i].Methods == 0).Select(i => logic[i]).ToList();
+        if (without.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowded battle, the {without.Count} frames that compiled nothing: p99 {P99(without):0.000} ms, mean {without.Average():0.000} ms"));
+        }
     }
 
     private static double P99(List<double> values)

@@ -55,6 +55,11 @@ public sealed class BenchCommand : IDevCommand
         Description = "List which updates, handlers and routines of the crowded battle take most time (mean and p99 a frame)",
     };
 
+    private static readonly Option<bool> Compiles = new("--compiles")
+    {
+        Description = "List the methods the runtime compiled while the crowded battle was measured, by thread and optimisation tier",
+    };
+
     private static readonly Option<bool> ThreadClockOption = new("--thread-clock")
     {
         Description = "Time the sites of --time-sites by the main thread's processor time rather than the wall clock",
@@ -90,6 +95,7 @@ public sealed class BenchCommand : IDevCommand
         command.Options.Add(AllocSites);
         command.Options.Add(TimeSites);
         command.Options.Add(ThreadClockOption);
+        command.Options.Add(Compiles);
         command.Options.Add(Published);
         command.Options.Add(BattleOnly);
         command.SetAction(parse =>
@@ -98,16 +104,17 @@ public sealed class BenchCommand : IDevCommand
             if (parse.GetValue(BattleOnly))
             {
                 return RunBattle(parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes), parse.GetValue(AllocSites),
-                    parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption));
+                    parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Compiles));
             }
             return Run(parse.GetValue(Frames), !parse.GetValue(NoRebake), parse.GetValue(Content), battleFrames, parse.GetValue(AllocTypes),
-                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Published));
+                parse.GetValue(AllocSites), parse.GetValue(TimeSites), parse.GetValue(ThreadClockOption), parse.GetValue(Compiles),
+                parse.GetValue(Published));
         });
         return command;
     }
 
     private static int Run(int frames, bool rebake, string? contentDir, int battleFrames, bool allocTypes, bool allocSites,
-        bool timeSites, bool threadClock, bool asPublished)
+        bool timeSites, bool threadClock, bool compiles, bool asPublished)
     {
         string content;
         try
@@ -129,7 +136,7 @@ public sealed class BenchCommand : IDevCommand
         string? battle = null;
         if (battleFrames > 0)
         {
-            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock, asPublished);
+            battle = BattleInOwnProcess(content, battleFrames, allocTypes, allocSites, timeSites, threadClock, compiles, asPublished);
             if (battle is null)
             {
                 return 1;
@@ -167,13 +174,15 @@ public sealed class BenchCommand : IDevCommand
         return 0;
     }
 
-    // The bake runs here; the battle then starts in a fresh process, as the game starts, and its report is kept for the end.
-    // By default that process is the game as it is published: self-contained and precompiled (ready-to-run), so that the
-    // frames measured do not pay for compiling code the shipped game never compiles.
+    // The battle starts in a fresh process, as the game starts, and its report is kept for the end. By default that
+    // process is the development build, as "dotnet run" starts the game; with --published it is the tools published as
+    // the game ships, self-contained and precompiled (ready-to-run), which compile next to nothing in the frames.
+    // The development build's bake runs here, so that a content mistake shows before the battle starts; the published
+    // tools bake in their own process, into bundles of their own (see Bake).
     private static string? BattleInOwnProcess(string content, int frames, bool allocTypes, bool allocSites, bool timeSites,
-        bool threadClock, bool asPublished)
+        bool threadClock, bool compiles, bool asPublished)
     {
-        if (Bake(content) is null)
+        if (!asPublished && Bake(content) is null)
         {
             return null;
         }
@@ -215,6 +224,10 @@ public sealed class BenchCommand : IDevCommand
         {
             start.ArgumentList.Add("--thread-clock");
         }
+        if (compiles)
+        {
+            start.ArgumentList.Add("--compiles");
+        }
         using Process battle = Process.Start(start) ?? throw new InvalidOperationException("the battle process did not start");
         string report = battle.StandardOutput.ReadToEnd();
         battle.WaitForExit();
@@ -227,7 +240,8 @@ public sealed class BenchCommand : IDevCommand
         return report;
     }
 
-    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites, bool timeSites, bool threadClock)
+    private static int RunBattle(string? contentDir, int frames, bool allocTypes, bool allocSites, bool timeSites, bool threadClock,
+        bool compiles)
     {
         TimeLedger.ThreadTime = threadClock;
         string content;
@@ -242,8 +256,9 @@ public sealed class BenchCommand : IDevCommand
         }
         BattleBench.Figures? b;
         using (BenchAllocations? allocations = allocTypes ? new BenchAllocations() : null)
+        using (BenchCompiles? compiled = compiles ? new BenchCompiles() : null)
         {
-            b = Battle(content, frames, allocations, allocSites, timeSites);
+            b = Battle(content, frames, allocations, compiled, allocSites, timeSites);
             if (b is null)
             {
                 return 1;
@@ -252,6 +267,14 @@ public sealed class BenchCommand : IDevCommand
             {
                 Console.WriteLine("crowded battle, main thread allocations by type:");
                 foreach (string line in allocations.Top(25))
+                {
+                    Console.WriteLine("  " + line);
+                }
+            }
+            if (compiled is not null)
+            {
+                Console.WriteLine("crowded battle, methods compiled while measured:");
+                foreach (string line in compiled.Report(100))
                 {
                     Console.WriteLine("  " + line);
                 }
@@ -265,6 +288,15 @@ public sealed class BenchCommand : IDevCommand
             + $"{b.SkillCasts} hero-frames casting:");
         string build = BuildMeasured();
         Console.WriteLine($"  build      {build}");
+        Console.WriteLine($"  runtime    {RuntimeMeasured()}");
+        // Timing or charging every call costs the frame far more than the calls themselves take: those runs say where the
+        // time goes, not how long a frame is.
+        bool ledgers = timeSites || allocSites;
+        if (ledgers)
+        {
+            Console.WriteLine("  (the frames below carry the cost of timing or charging every call: run without --time-sites and "
+                + "--alloc-sites for the frame figures)");
+        }
         Console.WriteLine($"  logic      p99 {b.LogicMsP99:0.000} ms, mean {b.LogicMsMean:0.000} ms/frame (goal p99 <= {BattleLogicGoalMs} ms)");
         if (!double.IsNaN(b.LogicCpuMsMean))
         {
@@ -272,7 +304,8 @@ public sealed class BenchCommand : IDevCommand
         }
         Console.WriteLine($"  allocated  {b.AllocBytesPerFrame:0} bytes/frame with drawing, {b.LogicBytesPerFrame:0} in logic (goal < {BattleBytesGoal})");
         Console.WriteLine($"  drawing    {b.DrawCalls} draw calls at most (goal <= {DrawCallGoal}), {b.Fps:0} frames/s unpaced (goal >= 60)");
-        Console.WriteLine($"  start      {b.StartSeconds:0.00} s to \"tap to continue\"; {b.RssMb:0} MB resident at most during the battle"
+        Console.WriteLine($"  start      {b.StartSeconds:0.00} s from opening the window to \"tap to continue\" "
+            + $"({b.ProcessStartSeconds:0.00} s from the process's start, runtime and content check included); {b.RssMb:0} MB resident at most during the battle"
             + $" (goal < 400), {b.ManagedMb:0} MB of it managed, {b.TextureMb:0} MB of uploaded textures");
         if (b.Memory is { } memory)
         {
@@ -283,7 +316,9 @@ public sealed class BenchCommand : IDevCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"logic_ms_p99\":{b.LogicMsP99:0.000},\"alloc_bytes_per_frame\":{b.AllocBytesPerFrame:0},\"draw_calls\":{b.DrawCalls},"
             + $"\"fps\":{b.Fps:0.0},\"start_s\":{b.StartSeconds:0.00},\"rss_mb\":{b.RssMb:0},\"texture_mb\":{b.TextureMb:0},"
-            + $"\"precompiled\":{(build.StartsWith("ready-to-run", StringComparison.Ordinal) ? "true" : "false")}}}"));
+            + $"\"precompiled\":{(build.StartsWith("ready-to-run", StringComparison.Ordinal) ? "true" : "false")},"
+            + $"\"logic_cpu_ms_p99\":{(double.IsNaN(b.LogicCpuMsP99) ? "null" : b.LogicCpuMsP99.ToString("0.000", CultureInfo.InvariantCulture))},"
+            + $"\"per_call_ledgers\":{(ledgers ? "true" : "false")}}}"));
         return 0;
     }
 
@@ -330,19 +365,49 @@ public sealed class BenchCommand : IDevCommand
     // itself so that the report says what was measured, not what was asked for.
     private static string BuildMeasured()
     {
-        string game = typeof(GameBoot).Assembly.Location;
-        bool precompiled = false;
-        if (File.Exists(game))
-        {
-            using FileStream file = File.OpenRead(game);
-            using PEReader pe = new(file);
-            precompiled = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
+        bool precompiled = RunsPrecompiled();
         string runtime = File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.so"))
             || File.Exists(Path.Combine(AppContext.BaseDirectory, "coreclr.dll"))
             || File.Exists(Path.Combine(AppContext.BaseDirectory, "libcoreclr.dylib"))
             ? "self-contained" : "shared runtime";
         return precompiled ? "ready-to-run, " + runtime + " (as the game is published)" : "compiled as it runs, " + runtime + " (development build)";
+    }
+
+    private static bool RunsPrecompiled()
+    {
+        string game = typeof(GameBoot).Assembly.Location;
+        if (!File.Exists(game))
+        {
+            return false;
+        }
+        using FileStream file = File.OpenRead(game);
+        using PEReader pe = new(file);
+        return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+    }
+
+    // The settings of the runtime this process runs on, as the runtime sees them: the program's own configuration file,
+    // overridden by the environment as the runtime itself lets it be.
+    internal static string RuntimeMeasured()
+    {
+        static string Knob(string setting, string variable, bool fallback)
+        {
+            string? env = Environment.GetEnvironmentVariable("DOTNET_" + variable) ?? Environment.GetEnvironmentVariable("COMPlus_" + variable);
+            if (env is not null)
+            {
+                return (env.Trim() != "0" ? "on" : "off") + " (from the environment)";
+            }
+            return AppContext.GetData(setting) is object value
+                ? (Convert.ToBoolean(value, CultureInfo.InvariantCulture) ? "on" : "off")
+                : (fallback ? "on" : "off") + " (default)";
+        }
+        string gc = (System.Runtime.GCSettings.IsServerGC ? "server" : "workstation") + " collector, "
+            + (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.Batch ? "not concurrent" : "concurrent");
+        string? gen0 = Environment.GetEnvironmentVariable("DOTNET_GCgen0size");
+        return $"tiered compilation {Knob("System.Runtime.TieredCompilation", "TieredCompilation", true)}, "
+            + $"quick code first {Knob("System.Runtime.TieredCompilation.QuickJit", "TC_QuickJit", true)}, "
+            + $"profile-guided {Knob("System.Runtime.TieredPGO", "TieredPGO", true)}, "
+            + $"quick code for loops {Knob("System.Runtime.TieredCompilation.QuickJitForLoops", "TC_QuickJitForLoops", true)}; "
+            + gc + (gen0 is null ? string.Empty : ", gen0 size " + gen0 + " (from the environment)");
     }
 
     public const double BattleLogicGoalMs = 1.0;
@@ -364,7 +429,8 @@ public sealed class BenchCommand : IDevCommand
     }
 
     // The crowded battle on freshly baked content, in a scratch data folder.
-    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, bool sites, bool times)
+    private static BattleBench.Figures? Battle(string content, int frames, BenchAllocations? allocations, BenchCompiles? compiles,
+        bool sites, bool times)
     {
         string? bundles = Bake(content);
         if (bundles is null)
@@ -388,7 +454,7 @@ public sealed class BenchCommand : IDevCommand
                 store.AttachTo(world);
                 world.GetService<AssetService>().Root = bundles;
                 GameBoot.Load(world);
-            }, frames, allocations, sites, times);
+            }, frames, allocations, compiles, sites, times);
         }
         catch (InvalidOperationException e)
         {
@@ -406,10 +472,14 @@ public sealed class BenchCommand : IDevCommand
         }
     }
 
-    // The battle's bundles, baked where they are stale; none when the content does not bake.
+    // The battle's bundles, baked where they are stale; none when the content does not bake. Bundles carry the build of
+    // the baker that made them, and the published tools are a build of their own: they keep their own folder, or every
+    // switch between the two builds would bake all content again.
     private static string? Bake(string content)
     {
-        string bundles = Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
+        string bundles = RunsPrecompiled()
+            ? Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "bench", "published-bundles")
+            : Path.Combine(ContentFolder.ProjectRoot(content), "artifacts", "battle", "bundles");
         BakeReport report = BakeDriver.Run(new BakeOptions(content, bundles));
         if (report.Succeeded)
         {
