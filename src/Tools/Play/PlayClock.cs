@@ -9,13 +9,16 @@ namespace Tarnhollow.Tools.Play;
 /// game's own clocks. Kept in the data folder, so a script that starts the game again finds the time it left.
 /// </summary>
 /// <remarks>
-/// A headless run plays on a manual clock, so the server is pinned too: it starts at <see cref="PinnedStart"/> and
-/// moves with the frames the game has played, so rival scores and season standings come out the same whatever the
-/// hour the script is run at. A window runs on the real clock, and so does its server.
+/// The server is pinned in every run, so rival scores, season standings and season breaks come out the same whatever
+/// the hour the script is run at: it starts at <see cref="PinnedStart"/> and moves, headless, with the frames the game
+/// has played on its manual clock, and in a window with the real time since the script's first start.
 /// </remarks>
 public static class PlayClock
 {
     public const string FileName = "play-clock.txt";
+
+    /// <summary>Where a windowed run keeps the real moment its first start began.</summary>
+    public const string WindowOriginFileName = "play-clock-window.txt";
 
     /// <summary>
     /// Where the pinned server clock starts: a day and a half into the first arena, PvP and world-boss seasons of the
@@ -44,6 +47,37 @@ public static class PlayClock
     /// it run on the real clock again when null.
     /// </summary>
     public static void Pin(Func<TimeSpan>? gameTimePlayed) => played = gameTimePlayed;
+
+    /// <summary>
+    /// The real time since the script's first start on the data folder, for a window's server: the first start keeps
+    /// its moment in the folder, so a later start goes on from where the earlier ones got to rather than back to the
+    /// pinned start. A real clock set back reads as no time passed, never as time before the first start.
+    /// </summary>
+    public static Func<TimeSpan> RealTimeSinceFirstStart(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, WindowOriginFileName);
+        DateTimeOffset origin;
+        if (File.Exists(path))
+        {
+            string text = File.ReadAllText(path).Trim();
+            if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long milliseconds))
+            {
+                throw new InvalidDataException($"{path}: '{text}' is not a moment in milliseconds");
+            }
+            origin = DateTimeOffset.FromUnixTimeMilliseconds(milliseconds);
+        }
+        else
+        {
+            origin = DateTimeOffset.UtcNow;
+            File.WriteAllText(path, origin.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+        }
+        return () =>
+        {
+            TimeSpan since = DateTimeOffset.UtcNow - origin;
+            return since > TimeSpan.Zero ? since : TimeSpan.Zero;
+        };
+    }
 
     /// <summary>Reads the shift kept in the data folder; none when the folder has none.</summary>
     public static void Load(string folder)

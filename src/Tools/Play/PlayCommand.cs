@@ -195,10 +195,10 @@ public sealed class PlayCommand : IDevCommand
         }
         // The server's clock and the game's follow the script's clock steps, those of earlier starts included.
         PlayClock.Load(data);
-        // Headless, the server's clock follows the game's frames from a fixed start (no time has passed until the host
-        // is up), so a run does not depend on the hour it is run at.
+        // The server's clock goes on from a fixed start, so a run does not depend on the hour it is run at: headless
+        // with the game's frames (no time has passed until the host is up), in a window with the real time.
         HeadlessPlayHost? headless = null;
-        PlayClock.Pin(window ? null : () => headless?.Played ?? TimeSpan.Zero);
+        PlayClock.Pin(window ? PlayClock.RealTimeSinceFirstStart(data) : () => headless?.Played ?? TimeSpan.Zero);
         morlisk.LocalServerClient server = morlisk.LocalServerClient.Open(data, PlayClock.Now);
         // Headless, the server answers each request on the spot, so its replies come frames, not chance, after a tap.
         Tarnhollow.Engine.Http.Client = window ? server : morlisk.SteadyServerClient.Over(server);

@@ -58,6 +58,30 @@ public sealed class PlayServerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_clock_goes_on_from_the_first_start_of_the_data_folder()
+    {
+        string origin = Path.Combine(folder, PlayClock.WindowOriginFileName);
+        PlayClock.Pin(PlayClock.RealTimeSinceFirstStart(folder));
+        Assert.True(PlayClock.Pinned);
+        Assert.InRange((PlayClock.Now() - PlayClock.PinnedStart).TotalSeconds, 0, 5);
+        Assert.True(File.Exists(origin));
+
+        // A later start, an hour on: the server's clock stands an hour past the pinned start, not back at it.
+        long anHourAgo = DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeMilliseconds();
+        File.WriteAllText(origin, anHourAgo.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayClock.Pin(PlayClock.RealTimeSinceFirstStart(folder));
+        Assert.InRange((PlayClock.Now() - PlayClock.PinnedStart).TotalSeconds, 3600 - 5, 3600 + 5);
+
+        // A real clock set back before the first start reads as no time passed.
+        File.WriteAllText(origin, DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayClock.Pin(PlayClock.RealTimeSinceFirstStart(folder));
+        Assert.Equal(PlayClock.PinnedStart, PlayClock.Now());
+
+        File.WriteAllText(origin, "soon");
+        Assert.Throws<InvalidDataException>(() => PlayClock.RealTimeSinceFirstStart(folder));
+    }
+
+    [Fact]
     public void The_pinned_start_lies_inside_a_running_season_of_every_event()
     {
         ServerData data = ServerData.BuiltIn();
