@@ -56,7 +56,11 @@ if (settings["Server:Load"] is string loadText)
         Console.Error.WriteLine("--load takes a number of players from 1 to 1000.");
         return 2;
     }
-    int rounds = int.TryParse(settings["Server:LoadRounds"], out int r) && r is > 0 and <= 1000 ? r : 20;
+    if (!ServerOptions.TryReadRounds(settings["Server:LoadRounds"], out int rounds, out string? roundsError))
+    {
+        Console.Error.WriteLine(roundsError);
+        return 2;
+    }
     string scratch = Path.Combine(Path.GetTempPath(), "tarnhollow-load-" + Guid.NewGuid().ToString("N"));
     Directory.CreateDirectory(scratch);
     try
@@ -75,7 +79,11 @@ if (settings["Server:Load"] is string loadText)
     }
 }
 string bind = settings["Server:Bind"] ?? "127.0.0.1";
-int port = int.TryParse(settings["Server:Port"], out int p) && p is > 0 and < 65536 ? p : 47820;
+if (!ServerOptions.TryReadPort(settings["Server:Port"], out int port, out string? portError))
+{
+    Console.Error.WriteLine(portError);
+    return 2;
+}
 if (!IPAddress.TryParse(bind, out IPAddress? address))
 {
     Console.Error.WriteLine($"Server:Bind must be an IP address; '{bind}' is not one.");

@@ -11,13 +11,6 @@ namespace Tarnhollow.Game.Tests.Data;
 [Collection(DataTablesCollection.Name)]
 public sealed class BundleListTests
 {
-    // Named in the battle and tutorial lists, but nothing is read from them yet and no content is authored for them:
-    // they still load empty with a warning. Take a name off this list when its folder is made.
-    private static readonly string[] NotYetAuthored =
-    {
-        "background/orc_training", "characters/enemies/e02", "ui/icon/avatar",
-    };
-
     private static IEnumerable<string> NamedBundles()
     {
         IEnumerable<string> lists = AssetBundles.DataBundles
@@ -39,15 +32,8 @@ public sealed class BundleListTests
     [Fact]
     public void EveryBundleTheGameLoadsHasAContentFolder()
     {
-        string[] missing = NamedBundles().Where(b => !NotYetAuthored.Contains(b) && !AssetBundles.HoldNothing.Contains(b) && !HasContent(b)).ToArray();
+        string[] missing = NamedBundles().Where(b => !AssetBundles.HoldNothing.Contains(b) && !HasContent(b)).ToArray();
         Assert.Empty(missing);
-    }
-
-    [Fact]
-    public void TheListOfUnauthoredBundlesHoldsOnlyNamesStillWithoutContent()
-    {
-        Assert.DoesNotContain(NotYetAuthored, HasContent);
-        Assert.Empty(NotYetAuthored.Except(NamedBundles()));
     }
 
     [Fact]

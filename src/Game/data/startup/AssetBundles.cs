@@ -116,10 +116,17 @@ public static class AssetBundles
 
     public static string[] EssentialBundles = { GAME, DATA, UI_VIEWS, UI_POPUP };
 
+    /// <summary>The painted layers the first battle's ferry landing and the home screen are drawn from.</summary>
+    public const string BACKGROUND_ORC_TRAINING = "backgrounds/orc_training_exported";
+
+    /// <summary>
+    /// What the first battle needs beyond the battle list: the HUD and the lessons, the party's art, the sounds, the
+    /// painted layers of its map and the first chapter's raiders.
+    /// </summary>
     public static string[] TutorialBundles =
     {
-        UI_INGAME, HEROES_BASE, HEROES_ARMOR, HEROES_AVATAR, HEROES_WEAPON, MFX, UI_ICON_AVATAR, "background/orc_training",
-        "characters/enemies/e02", E11, E12, E13, UI_TUTORIAL,
+        UI_INGAME, HEROES_BASE, HEROES_ARMOR, HEROES_AVATAR, HEROES_WEAPON, MFX, BACKGROUND_ORC_TRAINING, E11, E12, E13,
+        UI_TUTORIAL,
     };
 
     public static string[] HomeSceneBundles =

@@ -6,7 +6,7 @@ using Tarnhollow.Engine;
 
 /// <summary>
 /// The touch area in front of the on-screen stick: it brings the stick under the finger, forwards the touch, and turns a
-/// full-auto hero to semi-auto when the player takes over (also by the arrow keys). The primary mouse button is the finger.
+/// full-auto hero to semi-auto when the player takes over (also by a key that moves the hero). The primary mouse button is the finger.
 /// </summary>
 public class JoystickAreaTouch : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerEnterHandler,
     IPointerExitHandler
@@ -168,9 +168,24 @@ public class JoystickAreaTouch : Component, IPointerDownHandler, IPointerUpHandl
         isMouseEnter = false;
     }
 
+    /// <summary>The keys that move the hero: the arrows and W, A, S, D (the d-pad arrives as the arrows).</summary>
+    private static readonly Key[] MoveKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D };
+
+    private static bool MoveKeyWentDown()
+    {
+        foreach (Key key in MoveKeys)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right))
+        if (MoveKeyWentDown())
         {
             ChangeStateAutoEvent?.Invoke(AutoTargetState.NONE);
         }

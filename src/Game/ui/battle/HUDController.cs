@@ -162,8 +162,9 @@ public partial class HUDController : UIBase, IHpFrameController
                 InGameCanvas.worldCamera = camera;
             }
         }
-        else
+        else if (InGameCanvas != null && InGameCanvas.renderMode != RenderMode.ScreenSpaceOverlay)
         {
+            // An overlay HUD draws over the whole game view by itself; only a HUD drawn through a camera needs one.
             Log.Warning("UICamera not found, UI may no work properly.");
         }
         mCanvasRect = RectTransform.Of(gameObject);

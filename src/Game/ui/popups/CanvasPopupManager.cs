@@ -165,7 +165,8 @@ public partial class CanvasPopupManager : Component
             Button? tap = imgOverlay.GetComponent<Button>();
             tap?.onClick.AddListener(closeCurrentPopup);
         }
-        initCollectGemsPopup();
+        // The collect popup is made on first use, as every other popup: the layer starts before the popup bundle is
+        // in, and every scene load frees the hidden popups, so one made ahead would be gone before it was needed.
         return null;
     }
 
@@ -217,8 +218,6 @@ public partial class CanvasPopupManager : Component
             popupInfos[kind] = new PopupInfo(kind.ToString().ToLowerInvariant(), fullScreen);
         }
     }
-
-    private void initCollectGemsPopup() => getPopup(QJ_Popup.CollectGemsPopup);
 
     // ---- the table ---------------------------------------------------------------------------------------------
 
