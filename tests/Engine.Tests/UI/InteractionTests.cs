@@ -117,6 +117,47 @@ public sealed class InteractionTests
         Assert.Contains("click", backRec.Calls);
     }
 
+    /// <summary>
+    /// A resting pointer over graphics on two canvases hovers the one on top only, and hands over to the lower canvas
+    /// when the top one goes away or moves off, and back when it returns.
+    /// </summary>
+    [Fact]
+    public void RestingPointerHoverFollowsTheTopmostCanvasAsItComesAndGoes()
+    {
+        UiFixture ui = new();
+        Image low = Panel(ui, "low", ui.Canvas, Vector2.Zero, new Vector2(300, 300));
+        Recorder lowRec = low.gameObject.AddComponent<Recorder>();
+        Canvas popup = ui.MakeCanvas("Popup", 100);
+        Image high = Panel(ui, "high", popup, Vector2.Zero, new Vector2(100, 100));
+        Recorder highRec = high.gameObject.AddComponent<Recorder>();
+        Vector2 at = UiFixture.Screen(Vector2.Zero);
+        ui.World.Input.QueueMouseMove(at);
+        ui.World.Frame();
+        Assert.Equal(new[] { "enter" }, highRec.Calls);
+        Assert.Empty(lowRec.Calls);
+
+        // The popup's graphic stops taking taps under the resting pointer: the lower canvas's graphic is entered on
+        // the next frame.
+        high.raycastTarget = false;
+        ui.World.Frame();
+        Assert.Equal(new[] { "enter", "exit" }, highRec.Calls);
+        Assert.Equal(new[] { "enter" }, lowRec.Calls);
+
+        // Back again, it takes the hover over; moved aside, it gives it back.
+        high.raycastTarget = true;
+        ui.World.Frame();
+        Assert.Equal(new[] { "enter", "exit", "enter" }, highRec.Calls);
+        Assert.Equal(new[] { "enter", "exit" }, lowRec.Calls);
+        high.rectTransform.anchoredPosition = new Vector2(400, 0);
+        ui.World.Frame();
+        ui.World.Frame();
+        Assert.Equal(new[] { "enter", "exit", "enter", "exit" }, highRec.Calls);
+        Assert.Equal(new[] { "enter", "exit", "enter" }, lowRec.Calls);
+        Assert.True(ui.World.GetService<EventSystem>().IsPointerOverGameObject());
+        low.raycastTarget = false;
+        Assert.False(ui.World.GetService<EventSystem>().IsPointerOverGameObject());
+    }
+
     /// <summary>Hit tests see components added, destroyed and switched since the last one, on the object and above it.</summary>
     [Fact]
     public void HitTestsFollowComponentsAddedAndDestroyedBetweenThem()

@@ -70,7 +70,7 @@ public sealed class EventSystem : IWorldService
     /// <summary>Whether the pointer is over a graphic that takes taps, on any canvas.</summary>
     public bool IsPointerOverGameObject()
     {
-        Raycast(world.Input.MousePosition, hits);
+        Raycast(world.Input.MousePosition, hits, true);
         return hits.Count > 0;
     }
 
@@ -78,7 +78,11 @@ public sealed class EventSystem : IWorldService
     /// The graphics under a window pixel that take taps, topmost first: overlay canvases by falling sorting order, then
     /// camera and world canvases by camera depth, sorting layer, order and nearness; within a canvas, later siblings first.
     /// </summary>
-    public void Raycast(Vector2 screen, List<Graphic> results)
+    public void Raycast(Vector2 screen, List<Graphic> results) => Raycast(screen, results, false);
+
+    // With topmostOnly the walk stops at the first canvas that has a hit: its first hit is the topmost of all, and
+    // the canvases below it (hit bars and damage numbers over every fighter) are not walked for nothing.
+    private void Raycast(Vector2 screen, List<Graphic> results, bool topmostOnly)
     {
         results.Clear();
         UISystem? ui = world.FindService<UISystem>();
@@ -91,6 +95,10 @@ public sealed class EventSystem : IWorldService
         {
             Canvas c = overlayScratch[i];
             c.Raycast(c.ScreenToWorld(screen), results);
+            if (topmostOnly && results.Count > 0)
+            {
+                return;
+            }
         }
         // The keys of the order are read once per canvas, not at every comparison of the sort.
         byDepth.Clear();
@@ -104,6 +112,10 @@ public sealed class EventSystem : IWorldService
         {
             DepthKey k = byDepth[i];
             k.Canvas.Raycast(Canvas.ScreenToWorld(screen, k.Root), results);
+            if (topmostOnly && results.Count > 0)
+            {
+                return;
+            }
         }
     }
 
@@ -146,7 +158,8 @@ public sealed class EventSystem : IWorldService
         pointer.scrollDelta = new Vector2(0f, input.ScrollDelta);
         hasPosition = true;
 
-        Raycast(position, hits);
+        // Only the topmost graphic matters here: hover, press and drag all follow it.
+        Raycast(position, hits, true);
         Graphic? top = hits.Count > 0 ? hits[0] : null;
         GameObject? over = top?.gameObject;
         pointer.pointerCurrentRaycast = top;

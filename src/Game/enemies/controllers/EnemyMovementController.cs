@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Numerics;
 using Hero.Battle;
 using Hero.Characters;
@@ -145,7 +146,7 @@ public class EnemyMovementController : MovementController
         {
             return true;
         }
-        HeroController? hero = HeroManager.Existing?.CurrentHeros.Find(h => h is not null && !h.IsDestroyed && !h.IsDead);
+        HeroController? hero = FirstLivingHero();
         if (hero is null)
         {
             return true;
@@ -169,6 +170,24 @@ public class EnemyMovementController : MovementController
             PassableAll = false;
         }
         return true;
+    }
+
+    private static HeroController? FirstLivingHero()
+    {
+        List<HeroController>? heroes = HeroManager.Existing?.CurrentHeros;
+        if (heroes is null)
+        {
+            return null;
+        }
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            HeroController h = heroes[i];
+            if (h is not null && !h.IsDestroyed && !h.IsDead)
+            {
+                return h;
+            }
+        }
+        return null;
     }
 
     // An enemy that has come to stand partly in a solid obstacle would have every step refused and walk on the spot for
@@ -288,7 +307,12 @@ public class EnemyMovementController : MovementController
     // ---- steps ---------------------------------------------------------------------------------------------------
 
     /// <summary>One step with the slide rule: a blocked axis turns the other one into a slide along the obstacle.</summary>
-    public override void Move(float horizontal, float vertical, bool forceAll = false)
+    public override void Move(float horizontal, float vertical, bool forceAll = false) => Step(horizontal, vertical, forceAll, null);
+
+    // The step itself. A probe of the axis steps has often just passed the very spot the step lands on, with nothing
+    // moved since: that spot is handed in as tested and not asked about again (the test leaves the same state behind
+    // when it is repeated, so skipping the repeat changes nothing but the time).
+    private void Step(float horizontal, float vertical, bool forceAll, Vector3? tested)
     {
         float dt = DeltaTime;
         if (currentCantMoveLeft || currentCantMoveRight)
@@ -336,7 +360,7 @@ public class EnemyMovementController : MovementController
         float v = movedVertical ? 0f : vertical * k;
         Vector3 p = transform.position;
         Vector3 to = new(p.X + h, p.Y + v, p.Z);
-        if (CanMoveTo(to, forceAll))
+        if ((tested is Vector3 passed && passed == to) || CanMoveTo(to, forceAll))
         {
             if (h != 0f)
             {
@@ -377,7 +401,8 @@ public class EnemyMovementController : MovementController
         }
     }
 
-    public override bool CanMoveTo(Vector3 position, bool forceAll = false) => Passes(position, forceAll);
+    // Sealed: a step skips this test for a spot that Passes has just accepted.
+    public sealed override bool CanMoveTo(Vector3 position, bool forceAll = false) => Passes(position, forceAll);
 
     private void ClearHorizontal(float speed)
     {
@@ -444,25 +469,27 @@ public class EnemyMovementController : MovementController
             return false;
         }
         float ahead = p.X + speed * dt;
-        if (Passes(new Vector3(ahead, p.Y, p.Z), forceAll))
+        Vector3 straight = new(ahead, p.Y, p.Z);
+        if (Passes(straight, forceAll))
         {
             ClearHorizontal(c);
-            Move(c * dt, 0f, forceAll);
+            Step(c * dt, 0f, forceAll, straight);
             return true;
         }
         // Without a positional target the upward probe asks only where the enemy may stand.
-        bool up = d.isMoveTo ? Passes(new Vector3(ahead, p.Y + dt, p.Z), forceAll)
-            : InsideMoveableArea(new Vector3(ahead, p.Y + dt, p.Z), BorderSize, true, false);
+        Vector3 higher = new(ahead, p.Y + dt, p.Z);
+        bool up = d.isMoveTo ? Passes(higher, forceAll) : InsideMoveableArea(higher, BorderSize, true, false);
         if (up)
         {
             ClearHorizontal(c);
-            Move(c * dt, dt, forceAll);
+            Step(c * dt, dt, forceAll, d.isMoveTo ? higher : null);
             return true;
         }
-        if (Passes(new Vector3(ahead, p.Y - dt, p.Z), forceAll))
+        Vector3 down = new(ahead, p.Y - dt, p.Z);
+        if (Passes(down, forceAll))
         {
             ClearHorizontal(c);
-            Move(c * dt, -dt, forceAll);
+            Step(c * dt, -dt, forceAll, down);
             return true;
         }
         Blocked(c, 0f);
@@ -510,22 +537,25 @@ public class EnemyMovementController : MovementController
             return false;
         }
         float ahead = p.Y + speed * dt;
-        if (Passes(new Vector3(p.X, ahead, p.Z), forceAll))
+        Vector3 straight = new(p.X, ahead, p.Z);
+        if (Passes(straight, forceAll))
         {
             ClearVertical(c);
-            Move(0f, c * dt, forceAll);
+            Step(0f, c * dt, forceAll, straight);
             return true;
         }
-        if (Passes(new Vector3(p.X + dt, ahead, p.Z), forceAll))
+        Vector3 right = new(p.X + dt, ahead, p.Z);
+        if (Passes(right, forceAll))
         {
             ClearVertical(c);
-            Move(dt, c * dt, forceAll);
+            Step(dt, c * dt, forceAll, right);
             return true;
         }
-        if (Passes(new Vector3(p.X - dt, ahead, p.Z), forceAll))
+        Vector3 left = new(p.X - dt, ahead, p.Z);
+        if (Passes(left, forceAll))
         {
             ClearVertical(c);
-            Move(-dt, c * dt, forceAll);
+            Step(-dt, c * dt, forceAll, left);
             return true;
         }
         Blocked(0f, c);
