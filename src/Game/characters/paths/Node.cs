@@ -14,17 +14,14 @@ public class Node
     protected Vector2 bottomLeft;
     protected Vector2 bottomRight;
     protected Rect? rect;
-    // The links to the eight neighbours by side. The sides are numbered so that a side and the one facing it add up to
-    // seven: a link made one way is made back the other at once.
-    private readonly Node?[] links = new Node?[8];
-    private const int TopLeftSide = 0;
-    private const int TopSide = 1;
-    private const int TopRightSide = 2;
-    private const int LeftSide = 3;
-    private const int RightSide = 4;
-    private const int BottomLeftSide = 5;
-    private const int BottomSide = 6;
-    private const int BottomRightSide = 7;
+    protected Node? topLeftNode;
+    protected Node? topNode;
+    protected Node? topRightNode;
+    protected Node? leftNode;
+    protected Node? rightNode;
+    protected Node? bottomLeftNode;
+    protected Node? bottomNode;
+    protected Node? bottomRightNode;
     protected Vector2 center;
     protected int i;
     protected int j;
@@ -86,21 +83,53 @@ public class Node
 
     public float y => topLeft.Y;
 
-    public Node? TopNode { get => links[TopSide]; set => Link(TopSide, value); }
+    public Node? TopNode
+    {
+        get => topNode;
+        set => Link(ref topNode, value, n => n.bottomNode = this);
+    }
 
-    public Node? BottomNode { get => links[BottomSide]; set => Link(BottomSide, value); }
+    public Node? BottomNode
+    {
+        get => bottomNode;
+        set => Link(ref bottomNode, value, n => n.topNode = this);
+    }
 
-    public Node? LeftNode { get => links[LeftSide]; set => Link(LeftSide, value); }
+    public Node? LeftNode
+    {
+        get => leftNode;
+        set => Link(ref leftNode, value, n => n.rightNode = this);
+    }
 
-    public Node? RightNode { get => links[RightSide]; set => Link(RightSide, value); }
+    public Node? RightNode
+    {
+        get => rightNode;
+        set => Link(ref rightNode, value, n => n.leftNode = this);
+    }
 
-    public Node? TopLeftNode { get => links[TopLeftSide]; set => Link(TopLeftSide, value); }
+    public Node? TopLeftNode
+    {
+        get => topLeftNode;
+        set => Link(ref topLeftNode, value, n => n.bottomRightNode = this);
+    }
 
-    public Node? BottomRightNode { get => links[BottomRightSide]; set => Link(BottomRightSide, value); }
+    public Node? BottomRightNode
+    {
+        get => bottomRightNode;
+        set => Link(ref bottomRightNode, value, n => n.topLeftNode = this);
+    }
 
-    public Node? TopRightNode { get => links[TopRightSide]; set => Link(TopRightSide, value); }
+    public Node? TopRightNode
+    {
+        get => topRightNode;
+        set => Link(ref topRightNode, value, n => n.bottomLeftNode = this);
+    }
 
-    public Node? BottomLeftNode { get => links[BottomLeftSide]; set => Link(BottomLeftSide, value); }
+    public Node? BottomLeftNode
+    {
+        get => bottomLeftNode;
+        set => Link(ref bottomLeftNode, value, n => n.topRightNode = this);
+    }
 
     /// <summary>The neighbours the search walks: top, left, right, bottom, absent links skipped; cached once not empty.</summary>
     public List<Node> AdjacentNodes
@@ -110,10 +139,13 @@ public class Node
             if (adjacentNodes is null || adjacentNodes.Count == 0)
             {
                 adjacentNodes = new List<Node>(4);
-                AddLink(adjacentNodes, TopSide);
-                AddLink(adjacentNodes, LeftSide);
-                AddLink(adjacentNodes, RightSide);
-                AddLink(adjacentNodes, BottomSide);
+                foreach (Node? n in new[] { topNode, leftNode, rightNode, bottomNode })
+                {
+                    if (n is not null)
+                    {
+                        adjacentNodes.Add(n);
+                    }
+                }
             }
             return adjacentNodes;
         }
@@ -170,22 +202,13 @@ public class Node
         DebugLines.Draw(bottomLeft, topLeft, Color.White, 0f);
     }
 
-    private void AddLink(List<Node> into, int side)
+    private static void Link(ref Node? field, Node? value, Action<Node> back)
     {
-        if (links[side] is { } n)
-        {
-            into.Add(n);
-        }
-    }
-
-    // Links this cell to the one at that side and that one back; no cell unlinks one that it has.
-    private void Link(int side, Node? value)
-    {
-        if (value is null || ReferenceEquals(links[side], value))
+        if (value is null || ReferenceEquals(field, value))
         {
             return;
         }
-        links[side] = value;
-        value.links[7 - side] = this;
+        field = value;
+        back(value);
     }
 }
