@@ -19,6 +19,12 @@ public abstract partial class Component : EngineObject
     internal bool startQueued;
     internal ComponentHooks hooks = null!;
 
+    // Places in the world's hook lists while listed there, -1 otherwise.
+    internal int updateSlot = -1;
+    internal int physicsSlot = -1;
+    internal int lateSlot = -1;
+    internal int broadcastSlot = -1;
+
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
 
     public Transform transform => gameObject.transform;

@@ -84,10 +84,22 @@ public sealed class GameObject : EngineObject
         }
         treeActive = now;
         World.ApplyActivity(this, now);
-        foreach (Transform child in transform.Children.ToArrayCopy())
+        if (transform.childCount == 0)
         {
-            GameObject go = child.gameObject;
-            go.HierarchyActivityChanged(go.activeInHierarchy);
+            return;
+        }
+        List<Transform> children = Snapshot<Transform>.Take(transform.Children);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                GameObject go = children[i].gameObject;
+                go.HierarchyActivityChanged(go.activeInHierarchy);
+            }
+        }
+        finally
+        {
+            Snapshot<Transform>.Give(children);
         }
     }
 
@@ -408,24 +420,32 @@ public sealed class GameObject : EngineObject
     };
 }
 
-internal static class ListCopyExtensions
+/// <summary>
+/// Copies of a list to walk while hooks change the original (reparenting, destroying, adding components), taken from
+/// and given back to a per-thread pool, so that spawning and parking copies makes no garbage. Walks nest: each takes
+/// its own copy.
+/// </summary>
+internal static class Snapshot<T>
+    where T : class
 {
     [ThreadStatic]
-    private static List<Transform>? scratch;
+    private static Stack<List<T>>? spare;
 
-    /// <summary>A snapshot of a child list, so hooks that reparent or destroy cannot upset the walk.</summary>
-    public static Transform[] ToArrayCopy(this IReadOnlyList<Transform> list)
+    public static List<T> Take(IReadOnlyList<T> list)
     {
-        if (list.Count == 0)
+        spare ??= new Stack<List<T>>();
+        List<T> copy = spare.Count > 0 ? spare.Pop() : new List<T>(list.Count);
+        for (int i = 0; i < list.Count; i++)
         {
-            return Array.Empty<Transform>();
-        }
-        scratch ??= new List<Transform>();
-        Transform[] copy = new Transform[list.Count];
-        for (int i = 0; i < copy.Length; i++)
-        {
-            copy[i] = list[i];
+            copy.Add(list[i]);
         }
         return copy;
+    }
+
+    /// <summary>Hands a copy back, emptied, so the pool keeps nothing alive.</summary>
+    public static void Give(List<T> copy)
+    {
+        copy.Clear();
+        (spare ??= new Stack<List<T>>()).Push(copy);
     }
 }

@@ -141,7 +141,8 @@ public sealed partial class World
             lateUpdates.Add(c);
         }
         QueueStart(c);
-        long mark = AllocationLedger.Mark();
+        bool charging = AllocationLedger.Charging;
+        long mark = charging ? AllocationLedger.Mark() : 0;
         try
         {
             c.OnEnabled();
@@ -150,7 +151,10 @@ public sealed partial class World
         {
             Log.Exception(e, $"{c.GetType().Name}.OnEnabled");
         }
-        AllocationLedger.Charge(c.GetType(), "enabled", mark);
+        if (charging)
+        {
+            AllocationLedger.Charge(c.GetType(), "enabled", mark);
+        }
     }
 
     private void Disable(Component c)
@@ -168,7 +172,8 @@ public sealed partial class World
         {
             lateUpdates.Remove(c);
         }
-        long mark = AllocationLedger.Mark();
+        bool charging = AllocationLedger.Charging;
+        long mark = charging ? AllocationLedger.Mark() : 0;
         try
         {
             c.OnDisabled();
@@ -177,7 +182,10 @@ public sealed partial class World
         {
             Log.Exception(e, $"{c.GetType().Name}.OnDisabled");
         }
-        AllocationLedger.Charge(c.GetType(), "disabled", mark);
+        if (charging)
+        {
+            AllocationLedger.Charge(c.GetType(), "disabled", mark);
+        }
     }
 
     // ---- destruction ---------------------------------------------------------------------------------------
@@ -264,24 +272,55 @@ public sealed partial class World
     {
         go.SetHierarchyFlagSilently(false);
         ApplyActivity(go, false);
-        foreach (Transform child in go.transform.Children.ToArrayCopy())
+        if (go.transform.childCount == 0)
         {
-            if (child.gameObject.activeInHierarchy)
+            return;
+        }
+        List<Transform> children = Snapshot<Transform>.Take(go.transform.Children);
+        try
+        {
+            foreach (Transform child in children)
             {
-                SetSubtreeInactive(child.gameObject);
+                if (child.gameObject.activeInHierarchy)
+                {
+                    SetSubtreeInactive(child.gameObject);
+                }
             }
+        }
+        finally
+        {
+            Snapshot<Transform>.Give(children);
         }
     }
 
     private void DestroySubtree(GameObject go)
     {
-        foreach (Transform child in go.transform.Children.ToArrayCopy())
+        if (go.transform.childCount > 0)
         {
-            DestroySubtree(child.gameObject);
+            List<Transform> children = Snapshot<Transform>.Take(go.transform.Children);
+            try
+            {
+                foreach (Transform child in children)
+                {
+                    DestroySubtree(child.gameObject);
+                }
+            }
+            finally
+            {
+                Snapshot<Transform>.Give(children);
+            }
         }
-        foreach (Component c in go.ComponentList.ToArray())
+        List<Component> components = Snapshot<Component>.Take(go.ComponentList);
+        try
         {
-            DestroyComponent(c, false);
+            foreach (Component c in components)
+            {
+                DestroyComponent(c, false);
+            }
+        }
+        finally
+        {
+            Snapshot<Component>.Give(components);
         }
         go.IsDestroyed = true;
     }

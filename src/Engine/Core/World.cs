@@ -32,10 +32,10 @@ public sealed partial class World
     private static World? current;
 
     private readonly List<GameObject> roots = new();
-    private readonly HookList updates = new();
-    private readonly HookList physicsSteps = new();
-    private readonly HookList lateUpdates = new();
-    private readonly HookList broadcasts = new();
+    private readonly HookList updates = new(HookKind.Update);
+    private readonly HookList physicsSteps = new(HookKind.PhysicsStep);
+    private readonly HookList lateUpdates = new(HookKind.LateUpdate);
+    private readonly HookList broadcasts = new(HookKind.Broadcast);
     private readonly List<Component> startQueue = new();
     private readonly List<Component> startBatch = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -206,12 +206,12 @@ public sealed partial class World
             physicsAccumulator = 0.999f;
         }
 
-        RunHook(updates, static c => c.OnUpdate(), "update");
+        RunHook(updates, HookKind.Update, "update");
         CurrentPhase = null;
         Routines.RunInvocations();
         Routines.RunFramePhase();
         RunPhase(FramePhase.Animation);
-        RunHook(lateUpdates, static c => c.OnLateUpdate(), "late update");
+        RunHook(lateUpdates, HookKind.LateUpdate, "late update");
         RunPhase(FramePhase.Layout);
         Routines.RunEndOfFramePhase();
         RunDestruction();
@@ -232,7 +232,7 @@ public sealed partial class World
     private void PhysicsStep()
     {
         InPhysicsStep = true;
-        RunHook(physicsSteps, static c => c.OnPhysicsStep(), "physics step");
+        RunHook(physicsSteps, HookKind.PhysicsStep, "physics step");
         PhysicsStepCount++;
         RunPhase(FramePhase.PhysicsContacts);
         Routines.RunPhysicsPhase();
@@ -246,6 +246,11 @@ public sealed partial class World
         for (int i = 0; i < list.Count; i++)
         {
             Action run = list[i].Run;
+            if (!AllocationLedger.Charging)
+            {
+                Guard(run, PhaseNames[(int)phase]);
+                continue;
+            }
             long mark = AllocationLedger.Mark();
             Guard(run, PhaseNames[(int)phase]);
             AllocationLedger.Charge(run.Target?.GetType() ?? run.Method.DeclaringType ?? typeof(World), run.Method.Name, mark, "handler");
@@ -273,7 +278,8 @@ public sealed partial class World
             {
                 continue;
             }
-            long mark = AllocationLedger.Mark();
+            bool charging = AllocationLedger.Charging;
+            long mark = charging ? AllocationLedger.Mark() : 0;
             try
             {
                 IEnumerator? routine = c.OnStart();
@@ -286,14 +292,53 @@ public sealed partial class World
             {
                 Log.Exception(e, $"{c.GetType().Name}.OnStart");
             }
-            AllocationLedger.Charge(c.GetType(), "start", mark);
+            if (charging)
+            {
+                AllocationLedger.Charge(c.GetType(), "start", mark);
+            }
         }
         startBatch.Clear();
     }
 
-    private void RunHook(HookList list, Action<Component> hook, string what)
+    // Runs one hook of every listed component that has started, in list order; components listed during the walk wait
+    // for the next one. An exception ends only the hook that threw, so the walk goes on from the next component.
+    private void RunHook(HookList list, HookKind hook, string what)
     {
         int count = list.Count;
+        if (AllocationLedger.Charging)
+        {
+            RunHookCharged(list, count, hook, what);
+            list.Compact();
+            return;
+        }
+        int i = 0;
+        while (i < count)
+        {
+            Component? c = null;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    c = list[i];
+                    if (c is null || !c.started || c.IsDestroyed)
+                    {
+                        continue;
+                    }
+                    Call(c, hook);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c!.GetType().Name} ({c.Name})");
+                i++;
+            }
+        }
+        list.Compact();
+    }
+
+    // The same walk, charging each hook to the ledgers; they are on while a tool looks for what allocates or takes time.
+    private static void RunHookCharged(HookList list, int count, HookKind hook, string what)
+    {
         for (int i = 0; i < count; i++)
         {
             Component? c = list[i];
@@ -304,7 +349,7 @@ public sealed partial class World
             long mark = AllocationLedger.Mark();
             try
             {
-                hook(c);
+                Call(c, hook);
             }
             catch (Exception e)
             {
@@ -312,7 +357,22 @@ public sealed partial class World
             }
             AllocationLedger.Charge(c.GetType(), what, mark);
         }
-        list.Compact();
+    }
+
+    private static void Call(Component c, HookKind hook)
+    {
+        switch (hook)
+        {
+            case HookKind.Update:
+                c.OnUpdate();
+                break;
+            case HookKind.PhysicsStep:
+                c.OnPhysicsStep();
+                break;
+            default:
+                c.OnLateUpdate();
+                break;
+        }
     }
 
     private static void Guard(Action action, string what)

@@ -14,11 +14,16 @@ internal sealed class RoutineScheduler
     private readonly World world;
     private readonly List<Routine> frame = new();
     private readonly List<Routine> timed = new();
+
+    // When each routine of the timed list falls due, at the same index: the frame's test for due timers reads this one
+    // array and touches only the routines it resumes.
+    private TimedSlot[] timedDue = new TimedSlot[64];
     private readonly List<Routine> physics = new();
     private readonly List<Routine> endOfFrame = new();
     private readonly List<Routine> polled = new();
     private readonly List<Routine> scratch = new();
     private readonly List<(Routine Routine, int Run)> resumeBuffer = new();
+    private readonly List<(Routine Routine, int Run)> polling = new();
     private readonly List<Invocation> invocations = new();
     private readonly List<Invocation> invokeScratch = new();
     private readonly Dictionary<Component, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
@@ -244,32 +249,45 @@ internal sealed class RoutineScheduler
     public void RunFramePhase()
     {
         long frameNumber = world.FrameCount;
-        scratch.Clear();
-        foreach (Routine r in frame)
+        for (int i = 0; i < frame.Count; i++)
         {
+            Routine r = frame[i];
             // A routine that waited a frame during this frame's updates resumes in the next one.
             if (r.listedAt < frameNumber)
             {
-                scratch.Add(r);
+                resumeBuffer.Add((r, r.run));
             }
         }
-        ResumeAll(scratch);
+        ResumeCollected();
         double scaled = world.ScaledTime;
         double unscaled = world.UnscaledTime;
-        scratch.Clear();
-        foreach (Routine r in timed)
+        TimedSlot[] due = timedDue;
+        for (int i = 0; i < timed.Count; i++)
         {
-            double now = r.wait == RoutineWaitKind.Realtime ? unscaled : scaled;
-            if (r.listedAt < frameNumber && now + 1e-9 >= r.resumeAt)
+            ref TimedSlot t = ref due[i];
+            double now = t.Realtime ? unscaled : scaled;
+            if (t.ListedAt < frameNumber && now + 1e-9 >= t.ResumeAt)
             {
-                scratch.Add(r);
+                Routine r = timed[i];
+                resumeBuffer.Add((r, r.run));
             }
         }
-        ResumeAll(scratch);
-        scratch.Clear();
+        ResumeCollected();
+        if (polled.Count == 0)
+        {
+            return;
+        }
+        // Every condition is asked before any routine resumes. A condition is game code: the copy lets it stop or start
+        // routines without upsetting the walk, and one stopped meanwhile is not asked.
+        polling.Clear();
         foreach (Routine r in polled)
         {
-            if (r.listedAt >= frameNumber)
+            polling.Add((r, r.run));
+        }
+        scratch.Clear();
+        foreach ((Routine r, int run) in polling)
+        {
+            if (r.listedAt >= frameNumber || !r.IsRunning || r.run != run || r.wait != RoutineWaitKind.Poll)
             {
                 continue;
             }
@@ -281,7 +299,6 @@ internal sealed class RoutineScheduler
             catch (Exception e)
             {
                 Log.Exception(e, r.MethodName);
-                keep = false;
                 Stop(r);
                 continue;
             }
@@ -290,46 +307,49 @@ internal sealed class RoutineScheduler
                 scratch.Add(r);
             }
         }
+        polling.Clear();
         ResumeAll(scratch);
     }
 
     public void RunPhysicsPhase()
     {
         long step = world.PhysicsStepCount;
-        scratch.Clear();
-        foreach (Routine r in physics)
+        for (int i = 0; i < physics.Count; i++)
         {
+            Routine r = physics[i];
             // Started from a contact of this very step: it waits for the next step's contacts.
             if (r.listedAt < step)
             {
-                scratch.Add(r);
+                resumeBuffer.Add((r, r.run));
             }
         }
-        ResumeAll(scratch);
+        ResumeCollected();
     }
 
-    public void RunEndOfFramePhase() => Drain(endOfFrame);
-
-    private void Drain(List<Routine> list)
+    public void RunEndOfFramePhase()
     {
-        if (list.Count == 0)
+        for (int i = 0; i < endOfFrame.Count; i++)
         {
-            return;
+            Routine r = endOfFrame[i];
+            resumeBuffer.Add((r, r.run));
         }
-        scratch.Clear();
-        scratch.AddRange(list);
-        ResumeAll(scratch);
+        ResumeCollected();
     }
 
     private void ResumeAll(List<Routine> batch)
     {
-        // Copied out, because stepping lists routines again (into the very lists the batch came from).
-        resumeBuffer.Clear();
         foreach (Routine r in batch)
         {
             resumeBuffer.Add((r, r.run));
         }
         batch.Clear();
+        ResumeCollected();
+    }
+
+    // Resumes the routines collected in the buffer, in order. They are collected first, because stepping lists routines
+    // again (into the very lists they came from); one ended, run again or resumed meanwhile is passed over.
+    private void ResumeCollected()
+    {
         for (int i = 0; i < resumeBuffer.Count; i++)
         {
             (Routine r, int run) = resumeBuffer[i];
@@ -365,6 +385,35 @@ internal sealed class RoutineScheduler
 
     private void StepInner(Routine r)
     {
+        if (AllocationLedger.Charging)
+        {
+            StepCharged(r);
+            return;
+        }
+        while (r.IsRunning)
+        {
+            IEnumerator top = r.top!;
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"routine {r.MethodName}");
+                Stop(r);
+                return;
+            }
+            if (!Advance(r, top, moved))
+            {
+                return;
+            }
+        }
+    }
+
+    // The same stepping, each step charged to the ledgers; they are on while a tool looks for what allocates or takes time.
+    private void StepCharged(Routine r)
+    {
         while (r.IsRunning)
         {
             IEnumerator top = r.top!;
@@ -382,74 +431,98 @@ internal sealed class RoutineScheduler
                 return;
             }
             AllocationLedger.Charge(top.GetType(), "routine", mark, "routine step");
-            if (!r.IsRunning || r.wait == RoutineWaitKind.Stalled)
+            if (!Advance(r, top, moved))
             {
                 return;
             }
-            if (!moved)
-            {
-                if (r.outer is not { Count: > 0 } outer)
-                {
-                    r.top = null;
-                    Complete(r);
-                    return;
-                }
-                r.top = outer.Pop();
-                continue;
-            }
-            object? yielded = top.Current;
-            switch (yielded)
-            {
-                case null:
-                    List(r, RoutineWaitKind.Frame);
-                    return;
-                case IEnumerator nested:
-                    (r.outer ??= new Stack<IEnumerator>()).Push(top);
-                    r.top = nested;
-                    continue;
-                case Routine other:
-                    if (!other.IsRunning)
-                    {
-                        if (other.WasStopped)
-                        {
-                            r.wait = RoutineWaitKind.Stalled;
-                            return;
-                        }
-                        continue;
-                    }
-                    r.wait = RoutineWaitKind.Routine;
-                    r.slot = -1;
-                    (other.waiters ??= new List<Routine>(1)).Add(r);
-                    return;
-                case WaitSeconds seconds:
-                    r.resumeAt = world.ScaledTime + seconds.Seconds;
-                    Wait.Recycle(seconds);
-                    List(r, RoutineWaitKind.Seconds);
-                    return;
-                case WaitRealtime real:
-                    r.resumeAt = world.UnscaledTime + real.Seconds;
-                    Wait.Recycle(real);
-                    List(r, RoutineWaitKind.Realtime);
-                    return;
-                case WaitPhysicsStep:
-                    List(r, RoutineWaitKind.PhysicsStep);
-                    return;
-                case WaitEndOfFrame:
-                    List(r, RoutineWaitKind.EndOfFrame);
-                    return;
-                case IWait poll:
-                    if (!poll.KeepWaiting)
-                    {
-                        continue;
-                    }
-                    r.poll = poll;
-                    List(r, RoutineWaitKind.Poll);
-                    return;
-                default:
-                    List(r, RoutineWaitKind.Frame);
-                    return;
-            }
         }
+    }
+
+    // Acts on what a step of the routine's top enumerator gave: true to step again at once (a nested enumerator, an
+    // ended one with an outer to go back to, a wait that is already over), false once it waits or has ended.
+    private bool Advance(Routine r, IEnumerator top, bool moved)
+    {
+        if (!r.IsRunning || r.wait == RoutineWaitKind.Stalled)
+        {
+            return false;
+        }
+        if (!moved)
+        {
+            if (r.outer is not { Count: > 0 } outer)
+            {
+                r.top = null;
+                Complete(r);
+                return false;
+            }
+            r.top = outer.Pop();
+            return true;
+        }
+        object? yielded = top.Current;
+        // The engine's own waits are sealed classes and none is an enumerator, so they are told apart by their exact type
+        // first; only then the interfaces, an enumerator before a polled wait, as a type may be both.
+        if (yielded is null)
+        {
+            List(r, RoutineWaitKind.Frame);
+            return false;
+        }
+        if (yielded is WaitSeconds seconds)
+        {
+            r.resumeAt = world.ScaledTime + seconds.Seconds;
+            Wait.Recycle(seconds);
+            List(r, RoutineWaitKind.Seconds);
+            return false;
+        }
+        if (yielded is Routine other)
+        {
+            if (!other.IsRunning)
+            {
+                if (other.WasStopped)
+                {
+                    r.wait = RoutineWaitKind.Stalled;
+                    return false;
+                }
+                return true;
+            }
+            r.wait = RoutineWaitKind.Routine;
+            r.slot = -1;
+            (other.waiters ??= new List<Routine>(1)).Add(r);
+            return false;
+        }
+        if (yielded is WaitRealtime real)
+        {
+            r.resumeAt = world.UnscaledTime + real.Seconds;
+            Wait.Recycle(real);
+            List(r, RoutineWaitKind.Realtime);
+            return false;
+        }
+        if (yielded is WaitPhysicsStep)
+        {
+            List(r, RoutineWaitKind.PhysicsStep);
+            return false;
+        }
+        if (yielded is WaitEndOfFrame)
+        {
+            List(r, RoutineWaitKind.EndOfFrame);
+            return false;
+        }
+        if (yielded is IEnumerator nested)
+        {
+            (r.outer ??= new Stack<IEnumerator>()).Push(top);
+            r.top = nested;
+            return true;
+        }
+        if (yielded is IWait poll)
+        {
+            if (!poll.KeepWaiting)
+            {
+                return true;
+            }
+            r.poll = poll;
+            List(r, RoutineWaitKind.Poll);
+            return false;
+        }
+        List(r, RoutineWaitKind.Frame);
+        return false;
     }
 
     private void Complete(Routine r)
@@ -479,6 +552,14 @@ internal sealed class RoutineScheduler
         r.listedAt = kind == RoutineWaitKind.PhysicsStep ? world.PhysicsStepCount : world.FrameCount;
         List<Routine> list = ListFor(kind);
         r.slot = list.Count;
+        if (list == timed)
+        {
+            if (r.slot == timedDue.Length)
+            {
+                Array.Resize(ref timedDue, timedDue.Length * 2);
+            }
+            timedDue[r.slot] = new TimedSlot(r.resumeAt, r.listedAt, kind == RoutineWaitKind.Realtime);
+        }
         list.Add(r);
     }
 
@@ -509,6 +590,10 @@ internal sealed class RoutineScheduler
                     Routine moved = list[last];
                     list[index] = moved;
                     moved.slot = index;
+                    if (list == timed)
+                    {
+                        timedDue[index] = timedDue[last];
+                    }
                 }
                 list.RemoveAt(last);
             }
@@ -557,6 +642,8 @@ internal sealed class RoutineScheduler
     });
 
     private readonly record struct Invocation(Component Owner, MethodInfo Method, double Due, float Repeat);
+
+    private readonly record struct TimedSlot(double ResumeAt, long ListedAt, bool Realtime);
 }
 
 /// <summary>Public instance methods by exact name, inherited ones included, looked up once per type.</summary>
