@@ -348,9 +348,9 @@ public class Transform
         }
         worldDirty = true;
         Version++;
-        foreach (Transform child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 }

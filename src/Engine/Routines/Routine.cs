@@ -21,6 +21,9 @@ public sealed class Routine
     internal int slot = -1;
     internal long listedAt;
 
+    // The type of the body whose method gave MethodName, once the routine has been run again.
+    internal System.Type? bodyType;
+
     // Counts the runs of this object: a batch being resumed skips a routine that was ended and run again meanwhile.
     internal int run;
 

@@ -88,7 +88,13 @@ internal sealed class RoutineScheduler
         ended.poll = null;
         ended.wait = RoutineWaitKind.None;
         ended.slot = -1;
-        ended.MethodName = NameOf(body);
+        // A loop restarts the same method over and over: its name is looked up only when the method changes.
+        Type bodyType = body.GetType();
+        if (!ReferenceEquals(bodyType, ended.bodyType))
+        {
+            ended.MethodName = NameOf(body);
+            ended.bodyType = bodyType;
+        }
         ended.WasStopped = false;
         ended.IsRunning = true;
         if (!byOwner.TryGetValue(owner, out List<Routine>? list))

@@ -245,6 +245,36 @@ public sealed class DispatchOrderTests
     }
 
     [Fact]
+    public void AHandleRunAgainOnAnotherMethodAnswersToTheNewMethodsName()
+    {
+        World world = new();
+        Host host = new GameObject().AddComponent<Host>();
+        IEnumerator Once()
+        {
+            yield return null;
+        }
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        Routine handle = host.StartRoutine(Once());
+        world.Frame();
+        Assert.False(handle.IsRunning);
+        foreach (bool forever in new[] { true, false, true })
+        {
+            Assert.Same(handle, host.RestartRoutine(handle, forever ? Forever() : Once()));
+            Assert.Equal(forever ? "Forever" : "Once", handle.MethodName);
+            host.StopRoutine(forever ? "Once" : "Forever");
+            Assert.True(handle.IsRunning);
+            host.StopRoutine(forever ? "Forever" : "Once");
+            Assert.False(handle.IsRunning);
+        }
+    }
+
+    [Fact]
     public void DeactivationReachesEveryChildWhenAHookDestroysASiblingAndMakesNoGarbage()
     {
         World world = new();
