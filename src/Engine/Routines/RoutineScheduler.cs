@@ -539,15 +539,23 @@ internal sealed class RoutineScheduler
         {
             return;
         }
-        Routine[] waiters = r.waiters.ToArray();
+        // Copied out: a waiter may run this handle again at once and gather new waiters on it.
+        List<Routine> waiters = Snapshot<Routine>.Take(r.waiters);
         r.waiters.Clear();
-        foreach (Routine w in waiters)
+        try
         {
-            if (w.IsRunning && w.wait == RoutineWaitKind.Routine)
+            foreach (Routine w in waiters)
             {
-                w.wait = RoutineWaitKind.None;
-                Step(w);
+                if (w.IsRunning && w.wait == RoutineWaitKind.Routine)
+                {
+                    w.wait = RoutineWaitKind.None;
+                    Step(w);
+                }
             }
+        }
+        finally
+        {
+            Snapshot<Routine>.Give(waiters);
         }
     }
 
