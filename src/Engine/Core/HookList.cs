@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Tarnhollow.Engine;
 
@@ -75,6 +76,7 @@ internal sealed class HookList
         holes = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref int Slot(Component c)
     {
         switch (kind)
