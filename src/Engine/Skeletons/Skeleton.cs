@@ -136,7 +136,25 @@ public sealed class Skeleton
     }
 
     /// <summary>Shows a key in a slot, or nothing when the key is null or not in the skins.</summary>
-    internal void ShowAttachment(Slot slot, string? key) => slot.Show(key, key is null ? null : GetAttachment(slot.Index, key));
+    internal void ShowAttachment(Slot slot, string? key)
+    {
+        if (key is null)
+        {
+            slot.Show(null, null);
+            return;
+        }
+        Skin defaultSkin = Data.DefaultSkin;
+        if (slot.StillMissing(key, Skin, defaultSkin))
+        {
+            return;
+        }
+        Attachment? found = GetAttachment(slot.Index, key);
+        slot.Show(key, found);
+        if (found is null)
+        {
+            slot.NoteMissing(key, Skin, defaultSkin);
+        }
+    }
 
     /// <summary>
     /// A new skin holding the default skin's entries overlaid by the current skin's, for dressing this instance alone.
