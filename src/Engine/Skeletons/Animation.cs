@@ -41,8 +41,9 @@ public sealed class Animation
             int c = ordered[a].Time.CompareTo(ordered[b].Time);
             return c != 0 ? c : a.CompareTo(b);
         });
-        this.events = new SkeletonEvent[ordered.Length];
-        eventTimes = new float[ordered.Length];
+        // Most clips have no events: they share the empty arrays, which the event scan of every frame finds warm.
+        this.events = ordered.Length == 0 ? Array.Empty<SkeletonEvent>() : new SkeletonEvent[ordered.Length];
+        eventTimes = ordered.Length == 0 ? Array.Empty<float>() : new float[ordered.Length];
         for (int i = 0; i < order.Length; i++)
         {
             this.events[i] = ordered[order[i]];

@@ -23,6 +23,9 @@ public sealed class AnimationState
     private readonly List<TrackEntry?> tracks = new();
     private BoneLocal[] saved = Array.Empty<BoneLocal>();
     private readonly List<Animation> resets = new();
+
+    // Whether resets holds anything, read in the state itself so that the pose of every frame need not look into the list.
+    private bool resetsQueued;
     private int dispatchVersion;
 
     public AnimationState(SkeletonData data)
@@ -395,11 +398,15 @@ public sealed class AnimationState
     /// </summary>
     public void Apply(Skeleton skeleton)
     {
-        foreach (Animation a in resets)
+        if (resetsQueued)
         {
-            ResetKeyedSlots(skeleton, a);
+            foreach (Animation a in resets)
+            {
+                ResetKeyedSlots(skeleton, a);
+            }
+            resets.Clear();
+            resetsQueued = false;
         }
-        resets.Clear();
         skeleton.SetBonesToSetupPose();
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -523,6 +530,7 @@ public sealed class AnimationState
         if (animation.KeyedSlots.Length > 0 && !resets.Contains(animation))
         {
             resets.Add(animation);
+            resetsQueued = true;
         }
     }
 
