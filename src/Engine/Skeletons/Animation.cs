@@ -95,7 +95,20 @@ public sealed class Animation
             return;
         }
         packed.Apply(skeleton, time, alpha);
-        foreach (Timeline t in packed.SlotTimelines)
+        skeleton.LocalsChanged();
+        ApplySlots(skeleton, time, alpha);
+    }
+
+    /// <summary>
+    /// Whether the bone timelines are packed apart from the slot ones, which then touch slots alone, so that the slots can
+    /// be posed without the bones.
+    /// </summary>
+    internal bool PosesSlotsApart => packed is not null;
+
+    /// <summary>Poses the slots alone, as <see cref="Apply"/> does after the bones; only when <see cref="PosesSlotsApart"/>.</summary>
+    internal void ApplySlots(Skeleton skeleton, float time, float alpha)
+    {
+        foreach (Timeline t in packed!.SlotTimelines)
         {
             t.Apply(skeleton, time, alpha);
         }

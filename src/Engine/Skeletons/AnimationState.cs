@@ -24,6 +24,12 @@ public sealed class AnimationState
     private BoneLocal[] saved = Array.Empty<BoneLocal>();
     private readonly List<Animation> resets = new();
 
+    // What the last pose was made from, track by track, and the skeleton's local poses as that pose left them.
+    private AppliedTrack[] applied = Array.Empty<AppliedTrack>();
+    private int appliedCount;
+    private Skeleton? appliedTo;
+    private int appliedLocals;
+
     // Whether resets holds anything, read in the state itself so that the pose of every frame need not look into the list.
     private bool resetsQueued;
     private int dispatchVersion;
@@ -407,29 +413,102 @@ public sealed class AnimationState
             resets.Clear();
             resetsQueued = false;
         }
-        skeleton.SetBonesToSetupPose();
-        for (int i = 0; i < tracks.Count; i++)
+        if (PoseUnchanged(skeleton))
         {
-            TrackEntry? e = tracks[i];
-            if (e is null || e.trackTime < 0)
+            // The bones would come out as they stand; the keyed slots are posed again, as every pose does.
+            for (int i = 0; i < appliedCount; i++)
+            {
+                ref readonly AppliedTrack a = ref applied[i];
+                if (a.Entry is null)
+                {
+                    continue;
+                }
+                a.From?.Animation.ApplySlots(skeleton, a.FromTime, a.Alpha);
+                a.Entry.Animation.ApplySlots(skeleton, a.Time, a.From is null ? a.Alpha : a.Mix * a.Alpha);
+            }
+            return;
+        }
+        skeleton.SetBonesToSetupPose();
+        for (int i = 0; i < appliedCount; i++)
+        {
+            ref readonly AppliedTrack a = ref applied[i];
+            TrackEntry? e = a.Entry;
+            if (e is null)
             {
                 continue;
             }
-            TrackEntry? from = e.MixingFrom;
+            TrackEntry? from = a.From;
             if (from is null)
             {
-                e.Animation.Apply(skeleton, e.AnimationTime, e.Alpha);
+                e.Animation.Apply(skeleton, a.Time, a.Alpha);
                 continue;
             }
             if (i > 0)
             {
                 SaveBase(skeleton);
             }
-            from.Animation.Apply(skeleton, from.AnimationTime, e.Alpha);
-            float mix = e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f;
-            e.Animation.Apply(skeleton, e.AnimationTime, mix * e.Alpha);
-            FadeOutUnkeyed(skeleton, from.Animation, e.Animation, mix, useSaved: i > 0);
+            from.Animation.Apply(skeleton, a.FromTime, a.Alpha);
+            e.Animation.Apply(skeleton, a.Time, a.Mix * a.Alpha);
+            FadeOutUnkeyed(skeleton, from.Animation, e.Animation, a.Mix, useSaved: i > 0);
         }
+        appliedTo = skeleton;
+        appliedLocals = skeleton.LocalsVersion;
+    }
+
+    /// <summary>
+    /// Notes what each track poses now (entry, times, weights) and tells whether the bones of this skeleton were posed from
+    /// just that last time and left alone since: a clip holding its last key, a skeleton at speed 0.
+    /// </summary>
+    private bool PoseUnchanged(Skeleton skeleton)
+    {
+        bool same = ReferenceEquals(appliedTo, skeleton) && appliedLocals == skeleton.LocalsVersion && appliedCount == tracks.Count;
+        if (applied.Length < tracks.Count)
+        {
+            Array.Resize(ref applied, tracks.Count);
+        }
+        appliedCount = tracks.Count;
+        for (int i = 0; i < appliedCount; i++)
+        {
+            TrackEntry? e = tracks[i];
+            AppliedTrack now = default;
+            if (e is not null && e.trackTime >= 0)
+            {
+                TrackEntry? from = e.MixingFrom;
+                now = new AppliedTrack
+                {
+                    Entry = e,
+                    From = from,
+                    Time = e.AnimationTime,
+                    Alpha = e.Alpha,
+                    FromTime = from is null ? 0f : from.AnimationTime,
+                    Mix = from is null ? 0f : e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f,
+                };
+                // Slots are posed apart from the bones only for animations made of the engine's own timelines.
+                same = same && e.Animation.PosesSlotsApart && (from is null || from.Animation.PosesSlotsApart);
+            }
+            ref AppliedTrack last = ref applied[i];
+            same = same && last.SameAs(now);
+            last = now;
+        }
+        return same;
+    }
+
+    /// <summary>What one track posed at the last apply.</summary>
+    private struct AppliedTrack
+    {
+        public TrackEntry? Entry;
+        public TrackEntry? From;
+        public float Time;
+        public float FromTime;
+        public float Alpha;
+        public float Mix;
+
+        // Bit for bit, so that -0 and 0 (or two NaNs) never pass for one another.
+        public readonly bool SameAs(in AppliedTrack o) =>
+            ReferenceEquals(Entry, o.Entry) && ReferenceEquals(From, o.From) && Bits(Time) == Bits(o.Time)
+            && Bits(FromTime) == Bits(o.FromTime) && Bits(Alpha) == Bits(o.Alpha) && Bits(Mix) == Bits(o.Mix);
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
     }
 
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.

@@ -52,6 +52,7 @@ public sealed class BoneTimeline : Timeline
         float b0 = stride == 2 ? values[key * 2 + 1] : 0f;
         float b1 = stride == 2 ? values[next * 2 + 1] : 0f;
         Pose(ref skeleton.Locals[BoneIndex], skeleton.Data.SetupPose[BoneIndex], Property, a0, b0, a1, b1, p, alpha);
+        skeleton.LocalsChanged();
     }
 
     /// <summary>
