@@ -92,6 +92,11 @@ public sealed class BoneTimeline : Timeline
     /// <summary>The same angle in -180..180, so a blend turns the short way.</summary>
     public static float WrapDegrees(float degrees)
     {
+        if (degrees >= -180f && degrees <= 180f)
+        {
+            // Already the short way (the remainder would give back the same bits, -0 included), without its call.
+            return degrees;
+        }
         degrees %= 360f;
         if (degrees > 180f)
         {
