@@ -451,7 +451,10 @@ public sealed class AnimationState
             e.Animation.Apply(skeleton, a.Time, a.Mix * a.Alpha);
             FadeOutUnkeyed(skeleton, from.Animation, e.Animation, a.Mix, useSaved: i > 0);
         }
-        appliedTo = skeleton;
+        if (!ReferenceEquals(appliedTo, skeleton))
+        {
+            appliedTo = skeleton;
+        }
         appliedLocals = skeleton.LocalsVersion;
     }
 
@@ -470,28 +473,49 @@ public sealed class AnimationState
         for (int i = 0; i < appliedCount; i++)
         {
             TrackEntry? e = tracks[i];
-            AppliedTrack now = default;
-            if (e is not null && e.trackTime >= 0)
+            if (e is not null && e.trackTime < 0)
             {
-                TrackEntry? from = e.MixingFrom;
-                now = new AppliedTrack
+                e = null;
+            }
+            TrackEntry? from = e?.MixingFrom;
+            float time = 0f;
+            float fromTime = 0f;
+            float alpha = 0f;
+            float mix = 0f;
+            if (e is not null)
+            {
+                time = e.AnimationTime;
+                alpha = e.Alpha;
+                if (from is not null)
                 {
-                    Entry = e,
-                    From = from,
-                    Time = e.AnimationTime,
-                    Alpha = e.Alpha,
-                    FromTime = from is null ? 0f : from.AnimationTime,
-                    Mix = from is null ? 0f : e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f,
-                };
+                    fromTime = from.AnimationTime;
+                    mix = e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f;
+                }
                 // Slots are posed apart from the bones only for animations made of the engine's own timelines.
                 same = same && e.Animation.PosesSlotsApart && (from is null || from.Animation.PosesSlotsApart);
             }
             ref AppliedTrack last = ref applied[i];
-            same = same && last.SameAs(now);
-            last = now;
+            same = same && ReferenceEquals(last.Entry, e) && ReferenceEquals(last.From, from) && Same(last.Time, time)
+                && Same(last.FromTime, fromTime) && Same(last.Alpha, alpha) && Same(last.Mix, mix);
+            // The entries are written only when they change, which is seldom: each write of a reference costs a barrier.
+            if (!ReferenceEquals(last.Entry, e))
+            {
+                last.Entry = e;
+            }
+            if (!ReferenceEquals(last.From, from))
+            {
+                last.From = from;
+            }
+            last.Time = time;
+            last.FromTime = fromTime;
+            last.Alpha = alpha;
+            last.Mix = mix;
         }
         return same;
     }
+
+    // Bit for bit, so that -0 and 0 (or two NaNs) never pass for one another.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>What one track posed at the last apply.</summary>
     private struct AppliedTrack
@@ -502,13 +526,6 @@ public sealed class AnimationState
         public float FromTime;
         public float Alpha;
         public float Mix;
-
-        // Bit for bit, so that -0 and 0 (or two NaNs) never pass for one another.
-        public readonly bool SameAs(in AppliedTrack o) =>
-            ReferenceEquals(Entry, o.Entry) && ReferenceEquals(From, o.From) && Bits(Time) == Bits(o.Time)
-            && Bits(FromTime) == Bits(o.FromTime) && Bits(Alpha) == Bits(o.Alpha) && Bits(Mix) == Bits(o.Mix);
-
-        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
     }
 
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.
