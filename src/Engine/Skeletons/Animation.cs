@@ -41,8 +41,9 @@ public sealed class Animation
             int c = ordered[a].Time.CompareTo(ordered[b].Time);
             return c != 0 ? c : a.CompareTo(b);
         });
-        this.events = new SkeletonEvent[ordered.Length];
-        eventTimes = new float[ordered.Length];
+        // Most clips have no events: they share the empty arrays, which the event scan of every frame finds warm.
+        this.events = ordered.Length == 0 ? Array.Empty<SkeletonEvent>() : new SkeletonEvent[ordered.Length];
+        eventTimes = ordered.Length == 0 ? Array.Empty<float>() : new float[ordered.Length];
         for (int i = 0; i < order.Length; i++)
         {
             this.events[i] = ordered[order[i]];
@@ -94,7 +95,20 @@ public sealed class Animation
             return;
         }
         packed.Apply(skeleton, time, alpha);
-        foreach (Timeline t in packed.SlotTimelines)
+        skeleton.LocalsChanged();
+        ApplySlots(skeleton, time, alpha);
+    }
+
+    /// <summary>
+    /// Whether the bone timelines are packed apart from the slot ones, which then touch slots alone, so that the slots can
+    /// be posed without the bones.
+    /// </summary>
+    internal bool PosesSlotsApart => packed is not null;
+
+    /// <summary>Poses the slots alone, as <see cref="Apply"/> does after the bones; only when <see cref="PosesSlotsApart"/>.</summary>
+    internal void ApplySlots(Skeleton skeleton, float time, float alpha)
+    {
+        foreach (Timeline t in packed!.SlotTimelines)
         {
             t.Apply(skeleton, time, alpha);
         }

@@ -23,6 +23,15 @@ public sealed class AnimationState
     private readonly List<TrackEntry?> tracks = new();
     private BoneLocal[] saved = Array.Empty<BoneLocal>();
     private readonly List<Animation> resets = new();
+
+    // What the last pose was made from, track by track, and the skeleton's local poses as that pose left them.
+    private AppliedTrack[] applied = Array.Empty<AppliedTrack>();
+    private int appliedCount;
+    private Skeleton? appliedTo;
+    private int appliedLocals;
+
+    // Whether resets holds anything, read in the state itself so that the pose of every frame need not look into the list.
+    private bool resetsQueued;
     private int dispatchVersion;
 
     public AnimationState(SkeletonData data)
@@ -395,34 +404,128 @@ public sealed class AnimationState
     /// </summary>
     public void Apply(Skeleton skeleton)
     {
-        foreach (Animation a in resets)
+        if (resetsQueued)
         {
-            ResetKeyedSlots(skeleton, a);
+            foreach (Animation a in resets)
+            {
+                ResetKeyedSlots(skeleton, a);
+            }
+            resets.Clear();
+            resetsQueued = false;
         }
-        resets.Clear();
-        skeleton.SetBonesToSetupPose();
-        for (int i = 0; i < tracks.Count; i++)
+        if (PoseUnchanged(skeleton))
         {
-            TrackEntry? e = tracks[i];
-            if (e is null || e.trackTime < 0)
+            // The bones would come out as they stand; the keyed slots are posed again, as every pose does.
+            for (int i = 0; i < appliedCount; i++)
+            {
+                ref readonly AppliedTrack a = ref applied[i];
+                if (a.Entry is null)
+                {
+                    continue;
+                }
+                a.From?.Animation.ApplySlots(skeleton, a.FromTime, a.Alpha);
+                a.Entry.Animation.ApplySlots(skeleton, a.Time, a.From is null ? a.Alpha : a.Mix * a.Alpha);
+            }
+            return;
+        }
+        skeleton.SetBonesToSetupPose();
+        for (int i = 0; i < appliedCount; i++)
+        {
+            ref readonly AppliedTrack a = ref applied[i];
+            TrackEntry? e = a.Entry;
+            if (e is null)
             {
                 continue;
             }
-            TrackEntry? from = e.MixingFrom;
+            TrackEntry? from = a.From;
             if (from is null)
             {
-                e.Animation.Apply(skeleton, e.AnimationTime, e.Alpha);
+                e.Animation.Apply(skeleton, a.Time, a.Alpha);
                 continue;
             }
             if (i > 0)
             {
                 SaveBase(skeleton);
             }
-            from.Animation.Apply(skeleton, from.AnimationTime, e.Alpha);
-            float mix = e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f;
-            e.Animation.Apply(skeleton, e.AnimationTime, mix * e.Alpha);
-            FadeOutUnkeyed(skeleton, from.Animation, e.Animation, mix, useSaved: i > 0);
+            from.Animation.Apply(skeleton, a.FromTime, a.Alpha);
+            e.Animation.Apply(skeleton, a.Time, a.Mix * a.Alpha);
+            FadeOutUnkeyed(skeleton, from.Animation, e.Animation, a.Mix, useSaved: i > 0);
         }
+        if (!ReferenceEquals(appliedTo, skeleton))
+        {
+            appliedTo = skeleton;
+        }
+        appliedLocals = skeleton.LocalsVersion;
+    }
+
+    /// <summary>
+    /// Notes what each track poses now (entry, times, weights) and tells whether the bones of this skeleton were posed from
+    /// just that last time and left alone since: a clip holding its last key, a skeleton at speed 0.
+    /// </summary>
+    private bool PoseUnchanged(Skeleton skeleton)
+    {
+        bool same = ReferenceEquals(appliedTo, skeleton) && appliedLocals == skeleton.LocalsVersion && appliedCount == tracks.Count;
+        if (applied.Length < tracks.Count)
+        {
+            Array.Resize(ref applied, tracks.Count);
+        }
+        appliedCount = tracks.Count;
+        for (int i = 0; i < appliedCount; i++)
+        {
+            TrackEntry? e = tracks[i];
+            if (e is not null && e.trackTime < 0)
+            {
+                e = null;
+            }
+            TrackEntry? from = e?.MixingFrom;
+            float time = 0f;
+            float fromTime = 0f;
+            float alpha = 0f;
+            float mix = 0f;
+            if (e is not null)
+            {
+                time = e.AnimationTime;
+                alpha = e.Alpha;
+                if (from is not null)
+                {
+                    fromTime = from.AnimationTime;
+                    mix = e.MixDuration > 0f ? Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f) : 1f;
+                }
+                // Slots are posed apart from the bones only for animations made of the engine's own timelines.
+                same = same && e.Animation.PosesSlotsApart && (from is null || from.Animation.PosesSlotsApart);
+            }
+            ref AppliedTrack last = ref applied[i];
+            same = same && ReferenceEquals(last.Entry, e) && ReferenceEquals(last.From, from) && Same(last.Time, time)
+                && Same(last.FromTime, fromTime) && Same(last.Alpha, alpha) && Same(last.Mix, mix);
+            // The entries are written only when they change, which is seldom: each write of a reference costs a barrier.
+            if (!ReferenceEquals(last.Entry, e))
+            {
+                last.Entry = e;
+            }
+            if (!ReferenceEquals(last.From, from))
+            {
+                last.From = from;
+            }
+            last.Time = time;
+            last.FromTime = fromTime;
+            last.Alpha = alpha;
+            last.Mix = mix;
+        }
+        return same;
+    }
+
+    // Bit for bit, so that -0 and 0 (or two NaNs) never pass for one another.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    /// <summary>What one track posed at the last apply.</summary>
+    private struct AppliedTrack
+    {
+        public TrackEntry? Entry;
+        public TrackEntry? From;
+        public float Time;
+        public float FromTime;
+        public float Alpha;
+        public float Mix;
     }
 
     // Bones the outgoing animation moved but the incoming one does not key drift back to the pose beneath the track.
@@ -523,6 +626,7 @@ public sealed class AnimationState
         if (animation.KeyedSlots.Length > 0 && !resets.Contains(animation))
         {
             resets.Add(animation);
+            resetsQueued = true;
         }
     }
 

@@ -35,32 +35,52 @@ public sealed class Bone
     public float X
     {
         get => locals[index].X;
-        set => locals[index].X = value;
+        set
+        {
+            locals[index].X = value;
+            Skeleton.LocalsChanged();
+        }
     }
 
     public float Y
     {
         get => locals[index].Y;
-        set => locals[index].Y = value;
+        set
+        {
+            locals[index].Y = value;
+            Skeleton.LocalsChanged();
+        }
     }
 
     /// <summary>Degrees counter-clockwise, relative to the parent.</summary>
     public float Rotation
     {
         get => locals[index].Rotation;
-        set => locals[index].Rotation = value;
+        set
+        {
+            locals[index].Rotation = value;
+            Skeleton.LocalsChanged();
+        }
     }
 
     public float ScaleX
     {
         get => locals[index].ScaleX;
-        set => locals[index].ScaleX = value;
+        set
+        {
+            locals[index].ScaleX = value;
+            Skeleton.LocalsChanged();
+        }
     }
 
     public float ScaleY
     {
         get => locals[index].ScaleY;
-        set => locals[index].ScaleY = value;
+        set
+        {
+            locals[index].ScaleY = value;
+            Skeleton.LocalsChanged();
+        }
     }
 
     /// <summary>The bone's map from its own space into the skeleton's space, as of the last world update.</summary>
@@ -77,7 +97,11 @@ public sealed class Bone
 
     public Vector2 WorldScale => World.Scale;
 
-    public void SetToSetupPose() => locals[index] = Data.SetupPose;
+    public void SetToSetupPose()
+    {
+        locals[index] = Data.SetupPose;
+        Skeleton.LocalsChanged();
+    }
 
     /// <summary>A point in the bone's space, in the skeleton's space.</summary>
     public Vector2 LocalToSkeleton(Vector2 local) => World.TransformPoint(local);

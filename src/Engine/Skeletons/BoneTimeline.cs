@@ -52,6 +52,7 @@ public sealed class BoneTimeline : Timeline
         float b0 = stride == 2 ? values[key * 2 + 1] : 0f;
         float b1 = stride == 2 ? values[next * 2 + 1] : 0f;
         Pose(ref skeleton.Locals[BoneIndex], skeleton.Data.SetupPose[BoneIndex], Property, a0, b0, a1, b1, p, alpha);
+        skeleton.LocalsChanged();
     }
 
     /// <summary>
@@ -91,6 +92,11 @@ public sealed class BoneTimeline : Timeline
     /// <summary>The same angle in -180..180, so a blend turns the short way.</summary>
     public static float WrapDegrees(float degrees)
     {
+        if (degrees >= -180f && degrees <= 180f)
+        {
+            // Already the short way (the remainder would give back the same bits, -0 included), without its call.
+            return degrees;
+        }
         degrees %= 360f;
         if (degrees > 180f)
         {

@@ -136,7 +136,25 @@ public sealed class Skeleton
     }
 
     /// <summary>Shows a key in a slot, or nothing when the key is null or not in the skins.</summary>
-    internal void ShowAttachment(Slot slot, string? key) => slot.Show(key, key is null ? null : GetAttachment(slot.Index, key));
+    internal void ShowAttachment(Slot slot, string? key)
+    {
+        if (key is null)
+        {
+            slot.Show(null, null);
+            return;
+        }
+        Skin defaultSkin = Data.DefaultSkin;
+        if (slot.StillMissing(key, Skin, defaultSkin))
+        {
+            return;
+        }
+        Attachment? found = GetAttachment(slot.Index, key);
+        slot.Show(key, found);
+        if (found is null)
+        {
+            slot.NoteMissing(key, Skin, defaultSkin);
+        }
+    }
 
     /// <summary>
     /// A new skin holding the default skin's entries overlaid by the current skin's, for dressing this instance alone.
@@ -168,7 +186,19 @@ public sealed class Skeleton
         SetSlotsToSetupPose();
     }
 
-    public void SetBonesToSetupPose() => Data.SetupPose.CopyTo(locals);
+    public void SetBonesToSetupPose()
+    {
+        Data.SetupPose.CopyTo(locals);
+        LocalsVersion++;
+    }
+
+    /// <summary>
+    /// Counts the writes to the bones' local poses (by bones, timelines and the setup pose), so that posing and the world
+    /// update can tell that nothing moved since they last ran.
+    /// </summary>
+    internal int LocalsVersion { get; private set; }
+
+    internal void LocalsChanged() => LocalsVersion++;
 
     /// <summary>Setup attachments, colours and draw order.</summary>
     public void SetSlotsToSetupPose()
@@ -197,18 +227,27 @@ public sealed class Skeleton
     /// <summary>When set, every bone is worked out every update, changed or not (to check that skipping changes nothing).</summary>
     internal bool PoseEveryBone { get; set; }
 
+    // The local poses' version the world poses were last worked out from.
+    private int worldFromLocals;
+
     /// <summary>Works out every bone's world pose from the local poses; bones whose local pose and parent did not change
     /// since the last update keep theirs.</summary>
     public void UpdateWorldTransform()
     {
         Affine2 root = new(ScaleX, 0, 0, ScaleY, X, Y);
+        bool every = PoseEveryBone;
         if (!rootKnown || !SameBits(root, madeRoot))
         {
             madeRoot = root;
             rootKnown = true;
             rootVersion++;
         }
-        bool every = PoseEveryBone;
+        else if (!every && worldFromLocals == LocalsVersion)
+        {
+            // No bone was written since the last update and the root stands where it stood: every bone keeps its pose.
+            return;
+        }
+        worldFromLocals = LocalsVersion;
         BoneLocal[] local = locals;
         BoneWorld[] world = worlds;
         ReadOnlySpan<int> parents = Data.ParentIndex;

@@ -92,10 +92,52 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, ISkeletonD
     }
 
     /// <summary>After animations apply, before world transforms: code overwrites bone locals and slot attachments here.</summary>
-    public event SkeletonUpdateDelegate? UpdateLocal;
+    public event SkeletonUpdateDelegate? UpdateLocal
+    {
+        add
+        {
+            updateLocal += value;
+            HookInstance();
+        }
+        remove
+        {
+            updateLocal -= value;
+            HookInstance();
+        }
+    }
 
     /// <summary>After world transforms.</summary>
-    public event SkeletonUpdateDelegate? UpdateWorld;
+    public event SkeletonUpdateDelegate? UpdateWorld
+    {
+        add
+        {
+            updateWorld += value;
+            HookInstance();
+        }
+        remove
+        {
+            updateWorld -= value;
+            HookInstance();
+        }
+    }
+
+    [NonSerialized]
+    private SkeletonUpdateDelegate? updateLocal;
+
+    [NonSerialized]
+    private SkeletonUpdateDelegate? updateWorld;
+
+    [NonSerialized]
+    private SkeletonUpdateDelegate? raiseLocal;
+
+    [NonSerialized]
+    private SkeletonUpdateDelegate? raiseWorld;
+
+    [NonSerialized]
+    private bool localHooked;
+
+    [NonSerialized]
+    private bool worldHooked;
 
     /// <summary>Builds the skeleton from the data, or rebuilds it when <paramref name="overwrite"/> is set.</summary>
     public void Initialize(bool overwrite = false)
@@ -111,9 +153,10 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, ISkeletonD
             return;
         }
         SkeletonInstance made = new(skeletonData, this) { TimeScale = timeScale };
-        made.UpdateLocal += RaiseUpdateLocal;
-        made.UpdateWorld += RaiseUpdateWorld;
         instance = made;
+        localHooked = false;
+        worldHooked = false;
+        HookInstance();
         if (!string.IsNullOrEmpty(initialSkinName))
         {
             made.Skeleton.SetSkin(initialSkinName);
@@ -233,7 +276,43 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent, ISkeletonD
         return instance ?? throw new InvalidOperationException($"{Name}: the skeleton animation has no skeleton data");
     }
 
-    private void RaiseUpdateLocal(ISkeletonComponent s) => UpdateLocal?.Invoke(this);
+    // The instance calls this component back only while someone listens to it, so that a skeleton nobody hooks (most
+    // pickups and effects) makes no calls for it a frame.
+    private void HookInstance()
+    {
+        if (instance is null)
+        {
+            return;
+        }
+        if (localHooked != (updateLocal is not null))
+        {
+            raiseLocal ??= RaiseUpdateLocal;
+            if (localHooked)
+            {
+                instance.UpdateLocal -= raiseLocal;
+            }
+            else
+            {
+                instance.UpdateLocal += raiseLocal;
+            }
+            localHooked = !localHooked;
+        }
+        if (worldHooked != (updateWorld is not null))
+        {
+            raiseWorld ??= RaiseUpdateWorld;
+            if (worldHooked)
+            {
+                instance.UpdateWorld -= raiseWorld;
+            }
+            else
+            {
+                instance.UpdateWorld += raiseWorld;
+            }
+            worldHooked = !worldHooked;
+        }
+    }
 
-    private void RaiseUpdateWorld(ISkeletonComponent s) => UpdateWorld?.Invoke(this);
+    private void RaiseUpdateLocal(ISkeletonComponent s) => updateLocal?.Invoke(this);
+
+    private void RaiseUpdateWorld(ISkeletonComponent s) => updateWorld?.Invoke(this);
 }

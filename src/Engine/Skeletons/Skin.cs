@@ -26,8 +26,12 @@ public sealed class Skin
 
     public int Count => entries.Count;
 
+    /// <summary>Counts the changes to the entries, so that a slot can tell that a key it found nothing under is still missing.</summary>
+    internal int Version { get; private set; }
+
     public void SetAttachment(int slotIndex, string key, Attachment attachment)
     {
+        Version++;
         if (index.TryGetValue((slotIndex, key), out int at))
         {
             entries[at] = new SkinEntry(slotIndex, key, attachment);
@@ -46,6 +50,7 @@ public sealed class Skin
         {
             return false;
         }
+        Version++;
         entries.RemoveAt(at);
         for (int i = at; i < entries.Count; i++)
         {
@@ -65,6 +70,7 @@ public sealed class Skin
 
     public void Clear()
     {
+        Version++;
         entries.Clear();
         index.Clear();
     }
@@ -105,6 +111,7 @@ public sealed class Skin
             {
                 entries[i] = e with { Attachment = e.Attachment.Remap(sprite) };
                 changed++;
+                Version++;
             }
         }
         return changed;

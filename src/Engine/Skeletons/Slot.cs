@@ -35,6 +35,7 @@ public sealed class Slot
         {
             attachment = value;
             AttachmentKey = value?.Name;
+            missedKey = null;
         }
     }
 
@@ -45,11 +46,33 @@ public sealed class Slot
 
     private Attachment? attachment;
 
+    // The key the skins had nothing for when this slot was last asked to show it, and the skins as they stood then. A clip
+    // keeps asking for its key every frame; while nothing else was shown and no skin changed, the answer is still nothing.
+    private string? missedKey;
+    private Skin? missedSkin;
+    private int missedSkinVersion;
+    private int missedDefaultVersion;
+
     internal void Show(string? key, Attachment? found)
     {
         attachment = found;
         AttachmentKey = found is null ? null : key;
+        missedKey = null;
     }
+
+    /// <summary>Notes that the skins have no attachment under the key, right after the slot was told to show it.</summary>
+    internal void NoteMissing(string key, Skin? skin, Skin defaultSkin)
+    {
+        missedKey = key;
+        missedSkin = skin;
+        missedSkinVersion = skin?.Version ?? 0;
+        missedDefaultVersion = defaultSkin.Version;
+    }
+
+    /// <summary>Whether the slot shows nothing because the same skins, unchanged, had nothing under this key.</summary>
+    internal bool StillMissing(string key, Skin? skin, Skin defaultSkin) =>
+        missedKey is not null && ReferenceEquals(skin, missedSkin) && (skin?.Version ?? 0) == missedSkinVersion
+        && defaultSkin.Version == missedDefaultVersion && string.Equals(missedKey, key);
 
     public override string ToString() => Name;
 }

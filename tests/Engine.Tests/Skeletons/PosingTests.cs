@@ -91,6 +91,20 @@ public sealed class PosingTests
         Assert.Equal(data.Bones[1].X, body.X);
     }
 
+    // The short way round must come out bit for bit as the plain remainder gives it, on both sides of every edge.
+    [Fact]
+    public void WrappingAnAngleGivesTheRemaindersBits()
+    {
+        float[] angles = { 0f, -0f, 179.99998f, 180f, -180f, 180.00002f, -180.00002f, 359.9f, -360f, 540f, -725.5f, 1e9f, float.NaN,
+            float.PositiveInfinity, float.Epsilon };
+        foreach (float degrees in angles)
+        {
+            float r = degrees % 360f;
+            float expected = r > 180f ? r - 360f : r < -180f ? r + 360f : r;
+            Assert.True(Bits(expected) == Bits(BoneTimeline.WrapDegrees(degrees)), $"{degrees}");
+        }
+    }
+
     private static void AssertSamePose(Skeleton a, Skeleton b, string where)
     {
         for (int i = 0; i < a.Bones.Count; i++)

@@ -108,6 +108,53 @@ public sealed class SkeletonAnimationTests
         Assert.Equal("smear", sa.Skeleton.FindSlot("smear")!.Attachment!.Name);
     }
 
+    // The component passes the skeleton's hooks on only while someone listens; listeners come and go, also inside a hook
+    // and across a rebuild of the skeleton, and each frame calls exactly the ones listening then, in the order they came.
+    [Fact]
+    public void HooksReachTheirListenersAsTheyComeAndGo()
+    {
+        World world = new();
+        SkeletonAnimation sa = Spawn(TestRig.Build());
+        List<string> calls = new();
+        SkeletonUpdateDelegate world1 = s =>
+        {
+            calls.Add("world1");
+            Assert.Same(sa, s);
+        };
+        SkeletonUpdateDelegate? once = null;
+        once = s =>
+        {
+            calls.Add("once");
+            sa.UpdateLocal -= once;
+            // Added inside the local hook, the world hook still runs in this frame's pose.
+            sa.UpdateWorld += world1;
+        };
+        SkeletonUpdateDelegate local = s => calls.Add("local");
+        world.RunFrames(2);
+        Assert.Empty(calls);
+        sa.UpdateLocal += once;
+        sa.UpdateLocal += local;
+        world.Frame();
+        Assert.Equal(new[] { "once", "local", "world1" }, calls);
+        calls.Clear();
+        world.Frame();
+        Assert.Equal(new[] { "local", "world1" }, calls);
+        calls.Clear();
+        // A new skeleton for the component keeps its listeners.
+        sa.SkeletonData = TestRig.Build();
+        world.Frame();
+        Assert.Equal(new[] { "local", "world1", "local", "world1" }, calls);
+        calls.Clear();
+        sa.UpdateLocal -= local;
+        sa.UpdateWorld -= world1;
+        world.RunFrames(2);
+        sa.Update(0f);
+        Assert.Empty(calls);
+        sa.UpdateWorld += world1;
+        sa.Update(0f);
+        Assert.Equal(new[] { "world1" }, calls);
+    }
+
     [Theory]
     // Back and forth, through both zeros, and a turn of a whole circle that must not be taken for no turn.
     [InlineData(new float[] { 30f, 90f, 30f, 0f, -0f, 360f, -45f })]
