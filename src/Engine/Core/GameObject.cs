@@ -70,6 +70,7 @@ public sealed class GameObject : EngineObject
         bool was = treeActive;
         ownActive = value;
         HierarchyActivityChanged(was);
+        LayoutRebuilder.TreeChanged(this);
     }
 
     internal void HierarchyActivityChanged(bool wasActive)
@@ -113,6 +114,7 @@ public sealed class GameObject : EngineObject
     {
         AttachWithoutHooks(component);
         World.ComponentAdded(component);
+        LayoutRebuilder.TreeChanged(this);
         return component;
     }
 
@@ -131,6 +133,7 @@ public sealed class GameObject : EngineObject
         triggerReceivers = null;
         layoutParts = null;
         bodyKnown = false;
+        LayoutRebuilder.TreeChanged(this);
     }
 
     public T? GetComponent<T>() where T : class

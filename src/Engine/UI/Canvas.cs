@@ -29,6 +29,12 @@ public sealed class Canvas : Renderer
     private readonly CanvasDrawContext context = new();
     private readonly List<Mask> maskStack = new();
 
+    // Set when the last layout pass over this root canvas's tree found nothing to size or arrange: until a rectangle,
+    // a parent or a component below changes (each of which clears it), a new pass would place every rectangle where
+    // it already is. The parent rectangle it was placed in is kept, since a change above the canvas does not clear it.
+    internal bool layoutSettled;
+    internal Rect settledInside;
+
     /// <summary>Screen pixels per canvas pixel, set by the scaler on screen-space canvases.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
@@ -397,6 +403,7 @@ public sealed class Canvas : Renderer
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
+        layoutSettled = false;
         World.GetService<UISystem>().Register(this);
         UpdatePlacement();
     }

@@ -315,6 +315,8 @@ public sealed class RectTransform : Component
     {
         RectVersion++;
         Apply();
+        // The rectangles below are placed inside this one at the next layout pass.
+        LayoutRebuilder.TreeChanged(gameObject);
     }
 
     private static void SetAxis(ref Vector2 v, int axis, float value)

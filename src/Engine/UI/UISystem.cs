@@ -52,7 +52,14 @@ public sealed class UISystem : IWorldService
             {
                 c.PlaceAsRoot();
             }
-            LayoutRebuilder.Rebuild(c.rectTransform);
+            RectTransform rt = c.rectTransform;
+            Rect inside = rt.ParentRect;
+            if (c.layoutSettled && inside == c.settledInside)
+            {
+                continue;
+            }
+            c.layoutSettled = LayoutRebuilder.Rebuild(rt, inside);
+            c.settledInside = inside;
         }
     }
 
