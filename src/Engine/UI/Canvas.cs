@@ -360,20 +360,24 @@ public sealed class Canvas : Renderer
         // The first live one of each kind the walk asks about, from the parts the object keeps; this runs for every
         // object under every canvas each frame the pointer is tracked.
         LayoutParts parts = go.LayoutParts;
-        Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
-        CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
-        RectTransform? rt = LayoutParts.FirstLive(parts.Rects);
-        Mask? mask = LayoutParts.FirstLive(parts.Masks);
-        if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
+        RectTransform? rt = parts.LiveRect;
+        Mask? mask = null;
+        if (parts.HasCanvasParts)
         {
-            return;
-        }
-        if (group is not null && group.enabled)
-        {
-            groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
+            Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
+            if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
+            {
+                return;
+            }
+            CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
+            if (group is not null && group.enabled)
+            {
+                groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
+            }
+            mask = LayoutParts.FirstLive(parts.Masks);
         }
         // An object without a rectangle gives its children none: they count their parent as a point.
-        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? rt.ParentRect);
+        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? ParentRectOf(t));
         if (mask is not null && mask.enabled && rt is not null && !(rt.WorldToLocal(world, out Vector2 inMask) && own.Contains(inMask)))
         {
             // Nothing below a mask can be hit outside it; the mask's own graphic neither.
@@ -399,6 +403,10 @@ public sealed class Canvas : Renderer
             }
         }
     }
+
+    // The rectangle of the object above the one a hit test starts at, as RectTransform.ParentRect gives it, looked up
+    // in the parts that object keeps.
+    private static Rect ParentRectOf(Transform t) => t.parent?.gameObject.LayoutParts.LiveRect?.rect ?? default;
 
     protected internal override void OnEnabled()
     {

@@ -29,12 +29,22 @@ internal sealed class LayoutParts
         CanvasGroups = canvasGroups;
         Masks = masks;
         Graphics = graphics;
+        HasCanvasParts = canvases.Length > 0 || canvasGroups.Length > 0 || masks.Length > 0;
     }
 
     /// <summary>The first rectangle among the components, destroyed or not.</summary>
     public RectTransform? Rect { get; }
 
     public RectTransform[] Rects { get; }
+
+    /// <summary>The first rectangle that is not destroyed, as a lookup by type finds it.</summary>
+    public RectTransform? LiveRect => Rect is { IsDestroyed: false } ? Rect : FirstLive(Rects);
+
+    /// <summary>
+    /// Whether the object holds a canvas, a canvas group or a mask. Hit tests pass through every object of a canvas
+    /// each frame and most hold none of them; their lists are looked at only when this says so.
+    /// </summary>
+    public bool HasCanvasParts { get; }
 
     public ILayoutElement[] Elements { get; }
 
