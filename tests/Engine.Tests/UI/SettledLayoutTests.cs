@@ -119,6 +119,20 @@ public sealed class SettledLayoutTests
     }
 
     [Fact]
+    public void StretchingARectangleCodeMovedFillsItsParentWithNoOffset()
+    {
+        Panel p = new();
+        p.Pin.transform.localPosition = new Vector3(70, 20, 0);
+        p.Ui.World.Frame();
+        p.Pin.Stretch();
+        p.Ui.World.Frame();
+        Assert.Equal(Vector2.Zero, p.Pin.anchoredPosition);
+        Assert.Equal(0f, X(p.Pin), 3);
+        Assert.Equal(0f, Y(p.Pin), 3);
+        Assert.Equal(200f, p.Pin.rect.width, 3);
+    }
+
+    [Fact]
     public void ALayoutGroupAddedToASettledCanvasArrangesItsChildren()
     {
         Panel p = new();

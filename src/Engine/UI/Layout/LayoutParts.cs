@@ -6,7 +6,7 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// The components of one object that layout and hit tests work with, in component order: its rectangles, the elements
 /// that report sizes, the size fitters and layout groups, and the canvases, canvas groups, masks and graphics. Layout
-/// walks every rectangle of every active canvas each frame, hit tests every active object, and canvases look for
+/// walks every rectangle of a canvas that changed, hit tests every active object each frame, and canvases look for
 /// canvases above them; most objects hold none of these, so an object keeps its parts until its components change
 /// instead of sorting its components by type at each walk. Destroyed components stay listed until they are removed at
 /// the end of the frame, so lookups that skip them say so.

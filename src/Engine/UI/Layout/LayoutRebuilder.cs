@@ -5,7 +5,8 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// Runs layout over a tree of rectangles: sizes are gathered bottom-up and placed top-down, first along x and then
 /// along y (so wrapped text knows its width before it reports its height), and finally every rectangle writes its
-/// transform. The UI system does this for each canvas in the layout phase; code may force it for a subtree.
+/// transform. The UI system does this for each canvas in the layout phase (a canvas with nothing to size or arrange
+/// only when something below it changed); code may force it for a subtree.
 /// </summary>
 public static class LayoutRebuilder
 {
