@@ -70,6 +70,7 @@ public sealed class GameObject : EngineObject
         bool was = treeActive;
         ownActive = value;
         HierarchyActivityChanged(was);
+        LayoutRebuilder.TreeChanged(this);
     }
 
     internal void HierarchyActivityChanged(bool wasActive)
@@ -125,6 +126,7 @@ public sealed class GameObject : EngineObject
     {
         AttachWithoutHooks(component);
         World.ComponentAdded(component);
+        LayoutRebuilder.TreeChanged(this);
         return component;
     }
 
@@ -143,6 +145,7 @@ public sealed class GameObject : EngineObject
         triggerReceivers = null;
         layoutParts = null;
         bodyKnown = false;
+        LayoutRebuilder.TreeChanged(this);
     }
 
     public T? GetComponent<T>() where T : class

@@ -239,6 +239,7 @@ public class Transform
         }
         MarkDirty();
         gameObject.HierarchyActivityChanged(wasActive);
+        LayoutRebuilder.TreeChanged(gameObject);
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? gameObject.World.RootIndex(gameObject);

@@ -35,6 +35,7 @@ public sealed partial class World
             {
                 copy.transform.SetParentWithoutActivation(parent);
             }
+            LayoutRebuilder.TreeChanged(copy);
         }
         else
         {

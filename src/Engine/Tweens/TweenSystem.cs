@@ -364,13 +364,19 @@ public sealed class TweenSystem : IWorldService
                 s.StartColors.Add(c.color);
             }
         }
-        Guard(s.StartCallback);
+        if (s.StartCallback is not null)
+        {
+            Guard(s.StartCallback);
+        }
     }
 
     private void Finish(TweenState s)
     {
         s.Alive = false;
-        Guard(s.CompleteCallback);
+        if (s.CompleteCallback is not null)
+        {
+            Guard(s.CompleteCallback);
+        }
     }
 
     private bool TargetGone(TweenState s)
@@ -388,8 +394,14 @@ public sealed class TweenSystem : IWorldService
 
     private void Compact()
     {
+        // Most frames end no tween: the running ones keep their places, and none is written back over itself.
         int write = 0;
-        for (int read = 0; read < active.Count; read++)
+        int count = active.Count;
+        while (write < count && active[write].Alive)
+        {
+            write++;
+        }
+        for (int read = write; read < count; read++)
         {
             TweenState s = active[read];
             if (s.Alive)
@@ -400,7 +412,7 @@ public sealed class TweenSystem : IWorldService
             s.Reset();
             pool.Push(s);
         }
-        active.RemoveRange(write, active.Count - write);
+        active.RemoveRange(write, count - write);
     }
 
     // ---- values ---------------------------------------------------------------------------------------------
@@ -532,7 +544,11 @@ public sealed class TweenSystem : IWorldService
                 GuardStep(s.ColorStep, ToColor(v));
                 break;
         }
-        GuardStep(s.UpdateCallback, k);
+        // Few tweens have an update callback; the guarded call is made only for those.
+        if (s.UpdateCallback is not null)
+        {
+            GuardStep(s.UpdateCallback, k);
+        }
     }
 
     /// <summary>Each part of the tree eases from its own start colour, so differently tinted parts stay apart.</summary>

@@ -29,6 +29,12 @@ public sealed class Canvas : Renderer
     private readonly CanvasDrawContext context = new();
     private readonly List<Mask> maskStack = new();
 
+    // Set when the last layout pass over this root canvas's tree found nothing to size or arrange: until a rectangle,
+    // a parent or a component below changes (each of which clears it), a new pass would place every rectangle where
+    // it already is. The parent rectangle it was placed in is kept, since a change above the canvas does not clear it.
+    internal bool layoutSettled;
+    internal Rect settledInside;
+
     /// <summary>Screen pixels per canvas pixel, set by the scaler on screen-space canvases.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
@@ -354,20 +360,24 @@ public sealed class Canvas : Renderer
         // The first live one of each kind the walk asks about, from the parts the object keeps; this runs for every
         // object under every canvas each frame the pointer is tracked.
         LayoutParts parts = go.LayoutParts;
-        Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
-        CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
-        RectTransform? rt = LayoutParts.FirstLive(parts.Rects);
-        Mask? mask = LayoutParts.FirstLive(parts.Masks);
-        if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
+        RectTransform? rt = parts.LiveRect;
+        Mask? mask = null;
+        if (parts.HasCanvasParts)
         {
-            return;
-        }
-        if (group is not null && group.enabled)
-        {
-            groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
+            Canvas? nested = LayoutParts.FirstLive(parts.Canvases);
+            if (!isSelf && nested is not null && nested.enabled && nested.overrideSorting)
+            {
+                return;
+            }
+            CanvasGroup? group = LayoutParts.FirstLive(parts.CanvasGroups);
+            if (group is not null && group.enabled)
+            {
+                groupsAllow = group.ignoreParentGroups ? group.blocksRaycasts : groupsAllow && group.blocksRaycasts;
+            }
+            mask = LayoutParts.FirstLive(parts.Masks);
         }
         // An object without a rectangle gives its children none: they count their parent as a point.
-        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? rt.ParentRect);
+        Rect own = rt is null ? default : rt.RectWithin(parentRect ?? ParentRectOf(t));
         if (mask is not null && mask.enabled && rt is not null && !(rt.WorldToLocal(world, out Vector2 inMask) && own.Contains(inMask)))
         {
             // Nothing below a mask can be hit outside it; the mask's own graphic neither.
@@ -394,9 +404,14 @@ public sealed class Canvas : Renderer
         }
     }
 
+    // The rectangle of the object above the one a hit test starts at, as RectTransform.ParentRect gives it, looked up
+    // in the parts that object keeps.
+    private static Rect ParentRectOf(Transform t) => t.parent?.gameObject.LayoutParts.LiveRect?.rect ?? default;
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
+        layoutSettled = false;
         World.GetService<UISystem>().Register(this);
         UpdatePlacement();
     }

@@ -7,7 +7,8 @@ namespace Tarnhollow.Engine;
 /// The rectangle of a UI object inside its parent's rectangle: anchors (fractions of the parent rectangle), a pivot
 /// (fraction of this rectangle) and an anchored position and size difference in canvas pixels. It drives the object's
 /// <see cref="Transform"/> local x and y; z, rotation and scale stay the transform's own. Code that moves the transform's
-/// local position directly (a tween, say) moves the anchored position by the same amount at the next layout pass.
+/// local position directly (a tween, say) moves the anchored position by the same amount, taken in when the rectangle
+/// is next read or placed.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -122,6 +123,8 @@ public sealed class RectTransform : Component
     /// <summary>Sets anchors to stretch over the whole parent with no margin.</summary>
     public void Stretch()
     {
+        // A move made by code before is taken in first, so it does not come back as an offset once the fields are set.
+        AbsorbOutsideMoves();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
@@ -315,6 +318,8 @@ public sealed class RectTransform : Component
     {
         RectVersion++;
         Apply();
+        // The rectangles below are placed inside this one at the next layout pass.
+        LayoutRebuilder.TreeChanged(gameObject);
     }
 
     private static void SetAxis(ref Vector2 v, int axis, float value)

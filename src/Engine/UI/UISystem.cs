@@ -38,7 +38,11 @@ public sealed class UISystem : IWorldService
 
     internal void AddFade(Graphic g) => fades.Add(g);
 
-    /// <summary>Places every root canvas and lays out its tree; runs in the layout phase and on demand.</summary>
+    /// <summary>
+    /// Places every root canvas and lays out its tree; runs in the layout phase and on demand. A tree that held no
+    /// size fitter or layout group at its last pass is passed over until something below it changes or the rectangle
+    /// it hangs in does.
+    /// </summary>
     public void RunLayout()
     {
         for (int i = 0; i < canvases.Count; i++)
@@ -52,7 +56,14 @@ public sealed class UISystem : IWorldService
             {
                 c.PlaceAsRoot();
             }
-            LayoutRebuilder.Rebuild(c.rectTransform);
+            RectTransform rt = c.rectTransform;
+            Rect inside = rt.ParentRect;
+            if (c.layoutSettled && inside == c.settledInside)
+            {
+                continue;
+            }
+            c.layoutSettled = LayoutRebuilder.Rebuild(rt, inside);
+            c.settledInside = inside;
         }
     }
 

@@ -267,4 +267,73 @@ public sealed class TweenTests
         Assert.Equal(600, Tweens.System.ActiveCount);
         Assert.True(go != null);
     }
+
+    [Fact]
+    public void ATweenCancelledInItsOwnStepStopsThereAndLeavesTheOthersRunning()
+    {
+        (World world, GameObject go) = Scene();
+        GameObject other = new("other");
+        int steps = 0;
+        int completed = 0;
+        Tween self = default;
+        Tweens.MoveX(other, 2f, 0.5f).OnComplete(() => completed += 10);
+        self = Tweens.Value(0f, 1f, 1f, v =>
+        {
+            steps++;
+            if (steps == 3)
+            {
+                self.Cancel();
+            }
+        }).OnComplete(() => completed++);
+        Tweens.MoveY(go, 3f, 0.5f).OnComplete(() => completed += 100);
+        world.RunFrames(40);
+        Assert.Equal(3, steps);
+        Assert.False(self.IsAlive);
+        Assert.Equal(110, completed);
+        Assert.Equal(2f, other.transform.position.X, 4);
+        Assert.Equal(3f, go.transform.position.Y, 4);
+
+        // The record it leaves goes back to the pool clean: a new tween made from it calls none of the old callbacks.
+        int fresh = 0;
+        Tweens.Value(0f, 1f, 0.1f, _ => fresh++);
+        world.RunFrames(10);
+        Assert.Equal(3, steps);
+        Assert.Equal(110, completed);
+        Assert.True(fresh > 0);
+    }
+
+    [Fact]
+    public void TweensEndingAroundARunningOneLeaveItOnCourse()
+    {
+        (World world, GameObject go) = Scene();
+        List<string> ended = new();
+        GameObject a = new("a");
+        GameObject c = new("c");
+        Tweens.MoveX(a, 1f, 0.1f).OnComplete(() => ended.Add("a"));
+        Tweens.MoveX(go, 6f, 1f).SetEase(Ease.Linear).OnComplete(() => ended.Add("b"));
+        Tweens.MoveX(c, 1f, 0.2f).OnComplete(() => ended.Add("c"));
+        world.RunFrames(30);
+        Assert.Equal(new[] { "a", "c" }, ended);
+        Assert.Equal(3f, go.transform.position.X, 1);
+        Tweens.MoveY(a, 2f, 0.1f).OnComplete(() => ended.Add("a again"));
+        world.RunFrames(31);
+        Assert.Equal(new[] { "a", "c", "a again", "b" }, ended);
+        Assert.Equal(6f, go.transform.position.X, 4);
+        Assert.Equal(0, Tweens.System.ActiveCount);
+    }
+
+    [Fact]
+    public void AStepThatThrowsIsLoggedAndTheTweenStillEnds()
+    {
+        (World world, GameObject go) = Scene();
+        int errors = Log.ExceptionCount;
+        int completed = 0;
+        Tweens.Value(0f, 1f, 0.05f, _ => throw new InvalidOperationException("step")).OnComplete(() => completed++);
+        Tweens.MoveX(go, 1f, 0.05f).OnUpdate(_ => throw new InvalidOperationException("update")).OnComplete(() => completed++);
+        world.RunFrames(10);
+        Assert.Equal(2, completed);
+        Assert.Equal(1f, go.transform.position.X, 4);
+        Assert.True(Log.ExceptionCount > errors);
+        Assert.Equal(0, Tweens.System.ActiveCount);
+    }
 }

@@ -298,4 +298,61 @@ public sealed class InteractionTests
         Assert.True(toggles[2].isOn);
         Assert.False(toggles[0].isOn);
     }
+
+    /// <summary>
+    /// World canvases seen through the main camera take taps in their drawing order: the higher order first, then the
+    /// nearer, then the later one; a canvas with nothing that takes taps is passed over, whatever its order.
+    /// </summary>
+    [Fact]
+    public void WorldCanvasesTakeTapsInTheirDrawingOrder()
+    {
+        UiFixture ui = new();
+        GameObject cam = new("Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().aspect = 1138f / 640f;
+        Image WorldPanel(string name, int order, float z, bool takesTaps = true)
+        {
+            GameObject go = new(name);
+            RectTransform rt = go.AddComponent<RectTransform>();
+            Canvas canvas = go.AddComponent<Canvas>();
+            canvas.renderMode = RenderMode.WorldSpace;
+            canvas.sortingOrder = order;
+            rt.sizeDelta = new Vector2(100, 100);
+            go.transform.position = new Vector3(0, 0, z);
+            go.transform.localScale = new Vector3(0.01f, 0.01f, 1f);
+            Image image = Panel(ui, name + " image", canvas, Vector2.Zero, new Vector2(100, 100));
+            image.raycastTarget = takesTaps;
+            return image;
+        }
+        Image low = WorldPanel("low", 0, 0f);
+        Image far = WorldPanel("far", 5, 0f);
+        Image near = WorldPanel("near", 5, -1f);
+        Image later = WorldPanel("later", 0, 0f);
+        WorldPanel("numbers", 10, -2f, takesTaps: false);
+        ui.World.Frame();
+
+        EventSystem events = ui.World.GetService<EventSystem>();
+        List<Graphic> hits = new();
+        Vector2 centre = UiFixture.Screen(Vector2.Zero);
+        events.Raycast(centre, hits);
+        Assert.Equal(new Graphic[] { near, far, later, low }, hits);
+
+        Recorder nearRec = near.gameObject.AddComponent<Recorder>();
+        Recorder farRec = far.gameObject.AddComponent<Recorder>();
+        Recorder laterRec = later.gameObject.AddComponent<Recorder>();
+        ui.Tap(centre);
+        Assert.Contains("click", nearRec.Calls);
+        Assert.Empty(farRec.Calls);
+
+        near.raycastTarget = false;
+        ui.Tap(centre);
+        Assert.Contains("click", farRec.Calls);
+        far.gameObject.SetActive(false);
+        ui.Tap(centre);
+        Assert.Contains("click", laterRec.Calls);
+
+        // Off the panels, under the camera's view elsewhere, nothing is hit.
+        events.Raycast(UiFixture.Screen(new Vector2(300, 0)), hits);
+        Assert.Empty(hits);
+    }
 }

@@ -16,6 +16,7 @@ public sealed class EventSystem : IWorldService
 
     private readonly PointerEventData pointer = new();
     private readonly List<Graphic> hits = new();
+    private readonly List<Graphic> canvasHits = new();
     private readonly List<DepthKey> byDepth = new();
     private readonly List<Canvas> overlayScratch = new();
     private readonly List<CanvasAndRoot> others = new();
@@ -80,8 +81,8 @@ public sealed class EventSystem : IWorldService
     /// </summary>
     public void Raycast(Vector2 screen, List<Graphic> results) => Raycast(screen, results, false);
 
-    // With topmostOnly the walk stops at the first canvas that has a hit: its first hit is the topmost of all, and
-    // the canvases below it (hit bars and damage numbers over every fighter) are not walked for nothing.
+    // With topmostOnly the walk stops at the first overlay canvas that has a hit: its first hit is the topmost of all,
+    // and the canvases below it (hit bars and damage numbers over every fighter) are not walked for nothing.
     private void Raycast(Vector2 screen, List<Graphic> results, bool topmostOnly)
     {
         results.Clear();
@@ -100,22 +101,117 @@ public sealed class EventSystem : IWorldService
                 return;
             }
         }
+        if (others.Count == 0)
+        {
+            return;
+        }
+        ScreenPoints points = new(screen);
+        if (topmostOnly)
+        {
+            TopmostOfOthers(ref points, results);
+            return;
+        }
         // The keys of the order are read once per canvas, not at every comparison of the sort.
         byDepth.Clear();
         for (int i = 0; i < others.Count; i++)
         {
             (Canvas c, Canvas root) = others[i];
-            byDepth.Add(new DepthKey(c, root, CameraDepth(root), c.sortingLayer, c.sortingOrder, c.SortDepth, c.serial));
+            byDepth.Add(KeyOf(c, root));
         }
         byDepth.Sort(depthOrder);
         for (int i = 0; i < byDepth.Count; i++)
         {
             DepthKey k = byDepth[i];
-            k.Canvas.Raycast(Canvas.ScreenToWorld(screen, k.Root), results);
-            if (topmostOnly && results.Count > 0)
+            k.Canvas.Raycast(points.In(k.Root), results);
+        }
+    }
+
+    // The topmost hit among the camera and world canvases, without putting them in order: most of them (the damage
+    // numbers over the fighters) hold nothing that takes taps, so only a canvas that has a hit is given its key and
+    // weighed against the best so far. The first hit of the topmost canvas with a hit is what the sorted walk finds.
+    private void TopmostOfOthers(ref ScreenPoints points, List<Graphic> results)
+    {
+        bool found = false;
+        DepthKey best = default;
+        Graphic? bestHit = null;
+        for (int i = 0; i < others.Count; i++)
+        {
+            (Canvas c, Canvas root) = others[i];
+            canvasHits.Clear();
+            c.Raycast(points.In(root), canvasHits);
+            if (canvasHits.Count == 0)
             {
-                return;
+                continue;
             }
+            DepthKey key = KeyOf(c, root);
+            if (!found || DepthKey.TopmostFirst(key, best) < 0)
+            {
+                found = true;
+                best = key;
+                bestHit = canvasHits[0];
+            }
+        }
+        canvasHits.Clear();
+        if (bestHit is not null)
+        {
+            results.Add(bestHit);
+        }
+    }
+
+    private static DepthKey KeyOf(Canvas c, Canvas root) =>
+        new(c, root, CameraDepth(root), c.sortingLayer, c.sortingOrder, c.SortDepth, c.serial);
+
+    /// <summary>
+    /// The pointer in the world space of camera and world canvases: every canvas seen through the same camera shares
+    /// one conversion, and the main camera is looked up once.
+    /// </summary>
+    private struct ScreenPoints
+    {
+        private readonly Vector2 screen;
+        private bool mainKnown;
+        private Camera? main;
+        private Camera? lastCamera;
+        private Vector2 lastPoint;
+
+        public ScreenPoints(Vector2 screen)
+        {
+            this.screen = screen;
+        }
+
+        public Vector2 In(Canvas root)
+        {
+            Camera? cam;
+            switch (Canvas.ModeOfRoot(root))
+            {
+                case RenderMode.ScreenSpaceOverlay:
+                    return Canvas.ScreenToWorld(screen, root);
+                case RenderMode.ScreenSpaceCamera:
+                    cam = root.worldCamera!;
+                    break;
+                default:
+                    cam = root.worldCamera;
+                    if (cam is null)
+                    {
+                        if (!mainKnown)
+                        {
+                            main = Camera.main;
+                            mainKnown = true;
+                        }
+                        cam = main;
+                    }
+                    if (cam is null)
+                    {
+                        return screen;
+                    }
+                    break;
+            }
+            if (!ReferenceEquals(cam, lastCamera))
+            {
+                Vector3 w = cam.ScreenToWorldPoint(screen);
+                lastPoint = new Vector2(w.X, w.Y);
+                lastCamera = cam;
+            }
+            return lastPoint;
         }
     }
 

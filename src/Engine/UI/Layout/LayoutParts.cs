@@ -6,7 +6,7 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// The components of one object that layout and hit tests work with, in component order: its rectangles, the elements
 /// that report sizes, the size fitters and layout groups, and the canvases, canvas groups, masks and graphics. Layout
-/// walks every rectangle of every active canvas each frame, hit tests every active object, and canvases look for
+/// walks every rectangle of a canvas that changed, hit tests every active object each frame, and canvases look for
 /// canvases above them; most objects hold none of these, so an object keeps its parts until its components change
 /// instead of sorting its components by type at each walk. Destroyed components stay listed until they are removed at
 /// the end of the frame, so lookups that skip them say so.
@@ -29,12 +29,22 @@ internal sealed class LayoutParts
         CanvasGroups = canvasGroups;
         Masks = masks;
         Graphics = graphics;
+        HasCanvasParts = canvases.Length > 0 || canvasGroups.Length > 0 || masks.Length > 0;
     }
 
     /// <summary>The first rectangle among the components, destroyed or not.</summary>
     public RectTransform? Rect { get; }
 
     public RectTransform[] Rects { get; }
+
+    /// <summary>The first rectangle that is not destroyed, as a lookup by type finds it.</summary>
+    public RectTransform? LiveRect => Rect is { IsDestroyed: false } ? Rect : FirstLive(Rects);
+
+    /// <summary>
+    /// Whether the object holds a canvas, a canvas group or a mask. Hit tests pass through every object of a canvas
+    /// each frame and most hold none of them; their lists are looked at only when this says so.
+    /// </summary>
+    public bool HasCanvasParts { get; }
 
     public ILayoutElement[] Elements { get; }
 

@@ -5,7 +5,8 @@ namespace Tarnhollow.Engine;
 /// <summary>
 /// Runs layout over a tree of rectangles: sizes are gathered bottom-up and placed top-down, first along x and then
 /// along y (so wrapped text knows its width before it reports its height), and finally every rectangle writes its
-/// transform. The UI system does this for each canvas in the layout phase; code may force it for a subtree.
+/// transform. The UI system does this for each canvas in the layout phase (a canvas with nothing to size or arrange
+/// only when something below it changed); code may force it for a subtree.
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -17,31 +18,77 @@ public static class LayoutRebuilder
     [System.ThreadStatic]
     private static Scratch? spare;
 
+    // Passes running on this thread (more than one only when a pass forces another).
+    [System.ThreadStatic]
+    private static int rebuilding;
+
     /// <summary>Lays out a subtree now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
 
-    public static void Rebuild(RectTransform root)
+    public static void Rebuild(RectTransform root) => Rebuild(root, root.ParentRect);
+
+    /// <summary>
+    /// Lays out a subtree inside a parent rectangle already worked out. True when the tree holds no size fitter or
+    /// layout group on an active object: then the pass only placed rectangles, and until something below changes
+    /// (see <see cref="TreeChanged"/>) another pass would leave every one where it is.
+    /// </summary>
+    internal static bool Rebuild(RectTransform root, Rect parentRect)
     {
         // A rebuild started from inside another (none does today) gets lists of its own.
         Scratch scratch = spare ?? new Scratch();
         spare = null;
+        rebuilding++;
         try
         {
-            scratch.Walk(root.transform, root, root.ParentRect, true);
-            if (scratch.Elements.Count == 0 && scratch.Placers.Count == 0)
+            scratch.Walk(root.transform, root, parentRect, true);
+            if (scratch.Placers.Count == 0)
             {
-                return;
+                // Sizes are gathered only for the groups and fitters to read.
+                return true;
             }
             CalculateInputs(scratch.Elements, 0);
             SetLayout(scratch.Placers, 0);
             CalculateInputs(scratch.Elements, 1);
             SetLayout(scratch.Placers, 1);
             PlaceAgain(root, scratch.Placers);
+            return false;
         }
         finally
         {
+            rebuilding--;
             scratch.Clear();
             spare = scratch;
+        }
+    }
+
+    /// <summary>
+    /// Something that layout depends on changed at an object: a rectangle of it, its parent, its components or whether
+    /// it is active. Every canvas on the way up from it (its own included) lays out again at the next pass.
+    /// </summary>
+    internal static void TreeChanged(GameObject go)
+    {
+        // What a pass changes lies inside the tree it lays out, which is laid out again at the next pass anyway.
+        if (rebuilding > 0)
+        {
+            return;
+        }
+        // The object's own parts may just have been dropped for a change of its components: its canvases are looked up
+        // among them rather than sorted out again at each component added.
+        IReadOnlyList<Component> own = go.Components;
+        for (int i = 0; i < own.Count; i++)
+        {
+            if (own[i] is Canvas c)
+            {
+                c.layoutSettled = false;
+            }
+        }
+        for (Transform? t = go.transform.parent; t is not null; t = t.parent)
+        {
+            Canvas[] canvases = t.gameObject.LayoutParts.Canvases;
+            for (int i = 0; i < canvases.Length; i++)
+            {
+                canvases[i].layoutSettled = false;
+            }
         }
     }
 

@@ -8,13 +8,14 @@ using Tarnhollow.Engine;
 /// </summary>
 public sealed class HpFrameFollowers : IWorldService
 {
-    private readonly List<HpFrameController> frames = new();
+    // The bars' transforms rather than their controllers: the pass reads nothing else of them.
+    private readonly List<Transform> frames = new();
 
     public void Attach(World world) => world.AddPhaseHandler(FramePhase.Layout, -100, Follow);
 
-    internal void Add(HpFrameController frame) => frames.Add(frame);
+    internal void Add(HpFrameController frame) => frames.Add(frame.transform);
 
-    internal void Remove(HpFrameController frame) => frames.Remove(frame);
+    internal void Remove(HpFrameController frame) => frames.Remove(frame.transform);
 
     // The frame takes its fighter's horizontal scale, so its world scale is the square of it: a mirrored fighter keeps
     // an unmirrored bar.
@@ -22,7 +23,7 @@ public sealed class HpFrameFollowers : IWorldService
     {
         for (int i = 0; i < frames.Count; i++)
         {
-            Transform t = frames[i].transform;
+            Transform t = frames[i];
             if (t.parent is { } parent)
             {
                 t.localScale = new Vector3(parent.localScale.X, 1f, 1f);
