@@ -7,23 +7,37 @@ namespace Tarnhollow.Engine;
 
 /// <summary>
 /// Finds component types by the bare class name that templates use ("SpriteRenderer"), or by full name when two
-/// namespaces share one, across every loaded assembly. The table is built once and rebuilt when assemblies are added.
+/// namespaces share one, across every loaded assembly. The table is built once and rebuilt when an assembly that can hold
+/// component types is added.
 /// </summary>
 public static class ComponentTypes
 {
     private static readonly Lock Gate = new();
     private static Dictionary<string, List<Type>>? table;
+    private static int builds;
 
     static ComponentTypes()
     {
-        AppDomain.CurrentDomain.AssemblyLoad += static (_, _) =>
+        // The runtime loads framework assemblies lazily, some of them well into a battle; none of those can hold a
+        // component type, and dropping the table for them made the next skill cast list every assembly's types again.
+        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) =>
         {
+            if (!CanHoldComponents(e.LoadedAssembly))
+            {
+                return;
+            }
             lock (Gate)
             {
                 table = null;
             }
         };
     }
+
+    /// <summary>How often the table has been built, for tests.</summary>
+    internal static int Builds => Volatile.Read(ref builds);
+
+    /// <summary>Whether the table reads the assembly: a static one that is the engine or references it.</summary>
+    internal static bool CanHoldComponents(Assembly a) => !a.IsDynamic && References(a);
 
     /// <summary>The concrete component type of that name, or none when there is no such type or the bare name is shared.</summary>
     public static Type? Find(string name) => TryFind(name, out Type? type, out _) ? type : null;
@@ -65,7 +79,7 @@ public static class ComponentTypes
             Dictionary<string, List<Type>> made = new(StringComparer.Ordinal);
             foreach (Assembly a in assemblies)
             {
-                if (a.IsDynamic || !References(a))
+                if (!CanHoldComponents(a))
                 {
                     continue;
                 }
@@ -83,6 +97,7 @@ public static class ComponentTypes
                 }
             }
             table = made;
+            builds++;
             return made;
         }
     }

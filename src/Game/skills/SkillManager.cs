@@ -370,7 +370,10 @@ public class SkillManager : Component
     private Component FindOrCreateBehaviour(HeroController hero, Type type, Skill s, out bool restartedCast)
     {
         Component? found = FindLiveComponent(hero.gameObject, type);
-        if (found is null || found.GetType().Name is "Meteor" or "RainOfArrows")
+        // Every meteor and rain of arrows falls on its own object; the classes are compared, not their names, since the
+        // runtime may drop a type's cached name and build it again at a cast.
+        Type? kind = found?.GetType();
+        if (found is null || kind == typeof(Meteor) || kind == typeof(RainOfArrows))
         {
             GameObject go = new(SKILL_OBJECT_PREFIX + type.Name);
             Component made = go.AddComponent(type);

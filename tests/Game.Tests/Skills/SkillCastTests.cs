@@ -212,6 +212,31 @@ public sealed class SkillCastTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Meteor", 2)]
+    [InlineData("RainOfArrows", 2)]
+    [InlineData("TestStrike", 1)]
+    public void ARecastWhileTheSkillLivesFallsApartOnlyForMeteorAndRainOfArrows(string className, int objects)
+    {
+        HeroController hero = fx.Hero(100, fx.Record(className, mana: 10));
+        SkillManager m = hero.skillManager!;
+        Skill record = m.Handler[0].Data!;
+        Assert.NotNull(m.ActiveSkill(record));
+        hero.CurrentAction = ACTION_STATES.IDLE;
+        Assert.NotNull(m.ActiveSkill(record));
+
+        int made = 0;
+        for (int i = 0; i < hero.transform.childCount; i++)
+        {
+            GameObject child = hero.transform.GetChild(i).gameObject;
+            if (child.Name == SkillManager.SKILL_OBJECT_PREFIX + className && !child.IsDestroyed)
+            {
+                made++;
+            }
+        }
+        Assert.Equal(objects, made);
+    }
+
+    [Theory]
     [InlineData("NoSuchSkillClass")]
     [InlineData("")]
     [InlineData("HeroController")]
