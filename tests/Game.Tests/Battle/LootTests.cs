@@ -141,6 +141,28 @@ public class LootTests
         Assert.Equal(0, f.Drops.TokenDropCount);
     }
 
+    [Fact]
+    public void Pausing_the_pickups_holds_their_animation_and_resuming_lets_it_run_on()
+    {
+        using BattleFixture f = Running();
+        CollectableItem gem = Drop(f, TypeDroppable.GEM, new Vector2(30f, 2f), 1);
+        // The shipped pickups name their skeleton in the template; the test factory's leaves it to the item.
+        SkeletonAnimation look = gem.skeletonAnimation = gem.GetComponent<SkeletonAnimation>()!;
+        look.SkeletonData = new SkeletonData("gem", new[] { new BoneData(0, "root", null) }, new SlotData[0],
+            new[] { new Skin(SkeletonData.DefaultSkinName) }, new[] { new Animation("shine", 10f, new Timeline[0], new SkeletonEvent[0]) },
+            new EventData[0]);
+        TrackEntry shine = look.AnimationState.SetAnimation(0, "shine", true);
+        f.Frames(6);
+        float before = shine.TrackTime;
+        Assert.True(before > 0f, "the animation runs before the pause");
+        f.Drops.PauseAllItems(true);
+        f.Frames(30);
+        Assert.Equal(before, shine.TrackTime);
+        f.Drops.PauseAllItems(false);
+        f.Frames(30);
+        Assert.InRange(shine.TrackTime - before, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(1, 1.1f)]
     [InlineData(6, 1.6f)]

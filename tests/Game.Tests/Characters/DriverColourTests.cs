@@ -33,6 +33,38 @@ public sealed class DriverColourTests : IDisposable
     }
 
     [Fact]
+    public void ATintFollowsItsExclusionListWhenTheListChangesOrTakesTurnsWithOthers()
+    {
+        AnimationController a = fx.Spawn(Vector2.Zero).Animation!;
+        Skeleton s = a.Skeleton!;
+        List<string> spared = new() { "wing" };
+        a.SetColor(Color.Blue, spared);
+        Assert.Equal((Color.Blue, Color.White), (s.FindSlot("body")!.Color, s.FindSlot("wing")!.Color));
+        // The same list object, now sparing the body instead of the wing.
+        spared[0] = "body";
+        a.SetColor(Color.Red, spared);
+        Assert.Equal((Color.Blue, Color.Red), (s.FindSlot("body")!.Color, s.FindSlot("wing")!.Color));
+        spared.Add("wing");
+        a.SetColor(Color.Green, spared);
+        Assert.Equal((Color.Blue, Color.Red), (s.FindSlot("body")!.Color, s.FindSlot("wing")!.Color));
+        // More lists in turn than the driver keeps picks for: each still tints exactly its own slots.
+        List<string>[] lists = { new() { "body" }, new() { "wing" }, new(), new() { "body", "wing" }, new() { "wing" } };
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (List<string> list in lists)
+            {
+                a.SetColor(Color.White, new List<string>());
+                a.SetColor(Color.Black, list);
+                foreach (string slot in new[] { "body", "wing" })
+                {
+                    Assert.Equal(list.Contains(slot) ? Color.White : Color.Black, s.FindSlot(slot)!.Color);
+                }
+                Assert.Equal(Color.White, s.FindSlot("dk_sword")!.Color);
+            }
+        }
+    }
+
+    [Fact]
     public void AFadeFromRedComesWithinToleranceAfterSeventyFiveFramesAndEndsExactlyWhite()
     {
         AnimationController a = fx.Spawn(Vector2.Zero).Animation!;

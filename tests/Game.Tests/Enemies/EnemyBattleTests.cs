@@ -68,6 +68,40 @@ public sealed class EnemyBattleTests : IDisposable
         Assert.InRange(comer.transform.position.X, -0.05f, 0.05f);
     }
 
+    // The step places the draw depth with the ground y: after every frame of a walk, and at once for a step made outside
+    // the update; a fixed depth holds through the walk.
+    [Fact]
+    public void A_walking_enemy_keeps_its_draw_depth_on_its_ground_y_or_on_a_fixed_depth()
+    {
+        EnemyController walker = fx.SpawnEnemy(new Vector2(-2f, -0.6f));
+        EnemyController pinned = fx.SpawnEnemy(new Vector2(-2f, 0.6f));
+        fx.Frames(2);
+        MovementController w = walker.Movement!;
+        MovementController p = pinned.Movement!;
+        p.isFixedZIndex = true;
+        p.fixedZIndex = 0.123f;
+        w.MovePositional(new Vector2(2f, 0.4f), 3f, 0f);
+        p.MovePositional(new Vector2(2f, -0.4f), 3f, 0f);
+        float startY = walker.transform.position.Y;
+        for (int i = 0; i < 40; i++)
+        {
+            fx.Frames(1);
+            Vector3 at = walker.transform.position;
+            Assert.Equal(at.Y, at.Z);
+            Assert.Equal(0.123f, pinned.transform.position.Z);
+        }
+        Assert.True(walker.transform.position.Y > startY + 0.2f, "the walk went up the band");
+        Assert.True(pinned.transform.position.Y < 0.4f, "the pinned enemy walked down the band");
+
+        w.Stop();
+        fx.Frames(1);
+        float before = walker.transform.position.Y;
+        w.Move(0.1f, -0.1f);
+        Vector3 stepped = walker.transform.position;
+        Assert.Equal(before - 0.1f, stepped.Y, 4);
+        Assert.Equal(stepped.Y, stepped.Z);
+    }
+
     // An enemy that came to stand partly in an obstacle walks out of it (it once walked on the spot there, beyond the
     // heroes' reach, until the battle ran out of time); one outside an obstacle still stops against it.
     [Fact]

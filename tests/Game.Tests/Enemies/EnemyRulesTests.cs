@@ -29,6 +29,25 @@ public sealed class EnemyRulesTests
     public void The_action_state_gate_accepts_only_from_its_states(ACTION_STATES requested, ACTION_STATES current, bool accepted) =>
         Assert.Equal(accepted, EnemyController.Accepts(requested, current));
 
+    [Fact]
+    public void An_enemy_takes_every_named_action_state_and_refuses_any_other_value()
+    {
+        ACTION_STATES[] named = Enum.GetValues<ACTION_STATES>();
+        Assert.Equal(ACTION_STATES.IDLE, named[0]);
+        Assert.Equal(ACTION_STATES.PREPARE, named[^1]);
+        Assert.Equal((int)ACTION_STATES.PREPARE + 1, named.Length);
+        using EnemyFixture fx = new();
+        EnemyController enemy = fx.SpawnEnemy(new Vector2(3f, 0f));
+        enemy.CurrentAction = ACTION_STATES.PREPARE;
+        foreach (int other in new[] { -1, (int)ACTION_STATES.PREPARE + 1, 42 })
+        {
+            enemy.CurrentAction = (ACTION_STATES)other;
+            Assert.Equal(ACTION_STATES.PREPARE, enemy.CurrentAction);
+        }
+        enemy.CurrentAction = ACTION_STATES.IDLE;
+        Assert.Equal(ACTION_STATES.IDLE, enemy.CurrentAction);
+    }
+
     [Theory]
     [InlineData(10, 3, false, 4)]
     [InlineData(10, 9, false, 6)]

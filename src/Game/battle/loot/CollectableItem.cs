@@ -448,7 +448,7 @@ public class CollectableItem : Component, ICollectable, IStayFilter
     {
         if (skeletonAnimation is not null)
         {
-            skeletonAnimation.timeScale = 0f;
+            skeletonAnimation.TimeScale = 0f;
         }
         coroutineUtilities?.Pause();
     }
@@ -457,7 +457,7 @@ public class CollectableItem : Component, ICollectable, IStayFilter
     {
         if (skeletonAnimation is not null)
         {
-            skeletonAnimation.timeScale = 1f;
+            skeletonAnimation.TimeScale = 1f;
         }
         coroutineUtilities?.Resume();
     }

@@ -20,6 +20,8 @@ public partial class AnimationController
 
     private static readonly List<string> KeepFirstGlow = new() { "choem1" };
 
+    private static readonly List<string> NoExclusions = new();
+
     public Color defaultColor = Color.White;
     public Color attackedColor = Color.Red;
     public float colorChangeSpeed = 0.1f;
@@ -39,14 +41,48 @@ public partial class AnimationController
 
     public Dictionary<Bone, Vector3> BoneCustomPositions => boneCustomPositions ??= new Dictionary<Bone, Vector3>();
 
-    // The slots the hit tint and its fade reach (all but the class list and the first glow), picked out once per
-    // skeleton: the fade after every hit tints them each frame for a second or so, and matching every slot's name
-    // against the lists each time cost more than the tint itself.
+    // The slots a tint reaches, picked out once per skeleton and exclusion list: the fade after every hit and the pulse of
+    // a poison tint every frame for a second or more, and matching every slot's name against the lists each time cost
+    // more than the tint itself. A pick is kept with the names it was made for and used only while the list still holds
+    // exactly those names (any list without names shares one pick), so an exclusion list changed later is picked anew.
+    private sealed class TintPick
+    {
+        public Skeleton? skeleton;
+        public List<string>? list;
+        public string[] names = Array.Empty<string>();
+        public Slot[] slots = Array.Empty<Slot>();
+
+        public bool Fits(Skeleton s, List<string> exclude)
+        {
+            if (!ReferenceEquals(s, skeleton) || exclude.Count != names.Length)
+            {
+                return false;
+            }
+            if (names.Length == 0)
+            {
+                return true;
+            }
+            if (!ReferenceEquals(exclude, list))
+            {
+                return false;
+            }
+            for (int i = 0; i < names.Length; i++)
+            {
+                if (!ReferenceEquals(exclude[i], names[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    // The hit tint, the fade and the status pulses use three lists; a fourth replaces the oldest pick.
     [NonSerialized]
-    private Skeleton? glowKeptSkeleton;
+    private TintPick[]? tintPicks;
 
     [NonSerialized]
-    private Slot[] glowKeptSlots = Array.Empty<Slot>();
+    private int nextTintPick;
 
     /// <summary>Tints every slot not excluded (by the caller or the class list) and remembers the colour.</summary>
     public void SetColor(Color colorToSet, List<string> excludeSlots)
@@ -54,22 +90,9 @@ public partial class AnimationController
         Skeleton? s = Skeleton;
         if (s is not null)
         {
-            if (ReferenceEquals(excludeSlots, KeepFirstGlow))
+            foreach (Slot slot in TintedSlots(s, excludeSlots))
             {
-                foreach (Slot slot in GlowKeptSlots(s))
-                {
-                    slot.Color = colorToSet;
-                }
-            }
-            else
-            {
-                foreach (Slot slot in s.Slots)
-                {
-                    if (Tinted(slot, excludeSlots))
-                    {
-                        slot.Color = colorToSet;
-                    }
-                }
+                slot.Color = colorToSet;
             }
         }
         currentColor = colorToSet;
@@ -78,28 +101,37 @@ public partial class AnimationController
     private static bool Tinted(Slot slot, List<string> excludeSlots) =>
         !excludeSlots.Contains(slot.Name) && !EXCLUDE_FROM_CHANGING_COLOR.Contains(slot.Name);
 
-    private Slot[] GlowKeptSlots(Skeleton s)
+    private Slot[] TintedSlots(Skeleton s, List<string> exclude)
     {
-        if (!ReferenceEquals(s, glowKeptSkeleton))
+        TintPick[] picks = tintPicks ??= new[] { new TintPick(), new TintPick(), new TintPick() };
+        foreach (TintPick known in picks)
         {
-            List<Slot> picked = new();
-            foreach (Slot slot in s.Slots)
+            if (known.Fits(s, exclude))
             {
-                if (Tinted(slot, KeepFirstGlow))
-                {
-                    picked.Add(slot);
-                }
+                return known.slots;
             }
-            glowKeptSlots = picked.ToArray();
-            glowKeptSkeleton = s;
         }
-        return glowKeptSlots;
+        TintPick pick = picks[nextTintPick];
+        nextTintPick = (nextTintPick + 1) % picks.Length;
+        List<Slot> picked = new();
+        foreach (Slot slot in s.Slots)
+        {
+            if (Tinted(slot, exclude))
+            {
+                picked.Add(slot);
+            }
+        }
+        pick.skeleton = s;
+        pick.list = exclude;
+        pick.names = exclude.ToArray();
+        pick.slots = picked.ToArray();
+        return pick.slots;
     }
 
     /// <summary>Tints and lets the tint fade back to the default colour.</summary>
     public virtual void ChangeColor(Color colorToChange)
     {
-        SetColor(colorToChange, new List<string>());
+        SetColor(colorToChange, NoExclusions);
         changeColorBack = true;
     }
 

@@ -359,8 +359,16 @@ public partial class MovementController : Component
             CustomKnockOff();
         }
         Vector3 pos = transform.position;
-        transform.position = new Vector3(pos.X, pos.Y, isFixedZIndex ? fixedZIndex : pos.Y);
+        float depth = DepthAt(pos.Y);
+        // Most frames the step has placed the depth already; writing the same spot again would only cost the time.
+        if (BitConverter.SingleToInt32Bits(pos.Z) != BitConverter.SingleToInt32Bits(depth))
+        {
+            transform.position = new Vector3(pos.X, pos.Y, depth);
+        }
     }
+
+    /// <summary>The draw depth of a fighter standing at ground y: the y itself, or the fixed depth while one is set.</summary>
+    protected float DepthAt(float y) => isFixedZIndex ? fixedZIndex : y;
 
     /// <summary>One frame of a direction move; a blocked axis triples the other axis's speed at the next direction move.</summary>
     protected void _MoveDirectional(float sx, float sy, float time, bool horizontal, bool vertical)

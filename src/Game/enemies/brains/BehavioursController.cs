@@ -33,9 +33,6 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
     protected int currentBehaviour;
 
     [NonSerialized]
-    protected string? currentBehaviourName;
-
-    [NonSerialized]
     protected int previousBehaviour;
 
     [NonSerialized]
@@ -210,14 +207,15 @@ public partial class BehavioursController<T> : Component, IBehavioursController,
         }
         previousBehaviour = currentBehaviour;
         currentBehaviour = value;
-        currentBehaviourName = GetBehaviourName(CurrentBehaviour);
         BehaviourStartTime[value] = Time.time;
         lastRandomTime = 0f;
     }
 
     public int PreviousBehaviour => previousBehaviour;
 
-    public string? CurrentBehaviourName => currentBehaviourName;
+    // Named when asked: the name is for the log and the developer overlay, and looking it up by reflection at every
+    // change of every brain cost more than the change itself.
+    public string? CurrentBehaviourName => GetBehaviourName(CurrentBehaviour);
 
     public virtual int DefaultBehaviour
     {

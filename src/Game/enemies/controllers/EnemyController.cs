@@ -450,7 +450,9 @@ public partial class EnemyController : CharactersController, IEnemyController, I
         get => currentAction;
         set
         {
-            if (!Enum.IsDefined(value))
+            // The states run from IDLE to PREPARE without gaps; a range test is all a defined state needs (this setter
+            // runs for every animation an enemy plays, each frame of a walk or a wait among them).
+            if (value is < ACTION_STATES.IDLE or > ACTION_STATES.PREPARE)
             {
                 Debug.LogWarning("A NEW ACTION_STATE THAT HAS NOT BEEN IMPLEMENTED YET");
                 return;

@@ -310,8 +310,8 @@ public class EnemyMovementController : MovementController
     public override void Move(float horizontal, float vertical, bool forceAll = false) => Step(horizontal, vertical, forceAll, null);
 
     // The step itself. A probe of the axis steps has often just passed the very spot the step lands on, with nothing
-    // moved since: that spot is handed in as tested and not asked about again (the test leaves the same state behind
-    // when it is repeated, so skipping the repeat changes nothing but the time).
+    // moved since: that spot is handed in as tested and not asked about again (the test reads only x and y and leaves
+    // the same state behind when it is repeated, so skipping the repeat changes nothing but the time).
     private void Step(float horizontal, float vertical, bool forceAll, Vector3? tested)
     {
         float dt = DeltaTime;
@@ -359,8 +359,9 @@ public class EnemyMovementController : MovementController
         float h = movedHorizontal ? 0f : horizontal * k;
         float v = movedVertical ? 0f : vertical * k;
         Vector3 p = transform.position;
-        Vector3 to = new(p.X + h, p.Y + v, p.Z);
-        if ((tested is Vector3 passed && passed == to) || CanMoveTo(to, forceAll))
+        // The step places the draw depth with the ground y at once, so the update's own depth write finds nothing to do.
+        Vector3 to = new(p.X + h, p.Y + v, DepthAt(p.Y + v));
+        if ((tested is Vector3 passed && passed.X == to.X && passed.Y == to.Y) || CanMoveTo(to, forceAll))
         {
             if (h != 0f)
             {
