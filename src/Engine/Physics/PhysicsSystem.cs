@@ -31,7 +31,7 @@ public sealed class PhysicsSystem : IWorldService
 
     private readonly List<Collider> colliders = new(ReservedColliders);
     private readonly List<Contact> contacts = new(ReservedContacts);
-    private readonly Dictionary<long, int> contactIndex = new(ReservedContacts, PairKeys.Instance);
+    private readonly PairTable contactIndex = new(ReservedContacts);
     private readonly List<ContactEvent> events = new(ReservedContacts);
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[ReservedColliders];
@@ -228,7 +228,7 @@ public sealed class PhysicsSystem : IWorldService
             }
             return;
         }
-        contactIndex[key] = contacts.Count;
+        contactIndex.Set(key, contacts.Count);
         contacts.Add(new Contact
         {
             A = a,
@@ -285,7 +285,7 @@ public sealed class PhysicsSystem : IWorldService
         {
             Contact moved = contacts[last];
             contacts[index] = moved;
-            contactIndex[PairKey(moved.A, moved.B)] = index;
+            contactIndex.Set(PairKey(moved.A, moved.B), index);
         }
         contacts.RemoveAt(last);
     }
@@ -541,16 +541,4 @@ public sealed class PhysicsSystem : IWorldService
     }
 
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
-
-    // Pair keys hold two instance numbers handed out in sequence; the default hash of a long folds the halves together
-    // by exclusive or, which for objects made in regular strides (pool copies) lengthens the bucket chains. This one
-    // mixes the bits first.
-    private sealed class PairKeys : IEqualityComparer<long>
-    {
-        public static readonly PairKeys Instance = new();
-
-        public bool Equals(long x, long y) => x == y;
-
-        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
-    }
 }
