@@ -27,7 +27,8 @@ internal sealed class PairTable
 
     public int Count { get; private set; }
 
-    public bool TryGetValue(long key, out int value)
+    /// <summary>The value kept for the key, or -1 when there is none (values are never negative).</summary>
+    public int IndexOf(long key)
     {
         Slot[] s = slots;
         for (int i = Home(key); ; i = (i + 1) & mask)
@@ -35,25 +36,23 @@ internal sealed class PairTable
             ref Slot slot = ref s[i];
             if (slot.Key == key)
             {
-                value = slot.Value;
-                return true;
+                return slot.Value;
             }
             if (slot.Key == 0)
             {
-                value = 0;
-                return false;
+                return -1;
             }
         }
     }
 
-    public bool ContainsKey(long key) => TryGetValue(key, out _);
+    public bool ContainsKey(long key) => IndexOf(key) >= 0;
 
     /// <summary>Adds the key or replaces its value.</summary>
     public void Set(long key, int value)
     {
-        if (key == 0)
+        if (key == 0 || value < 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(key), "a pair key is never 0");
+            throw new ArgumentOutOfRangeException(nameof(key), "a pair key is never 0, nor an index negative");
         }
         if ((Count + 1) * 2 > slots.Length)
         {

@@ -35,7 +35,10 @@ public sealed class PhysicsSystem : IWorldService
     private readonly List<ContactEvent> events = new(ReservedContacts);
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[ReservedColliders];
+    private Collider[] gathered = new Collider[ReservedColliders];
     private float[] sweepKeys = new float[ReservedColliders];
+    private int[] sweepOrder = new int[ReservedColliders];
+    private Pair[] pairs = new Pair[ReservedContacts];
     private RaycastHit[] hitScratch = new RaycastHit[16];
     private World world = null!;
     private BoxCollider? boxProbe;
@@ -134,10 +137,12 @@ public sealed class PhysicsSystem : IWorldService
     {
         stepNumber++;
         int count = Gather();
-        FindPairs(count);
+        int found = FindPairs(count);
+        TouchPairs(found);
         BuildEvents();
         Dispatch();
         Array.Clear(sweep, 0, count);
+        Array.Clear(gathered, 0, count);
     }
 
     private int Gather()
@@ -146,7 +151,9 @@ public sealed class PhysicsSystem : IWorldService
         {
             int size = Math.Max(colliders.Count, sweep.Length * 2);
             sweep = new Collider[size];
+            gathered = new Collider[size];
             sweepKeys = new float[size];
+            sweepOrder = new int[size];
         }
         int n = 0;
         for (int i = 0; i < colliders.Count; i++)
@@ -159,17 +166,26 @@ public sealed class PhysicsSystem : IWorldService
             }
             c.RefreshShape();
             c.layerCache = c.gameObject.layer;
-            sweep[n] = c;
+            gathered[n] = c;
             sweepKeys[n] = c.worldBounds.x;
+            sweepOrder[n] = n;
             n++;
         }
-        Array.Sort(sweepKeys, sweep, 0, n);
+        // Sorting the places rather than the colliders moves no references about (each move of one is a write the
+        // collector must hear of); the order is the same, since the sort looks at the keys alone.
+        Array.Sort(sweepKeys, sweepOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            sweep[i] = gathered[sweepOrder[i]];
+        }
         return n;
     }
 
-    private void FindPairs(int n)
+    /// <summary>Lists the overlapping pairs that may meet, in sweep order, each with the lower instance number first.</summary>
+    private int FindPairs(int n)
     {
         int candidates = 0;
+        int found = 0;
         for (int i = 0; i < n; i++)
         {
             Collider a = sweep[i];
@@ -188,10 +204,19 @@ public sealed class PhysicsSystem : IWorldService
                 {
                     continue;
                 }
-                Touch(a, b);
+                if (found == pairs.Length)
+                {
+                    Array.Resize(ref pairs, pairs.Length * 2);
+                }
+                ref Pair pair = ref pairs[found++];
+                bool ordered = a.InstanceId < b.InstanceId;
+                pair.A = ordered ? i : j;
+                pair.B = ordered ? j : i;
+                pair.Key = PairKey(a, b);
             }
         }
         LastCandidatePairs = candidates;
+        return found;
     }
 
     private bool Meet(Collider a, Collider b)
@@ -211,33 +236,53 @@ public sealed class PhysicsSystem : IWorldService
         return LayersMeet(a.layerCache, b.layerCache);
     }
 
-    private void Touch(Collider a, Collider b)
+    /// <summary>
+    /// Marks the contacts of the found pairs as seen on this step and adds the pairs that have none, in the order found.
+    /// The table and the contacts are read in passes of their own: each read is independent of the last, so the
+    /// processor waits for many of them at once rather than for one after another.
+    /// </summary>
+    private void TouchPairs(int found)
     {
-        if (a.InstanceId > b.InstanceId)
+        Span<Pair> touched = pairs.AsSpan(0, found);
+        for (int k = 0; k < touched.Length; k++)
         {
-            (a, b) = (b, a);
+            touched[k].Contact = contactIndex.IndexOf(touched[k].Key);
         }
-        long key = PairKey(a, b);
-        if (contactIndex.TryGetValue(key, out int index))
+        Span<Contact> known = CollectionsMarshal.AsSpan(contacts);
+        for (int k = 0; k < touched.Length; k++)
         {
-            ref Contact c = ref CollectionsMarshal.AsSpan(contacts)[index];
+            ref Pair pair = ref touched[k];
+            if (pair.Contact < 0)
+            {
+                continue;
+            }
+            ref Contact c = ref known[pair.Contact];
             c.SeenStep = stepNumber;
-            if (c.SerialA != a.enableSerial || c.SerialB != b.enableSerial)
+            if (c.SerialA != sweep[pair.A].enableSerial || c.SerialB != sweep[pair.B].enableSerial)
             {
                 c.Renewed = true;
             }
-            return;
         }
-        contactIndex.Set(key, contacts.Count);
-        contacts.Add(new Contact
+        for (int k = 0; k < touched.Length; k++)
         {
-            A = a,
-            B = b,
-            SerialA = a.enableSerial,
-            SerialB = b.enableSerial,
-            SeenStep = stepNumber,
-            IsNew = true,
-        });
+            ref Pair pair = ref touched[k];
+            if (pair.Contact >= 0)
+            {
+                continue;
+            }
+            Collider a = sweep[pair.A];
+            Collider b = sweep[pair.B];
+            contactIndex.Set(pair.Key, contacts.Count);
+            contacts.Add(new Contact
+            {
+                A = a,
+                B = b,
+                SerialA = a.enableSerial,
+                SerialB = b.enableSerial,
+                SeenStep = stepNumber,
+                IsNew = true,
+            });
+        }
     }
 
     private void BuildEvents()
@@ -538,6 +583,16 @@ public sealed class PhysicsSystem : IWorldService
         public long SeenStep;
         public bool IsNew;
         public bool Renewed;
+    }
+
+    // An overlapping pair of one step: the places of its colliders in the sweep, and its contact's index once looked up
+    // (-1 for none).
+    private struct Pair
+    {
+        public int A;
+        public int B;
+        public long Key;
+        public int Contact;
     }
 
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);

@@ -29,7 +29,7 @@ public sealed class PairTableTests
             {
                 int lo = 1 + random.Next(300);
                 long key = Key(lo, lo + 1 + random.Next(40) * 7);
-                int value = random.Next();
+                int value = random.Next(int.MaxValue);
                 if (!expected.ContainsKey(key))
                 {
                     live.Add(key);
@@ -55,8 +55,7 @@ public sealed class PairTableTests
             {
                 foreach ((long key, int value) in expected)
                 {
-                    Assert.True(table.TryGetValue(key, out int found));
-                    Assert.Equal(value, found);
+                    Assert.Equal(value, table.IndexOf(key));
                 }
                 for (int i = 0; i < 50; i++)
                 {
