@@ -39,12 +39,12 @@ public sealed class PhysicsSystem : IWorldService
     private float[] sweepKeys = new float[ReservedColliders];
     private int[] sweepOrder = new int[ReservedColliders];
     private Pair[] pairs = new Pair[ReservedContacts];
+    private bool[] seen = new bool[ReservedContacts];
     private RaycastHit[] hitScratch = new RaycastHit[16];
     private World world = null!;
     private BoxCollider? boxProbe;
     private CircleCollider? circleProbe;
     private readonly Collider[] single = new Collider[1];
-    private long stepNumber;
     private int serial;
 
     public PhysicsSystem()
@@ -135,7 +135,6 @@ public sealed class PhysicsSystem : IWorldService
     /// <summary>Runs one contact pass; the world calls it on every physics step.</summary>
     public void Step()
     {
-        stepNumber++;
         int count = Gather();
         int found = FindPairs(count);
         TouchPairs(found);
@@ -238,29 +237,25 @@ public sealed class PhysicsSystem : IWorldService
 
     /// <summary>
     /// Marks the contacts of the found pairs as seen on this step and adds the pairs that have none, in the order found.
-    /// The table and the contacts are read in passes of their own: each read is independent of the last, so the
-    /// processor waits for many of them at once rather than for one after another.
+    /// The table is read in a pass of its own: each read is independent of the last, so the processor waits for many of
+    /// them at once rather than for one after another. What is seen goes in a short list of flags by contact, not into
+    /// the contacts themselves, which are then read in order when the reports are made.
     /// </summary>
     private void TouchPairs(int found)
     {
+        if (seen.Length < contacts.Count + found)
+        {
+            Array.Resize(ref seen, Math.Max(contacts.Count + found, seen.Length * 2));
+        }
+        Array.Clear(seen, 0, contacts.Count);
         Span<Pair> touched = pairs.AsSpan(0, found);
         for (int k = 0; k < touched.Length; k++)
         {
-            touched[k].Contact = contactIndex.IndexOf(touched[k].Key);
-        }
-        Span<Contact> known = CollectionsMarshal.AsSpan(contacts);
-        for (int k = 0; k < touched.Length; k++)
-        {
-            ref Pair pair = ref touched[k];
-            if (pair.Contact < 0)
+            int index = contactIndex.IndexOf(touched[k].Key);
+            touched[k].Contact = index;
+            if (index >= 0)
             {
-                continue;
-            }
-            ref Contact c = ref known[pair.Contact];
-            c.SeenStep = stepNumber;
-            if (c.SerialA != sweep[pair.A].enableSerial || c.SerialB != sweep[pair.B].enableSerial)
-            {
-                c.Renewed = true;
+                seen[index] = true;
             }
         }
         for (int k = 0; k < touched.Length; k++)
@@ -272,6 +267,7 @@ public sealed class PhysicsSystem : IWorldService
             }
             Collider a = sweep[pair.A];
             Collider b = sweep[pair.B];
+            seen[contacts.Count] = true;
             contactIndex.Set(pair.Key, contacts.Count);
             contacts.Add(new Contact
             {
@@ -279,7 +275,6 @@ public sealed class PhysicsSystem : IWorldService
                 B = b,
                 SerialA = a.enableSerial,
                 SerialB = b.enableSerial,
-                SeenStep = stepNumber,
                 IsNew = true,
             });
         }
@@ -289,18 +284,24 @@ public sealed class PhysicsSystem : IWorldService
     {
         events.Clear();
         // Exits first, so that a pair switched off and on again ends its old contact before the new one begins.
-        for (int i = contacts.Count - 1; i >= 0; i--)
+        Span<Contact> all = CollectionsMarshal.AsSpan(contacts);
+        for (int i = all.Length - 1; i >= 0; i--)
         {
-            Contact c = contacts[i];
-            if (c.SeenStep == stepNumber && !c.Renewed)
+            ref Contact c = ref all[i];
+            if (seen[i])
             {
+                // Still overlapping: renewed if either collider went off and on again since the contact began.
+                if (c.IsNew || (c.SerialA == c.A.enableSerial && c.SerialB == c.B.enableSerial))
+                {
+                    continue;
+                }
+                c.Renewed = true;
+                events.Add(new ContactEvent(ContactKind.Exit, c.A, c.B));
                 continue;
             }
             events.Add(new ContactEvent(ContactKind.Exit, c.A, c.B));
-            if (c.SeenStep != stepNumber)
-            {
-                RemoveContactAt(i);
-            }
+            // The last contact moves into this place; it has been looked at already, so its flag is no longer read.
+            RemoveContactAt(i);
         }
         Span<Contact> kept = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < kept.Length; i++)
@@ -580,7 +581,6 @@ public sealed class PhysicsSystem : IWorldService
         public Collider B;
         public int SerialA;
         public int SerialB;
-        public long SeenStep;
         public bool IsNew;
         public bool Renewed;
     }
