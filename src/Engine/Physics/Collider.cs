@@ -35,8 +35,6 @@ public abstract class Collider : Component
     // Contact bookkeeping of the physics system.
     internal int proxyIndex = -1;
     internal int enableSerial;
-    internal Rigidbody? bodyCache;
-    internal int layerCache;
     internal World? registeredWorld;
 
     // What the world shape was last placed by: a transform at a version. Transform versions only go up, and one that is

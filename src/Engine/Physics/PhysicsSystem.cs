@@ -36,6 +36,8 @@ public sealed class PhysicsSystem : IWorldService
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[ReservedColliders];
     private Collider[] gathered = new Collider[ReservedColliders];
+    private Rigidbody?[] gatheredBodies = new Rigidbody?[ReservedColliders];
+    private Proxy[] proxies = new Proxy[ReservedColliders];
     private float[] sweepKeys = new float[ReservedColliders];
     private int[] sweepOrder = new int[ReservedColliders];
     private Pair[] pairs = new Pair[ReservedContacts];
@@ -46,6 +48,7 @@ public sealed class PhysicsSystem : IWorldService
     private CircleCollider? circleProbe;
     private readonly Collider[] single = new Collider[1];
     private int serial;
+    private int receiversSeen;
 
     public PhysicsSystem()
     {
@@ -141,7 +144,7 @@ public sealed class PhysicsSystem : IWorldService
         BuildEvents();
         Dispatch();
         Array.Clear(sweep, 0, count);
-        Array.Clear(gathered, 0, count);
+        Array.Clear(proxies, 0, count);
     }
 
     private int Gather()
@@ -151,21 +154,28 @@ public sealed class PhysicsSystem : IWorldService
             int size = Math.Max(colliders.Count, sweep.Length * 2);
             sweep = new Collider[size];
             gathered = new Collider[size];
+            gatheredBodies = new Rigidbody?[size];
+            proxies = new Proxy[size];
             sweepKeys = new float[size];
             sweepOrder = new int[size];
         }
         int n = 0;
+        receiversSeen = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            c.bodyCache = c.FindBody();
-            if (c.bodyCache is { simulated: false })
+            Rigidbody? body = c.FindBody();
+            if (body is { simulated: false })
             {
                 continue;
             }
             c.RefreshShape();
-            c.layerCache = c.gameObject.layer;
+            // Most reports are stays, and each begins with the object's list of stay receivers. Reading the lists here,
+            // one collider after another, has them at hand when the reports go out, in place of a wait on memory in the
+            // middle of each delivery.
+            receiversSeen += c.gameObject.TriggerReceivers((int)ContactKind.Stay).Length;
             gathered[n] = c;
+            gatheredBodies[n] = body;
             sweepKeys[n] = c.worldBounds.x;
             sweepOrder[n] = n;
             n++;
@@ -175,8 +185,22 @@ public sealed class PhysicsSystem : IWorldService
         Array.Sort(sweepKeys, sweepOrder, 0, n);
         for (int i = 0; i < n; i++)
         {
-            sweep[i] = gathered[sweepOrder[i]];
+            int at = sweepOrder[i];
+            Collider c = gathered[at];
+            sweep[i] = c;
+            proxies[i] = new Proxy
+            {
+                Bounds = c.worldBounds,
+                Owner = c.gameObject,
+                Body = gatheredBodies[at],
+                Layer = c.gameObject.layer,
+                Id = c.InstanceId,
+                Trigger = c.isTrigger,
+                AxisRect = c.axisRect,
+            };
         }
+        Array.Clear(gathered, 0, n);
+        Array.Clear(gatheredBodies, 0, n);
         return n;
     }
 
@@ -187,19 +211,25 @@ public sealed class PhysicsSystem : IWorldService
         int found = 0;
         for (int i = 0; i < n; i++)
         {
-            Collider a = sweep[i];
-            Rect ab = a.worldBounds;
+            ref Proxy a = ref proxies[i];
+            Rect ab = a.Bounds;
             float maxX = ab.x + ab.width;
             for (int j = i + 1; j < n && sweepKeys[j] <= maxX; j++)
             {
-                Collider b = sweep[j];
-                Rect bb = b.worldBounds;
+                ref Proxy b = ref proxies[j];
+                Rect bb = b.Bounds;
                 if (bb.y > ab.y + ab.height || bb.y + bb.height < ab.y)
                 {
                     continue;
                 }
                 candidates++;
-                if (!Meet(a, b) || !ShapeTests.Overlap(a, b))
+                if (!Meet(in a, in b))
+                {
+                    continue;
+                }
+                // Unturned boxes, the usual case, meet when their bounds do; other shapes take the full test.
+                bool overlap = a.AxisRect && b.AxisRect ? ShapeTests.BoundsMeet(ab, bb) : ShapeTests.Overlap(sweep[i], sweep[j]);
+                if (!overlap)
                 {
                     continue;
                 }
@@ -208,31 +238,31 @@ public sealed class PhysicsSystem : IWorldService
                     Array.Resize(ref pairs, pairs.Length * 2);
                 }
                 ref Pair pair = ref pairs[found++];
-                bool ordered = a.InstanceId < b.InstanceId;
+                bool ordered = a.Id < b.Id;
                 pair.A = ordered ? i : j;
                 pair.B = ordered ? j : i;
-                pair.Key = PairKey(a, b);
+                pair.Key = PairKey(a.Id, b.Id);
             }
         }
         LastCandidatePairs = candidates;
         return found;
     }
 
-    private bool Meet(Collider a, Collider b)
+    private bool Meet(in Proxy a, in Proxy b)
     {
-        if (!a.isTrigger && !b.isTrigger)
+        if (!a.Trigger && !b.Trigger)
         {
             return false;
         }
-        if (ReferenceEquals(a.gameObject, b.gameObject))
+        if (ReferenceEquals(a.Owner, b.Owner))
         {
             return false;
         }
-        if (a.bodyCache is not null && ReferenceEquals(a.bodyCache, b.bodyCache))
+        if (a.Body is not null && ReferenceEquals(a.Body, b.Body))
         {
             return false;
         }
-        return LayersMeet(a.layerCache, b.layerCache);
+        return LayersMeet(a.Layer, b.Layer);
     }
 
     /// <summary>
@@ -410,10 +440,12 @@ public sealed class PhysicsSystem : IWorldService
         }
     }
 
-    private static long PairKey(Collider a, Collider b)
+    private static long PairKey(Collider a, Collider b) => PairKey(a.InstanceId, b.InstanceId);
+
+    private static long PairKey(int a, int b)
     {
-        int lo = Math.Min(a.InstanceId, b.InstanceId);
-        int hi = Math.Max(a.InstanceId, b.InstanceId);
+        int lo = Math.Min(a, b);
+        int hi = Math.Max(a, b);
         return ((long)lo << 32) | (uint)hi;
     }
 
@@ -583,6 +615,19 @@ public sealed class PhysicsSystem : IWorldService
         public int SerialB;
         public bool IsNew;
         public bool Renewed;
+    }
+
+    // What the sweep reads of a collider, laid out one after another in sweep order: most pairs are told apart, or
+    // found to meet, without a visit to either collider.
+    private struct Proxy
+    {
+        public Rect Bounds;
+        public GameObject Owner;
+        public Rigidbody? Body;
+        public int Layer;
+        public int Id;
+        public bool Trigger;
+        public bool AxisRect;
     }
 
     // An overlapping pair of one step: the places of its colliders in the sweep, and its contact's index once looked up
