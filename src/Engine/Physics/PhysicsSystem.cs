@@ -48,7 +48,6 @@ public sealed class PhysicsSystem : IWorldService
     private CircleCollider? circleProbe;
     private readonly Collider[] single = new Collider[1];
     private int serial;
-    private int receiversSeen;
 
     public PhysicsSystem()
     {
@@ -160,7 +159,6 @@ public sealed class PhysicsSystem : IWorldService
             sweepOrder = new int[size];
         }
         int n = 0;
-        receiversSeen = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -170,10 +168,6 @@ public sealed class PhysicsSystem : IWorldService
                 continue;
             }
             c.RefreshShape();
-            // Most reports are stays, and each begins with the object's list of stay receivers. Reading the lists here,
-            // one collider after another, has them at hand when the reports go out, in place of a wait on memory in the
-            // middle of each delivery.
-            receiversSeen += c.gameObject.TriggerReceivers((int)ContactKind.Stay).Length;
             gathered[n] = c;
             gatheredBodies[n] = body;
             sweepKeys[n] = c.worldBounds.x;
