@@ -30,7 +30,7 @@ public class PolygonCollider : Collider
 
     // The outline and offset the world shape was last placed from.
     [NonSerialized]
-    private Vector2[] placedOutline = new Vector2[8];
+    private Vector2[] placedOutline = Array.Empty<Vector2>();
 
     [NonSerialized]
     private int placedCount = -1;
