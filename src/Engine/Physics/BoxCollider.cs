@@ -9,8 +9,16 @@ public sealed class BoxCollider : Collider
     /// <summary>Width and height in local units; zero is allowed and makes the box a segment or a point.</summary>
     public Vector2 size = Vector2.One;
 
-    internal override void BuildWorldShape(in Affine2 m)
+    [NonSerialized]
+    private Vector2 placedOffset;
+
+    [NonSerialized]
+    private Vector2 placedSize;
+
+    private protected override void PlaceShape(in Affine2 m)
     {
+        placedOffset = offset;
+        placedSize = size;
         Vector2 half = new(MathF.Abs(size.X) * 0.5f, MathF.Abs(size.Y) * 0.5f);
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = offset + new Vector2(-half.X, -half.Y);
@@ -19,4 +27,6 @@ public sealed class BoxCollider : Collider
         corners[3] = offset + new Vector2(-half.X, half.Y);
         SetWorldPolygon(corners, m, true);
     }
+
+    private protected override bool ShapeFieldsUnchanged() => SameBits(offset, placedOffset) && SameBits(size, placedSize);
 }

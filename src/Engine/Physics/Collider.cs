@@ -18,7 +18,7 @@ public abstract class Collider : Component
     /// <summary>Only pairs in which at least one collider is a trigger report contacts.</summary>
     public bool isTrigger = true;
 
-    // World shape, rebuilt on every step and before every query from the current fields and transform.
+    // World shape, brought up to date on every step and before every query from the current fields and transform.
     internal Vector2[] worldPoints = new Vector2[4];
     internal int worldCount;
     internal bool isCircle;
@@ -35,9 +35,13 @@ public abstract class Collider : Component
     // Contact bookkeeping of the physics system.
     internal int proxyIndex = -1;
     internal int enableSerial;
-    internal Rigidbody? bodyCache;
-    internal int layerCache;
     internal World? registeredWorld;
+
+    // What the world shape was last placed by: a transform at a version. Transform versions only go up, and one that is
+    // read and then moved, or whose parents move or change, goes up, so a shape of the same transform at the same
+    // version whose own fields are as they were is the one that building it again would give.
+    private Transform? shapeTransform;
+    private int shapeVersion;
 
     /// <summary>World-space bounds of the shape, as of now.</summary>
     public Rect bounds
@@ -72,12 +76,38 @@ public abstract class Collider : Component
         registeredWorld?.FindService<PhysicsSystem>()?.HasContact(this, other) ?? false;
 
     /// <summary>Writes the world shape for the given local-to-world map.</summary>
-    internal abstract void BuildWorldShape(in Affine2 m);
+    internal void BuildWorldShape(in Affine2 m)
+    {
+        // Placed by a map from elsewhere (a query probe): the next refresh builds from the transform again.
+        shapeTransform = null;
+        PlaceShape(m);
+    }
 
+    /// <summary>Writes the world shape for the map and remembers the fields it was made from.</summary>
+    private protected abstract void PlaceShape(in Affine2 m);
+
+    /// <summary>Whether the fields the shape is made from are what they were when it was last placed (bit for bit).</summary>
+    private protected abstract bool ShapeFieldsUnchanged();
+
+    /// <summary>Brings the world shape up to date with the transform and fields, building it only if either changed.</summary>
     internal void RefreshShape()
     {
-        BuildWorldShape(transform.LocalToWorld);
+        Transform t = transform;
+        if (ReferenceEquals(t, shapeTransform) && t.Version == shapeVersion && ShapeFieldsUnchanged())
+        {
+            return;
+        }
+        PlaceShape(t.LocalToWorld);
+        // Read after the map: working it out leaves the transform clean, so its next move raises the version.
+        shapeTransform = t;
+        shapeVersion = t.Version;
     }
+
+    private protected static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    private protected static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal Rigidbody? FindBody()
     {

@@ -25,9 +25,13 @@ public sealed class MeshCollider : Collider
     [NonSerialized]
     private int hullVersion = -1;
 
-    internal override void BuildWorldShape(in Affine2 m)
+    [NonSerialized]
+    private Vector2 placedOffset;
+
+    private protected override void PlaceShape(in Affine2 m)
     {
-        if (!ReferenceEquals(hullOf, sharedMesh) || (sharedMesh is not null && hullVersion != sharedMesh.Version))
+        placedOffset = offset;
+        if (!HullCurrent())
         {
             hull = sharedMesh is null ? Array.Empty<Vector2>() : ConvexHull(sharedMesh.vertices);
             hullOf = sharedMesh;
@@ -44,6 +48,11 @@ public sealed class MeshCollider : Collider
         }
         SetWorldPolygon(local, m, true);
     }
+
+    private protected override bool ShapeFieldsUnchanged() => HullCurrent() && SameBits(offset, placedOffset);
+
+    private bool HullCurrent() =>
+        ReferenceEquals(hullOf, sharedMesh) && (sharedMesh is null || hullVersion == sharedMesh.Version);
 
     /// <summary>The hull of the points' x and y, counter-clockwise, without repeated or collinear points.</summary>
     public static Vector2[] ConvexHull(IReadOnlyList<Vector3> points)

@@ -31,17 +31,22 @@ public sealed class PhysicsSystem : IWorldService
 
     private readonly List<Collider> colliders = new(ReservedColliders);
     private readonly List<Contact> contacts = new(ReservedContacts);
-    private readonly Dictionary<long, int> contactIndex = new(ReservedContacts, PairKeys.Instance);
+    private readonly PairTable contactIndex = new(ReservedContacts);
     private readonly List<ContactEvent> events = new(ReservedContacts);
     private readonly uint[] layerMatrix = new uint[32];
     private Collider[] sweep = new Collider[ReservedColliders];
+    private Collider[] gathered = new Collider[ReservedColliders];
+    private Rigidbody?[] gatheredBodies = new Rigidbody?[ReservedColliders];
+    private Proxy[] proxies = new Proxy[ReservedColliders];
     private float[] sweepKeys = new float[ReservedColliders];
+    private int[] sweepOrder = new int[ReservedColliders];
+    private Pair[] pairs = new Pair[ReservedContacts];
+    private bool[] seen = new bool[ReservedContacts];
     private RaycastHit[] hitScratch = new RaycastHit[16];
     private World world = null!;
     private BoxCollider? boxProbe;
     private CircleCollider? circleProbe;
     private readonly Collider[] single = new Collider[1];
-    private long stepNumber;
     private int serial;
 
     public PhysicsSystem()
@@ -132,12 +137,13 @@ public sealed class PhysicsSystem : IWorldService
     /// <summary>Runs one contact pass; the world calls it on every physics step.</summary>
     public void Step()
     {
-        stepNumber++;
         int count = Gather();
-        FindPairs(count);
+        int found = FindPairs(count);
+        TouchPairs(found);
         BuildEvents();
         Dispatch();
         Array.Clear(sweep, 0, count);
+        Array.Clear(proxies, 0, count);
     }
 
     private int Gather()
@@ -146,116 +152,180 @@ public sealed class PhysicsSystem : IWorldService
         {
             int size = Math.Max(colliders.Count, sweep.Length * 2);
             sweep = new Collider[size];
+            gathered = new Collider[size];
+            gatheredBodies = new Rigidbody?[size];
+            proxies = new Proxy[size];
             sweepKeys = new float[size];
+            sweepOrder = new int[size];
         }
         int n = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            c.bodyCache = c.FindBody();
-            if (c.bodyCache is { simulated: false })
+            Rigidbody? body = c.FindBody();
+            if (body is { simulated: false })
             {
                 continue;
             }
             c.RefreshShape();
-            c.layerCache = c.gameObject.layer;
-            sweep[n] = c;
+            gathered[n] = c;
+            gatheredBodies[n] = body;
             sweepKeys[n] = c.worldBounds.x;
+            sweepOrder[n] = n;
             n++;
         }
-        Array.Sort(sweepKeys, sweep, 0, n);
+        // Sorting the places rather than the colliders moves no references about (each move of one is a write the
+        // collector must hear of); the order is the same, since the sort looks at the keys alone.
+        Array.Sort(sweepKeys, sweepOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            int at = sweepOrder[i];
+            Collider c = gathered[at];
+            sweep[i] = c;
+            proxies[i] = new Proxy
+            {
+                Bounds = c.worldBounds,
+                Owner = c.gameObject,
+                Body = gatheredBodies[at],
+                Layer = c.gameObject.layer,
+                Id = c.InstanceId,
+                Trigger = c.isTrigger,
+                AxisRect = c.axisRect,
+            };
+        }
+        Array.Clear(gathered, 0, n);
+        Array.Clear(gatheredBodies, 0, n);
         return n;
     }
 
-    private void FindPairs(int n)
+    /// <summary>Lists the overlapping pairs that may meet, in sweep order, each with the lower instance number first.</summary>
+    private int FindPairs(int n)
     {
         int candidates = 0;
+        int found = 0;
         for (int i = 0; i < n; i++)
         {
-            Collider a = sweep[i];
-            Rect ab = a.worldBounds;
+            ref Proxy a = ref proxies[i];
+            Rect ab = a.Bounds;
             float maxX = ab.x + ab.width;
             for (int j = i + 1; j < n && sweepKeys[j] <= maxX; j++)
             {
-                Collider b = sweep[j];
-                Rect bb = b.worldBounds;
+                ref Proxy b = ref proxies[j];
+                Rect bb = b.Bounds;
                 if (bb.y > ab.y + ab.height || bb.y + bb.height < ab.y)
                 {
                     continue;
                 }
                 candidates++;
-                if (!Meet(a, b) || !ShapeTests.Overlap(a, b))
+                if (!Meet(in a, in b))
                 {
                     continue;
                 }
-                Touch(a, b);
+                // Unturned boxes, the usual case, meet when their bounds do; other shapes take the full test.
+                bool overlap = a.AxisRect && b.AxisRect ? ShapeTests.BoundsMeet(ab, bb) : ShapeTests.Overlap(sweep[i], sweep[j]);
+                if (!overlap)
+                {
+                    continue;
+                }
+                if (found == pairs.Length)
+                {
+                    Array.Resize(ref pairs, pairs.Length * 2);
+                }
+                ref Pair pair = ref pairs[found++];
+                bool ordered = a.Id < b.Id;
+                pair.A = ordered ? i : j;
+                pair.B = ordered ? j : i;
+                pair.Key = PairKey(a.Id, b.Id);
             }
         }
         LastCandidatePairs = candidates;
+        return found;
     }
 
-    private bool Meet(Collider a, Collider b)
+    private bool Meet(in Proxy a, in Proxy b)
     {
-        if (!a.isTrigger && !b.isTrigger)
+        if (!a.Trigger && !b.Trigger)
         {
             return false;
         }
-        if (ReferenceEquals(a.gameObject, b.gameObject))
+        if (ReferenceEquals(a.Owner, b.Owner))
         {
             return false;
         }
-        if (a.bodyCache is not null && ReferenceEquals(a.bodyCache, b.bodyCache))
+        if (a.Body is not null && ReferenceEquals(a.Body, b.Body))
         {
             return false;
         }
-        return LayersMeet(a.layerCache, b.layerCache);
+        return LayersMeet(a.Layer, b.Layer);
     }
 
-    private void Touch(Collider a, Collider b)
+    /// <summary>
+    /// Marks the contacts of the found pairs as seen on this step and adds the pairs that have none, in the order found.
+    /// The table is read in a pass of its own: each read is independent of the last, so the processor waits for many of
+    /// them at once rather than for one after another. What is seen goes in a short list of flags by contact, not into
+    /// the contacts themselves, which are then read in order when the reports are made.
+    /// </summary>
+    private void TouchPairs(int found)
     {
-        if (a.InstanceId > b.InstanceId)
+        if (seen.Length < contacts.Count + found)
         {
-            (a, b) = (b, a);
+            Array.Resize(ref seen, Math.Max(contacts.Count + found, seen.Length * 2));
         }
-        long key = PairKey(a, b);
-        if (contactIndex.TryGetValue(key, out int index))
+        Array.Clear(seen, 0, contacts.Count);
+        Span<Pair> touched = pairs.AsSpan(0, found);
+        for (int k = 0; k < touched.Length; k++)
         {
-            ref Contact c = ref CollectionsMarshal.AsSpan(contacts)[index];
-            c.SeenStep = stepNumber;
-            if (c.SerialA != a.enableSerial || c.SerialB != b.enableSerial)
+            int index = contactIndex.IndexOf(touched[k].Key);
+            touched[k].Contact = index;
+            if (index >= 0)
             {
-                c.Renewed = true;
+                seen[index] = true;
             }
-            return;
         }
-        contactIndex[key] = contacts.Count;
-        contacts.Add(new Contact
+        for (int k = 0; k < touched.Length; k++)
         {
-            A = a,
-            B = b,
-            SerialA = a.enableSerial,
-            SerialB = b.enableSerial,
-            SeenStep = stepNumber,
-            IsNew = true,
-        });
+            ref Pair pair = ref touched[k];
+            if (pair.Contact >= 0)
+            {
+                continue;
+            }
+            Collider a = sweep[pair.A];
+            Collider b = sweep[pair.B];
+            seen[contacts.Count] = true;
+            contactIndex.Set(pair.Key, contacts.Count);
+            contacts.Add(new Contact
+            {
+                A = a,
+                B = b,
+                SerialA = a.enableSerial,
+                SerialB = b.enableSerial,
+                IsNew = true,
+            });
+        }
     }
 
     private void BuildEvents()
     {
         events.Clear();
         // Exits first, so that a pair switched off and on again ends its old contact before the new one begins.
-        for (int i = contacts.Count - 1; i >= 0; i--)
+        Span<Contact> all = CollectionsMarshal.AsSpan(contacts);
+        for (int i = all.Length - 1; i >= 0; i--)
         {
-            Contact c = contacts[i];
-            if (c.SeenStep == stepNumber && !c.Renewed)
+            ref Contact c = ref all[i];
+            if (seen[i])
             {
+                // Still overlapping: renewed if either collider went off and on again since the contact began.
+                if (c.IsNew || (c.SerialA == c.A.enableSerial && c.SerialB == c.B.enableSerial))
+                {
+                    continue;
+                }
+                c.Renewed = true;
+                events.Add(new ContactEvent(ContactKind.Exit, c.A, c.B));
                 continue;
             }
             events.Add(new ContactEvent(ContactKind.Exit, c.A, c.B));
-            if (c.SeenStep != stepNumber)
-            {
-                RemoveContactAt(i);
-            }
+            // The last contact moves into this place; it has been looked at already, so its flag is no longer read.
+            RemoveContactAt(i);
         }
         Span<Contact> kept = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < kept.Length; i++)
@@ -285,7 +355,7 @@ public sealed class PhysicsSystem : IWorldService
         {
             Contact moved = contacts[last];
             contacts[index] = moved;
-            contactIndex[PairKey(moved.A, moved.B)] = index;
+            contactIndex.Set(PairKey(moved.A, moved.B), index);
         }
         contacts.RemoveAt(last);
     }
@@ -364,10 +434,12 @@ public sealed class PhysicsSystem : IWorldService
         }
     }
 
-    private static long PairKey(Collider a, Collider b)
+    private static long PairKey(Collider a, Collider b) => PairKey(a.InstanceId, b.InstanceId);
+
+    private static long PairKey(int a, int b)
     {
-        int lo = Math.Min(a.InstanceId, b.InstanceId);
-        int hi = Math.Max(a.InstanceId, b.InstanceId);
+        int lo = Math.Min(a, b);
+        int hi = Math.Max(a, b);
         return ((long)lo << 32) | (uint)hi;
     }
 
@@ -535,22 +607,32 @@ public sealed class PhysicsSystem : IWorldService
         public Collider B;
         public int SerialA;
         public int SerialB;
-        public long SeenStep;
         public bool IsNew;
         public bool Renewed;
     }
 
-    private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
-
-    // Pair keys hold two instance numbers handed out in sequence; the default hash of a long folds the halves together
-    // by exclusive or, which for objects made in regular strides (pool copies) lengthens the bucket chains. This one
-    // mixes the bits first.
-    private sealed class PairKeys : IEqualityComparer<long>
+    // What the sweep reads of a collider, laid out one after another in sweep order: most pairs are told apart, or
+    // found to meet, without a visit to either collider.
+    private struct Proxy
     {
-        public static readonly PairKeys Instance = new();
-
-        public bool Equals(long x, long y) => x == y;
-
-        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+        public Rect Bounds;
+        public GameObject Owner;
+        public Rigidbody? Body;
+        public int Layer;
+        public int Id;
+        public bool Trigger;
+        public bool AxisRect;
     }
+
+    // An overlapping pair of one step: the places of its colliders in the sweep, and its contact's index once looked up
+    // (-1 for none).
+    private struct Pair
+    {
+        public int A;
+        public int B;
+        public long Key;
+        public int Contact;
+    }
+
+    private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
 }

@@ -233,10 +233,10 @@ internal static class ShapeTests
         for (int i = 0; i < na; i++)
         {
             Vector2 a0 = a[i];
-            Vector2 a1 = a[(i + 1) % na];
+            Vector2 a1 = a[i + 1 == na ? 0 : i + 1];
             for (int j = 0; j < nb; j++)
             {
-                if (SegmentsIntersect(a0, a1, b[j], b[(j + 1) % nb]))
+                if (SegmentsIntersect(a0, a1, b[j], b[j + 1 == nb ? 0 : j + 1]))
                 {
                     return true;
                 }
@@ -259,7 +259,7 @@ internal static class ShapeTests
         float r2 = radius * radius;
         for (int i = 0; i < n; i++)
         {
-            if (DistanceToSegmentSquared(poly[i], poly[(i + 1) % n], center) <= r2)
+            if (DistanceToSegmentSquared(poly[i], poly[i + 1 == n ? 0 : i + 1], center) <= r2)
             {
                 return true;
             }
@@ -335,7 +335,7 @@ internal static class ShapeTests
         for (int i = 0; i < n; i++)
         {
             Vector2 a = c.worldPoints[i];
-            Vector2 b = c.worldPoints[(i + 1) % n];
+            Vector2 b = c.worldPoints[i + 1 == n ? 0 : i + 1];
             Vector2 e = b - a;
             float denom = Cross(dir, e);
             if (MathF.Abs(denom) < 1e-12f)
