@@ -45,20 +45,34 @@ public class BaseLoader : Component
         yield return request;
     }
 
-    /// <summary>Loads the bundles of a list one after another, reporting (index + 1) / count after each.</summary>
+    /// <summary>
+    /// Loads the bundles of a list, reporting (index + 1) / count as each is in, in list order. Every file is asked for
+    /// at once, so the reads overlap and the list takes a few frames rather than one or two for each bundle. A bundle
+    /// asks once, as it would one after another: neither a repeat in the list nor a bundle that an earlier one already
+    /// brought in as a dependency takes a second reference.
+    /// </summary>
     public IEnumerator LoadAssetBundles(IList<string> names)
     {
         int count = names.Count;
+        HashSet<string> asked = new(StringComparer.Ordinal);
         for (int i = 0; i < count; i++)
         {
             string name = names[i];
-            if (AssetBundleManager.GetLoadedAssetBundle(name, out _) is null)
+            if (!asked.Add(name) || AssetBundleManager.GetLoadedAssetBundle(name, out _) is not null)
             {
-                AssetBundleManager.LoadAssetBundle(name, false, true);
-                while (AssetBundleManager.GetLoadedAssetBundle(name, out _) is null)
-                {
-                    yield return null;
-                }
+                continue;
+            }
+            AssetBundleManager.LoadAssetBundle(name, false, true);
+            foreach (string dependency in AssetBundleManager.Service.GetRecordedDependencies(name))
+            {
+                asked.Add(dependency);
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            while (AssetBundleManager.GetLoadedAssetBundle(names[i], out _) is null)
+            {
+                yield return null;
             }
             downloadAssetProgressEvent.Invoke((i + 1) / (float)count);
         }
