@@ -201,8 +201,10 @@ public sealed class StartupTests : BootTestBase
         Assert.Equal(references, f.World.GetService<AssetService>().GetReferenceCount(AssetBundles.GAME));
     }
 
-    [Fact]
-    public void AListAsksForEveryBundleAtOnceAndTakesTheReferencesOfOneAtATime()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListAsksForItsBundlesAtOnceUnlessReadInlineAndTakesTheReferencesOfOneAtATime(bool inline)
     {
         BootFixture f = new(boot: false);
         BaseLoader loader = new GameObject("Loader").AddComponent<BaseLoader>();
@@ -211,12 +213,15 @@ public sealed class StartupTests : BootTestBase
         Routine init = loader.StartRoutine(loader.Initialize());
         f.RunUntil(() => !init.IsRunning, "the manifest");
         AssetService service = f.World.GetService<AssetService>();
+        service.ReadsInline = inline;
         // "ui/views" takes "ui/kit" and "ui/textures" as its dependencies, and so does "ui/widgets", which takes
         // "ui/views" as well; the list names "ui/views" twice and "ui/textures" after "ui/views" brought it in.
         string[] list = { "ui/kit", "ui/views", "ui/views", "ui/textures", "ui/widgets" };
         Routine load = loader.StartRoutine(loader.LoadAssetBundles(list));
-        int frames = f.RunUntil(() => !load.IsRunning, "the list");
-        Assert.True(frames < list.Length, $"{frames} frames for {list.Length} bundles read at once");
+        // Read on worker threads, every file is on its way before the first frame; read inline, the first one only.
+        Assert.Equal(inline ? 0 : 1, service.GetReferenceCount("ui/widgets"));
+        Assert.Equal(inline ? 0 : 2, service.GetReferenceCount("ui/textures"));
+        f.RunUntil(() => !load.IsRunning, "the list");
         Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f }, reports);
         // As one at a time: each name is asked for unless it is in by the time the list reaches it.
         Assert.Equal(3, service.GetReferenceCount("ui/kit"));
