@@ -51,7 +51,9 @@ internal static class Program
         }
         else if (!AppSettings.Current.Has(RConfig.ReleaseServerSetting))
         {
-            Http.Client = LocalServerClient.Open(DataFolder.Current);
+            // The server's file opens on a worker thread while the window opens; the first requests wait for it.
+            string folder = DataFolder.Current;
+            Http.Client = new OpeningServerClient(() => LocalServerClient.Open(folder));
             Log.Info("game server: built in, data in " + System.IO.Path.Combine(DataFolder.Current, LocalServerClient.DatabaseFile));
         }
     }

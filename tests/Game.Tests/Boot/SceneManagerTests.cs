@@ -27,7 +27,7 @@ public sealed class SceneManagerTests : BootTestBase
             GameObject template = new(id + " template");
             template.AddComponent<ScreenProbe>();
             template.SetActive(false);
-            infos.Add(new SceneManager.SceneInfo { Id = id, PrefabScene = template });
+            infos.Add(new SceneManager.SceneInfo { Id = id, Template = template });
         }
         GameObject go = new("SceneManager");
         SceneManager manager = go.AddComponent<SceneManager>();

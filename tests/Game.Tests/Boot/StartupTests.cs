@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using fw.morlisk.util;
 using Morlisk.Config;
@@ -198,6 +199,78 @@ public sealed class StartupTests : BootTestBase
         f.RunUntil(() => !second.IsRunning, "the second list");
         Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, reports);
         Assert.Equal(references, f.World.GetService<AssetService>().GetReferenceCount(AssetBundles.GAME));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListAsksForItsBundlesAtOnceUnlessReadInlineAndTakesTheReferencesOfOneAtATime(bool inline)
+    {
+        BootFixture f = new(boot: false);
+        BaseLoader loader = new GameObject("Loader").AddComponent<BaseLoader>();
+        List<float> reports = new();
+        loader.downloadAssetProgressEvent.AddListener(reports.Add);
+        Routine init = loader.StartRoutine(loader.Initialize());
+        f.RunUntil(() => !init.IsRunning, "the manifest");
+        AssetService service = f.World.GetService<AssetService>();
+        service.ReadsInline = inline;
+        // "ui/views" takes "ui/kit" and "ui/textures" as its dependencies, and so does "ui/widgets", which takes
+        // "ui/views" as well; the list names "ui/views" twice and "ui/textures" after "ui/views" brought it in.
+        string[] list = { "ui/kit", "ui/views", "ui/views", "ui/textures", "ui/widgets" };
+        Routine load = loader.StartRoutine(loader.LoadAssetBundles(list));
+        // Read on worker threads, every file is on its way before the first frame; read inline, the first one only.
+        Assert.Equal(inline ? 0 : 1, service.GetReferenceCount("ui/widgets"));
+        Assert.Equal(inline ? 0 : 2, service.GetReferenceCount("ui/textures"));
+        f.RunUntil(() => !load.IsRunning, "the list");
+        Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0.8f, 1f }, reports);
+        // As one at a time: each name is asked for unless it is in by the time the list reaches it.
+        Assert.Equal(3, service.GetReferenceCount("ui/kit"));
+        Assert.Equal(2, service.GetReferenceCount("ui/views"));
+        Assert.Equal(2, service.GetReferenceCount("ui/textures"));
+        Assert.Equal(1, service.GetReferenceCount("ui/widgets"));
+        Assert.Equal(1, service.GetReferenceCount("resources/loading"));
+    }
+
+    [Fact]
+    public void TheOtherScreensAreReadOneAFrameWhileTheTitleWaitsForTheTap()
+    {
+        BootFixture f = new();
+        f.BootToMenu();
+        SceneManager.SceneInfo[] screens = SceneManager.instance!.Scenes;
+        // Only the screen the menu opens on was read before the title showed.
+        Assert.All(screens, s => Assert.Equal(s.Id != SCENE_ID.CAMPAIGN, s.TemplateUnread));
+        int unread = screens.Count(s => s.TemplateUnread);
+        for (int frame = 0; unread > 0; frame++)
+        {
+            Assert.True(frame <= screens.Length, "the screens were not all read while the title waited");
+            f.Frame();
+            int now = screens.Count(s => s.TemplateUnread);
+            Assert.InRange(unread - now, 0, 1);
+            unread = now;
+        }
+        Assert.All(screens, s => Assert.NotNull(s.GetTemplate()));
+        Assert.All(screens, s => Assert.Equal(s.Id == SCENE_ID.CAMPAIGN, s.Scene != null));
+    }
+
+    [Fact]
+    public void AfterTheTapTheScreensLeftAreReadWhenFirstShown()
+    {
+        int exceptions = Log.ExceptionCount;
+        BootFixture f = new();
+        f.BootToMenu();
+        f.Frames(2);
+        LoadingPopup.instance!.touchContinue!.Press();
+        SceneManager screens = SceneManager.instance!;
+        int unread = screens.Scenes.Count(s => s.TemplateUnread);
+        Assert.True(unread > 0);
+        f.Frames(screens.Scenes.Length + 2);
+        Assert.Equal(unread, screens.Scenes.Count(s => s.TemplateUnread));
+        SceneManager.SceneInfo last = screens.Scenes.Last(s => s.TemplateUnread);
+        screens.SetScene(last.Id);
+        f.Frame();
+        Assert.False(last.TemplateUnread);
+        Assert.True(screens.getScene(last.Id, false)!.activeInHierarchy);
+        Assert.Equal(exceptions, Log.ExceptionCount);
     }
 
     [Theory]

@@ -187,6 +187,6 @@ public sealed class HomeScreenTests : BootTestBase
         // The old chest screen is the one id without a screen: nothing opens it.
         SCENE_ID[] expected = Enum.GetValues<SCENE_ID>().Where(id => id is not SCENE_ID.NONE and not SCENE_ID.CHEST).ToArray();
         Assert.Equal(expected, screens.Select(s => s.Id).ToArray());
-        Assert.All(screens, s => Assert.NotNull(s.PrefabScene));
+        Assert.All(screens, s => Assert.NotNull(s.GetTemplate()));
     }
 }

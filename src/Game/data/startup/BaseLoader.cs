@@ -45,22 +45,50 @@ public class BaseLoader : Component
         yield return request;
     }
 
-    /// <summary>Loads the bundles of a list one after another, reporting (index + 1) / count after each.</summary>
+    /// <summary>
+    /// Loads the bundles of a list, reporting (index + 1) / count as each is in, in list order. Where files are read on
+    /// worker threads every file is asked for at once, so the reads overlap and the list takes a few frames rather than
+    /// one or two for each bundle. Where they are read on the game's own thread (a headless run) a bundle is asked for
+    /// only once the one before is in, as asking for all would read every file in one frame: the frames stay short
+    /// and as many as ever. Either way a bundle asks once: neither a repeat in the list nor a bundle that an earlier one
+    /// brought in as a dependency takes a second reference.
+    /// </summary>
     public IEnumerator LoadAssetBundles(IList<string> names)
     {
         int count = names.Count;
+        HashSet<string> asked = new(StringComparer.Ordinal);
+        bool atOnce = !AssetBundleManager.Service.ReadsInline;
+        if (atOnce)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Ask(names[i], asked);
+            }
+        }
         for (int i = 0; i < count; i++)
         {
-            string name = names[i];
-            if (AssetBundleManager.GetLoadedAssetBundle(name, out _) is null)
+            if (!atOnce)
             {
-                AssetBundleManager.LoadAssetBundle(name, false, true);
-                while (AssetBundleManager.GetLoadedAssetBundle(name, out _) is null)
-                {
-                    yield return null;
-                }
+                Ask(names[i], asked);
+            }
+            while (AssetBundleManager.GetLoadedAssetBundle(names[i], out _) is null)
+            {
+                yield return null;
             }
             downloadAssetProgressEvent.Invoke((i + 1) / (float)count);
+        }
+    }
+
+    private static void Ask(string name, HashSet<string> asked)
+    {
+        if (!asked.Add(name) || AssetBundleManager.GetLoadedAssetBundle(name, out _) is not null)
+        {
+            return;
+        }
+        AssetBundleManager.LoadAssetBundle(name, false, true);
+        foreach (string dependency in AssetBundleManager.Service.GetRecordedDependencies(name))
+        {
+            asked.Add(dependency);
         }
     }
 

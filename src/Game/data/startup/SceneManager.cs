@@ -26,13 +26,46 @@ public sealed class SceneManager : Component
 
     private SCENE_ID _currentScene = SCENE_ID.HOME;
 
-    /// <summary>One screen of the menu: its id, the screen made from the template (none until first use) and the template.</summary>
+    /// <summary>
+    /// One screen of the menu: its id, the screen made from the template (none until first use) and the template, named
+    /// as "bundle/name" and read from its bundle when it is first wanted. The menu shows one screen at start, so the
+    /// others' templates (their art, the heroes' skeletons) need not be read before the player can begin.
+    /// </summary>
     [Serializable]
     public sealed class SceneInfo
     {
         public SCENE_ID Id;
         public GameObject? Scene;
-        public GameObject? PrefabScene;
+
+        /// <summary>The template's "bundle/name".</summary>
+        public string? PrefabScene;
+
+        /// <summary>The template once read, or as code set it.</summary>
+        [NonSerialized]
+        public GameObject? Template;
+
+        [NonSerialized]
+        private bool mTemplateLooked;
+
+        /// <summary>The template, read from its loaded bundle on the first call; none (and an error logged) when it is missing.</summary>
+        public GameObject? GetTemplate()
+        {
+            if (Template != null || mTemplateLooked || string.IsNullOrEmpty(PrefabScene))
+            {
+                return Template;
+            }
+            mTemplateLooked = true;
+            int slash = PrefabScene.LastIndexOf('/');
+            Template = slash > 0 ? AssetBundleManager.GetAssetFromBundle<GameObject>(PrefabScene[..slash], PrefabScene[(slash + 1)..]) : null;
+            if (Template == null)
+            {
+                Log.Error($"the screen {Id} has no template '{PrefabScene}'");
+            }
+            return Template;
+        }
+
+        /// <summary>Whether the template still has to be read from its bundle.</summary>
+        public bool TemplateUnread => Template == null && !mTemplateLooked && !string.IsNullOrEmpty(PrefabScene);
     }
 
     /// <summary>The event of a screen change, with the new screen's id.</summary>
@@ -160,9 +193,9 @@ public sealed class SceneManager : Component
         {
             return null;
         }
-        if (info.Scene == null && info.PrefabScene != null)
+        if (info.Scene == null && info.GetTemplate() is GameObject template)
         {
-            info.Scene = GameObject.Instantiate(info.PrefabScene, transform);
+            info.Scene = GameObject.Instantiate(template, transform);
             info.Scene.SetActive(false);
         }
         GameObject? screen = info.Scene;
@@ -181,6 +214,28 @@ public sealed class SceneManager : Component
             screen.SetActive(false);
         }
         return screen;
+    }
+
+    /// <summary>
+    /// Reads the templates of the screens not read yet, one a frame, for as long as the condition holds; the ones left
+    /// are read when their screen is first wanted. Meant for a moment the player spends looking at a still screen.
+    /// </summary>
+    public IEnumerator ReadTemplates(Func<bool> whileThis)
+    {
+        foreach (SceneInfo info in Scenes)
+        {
+            if (!info.TemplateUnread)
+            {
+                continue;
+            }
+            // The frame before is drawn first, so what the player is looking at is up before a template is read.
+            yield return null;
+            if (!whileThis())
+            {
+                yield break;
+            }
+            info.GetTemplate();
+        }
     }
 
     /// <summary>The record of an id; the first record when the id is not listed.</summary>

@@ -420,6 +420,11 @@ public sealed class LoadingPopup : Component
             touchContinue.gameObject.SetActive(true);
             touchContinue.interactable = true;
         }
+        if (SceneManager.instance is { } screens)
+        {
+            // While the player looks at the title, the menu's other screens are read, one a frame, until the tap.
+            screens.StartRoutine(screens.ReadTemplates(() => touchContinue != null && touchContinue.interactable));
+        }
     }
 
     /// <summary>Answers false: this build shows no development notice.</summary>
