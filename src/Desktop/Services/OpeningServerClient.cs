@@ -11,7 +11,7 @@ namespace Tarnhollow.Desktop.Services;
 /// in the order they were made, each from the main thread of the world that made it; once it is open every request goes
 /// straight to it. A server that cannot open is logged, and the requests it would have answered fail.
 /// </summary>
-public sealed class OpeningServerClient : IHttpClient, IDisposable
+public sealed class OpeningServerClient : IHttpClient, IOpeningHttpClient, IDisposable
 {
     private readonly Task<IHttpClient> opening;
     private readonly object gate = new();

@@ -54,10 +54,13 @@ public static class ArenaScriptConditions
 
     private static PvpBattleGroup? Pvp() => GameData.isDataReady() ? GameData.instance.pvpBattleGroup as PvpBattleGroup : null;
 
-    private static GameServer? BuiltInServer() => Http.Client switch
+    private static GameServer? BuiltInServer() => BuiltInServer(Http.Client);
+
+    private static GameServer? BuiltInServer(IHttpClient? client) => client switch
     {
         LocalServerClient local => local.Server,
         IBuiltInServerClient builtIn => builtIn.Server,
+        IOpeningHttpClient { Opened: { } opened } => BuiltInServer(opened),
         _ => null,
     };
 
