@@ -199,6 +199,42 @@ public sealed class MissionTableTests
     }
 
     [Fact]
+    public void The_pvp_mission_names_no_waves_so_it_asks_for_none_and_logs_nothing_while_a_missing_name_still_falls_back()
+    {
+        using CampaignFixture f = new();
+        IWaveSetSource? saved = Mission.WaveSets;
+        EnemyWavesManager waves = new();
+        List<string> warnings = new();
+        void Listen(string text, string stack, Tarnhollow.Engine.LogType type)
+        {
+            if (type != Tarnhollow.Engine.LogType.Info)
+            {
+                warnings.Add(text);
+            }
+        }
+        try
+        {
+            Importer.ImportEnemyTables(f.Data.EnemyDataManager, waves);
+            Mission pvp = PvpBattleGroup.createData(35).getMission()!;
+            Mission lost = new(0, 0, Difficult.NORMAL, "Lost", "Lost", new[] { 0 }, new[] { 0 }, 0,
+                new TaskData(TaskType.FINISH_ALL_WAVE, -1, 1), new TaskData(TaskType.SURVIVE, -1, 1), new TaskData(TaskType.TIME, -1, 60),
+                "Pvp_Bg", "no_such_waves", 0, null, null, "0|0", "0,0,0,0|0,0,0,0", "0,0,0,0|0,0,0,0");
+            Tarnhollow.Engine.Log.MessageLogged += Listen;
+            Assert.Null(pvp.EnemySpawn);
+            Assert.False(pvp.hasBoss());
+            Assert.Empty(warnings);
+
+            Assert.Same(((IWaveSetSource)waves).FirstWaveSet(), lost.EnemySpawn);
+            Assert.Contains(warnings, w => w.Contains("no_such_waves", System.StringComparison.Ordinal));
+        }
+        finally
+        {
+            Tarnhollow.Engine.Log.MessageLogged -= Listen;
+            Mission.WaveSets = saved;
+        }
+    }
+
+    [Fact]
     public void The_run_loads_the_bosses_a_stage_effect_brings_in()
     {
         using CampaignFixture f = new();

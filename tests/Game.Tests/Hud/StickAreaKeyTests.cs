@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnhollow.Engine;
 using Tarnhollow.Game.Tests.Framework;
 using Tarnhollow.Game.Tests.Heroes;
@@ -5,7 +6,10 @@ using Xunit;
 
 namespace Tarnhollow.Game.Tests.Hud;
 
-/// <summary>Every key that moves the hero takes the controls from automatic play, the letters as well as the arrows.</summary>
+/// <summary>
+/// Every key that moves the hero takes the controls from automatic play, the letters as well as the arrows, and so does
+/// the gamepad's stick.
+/// </summary>
 [Collection(SavedStateCollection.Name)]
 public sealed class StickAreaKeyTests
 {
@@ -41,5 +45,59 @@ public sealed class StickAreaKeyTests
         b.Key(key, false);
         b.Frames(2);
         Assert.Equal(expected, taken);
+    }
+
+    [Fact]
+    public void Pushing_the_gamepad_stick_from_rest_switches_automatic_play_off_once_per_push()
+    {
+        using HeroBattle b = new();
+        JoystickAreaTouch area = new GameObject("Stick").AddComponent<JoystickAreaTouch>();
+        int taken = 0;
+        area.ChangeStateAutoEvent = state =>
+        {
+            Assert.Equal(AutoTargetState.NONE, state);
+            taken++;
+        };
+        b.Frames(2);
+        Assert.Equal(0, taken);
+
+        b.World.Input.SetPadAxes(new Vector2(0.7f, 0f));
+        b.Frames(10);
+        Assert.Equal(1, taken);
+        // Turned while held, still one push.
+        b.World.Input.SetPadAxes(new Vector2(0f, -0.6f));
+        b.Frames(5);
+        Assert.Equal(1, taken);
+
+        b.World.Input.SetPadAxes(Vector2.Zero);
+        b.Frames(3);
+        Assert.Equal(1, taken);
+        b.World.Input.SetPadAxes(new Vector2(-1f, 0.2f));
+        b.Frames(3);
+        Assert.Equal(2, taken);
+        b.World.Input.SetPadAxes(Vector2.Zero);
+    }
+
+    [Fact]
+    public void A_key_and_the_stick_that_move_together_switch_automatic_play_off_once()
+    {
+        using HeroBattle b = new();
+        JoystickAreaTouch area = new GameObject("Stick").AddComponent<JoystickAreaTouch>();
+        int taken = 0;
+        area.ChangeStateAutoEvent = _ => taken++;
+        b.Frames(2);
+
+        b.Key(Key.Right, true);
+        b.Frames(3);
+        Assert.Equal(1, taken);
+        // The stick joins the held key, then the key lets go under the pushed stick: the hero never stopped moving.
+        b.World.Input.SetPadAxes(new Vector2(0.8f, 0f));
+        b.Frames(3);
+        b.Key(Key.Right, false);
+        b.Frames(3);
+        Assert.Equal(1, taken);
+        b.World.Input.SetPadAxes(Vector2.Zero);
+        b.Frames(2);
+        Assert.Equal(1, taken);
     }
 }

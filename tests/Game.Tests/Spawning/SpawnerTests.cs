@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Hero.Battle;
 using Hero.Characters;
 using Hero.Characters.Heroes;
 using Tarnhollow.Engine;
@@ -277,6 +278,67 @@ public sealed class SpawnerTests : IDisposable
         // Ended, with no win, loss or draw to post: a draw would count against the player and leave no way out.
         Assert.Equal(GameState.END, fx.Fight.Manager.CurrentState);
         Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void APvpBattleStartsWithoutAWavePlanAndWithoutAWordInTheLog()
+    {
+        using EnemyFixture fx = new();
+        fx.SpawnHero(new Vector2(0f, 0f));
+        GameManager.CurrentGameMode = GameManager.GAME_MODE_PVP;
+        IWaveSetSource? savedSets = Mission.WaveSets;
+        Hero.Battle.World campaign = GameData.instance.World ?? new Hero.Battle.World(0);
+        bool ownCampaign = GameData.instance.World is null;
+        GameData.instance.World = campaign;
+        Mission? savedSelect = campaign.CurrentSelect;
+        List<string> logged = new();
+        void Listen(string text, string stack, LogType type)
+        {
+            if (type != LogType.Info)
+            {
+                logged.Add(text);
+            }
+        }
+        // A table whose first plan a nameless mission used to fall back to.
+        EnemyWaves first = new();
+        first.AddScene(new EnemyWaves.Scene(new Wave(new List<WaveEnemy>(), 3, 2)));
+        Mission.WaveSets = new OnePlan(first);
+        // The PvP event's mission: the rival's arena and no wave name.
+        campaign.setCurrentMission(new Mission(0, 0, Difficult.INSANE, "Pvp", "Pvp", new[] { 0 }, new[] { 0 }, 0,
+            new TaskData(TaskType.TIME_ATTACK, -1, 90), new TaskData(TaskType.FINISH_ALL_WAVE, -1, 75), new TaskData(TaskType.SURVIVE, -1, 1),
+            "Pvp_Bg", string.Empty, 0, null, null, "0|0", "0,0,0,0|0,0,0,0", "0,0,0,0|0,0,0,0"));
+        Log.MessageLogged += Listen;
+        try
+        {
+            EnemyManager m = new GameObject("_Enemy").AddComponent<EnemyManager>();
+            EnemyManager.Instance = m;
+            m.Initialize(false, true);
+            Assert.Null(m.wavesInfo);
+            Assert.Equal(0, m.totalScenes);
+            Assert.Equal(0, m.MaxEnemyAllWave);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            Mission.WaveSets = savedSets;
+            campaign.setCurrentMission(savedSelect);
+            if (ownCampaign)
+            {
+                GameData.instance.World = null;
+            }
+        }
+    }
+
+    private sealed class OnePlan(EnemyWaves plan) : IWaveSetSource
+    {
+        public object? GetWaveSet(string pName) => null;
+
+        public object? FirstWaveSet() => plan;
+
+        public IReadOnlyList<int> GetEnemyIDs(object pWaveSet) => System.Array.Empty<int>();
+
+        public bool? IsBoss(int pEnemyId) => null;
     }
 
     [Fact]

@@ -177,7 +177,8 @@ public partial class Mission : DataGroup
 
     /// <summary>
     /// The override when one is set; else the set named by the wave name with "-insane" or "-normal", then the bare
-    /// name, then the table's first set (with a log line). Looked up afresh on every call.
+    /// name, then the table's first set (with a log line). A mission without a wave name (PvP fights the rival's
+    /// heroes) has no set. Looked up afresh on every call.
     /// </summary>
     public object? EnemySpawn
     {
@@ -188,7 +189,7 @@ public partial class Mission : DataGroup
                 return mEnemySpawn;
             }
             IWaveSetSource? source = WaveSets;
-            if (source is null)
+            if (source is null || enemySpawn.Length == 0)
             {
                 return null;
             }

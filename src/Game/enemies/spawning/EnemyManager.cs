@@ -189,12 +189,15 @@ public partial class EnemyManager : CharactersManager
         cancelCurrentWave = false;
         maxEnemiesMultiplier = 1f;
         pvpAborted = false;
-        if (GameData.instance.World?.CurrentSelect?.EnemySpawn is not EnemyWaves plan)
+        EnemyWaves? plan = GameData.instance.World?.CurrentSelect?.EnemySpawn as EnemyWaves;
+        // PvP fights the rival's heroes, which the PvP routine builds: there are no waves to copy or pool.
+        bool pvp = GameManager.CurrentGameMode == GameManager.GAME_MODE_PVP;
+        if (plan is null && !pvp)
         {
             Debug.LogWarning("Wave Info not found.");
             return;
         }
-        wavesInfo = new EnemyWaves(plan);
+        wavesInfo = plan is null ? null : new EnemyWaves(plan);
         posibilitys = new List<int>();
         posibilitysBackup = new List<int>();
         maxEnemyInScene = new List<int>();
@@ -218,7 +221,7 @@ public partial class EnemyManager : CharactersManager
             }
         }
         MaxEnemyAllWave = 0;
-        if (!pIsMultiplayer)
+        if (wavesInfo is not null && !pIsMultiplayer)
         {
             if (GameManager.CurrentGameMode == GameManager.GAME_MODE_DUNGEON && GameData.instance.mDungeonGroup is { } dungeon)
             {
@@ -235,7 +238,7 @@ public partial class EnemyManager : CharactersManager
                 AddPoolEnemy(wavesInfo);
             }
         }
-        else if (pIsMaster)
+        else if (wavesInfo is not null && pIsMaster)
         {
             foreach (EnemyWaves.Scene scene in wavesInfo.scenes)
             {

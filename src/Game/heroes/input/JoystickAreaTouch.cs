@@ -34,6 +34,10 @@ public class JoystickAreaTouch : Component, IPointerDownHandler, IPointerUpHandl
     [NonSerialized]
     public PointerEventData? enterData;
 
+    // Whether the move axes were off rest at the last update: the gamepad stick has no press of its own.
+    [NonSerialized]
+    private bool movedLastUpdate;
+
     /// <summary>The HUD's automatic-mode change; raised with NONE when the player takes the controls.</summary>
     public Action<AutoTargetState>? ChangeStateAutoEvent;
 
@@ -185,10 +189,14 @@ public class JoystickAreaTouch : Component, IPointerDownHandler, IPointerUpHandl
 
     protected override void OnUpdate()
     {
-        if (MoveKeyWentDown())
+        // A move key counts as it goes down, the stick as it leaves rest; a stick pushed over a held key (or a key let
+        // go under a pushed stick) is the same move going on, and counts no more.
+        bool moved = Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f;
+        if (MoveKeyWentDown() || (moved && !movedLastUpdate))
         {
             ChangeStateAutoEvent?.Invoke(AutoTargetState.NONE);
         }
+        movedLastUpdate = moved;
         if (Input.GetMouseButtonDown(0))
         {
             isMouseDown = true;
