@@ -16,6 +16,11 @@ public class Transform
     private Vector3 localEuler;
     private Vector3 localScl = Vector3.One;
     private Transform? parentTransform;
+
+    // Where this transform last stood among its parent's children. A child moves toward the front when an earlier
+    // sibling leaves, so the search for it starts here and walks back; a wrong guess costs a longer walk, never a wrong
+    // answer.
+    private int siblingHint;
     private Affine2 world = Affine2.Identity;
     private bool worldDirty = true;
 
@@ -217,14 +222,15 @@ public class Transform
                 throw new InvalidOperationException("cannot parent a transform under itself");
             }
         }
-        Vector3 worldPos = position;
-        float worldRot = rotation;
-        Vector3 worldScale = lossyScale;
+        // The world placement is only needed to keep it.
+        Vector3 worldPos = worldPositionStays ? position : default;
+        float worldRot = worldPositionStays ? rotation : 0f;
+        Vector3 worldScale = worldPositionStays ? lossyScale : default;
         bool wasActive = gameObject.activeInHierarchy;
 
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         gameObject.World.OnReparented(gameObject, newParent is null);
 
         if (worldPositionStays)
@@ -242,7 +248,7 @@ public class Transform
         LayoutRebuilder.TreeChanged(gameObject);
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? gameObject.World.RootIndex(gameObject);
+    public int GetSiblingIndex() => parent?.IndexOfChild(this) ?? gameObject.World.RootIndex(gameObject);
 
     public void SetSiblingIndex(int index)
     {
@@ -251,8 +257,10 @@ public class Transform
             gameObject.World.SetRootIndex(gameObject, index);
             return;
         }
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.RemoveChild(this);
+        int at = Math.Clamp(index, 0, parent.children.Count);
+        parent.children.Insert(at, this);
+        siblingHint = at;
         parent.Version++;
     }
 
@@ -319,17 +327,57 @@ public class Transform
     /// <summary>Links a child while a copy is being assembled: no hooks run and local values stay as they are.</summary>
     internal void SetParentWithoutActivation(Transform newParent)
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = newParent;
-        newParent.children.Add(this);
+        newParent.AddChild(this);
         gameObject.World.OnReparented(gameObject, false);
         MarkDirty();
     }
 
     internal void DetachForDestroy()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.RemoveChild(this);
         parentTransform = null;
+    }
+
+    private void AddChild(Transform child)
+    {
+        child.siblingHint = children.Count;
+        children.Add(child);
+    }
+
+    // Pool copies come and go under parents with hundreds of children. The search compares references only, from the
+    // leaving child's last known place, rather than calling Equals on every sibling; the order of the rest stays.
+    private void RemoveChild(Transform child)
+    {
+        int index = IndexOfChild(child);
+        if (index >= 0)
+        {
+            children.RemoveAt(index);
+        }
+    }
+
+    private int IndexOfChild(Transform child)
+    {
+        int start = Math.Min(child.siblingHint, children.Count - 1);
+        for (int i = start; i >= 0; i--)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                child.siblingHint = i;
+                return i;
+            }
+        }
+        // Only a sibling put in ahead of it by hand moves a child past its hint.
+        for (int i = start + 1; i < children.Count; i++)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                child.siblingHint = i;
+                return i;
+            }
+        }
+        return -1;
     }
 
     // Fighters and their bars set their place and scale every frame, mostly to what they already were; setting the very

@@ -183,4 +183,50 @@ public sealed class PoolManagerTests
         pools.Spawn(template);
         Assert.Equal(made + 1, pools.CreatedCount);
     }
+
+    private sealed class HookLog : Component
+    {
+        public readonly System.Collections.Generic.List<string> Calls = new();
+
+        protected override void OnEnabled() => Calls.Add("on");
+
+        protected override void OnDisabled() => Calls.Add("off");
+    }
+
+    [Fact]
+    public void A_copy_hung_elsewhere_and_taken_twice_in_one_frame_comes_back_clean_each_time()
+    {
+        (World world, Transform template) = Setup();
+        template.gameObject.AddComponent<HookLog>();
+        PoolManager pools = PoolManager.Instance;
+        pools.AddPool(template, 1);
+        GameObject holder = new("holder");
+        GameObject stayer = new("stayer");
+        stayer.transform.SetParent(holder.transform, false);
+        world.Frame();
+
+        Transform first = pools.Spawn(template, new Vector3(1f, 1f, 0f));
+        first.SetParent(holder.transform, true);
+        first.SetAsFirstSibling();
+        first.localScale = new Vector3(5f, 5f, 5f);
+        pools.Despawn(first);
+        Transform second = pools.Spawn(template, new Vector3(4f, 2f, 0f));
+
+        Assert.Same(first, second);
+        Assert.Same(pools.transform, second.parent);
+        Assert.True(second.gameObject.activeInHierarchy);
+        Assert.Equal(new Vector3(4f, 2f, 0f), second.position);
+        Assert.Equal(new Vector3(2f, 3f, 1f), second.localScale);
+        Assert.Equal(new[] { "on", "off", "on" }, second.gameObject.GetComponent<HookLog>()!.Calls);
+        Assert.Same(stayer.transform, holder.transform.GetChild(0));
+        Assert.Equal(1, holder.transform.childCount);
+        Assert.Empty(pools.GetAllPooled("spark")!);
+
+        // Given back again, it is parked once and goes out first.
+        pools.Despawn(second);
+        pools.Despawn(second);
+        Assert.Single(pools.GetAllPooled("spark")!);
+        Assert.Same(first, pools.Spawn(template));
+        world.Frame();
+    }
 }

@@ -118,7 +118,7 @@ public partial class PoolManager
                 item.gameObject.SetActive(true);
                 Despawned.RemoveAt(0);
                 item.localScale = Prefab.localScale;
-                if (Spawned.Contains(item))
+                if (IndexOf(Spawned, item) >= 0)
                 {
                     Debug.LogError("This object is exist  in Spawned list!");
                 }
@@ -143,14 +143,31 @@ public partial class PoolManager
             pObject.position = DEFAULT_POSITION;
             pObject.SetParent(Parent, true);
             pObject.gameObject.SetActive(false);
-            if (Despawned.Contains(pObject))
+            if (IndexOf(Despawned, pObject) >= 0)
             {
                 Debug.LogError("This object is exist in Despawned list!");
                 return;
             }
-            Spawned.Remove(pObject);
+            int spawnedAt = IndexOf(Spawned, pObject);
+            if (spawnedAt >= 0)
+            {
+                Spawned.RemoveAt(spawnedAt);
+            }
             reserved = System.Math.Min(reserved, Despawned.Count);
             Despawned.Insert(Despawned.Count - reserved, pObject);
+        }
+
+        // By reference: the lists hold a battle's worth of copies, and Contains would call Equals on every one.
+        private static int IndexOf(List<Transform> list, Transform item)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (ReferenceEquals(list[i], item))
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
     }
 }
