@@ -58,6 +58,35 @@ public sealed class CommittedSaveTextTests : IDisposable
     }
 
     [Fact]
+    public void EachCommitHoldsExactlyThePairsOfThatMoment()
+    {
+        CommittedSaveText text = new();
+        List<SaveKey> pairs = Pairs("a", "1", "b", "2", "c", "3");
+        text.Capture(pairs);
+        Assert.Equal("a,1,b,2,c,3,", text.Text);
+
+        // Unchanged pairs, then one value back and forth: the slot follows every commit.
+        text.Capture(pairs);
+        Assert.Equal("a,1,b,2,c,3,", text.Text);
+        pairs[1].setValue("20");
+        text.Capture(pairs);
+        Assert.Equal("a,1,b,20,c,3,", text.Text);
+        pairs[1].setValue("2");
+        text.Capture(pairs);
+        Assert.Equal("a,1,b,2,c,3,", text.Text);
+
+        // Fewer pairs, then other pairs at the places the dropped ones held, then more pairs than ever (a grown array).
+        text.Capture(Pairs("a", "1"));
+        Assert.Equal("a,1,", text.Text);
+        text.Capture(Pairs("a", "1", "x", "9", "c", "3"));
+        Assert.Equal("a,1,x,9,c,3,", text.Text);
+        text.Capture(Pairs("a", "1", "x", "9", "c", "3", "d", "4", "e", "5", "f", "6", "g", "7"));
+        text.Freeze();
+        Assert.Equal("a,1,x,9,c,3,d,4,e,5,f,6,g,7,", text.Text);
+        Assert.Equal("a,1,x,9,c,3,d,4,e,5,f,6,g,7,", text.Frozen().ToString());
+    }
+
+    [Fact]
     public void TheFileHoldsTheLastCommitAndNotLaterUncommittedPairs()
     {
         using (FilePreferenceStore store = FilePreferenceStore.Open(folder))

@@ -29,10 +29,20 @@ public sealed class CommittedSaveText : IDeferredPreferenceText
         {
             committed = new string[Math.Max(needed, committed.Length * 2)];
         }
+        // A commit in battle changes a handful of the pairs: a slot that already holds the same string is left as it
+        // is, so only the changed ones pay for a store into the (long-lived) array.
+        string[] slots = committed;
         for (int i = 0; i < pairs.Count; i++)
         {
-            committed[2 * i] = pairs[i].a;
-            committed[2 * i + 1] = pairs[i].b;
+            SaveKey pair = pairs[i];
+            if (!ReferenceEquals(slots[2 * i], pair.a))
+            {
+                slots[2 * i] = pair.a;
+            }
+            if (!ReferenceEquals(slots[2 * i + 1], pair.b))
+            {
+                slots[2 * i + 1] = pair.b;
+            }
         }
         Array.Clear(committed, needed, committedCount - needed > 0 ? committedCount - needed : 0);
         committedCount = needed;
